@@ -1,0 +1,142 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net.NetworkInformation;
+using Hauler.Engine.Logging;
+
+namespace Hauler.Engine.Device;
+
+/// <summary>
+/// The device as the operating system reports it, with optional overrides so that every memory tier and the
+/// offline paths can be tried on one machine.
+/// </summary>
+public sealed class HostDevice : IDevice
+{
+    private readonly IUrlOpener opener;
+    private readonly EventLog? log;
+
+    public HostDevice(IUrlOpener? opener = null, EventLog? log = null)
+    {
+        this.opener = opener ?? new SystemUrlOpener();
+        this.log = log;
+    }
+
+    /// <summary>Memory to report instead of the real amount.</summary>
+    public int? MemoryOverrideMb { get; set; }
+
+    /// <summary>Report no network whatever the machine has.</summary>
+    public bool Offline { get; set; }
+
+    public int SystemMemoryMb => MemoryOverrideMb ?? ReadSystemMemoryMb();
+
+    public NetworkReachability Reachability
+    {
+        get
+        {
+            if (Offline) return NetworkReachability.NotReachable;
+            try
+            {
+                return NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ViaLocalArea : NetworkReachability.NotReachable;
+            }
+            catch (NetworkInformationException)
+            {
+                return NetworkReachability.NotReachable;
+            }
+        }
+    }
+
+    public int TargetFrameRate { get; set; }
+    public int SleepTimeout { get; set; } = SleepTimeouts.SystemSetting;
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    public bool OpenUrl(string url)
+    {
+        if (!UrlPolicy.IsWebAddress(url))
+        {
+            log?.Write(EventKind.Error, "refused to open a non-web address");
+            return false;
+        }
+        log?.Write(EventKind.Url, url);
+        return opener.Open(url);
+    }
+
+    /// <summary>Total physical memory in MB: /proc/meminfo on Linux, the runtime's figure elsewhere.</summary>
+    public static int ReadSystemMemoryMb()
+    {
+        try
+        {
+            if (OperatingSystem.IsLinux() && File.Exists("/proc/meminfo"))
+            {
+                foreach (var line in File.ReadLines("/proc/meminfo"))
+                {
+                    if (!line.StartsWith("MemTotal:", StringComparison.Ordinal)) continue;
+                    var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                    if (parts.Length >= 2 && long.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out long kb))
+                        return (int)Math.Min(int.MaxValue, kb / 1024);
+                }
+            }
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        long bytes = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes;
+        return (int)Math.Min(int.MaxValue, bytes / (1024 * 1024));
+    }
+}
+
+/// <summary>Hands a web address to something that shows it.</summary>
+public interface IUrlOpener
+{
+    bool Open(string url);
+}
+
+/// <summary>What may be opened: absolute http and https addresses only.</summary>
+public static class UrlPolicy
+{
+    public static bool IsWebAddress(string? url) =>
+        !string.IsNullOrWhiteSpace(url)
+        && Uri.TryCreate(url, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+        && !url.Any(char.IsControl);
+}
+
+/// <summary>
+/// Opens addresses with the system's opener, passing the address as a single argument and never through a
+/// shell, so nothing in it can change what runs.
+/// </summary>
+public sealed class SystemUrlOpener : IUrlOpener
+{
+    public bool Open(string url)
+    {
+        if (!UrlPolicy.IsWebAddress(url)) return false;
+        var psi = new ProcessStartInfo { UseShellExecute = false, CreateNoWindow = true };
+        if (OperatingSystem.IsWindows())
+        {
+            psi.FileName = "rundll32.exe";
+            psi.ArgumentList.Add("url.dll,FileProtocolHandler");
+        }
+        else psi.FileName = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        psi.ArgumentList.Add(url);
+        try
+        {
+            using var p = Process.Start(psi);
+            return p is not null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+}
+
+/// <summary>Keeps the addresses asked for instead of opening them (headless runs and tests).</summary>
+public sealed class RecordingUrlOpener : IUrlOpener
+{
+    public List<string> Opened { get; } = new();
+
+    public bool Open(string url)
+    {
+        Opened.Add(url);
+        return true;
+    }
+}

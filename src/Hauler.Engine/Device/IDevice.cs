@@ -1,0 +1,35 @@
+namespace Hauler.Engine.Device;
+
+/// <summary>How the device reaches the network.</summary>
+public enum NetworkReachability { NotReachable, ViaCarrierData, ViaLocalArea }
+
+/// <summary>Facts about the device and the few things the game asks of it.</summary>
+public interface IDevice
+{
+    /// <summary>System memory in MB, read afresh on every call.</summary>
+    int SystemMemoryMb { get; }
+
+    /// <summary>Whether the network can be reached, read afresh on every call.</summary>
+    NetworkReachability Reachability { get; }
+
+    /// <summary>Frames per second the host aims for; 0 or less means the platform's default.</summary>
+    int TargetFrameRate { get; set; }
+
+    /// <summary>Seconds of inactivity before the screen sleeps; <see cref="NeverSleep"/> keeps it on.</summary>
+    int SleepTimeout { get; set; }
+
+    /// <summary>Opens an http or https address in the system's browser; anything else is refused. Returns whether it was opened.</summary>
+    bool OpenUrl(string url);
+
+    /// <summary>Asks the host to end the game after this frame.</summary>
+    void Quit();
+
+    /// <summary>True once <see cref="Quit"/> was called.</summary>
+    bool QuitRequested { get; }
+}
+
+public static class SleepTimeouts
+{
+    public const int NeverSleep = -1;
+    public const int SystemSetting = -2;
+}

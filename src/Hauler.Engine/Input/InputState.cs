@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace Hauler.Engine.Input;
+
+/// <summary>
+/// The input of the current frame. A host (the window, a test, a script) writes the raw state at any time;
+/// at the start of each frame the runtime latches it, so presses and releases are seen for exactly one frame.
+/// </summary>
+public sealed class InputState : IInput
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private readonly bool[] raw = new bool[KeyCount];
+    private readonly bool[] now = new bool[KeyCount];
+    private readonly bool[] before = new bool[KeyCount];
+    private readonly float[] axes = new float[6];
+    private readonly bool[] padButtons = new bool[7];
+    private bool rawPointerDown, pointerDown, pointerBefore;
+    private int pendingClicks;
+
+    // ---- written by hosts ----
+
+    public void SetKey(Key key, bool down) => raw[(int)key] = down;
+
+    /// <summary>Moves the pointer (screen pixels).</summary>
+    public void SetPointer(Vector2 position)
+    {
+        RawPointerPosition = position;
+        HasPointer = true;
+    }
+
+    public void SetPointerDown(bool down) => rawPointerDown = down;
+
+    /// <summary>A press and release in one go, seen as a press in the next frame and a release in the one after.</summary>
+    public void Click(Vector2 position)
+    {
+        SetPointer(position);
+        pendingClicks++;
+    }
+
+    public void SetAxis(GamepadAxis axis, float value) => axes[(int)axis] = Math.Clamp(value, -1f, 1f);
+    public void SetGamepadButton(GamepadButton button, bool down) => padButtons[(int)button] = down;
+    public void SetGamepadConnected(bool connected) => IsGamepadConnected = connected;
+
+    /// <summary>Lets go of every key, the pointer and the pad.</summary>
+    public void ReleaseAll()
+    {
+        Array.Clear(raw);
+        rawPointerDown = false;
+        Array.Clear(axes);
+        Array.Clear(padButtons);
+    }
+
+    public Vector2 RawPointerPosition { get; private set; }
+
+    /// <summary>Latches the raw state for the new frame; the runtime calls it first in every frame.</summary>
+    public void BeginFrame()
+    {
+        Array.Copy(now, before, KeyCount);
+        Array.Copy(raw, now, KeyCount);
+        pointerBefore = pointerDown;
+        if (pendingClicks > 0 && !pointerBefore)
+        {
+            pointerDown = true;
+            pendingClicks--;
+            clickHeld = true;
+        }
+        else if (clickHeld)
+        {
+            pointerDown = rawPointerDown;
+            clickHeld = false;
+        }
+        else pointerDown = rawPointerDown;
+        PointerPosition = RawPointerPosition;
+    }
+
+    private bool clickHeld;
+
+    // ---- read by the game ----
+
+    public bool IsKeyDown(Key key) => now[(int)key];
+    public bool WasKeyPressed(Key key) => now[(int)key] && !before[(int)key];
+    public bool WasKeyReleased(Key key) => !now[(int)key] && before[(int)key];
+    public Vector2 PointerPosition { get; private set; }
+    public bool IsPointerDown => pointerDown;
+    public bool WasPointerPressed => pointerDown && !pointerBefore;
+    public bool WasPointerReleased => !pointerDown && pointerBefore;
+    public bool HasPointer { get; private set; }
+    public float GetAxis(GamepadAxis axis) => axes[(int)axis];
+    public bool IsGamepadButtonDown(GamepadButton button) => padButtons[(int)button];
+    public bool IsGamepadConnected { get; private set; }
+}

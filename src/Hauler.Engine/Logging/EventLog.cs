@@ -1,0 +1,85 @@
+using System.Globalization;
+
+namespace Hauler.Engine.Logging;
+
+/// <summary>Kinds of events the game reports, for bug reports and checks from the command line.</summary>
+public enum EventKind
+{
+    /// <summary>A scene was loaded.</summary>
+    Scene,
+    /// <summary>An advert was asked for.</summary>
+    Advert,
+    /// <summary>A sound started playing.</summary>
+    Sound,
+    /// <summary>A diagnostic line of the game's own.</summary>
+    Log,
+    /// <summary>A level was completed or failed.</summary>
+    Outcome,
+    /// <summary>A UI button was pressed.</summary>
+    Press,
+    /// <summary>A web page was opened.</summary>
+    Url,
+    /// <summary>Something went wrong but the game goes on.</summary>
+    Error,
+    /// <summary>Anything else worth a line (settings, scripts).</summary>
+    Info,
+}
+
+/// <summary>One event: when (game seconds), what kind, and its text.</summary>
+public readonly record struct EventEntry(double Time, EventKind Kind, string Text)
+{
+    public override string ToString() =>
+        string.Create(CultureInfo.InvariantCulture, $"[{Time,9:0.000}] {Kind.ToString().ToLowerInvariant(),-7} {Text}");
+}
+
+/// <summary>
+/// The game's event log: one line per event, stamped with game time. Lines go to the writers attached
+/// (a file, standard output) and are kept in memory for tests and tools.
+/// </summary>
+public sealed class EventLog
+{
+    private readonly Func<double> clock;
+    private readonly List<TextWriter> writers = new();
+    private readonly List<EventEntry> entries = new();
+
+    public EventLog(Func<double> clock) => this.clock = clock;
+
+    /// <summary>Most entries kept in memory; older ones are dropped first.</summary>
+    public int Capacity { get; set; } = 100_000;
+
+    public IReadOnlyList<EventEntry> Entries => entries;
+
+    /// <summary>Raised for every new entry.</summary>
+    public event Action<EventEntry>? Written;
+
+    public void AddWriter(TextWriter writer) => writers.Add(writer);
+
+    public void Write(EventKind kind, string text)
+    {
+        var entry = new EventEntry(clock(), kind, text);
+        if (entries.Count >= Capacity) entries.RemoveRange(0, Capacity / 10);
+        entries.Add(entry);
+        if (writers.Count > 0)
+        {
+            var line = entry.ToString();
+            for (int i = 0; i < writers.Count; i++)
+            {
+                writers[i].WriteLine(line);
+                writers[i].Flush();
+            }
+        }
+        Written?.Invoke(entry);
+    }
+
+    /// <summary>A diagnostic line of the game's own ("ok", "animPlaying").</summary>
+    public void Info(string text) => Write(EventKind.Log, text);
+
+    /// <summary>Number of entries of one kind whose text is exactly <paramref name="text"/> (any text when null).</summary>
+    public int Count(EventKind kind, string? text = null)
+    {
+        int n = 0;
+        for (int i = 0; i < entries.Count; i++)
+            if (entries[i].Kind == kind && (text is null || entries[i].Text == text)) n++;
+        return n;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Hauler.Engine.Scenes;
+
+namespace Hauler.Engine.Physics;
+
+/// <summary>
+/// A collision shape on an object. A trigger only reports contacts; a solid collider also stops bodies.
+/// A drivable surface (ground, ramp, deck) carries vehicles: ground probes hit it and it never pushes bodies sideways.
+/// </summary>
+public abstract class Collider : Component
+{
+    private static int nextId;
+
+    protected Collider() => Id = Interlocked.Increment(ref nextId);
+
+    /// <summary>Stable number for contact bookkeeping.</summary>
+    internal int Id { get; }
+
+    /// <summary>Reports contacts instead of stopping bodies.</summary>
+    public bool IsTrigger { get; set; }
+
+    /// <summary>Ground that vehicles ride on rather than an obstacle.</summary>
+    public bool IsSurface { get; set; }
+
+    /// <summary>Shape centre in the object's local space.</summary>
+    public Vector3 Center { get; set; }
+
+    /// <summary>The rigid body that moves this collider: on its object or nearest ancestor, or null for static scenery.</summary>
+    public RigidBody? AttachedBody => GameObject.GetComponentInParent<RigidBody>();
+
+    /// <summary>The shape in world space.</summary>
+    internal abstract Shape WorldShape();
+}
+
+/// <summary>An oriented box of <see cref="Size"/> (local units, scaled by the object).</summary>
+public sealed class BoxCollider : Collider
+{
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    internal override Shape WorldShape()
+    {
+        var t = Transform;
+        var scale = Vector3.Abs(t.LossyScale);
+        return Shape.Box(t.TransformPoint(Center), t.Rotation, Size * scale * 0.5f);
+    }
+}
+
+/// <summary>A sphere of <see cref="Radius"/> (scaled by the object's largest scale).</summary>
+public sealed class SphereCollider : Collider
+{
+    public float Radius { get; set; } = 0.5f;
+
+    internal override Shape WorldShape()
+    {
+        var t = Transform;
+        var s = Vector3.Abs(t.LossyScale);
+        return Shape.Sphere(t.TransformPoint(Center), Radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
+    }
+}

@@ -1,0 +1,273 @@
+using System.Numerics;
+using Hauler.Engine.Hosting;
+using Hauler.Engine.Scenes;
+using Hauler.Engine.Timing;
+
+namespace Hauler.Engine.Physics;
+
+/// <summary>
+/// The physics step: damp and move bodies (in sub-steps short enough that nothing passes through a thin wall),
+/// push them out of solid colliders, then report trigger contacts that began this step.
+/// A contact is reported once when an overlap begins, to the scripts of both objects (and of the body that
+/// carries each collider), as long as one side is a trigger and one side has a rigid body.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private readonly GameRuntime runtime;
+    private HashSet<long> overlapping = new();
+    private HashSet<long> overlappingNow = new();
+    private readonly List<(Collider A, Collider B)> entered = new();
+    private readonly List<Collider> colliders = new();
+    private readonly List<RigidBody> bodies = new();
+    private readonly List<Collider> moving = new();
+    private readonly List<Behaviour> receivers = new();
+    private Shape[] shapes = new Shape[64];
+    private Vector3[] aabbMin = new Vector3[64];
+    private Vector3[] aabbMax = new Vector3[64];
+
+    internal PhysicsWorld(GameRuntime runtime) => this.runtime = runtime;
+
+    /// <summary>Number of trigger overlaps known after the last step.</summary>
+    public int OverlapCount => overlapping.Count;
+
+    internal void Clear()
+    {
+        overlapping.Clear();
+        overlappingNow.Clear();
+        entered.Clear();
+    }
+
+    internal void Step(Scene scene, float dt)
+    {
+        Snapshot(scene);
+        for (int i = 0; i < bodies.Count; i++) Integrate(scene, bodies[i], dt);
+        DetectTriggers(scene);
+    }
+
+    private void Snapshot(Scene scene)
+    {
+        colliders.Clear();
+        var all = scene.Colliders;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].IsActiveAndEnabled) colliders.Add(all[i]);
+        bodies.Clear();
+        var bs = scene.Bodies;
+        for (int i = 0; i < bs.Count; i++)
+            if (bs[i].IsActiveAndEnabled) bodies.Add(bs[i]);
+    }
+
+    // ---- moving bodies ----
+
+    private void Integrate(Scene scene, RigidBody body, float dt)
+    {
+        body.ContactCount = 0;
+        body.ContactNormal = Vector3.Zero;
+        if (body.IsKinematic) return;
+        body.Velocity *= 1f / (1f + body.Drag * dt);
+        body.AngularVelocity *= 1f / (1f + body.AngularDrag * dt);
+
+        // Colliders this body carries, for push-out.
+        moving.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!c.IsTrigger && !c.IsSurface && c.AttachedBody == body) moving.Add(c);
+        }
+
+        var t = body.Transform;
+        var step = body.Velocity * dt;
+        int subSteps = 1;
+        if (moving.Count > 0)
+        {
+            float thinnest = float.MaxValue;
+            for (int i = 0; i < moving.Count; i++) thinnest = MathF.Min(thinnest, moving[i].WorldShape().Thinnest);
+            float maxMove = MathF.Max(0.05f, MathF.Min(thinnest, 0.1f));
+            subSteps = Math.Clamp((int)MathF.Ceiling(step.Length() / maxMove), 1, 64);
+        }
+        var w = body.AngularVelocity;
+        var spin = w.LengthSquared() > 1e-12f
+            ? Quaternion.CreateFromAxisAngle(Vector3.Normalize(w), w.Length() * dt / subSteps)
+            : Quaternion.Identity;
+        for (int s = 0; s < subSteps; s++)
+        {
+            t.Position += step / subSteps;
+            if (!spin.IsIdentity) t.Rotation = spin * t.Rotation;
+            if (moving.Count > 0) ResolveSolids(body);
+        }
+    }
+
+    /// <summary>Pushes the body's solid colliders out of every other solid collider it overlaps, and stops it moving into them.</summary>
+    private void ResolveSolids(RigidBody body)
+    {
+        var t = body.Transform;
+        for (int m = 0; m < moving.Count; m++)
+        {
+            var mine = moving[m];
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                var other = colliders[i];
+                if (other.IsTrigger || other.IsSurface || other == mine) continue;
+                var otherBody = other.AttachedBody;
+                if (otherBody == body || IsRelated(body.GameObject, other.GameObject) || (otherBody is not null && IsRelated(body.GameObject, otherBody.GameObject))) continue;
+                var a = other.WorldShape();
+                var b = mine.WorldShape();
+                if (!Shape.Overlap(a, b, out var push)) continue;
+                // Vehicles are pushed sideways, not lifted onto obstacles.
+                push.Y = 0;
+                float len = push.Length();
+                if (len < 1e-6f) continue;
+                var n = push / len;
+                bool shared = otherBody is not null && !otherBody.IsKinematic;
+                var move = shared ? push * (otherBody!.Mass / (otherBody.Mass + body.Mass)) : push;
+                t.Position += move;
+                if (shared) otherBody!.Transform.Position -= push - move;
+                float into = Vector3.Dot(body.Velocity, n);
+                if (into < 0) body.Velocity -= n * into;
+                if (shared)
+                {
+                    float otherInto = Vector3.Dot(otherBody!.Velocity, n);
+                    if (otherInto > 0) otherBody.Velocity -= n * otherInto;
+                }
+                body.ContactCount++;
+                body.ContactNormal += n;
+            }
+        }
+    }
+
+    /// <summary>True when one object is the other or an ancestor of it: a vehicle never collides with its own trailer or load.</summary>
+    private static bool IsRelated(GameObject a, GameObject b)
+    {
+        for (var o = b; o is not null; o = o.Parent) if (o == a) return true;
+        for (var o = a; o is not null; o = o.Parent) if (o == b) return true;
+        return false;
+    }
+
+    // ---- triggers ----
+
+    private void DetectTriggers(Scene scene)
+    {
+        int count = colliders.Count;
+        if (shapes.Length < count)
+        {
+            int size = Math.Max(count, shapes.Length * 2);
+            shapes = new Shape[size];
+            aabbMin = new Vector3[size];
+            aabbMax = new Vector3[size];
+        }
+        for (int i = 0; i < count; i++)
+        {
+            shapes[i] = colliders[i].WorldShape();
+            var h = shapes[i].AabbHalf;
+            aabbMin[i] = shapes[i].Center - h;
+            aabbMax[i] = shapes[i].Center + h;
+        }
+
+        overlappingNow.Clear();
+        entered.Clear();
+        for (int i = 0; i < count; i++)
+        {
+            var a = colliders[i];
+            var bodyA = a.AttachedBody;
+            for (int j = i + 1; j < count; j++)
+            {
+                var b = colliders[j];
+                if (!a.IsTrigger && !b.IsTrigger) continue;
+                if (bodyA is null && b.AttachedBody is null) continue;
+                if (aabbMax[i].X < aabbMin[j].X || aabbMin[i].X > aabbMax[j].X ||
+                    aabbMax[i].Y < aabbMin[j].Y || aabbMin[i].Y > aabbMax[j].Y ||
+                    aabbMax[i].Z < aabbMin[j].Z || aabbMin[i].Z > aabbMax[j].Z) continue;
+                if (!Shape.Overlap(shapes[i], shapes[j], out _)) continue;
+                long key = PairKey(a.Id, b.Id);
+                overlappingNow.Add(key);
+                if (!overlapping.Contains(key)) entered.Add((a, b));
+            }
+        }
+        (overlapping, overlappingNow) = (overlappingNow, overlapping);
+
+        for (int i = 0; i < entered.Count; i++)
+        {
+            var (a, b) = entered[i];
+            if (scene.IsUnloaded) return;
+            if (!a.IsActiveAndEnabled || !b.IsActiveAndEnabled) continue;
+            Notify(a, b);
+            if (!a.IsActiveAndEnabled || !b.IsActiveAndEnabled) continue;
+            Notify(b, a);
+        }
+    }
+
+    private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    /// <summary>Tells the scripts on <paramref name="self"/>'s object, and on its body's object, that <paramref name="other"/> entered.</summary>
+    private void Notify(Collider self, Collider other)
+    {
+        receivers.Clear();
+        Collect(self.GameObject);
+        var body = self.AttachedBody;
+        if (body is not null && body.GameObject != self.GameObject) Collect(body.GameObject);
+        for (int i = 0; i < receivers.Count; i++)
+        {
+            var r = receivers[i];
+            if (r.GameObject.IsDestroyed) continue;
+            runtime.SafeCall(r, nameof(Behaviour.OnTriggerEnter), other, static (b, o) => b.OnTriggerEnter(o));
+        }
+    }
+
+    private void Collect(GameObject o)
+    {
+        // Scripts hear about contacts even while disabled, so they can enable themselves in response.
+        for (int i = 0; i < o.ComponentCount; i++)
+            if (o.GetComponentAt(i) is Behaviour b) receivers.Add(b);
+    }
+
+    // ---- queries ----
+
+    /// <summary>
+    /// The nearest non-trigger collider along a ray (direction need not be unit), skipping colliders on
+    /// <paramref name="ignore"/> and its descendants. With <paramref name="surfacesOnly"/>, only drivable surfaces count.
+    /// </summary>
+    public bool Raycast(Scene scene, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit,
+        GameObject? ignore = null, bool surfacesOnly = false)
+    {
+        hit = default;
+        float len = direction.Length();
+        if (len < 1e-9f) return false;
+        var dir = direction / len;
+        float best = maxDistance;
+        bool found = false;
+        var all = scene.Colliders;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (c.IsTrigger || !c.IsActiveAndEnabled) continue;
+            if (surfacesOnly && !c.IsSurface) continue;
+            if (ignore is not null && IsDescendantOrSelf(c.GameObject, ignore)) continue;
+            var shape = c.WorldShape();
+            if (!shape.Raycast(origin, dir, best, out float d, out var n)) continue;
+            best = d;
+            found = true;
+            hit = new RaycastHit { Collider = c, Distance = d, Normal = n, Point = origin + dir * d };
+        }
+        return found;
+    }
+
+    /// <summary>Whether any active collider of the scene overlaps a sphere (triggers included when asked).</summary>
+    public bool CheckSphere(Scene scene, Vector3 center, float radius, bool includeTriggers = false, GameObject? ignore = null)
+    {
+        var probe = Shape.Sphere(center, radius);
+        var all = scene.Colliders;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (!c.IsActiveAndEnabled || (c.IsTrigger && !includeTriggers)) continue;
+            if (ignore is not null && IsDescendantOrSelf(c.GameObject, ignore)) continue;
+            if (Shape.Overlap(probe, c.WorldShape(), out _)) return true;
+        }
+        return false;
+    }
+
+    private static bool IsDescendantOrSelf(GameObject o, GameObject root)
+    {
+        for (var x = o; x is not null; x = x.Parent) if (x == root) return true;
+        return false;
+    }
+}

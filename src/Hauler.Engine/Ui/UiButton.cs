@@ -1,0 +1,119 @@
+using Hauler.Engine.Rendering;
+using Hauler.Engine.Scenes;
+
+namespace Hauler.Engine.Ui;
+
+/// <summary>A scene's wiring from a control to a script operation named exactly, with an optional int argument.</summary>
+public sealed class OperationCall
+{
+    private Action? bound;
+    private Action<int>? boundWithInt;
+
+    public OperationCall(Behaviour target, string operation, int? argument = null)
+    {
+        Target = target;
+        Operation = operation;
+        Argument = argument;
+    }
+
+    public Behaviour Target { get; }
+    public string Operation { get; }
+    public int? Argument { get; }
+
+    /// <summary>Calls the operation; the first call binds it by name.</summary>
+    public void Invoke()
+    {
+        if (Argument is int arg)
+            (boundWithInt ??= OperationBinder.BindIntArgument(Target, Operation))(arg);
+        else
+            (bound ??= OperationBinder.BindNoArguments(Target, Operation))();
+    }
+}
+
+/// <summary>
+/// A button: a press (pointer down and up over it, or a scripted press) calls its operations in order,
+/// unless it is not interactable. Buttons that must be held (pedals, steering) also read <see cref="IsHeld"/>.
+/// </summary>
+public sealed class UiButton : UiImage
+{
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The operations one press calls.</summary>
+    public List<OperationCall> OnClick { get; } = new();
+
+    /// <summary>Extra code to run on a press, for controls that are not wired to a script operation.</summary>
+    public event Action? Clicked;
+
+    /// <summary>True while the pointer holds the button down.</summary>
+    public bool IsHeld { get; internal set; }
+
+    /// <summary>Colour while not interactable.</summary>
+    public Color DisabledColor { get; set; } = new(120, 120, 120, 200);
+
+    /// <summary>Adds a call of <paramref name="operation"/> on <paramref name="target"/> and returns the button.</summary>
+    public UiButton Calls(Behaviour target, string operation, int? argument = null)
+    {
+        if (!OperationBinder.Has(target, operation, argument is not null))
+            throw new MissingMethodException($"{target.GetType().Name} has no operation \"{operation}\" for button {GameObject.Path}.");
+        OnClick.Add(new OperationCall(target, operation, argument));
+        return this;
+    }
+
+    /// <summary>Presses the button as a click would: nothing happens when it is hidden or not interactable.</summary>
+    public bool Press()
+    {
+        if (!IsShown || !Interactable) return false;
+        Scene.Runtime.Log.Write(Logging.EventKind.Press, GameObject.Name);
+        for (int i = 0; i < OnClick.Count; i++)
+        {
+            var call = OnClick[i];
+            Scene.Runtime.SafeCall(call.Target, call.Operation, call, static (_, c) => c.Invoke());
+        }
+        Clicked?.Invoke();
+        return true;
+    }
+}
+
+/// <summary>A horizontal slider between <see cref="Min"/> and <see cref="Max"/>; moving it calls its operations.</summary>
+public sealed class UiSlider : UiImage
+{
+    private float value;
+
+    public float Min { get; set; }
+    public float Max { get; set; } = 1f;
+
+    /// <summary>The value; setting it (by code or by dragging) calls the value-changed operations when it changes.</summary>
+    public float Value
+    {
+        get => value;
+        set
+        {
+            float v = Math.Clamp(float.IsNaN(value) ? Min : value, Min, Max);
+            if (v == this.value) return;
+            this.value = v;
+            ValueChanged?.Invoke(v);
+            for (int i = 0; i < OnValueChanged.Count; i++)
+            {
+                var call = OnValueChanged[i];
+                Scene.Runtime.SafeCall(call.Target, call.Operation, call, static (_, c) => c.Invoke());
+            }
+        }
+    }
+
+    /// <summary>Sets the value without calling anyone, as a scene does when it restores a saved value.</summary>
+    public void SetValueWithoutNotify(float v) => value = Math.Clamp(v, Min, Max);
+
+    public List<OperationCall> OnValueChanged { get; } = new();
+
+    public event Action<float>? ValueChanged;
+
+    public Color FillColor { get; set; } = Color.Hex(0xF2B233);
+
+    /// <summary>Value of a pointer at screen x over the slider.</summary>
+    internal float ValueAt(float screenX)
+    {
+        var r = ScreenRect;
+        float t = r.Width <= 0 ? 0 : Math.Clamp((screenX - r.X) / r.Width, 0, 1);
+        return Min + t * (Max - Min);
+    }
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Hauler.Engine.Hosting;
+using Hauler.Engine.Input;
+using Hauler.Engine.Scenes;
+
+namespace Hauler.Engine.Ui;
+
+/// <summary>
+/// Lays out the overlay each frame and turns pointer input into UI events: pointer down and up on the element
+/// under the pointer, drags after a small movement, and a button press when the pointer is released over the
+/// button it went down on. Elements are ordered as drawn: parents before children, earlier siblings first.
+/// </summary>
+public sealed class UiSystem
+{
+    /// <summary>The layout's reference size; the overlay scales uniformly to fit the screen.</summary>
+    public static readonly Vector2 ReferenceSize = new(1280, 720);
+
+    private const float DragThreshold = 6f;
+
+    private readonly GameRuntime runtime;
+    private readonly List<UiElement> ordered = new();
+    private UiElement? pressed;
+    private Vector2 pressPosition, lastPosition;
+    private bool dragging;
+
+    internal UiSystem(GameRuntime runtime) => this.runtime = runtime;
+
+    /// <summary>Shown elements in drawing order, as laid out in the current frame.</summary>
+    public IReadOnlyList<UiElement> Ordered => ordered;
+
+    /// <summary>Size of one reference pixel in screen pixels.</summary>
+    public float Scale { get; private set; } = 1f;
+
+    /// <summary>True when the pointer is over an element that catches it: world controls (drag cameras) then ignore it.</summary>
+    public bool IsPointerOverUi(Vector2 position)
+    {
+        for (int i = ordered.Count - 1; i >= 0; i--)
+            if (ordered[i].BlocksPointer && ordered[i].ScreenRect.Contains(position)) return true;
+        return false;
+    }
+
+    /// <summary>True when the current pointer position is over the UI.</summary>
+    public bool IsPointerOverUi() => IsPointerOverUi(runtime.Input.PointerPosition);
+
+    internal void Layout(Scene scene)
+    {
+        ordered.Clear();
+        float w = runtime.ScreenWidth, h = runtime.ScreenHeight;
+        Scale = MathF.Min(w / ReferenceSize.X, h / ReferenceSize.Y);
+        var screen = new ScreenRect(0, 0, w, h);
+        for (int i = 0; i < scene.RootCount; i++) Lay(scene.GetRoot(i), screen);
+    }
+
+    private void Lay(GameObject o, ScreenRect parent)
+    {
+        if (!o.ActiveInHierarchy) return;
+        var rect = parent;
+        var element = o.GetComponent<UiElement>();
+        if (element is not null)
+        {
+            rect = element.Layout.Resolve(parent, Scale);
+            element.ScreenRect = rect;
+            if (element.Enabled) ordered.Add(element);
+        }
+        for (int i = 0; i < o.ChildCount; i++) Lay(o.GetChild(i), rect);
+    }
+
+    /// <summary>Topmost shown element under the position that catches the pointer.</summary>
+    public UiElement? HitTest(Vector2 position)
+    {
+        for (int i = ordered.Count - 1; i >= 0; i--)
+        {
+            var e = ordered[i];
+            if (e.BlocksPointer && e.IsShown && e.ScreenRect.Contains(position)) return e;
+        }
+        return null;
+    }
+
+    internal void ProcessPointer(IInput input)
+    {
+        var pos = input.PointerPosition;
+        if (input.WasPointerPressed)
+        {
+            pressed = HitTest(pos);
+            pressPosition = lastPosition = pos;
+            dragging = false;
+            if (pressed is not null)
+            {
+                if (pressed is UiButton b && b.Interactable) b.IsHeld = true;
+                if (pressed is UiSlider s) s.Value = s.ValueAt(pos.X);
+                Send<IPointerDownHandler>(pressed, new PointerEvent(pos, Vector2.Zero, pressPosition), static (h, e) => h.OnPointerDown(e));
+            }
+        }
+        else if (input.IsPointerDown && pressed is not null)
+        {
+            var delta = pos - lastPosition;
+            if (!dragging && Vector2.Distance(pos, pressPosition) >= DragThreshold)
+            {
+                dragging = true;
+                Send<IBeginDragHandler>(pressed, new PointerEvent(pos, delta, pressPosition), static (h, e) => h.OnBeginDrag(e));
+            }
+            if (dragging && delta != Vector2.Zero)
+            {
+                if (pressed is UiSlider s) s.Value = s.ValueAt(pos.X);
+                Send<IDragHandler>(pressed, new PointerEvent(pos, delta, pressPosition), static (h, e) => h.OnDrag(e));
+            }
+            lastPosition = pos;
+        }
+
+        if (input.WasPointerReleased && pressed is not null)
+        {
+            var target = pressed;
+            pressed = null;
+            var e = new PointerEvent(pos, pos - lastPosition, pressPosition);
+            if (dragging) Send<IEndDragHandler>(target, e, static (h, ev) => h.OnEndDrag(ev));
+            Send<IPointerUpHandler>(target, e, static (h, ev) => h.OnPointerUp(ev));
+            if (target is UiButton b)
+            {
+                b.IsHeld = false;
+                if (b.ScreenRect.Contains(pos)) b.Press();
+            }
+            dragging = false;
+        }
+    }
+
+    /// <summary>Forgets a press in progress; a scene load does this.</summary>
+    internal void Reset()
+    {
+        pressed = null;
+        dragging = false;
+        ordered.Clear();
+    }
+
+    /// <summary>Delivers an event to the scripts on the element's object, or on the nearest ancestor that handles it.</summary>
+    private void Send<T>(UiElement element, PointerEvent e, Action<T, PointerEvent> deliver) where T : class
+    {
+        for (var o = element.GameObject; o is not null; o = o.Parent)
+        {
+            bool any = false;
+            for (int i = 0; i < o.ComponentCount; i++)
+            {
+                if (o.GetComponentAt(i) is not T handler) continue;
+                if (handler is Behaviour { IsActiveAndEnabled: false }) continue;
+                any = true;
+                try { deliver(handler, e); }
+                catch (Exception ex) { runtime.ReportCallbackError(o.Path, typeof(T).Name, ex); }
+            }
+            if (any) return;
+        }
+    }
+}
