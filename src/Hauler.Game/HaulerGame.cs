@@ -1,0 +1,57 @@
+using Hauler.Adverts;
+using Hauler.Engine.Device;
+using Hauler.Engine.Hosting;
+using Hauler.Engine.Progress;
+using Hauler.Engine.Scenes;
+using Hauler.Game.Progress;
+using Hauler.Game.Scenes;
+using Hauler.Vehicles;
+
+namespace Hauler.Game;
+
+/// <summary>What a host decides about a run before it starts.</summary>
+public sealed class GameSetup
+{
+    /// <summary>Saved progress to use; null keeps progress in memory only.</summary>
+    public ProgressStore? Progress { get; init; }
+
+    /// <summary>The device; null for a headless device that opens no pages.</summary>
+    public IDevice? Device { get; init; }
+
+    /// <summary>Advert service; null logs every call and shows nothing.</summary>
+    public Func<GameRuntime, IAdvertService>? Adverts { get; init; }
+}
+
+/// <summary>The game's composition root: its build list of scenes and a fresh run of the app.</summary>
+public static class HaulerGame
+{
+    /// <summary>Scene shown when no other is asked for.</summary>
+    public const string FirstScene = SceneNames.Demo;
+
+    /// <summary>The scenes in build order; the build index of each is its position.</summary>
+    public static SceneCatalog CreateCatalog() => new SceneCatalog()
+        .Add(SceneNames.Splash, s => PlaceholderScene.Build(s, "Splash"))
+        .Add(SceneNames.Mainmenu, s => PlaceholderScene.Build(s, "Main menu"))
+        .Add(SceneNames.Garage, s => PlaceholderScene.Build(s, "Garage"))
+        .Add(SceneNames.Mode, s => PlaceholderScene.Build(s, "Choose a mode"))
+        .Add(SceneNames.Level, s => PlaceholderScene.Build(s, "Car transport levels"))
+        .Add(SceneNames.Level1, s => PlaceholderScene.Build(s, "Cargo levels"))
+        .Add(SceneNames.Gameplay, s => PlaceholderScene.Build(s, "Car transport"))
+        .Add(SceneNames.Gameplay1, s => PlaceholderScene.Build(s, "Cargo"))
+        .Add(SceneNames.Sandbox, s => PlaceholderScene.Build(s, "Sandbox"))
+        .Add(SceneNames.Demo, DemoScene.Build);
+
+    /// <summary>
+    /// A fresh run of the app: the current selections start at 0 again, and the run-wide services
+    /// (vehicle settings, adverts) are made anew.
+    /// </summary>
+    public static GameRuntime CreateRuntime(GameSetup? setup = null)
+    {
+        setup ??= new GameSetup();
+        CurrentSelections.ResetForNewRun();
+        var runtime = new GameRuntime(CreateCatalog(), setup.Progress, setup.Device);
+        runtime.Services.Register(new VehicleSettings());
+        runtime.Services.Register(setup.Adverts?.Invoke(runtime) ?? new LoggedAdverts(runtime.Log));
+        return runtime;
+    }
+}
