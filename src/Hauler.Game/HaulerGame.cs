@@ -20,6 +20,9 @@ public sealed class GameSetup
 
     /// <summary>Advert service; null logs every call and shows nothing.</summary>
     public Func<GameRuntime, IAdvertService>? Adverts { get; init; }
+
+    /// <summary>Run-wide choices of the command line.</summary>
+    public GameRunOptions Options { get; init; } = new();
 }
 
 /// <summary>The game's composition root: its build list of scenes and a fresh run of the app.</summary>
@@ -36,9 +39,9 @@ public static class HaulerGame
         .Add(SceneNames.Mode, s => PlaceholderScene.Build(s, "Choose a mode"))
         .Add(SceneNames.Level, s => PlaceholderScene.Build(s, "Car transport levels"))
         .Add(SceneNames.Level1, s => PlaceholderScene.Build(s, "Cargo levels"))
-        .Add(SceneNames.Gameplay, s => PlaceholderScene.Build(s, "Car transport"))
+        .Add(SceneNames.Gameplay, GameplayScene.Build)
         .Add(SceneNames.Gameplay1, s => PlaceholderScene.Build(s, "Cargo"))
-        .Add(SceneNames.Sandbox, s => PlaceholderScene.Build(s, "Sandbox"))
+        .Add(SceneNames.Sandbox, SandboxScene.Build)
         .Add(SceneNames.Demo, DemoScene.Build);
 
     /// <summary>
@@ -50,6 +53,7 @@ public static class HaulerGame
         setup ??= new GameSetup();
         CurrentSelections.ResetForNewRun();
         var runtime = new GameRuntime(CreateCatalog(), setup.Progress, setup.Device);
+        runtime.Services.Register(setup.Options);
         runtime.Services.Register(new VehicleSettings());
         runtime.Services.Register(setup.Adverts?.Invoke(runtime) ?? new LoggedAdverts(runtime.Log));
         return runtime;

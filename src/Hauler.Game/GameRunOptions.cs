@@ -1,0 +1,8 @@
+namespace Hauler.Game;
+
+/// <summary>Choices the command line makes for a whole run, read by the game's own components.</summary>
+public sealed class GameRunOptions
+{
+    /// <summary>Play the current level by itself, with the controls a player has (demo mode and checks).</summary>
+    public bool Autopilot { get; init; }
+}
