@@ -1,0 +1,13 @@
+using Hauler.Engine.Physics;
+
+namespace Hauler.Game.Transport;
+
+/// <summary>Stopping a car that entered a zone: the linear drag of the body that carries its collider goes to 10.</summary>
+internal static class CarStop
+{
+    public static void Stop(Collider car)
+    {
+        var body = car.AttachedBody;
+        if (body is not null) body.Drag = Player.BrakeDrag;
+    }
+}

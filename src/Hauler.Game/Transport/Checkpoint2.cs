@@ -1,0 +1,63 @@
+using Hauler.Engine.Physics;
+using Hauler.Engine.Scenes;
+using Hauler.Engine.Timing;
+
+namespace Hauler.Game.Transport;
+
+/// <summary>
+/// The car-loading checkpoint: when the car arrives, behind a black panel the chosen roster vehicle appears at
+/// the level's start with the car on its trailer, and a short cut shows it loaded before play goes on.
+/// </summary>
+public sealed class Checkpoint2 : Behaviour
+{
+    /// <summary>Seconds behind the black panel before the loaded vehicle is shown.</summary>
+    public const float BlackSeconds = 1.5f;
+
+    /// <summary>Seconds the loading cut lasts.</summary>
+    public const float CutSeconds = 7f;
+
+    public GameManager manager = null!;
+
+    private readonly TimedSequence removeblack;
+    private bool fired;
+
+    public Checkpoint2()
+    {
+        removeblack = new TimedSequence("removeblack")
+            .Wait(BlackSeconds)
+            .Then(() =>
+            {
+                manager.cars[1].SetActive(false);
+                manager.SetChaseView(false);
+                manager.dummytrailers[0].SetActive(false);
+                manager.PlaceVehicle();
+                manager.Trailer.GetChild(0).SetActive(true);
+                manager.SetChaseCamera(23, 5);
+                manager.directionarrows[0].SetActive(false);
+                manager.directionarrows[1].SetActive(true);
+                manager.checkpoints[0].SetActive(true);
+                manager.destinationpoint[0].SetActive(true);
+                manager.black_p.SetActive(false);
+                manager.ui.SetActive(false);
+                manager.Level_cams[6].SetActive(true);
+            })
+            .Wait(CutSeconds)
+            .Then(() =>
+            {
+                manager.Level_cams[6].SetActive(false);
+                manager.SetChaseView(true);
+                manager.ui.SetActive(true);
+                Destroy(GameObject);
+            });
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        // The zone lives on through its 8.5 s sequence; a car's second collider must not start it again.
+        if (other.GameObject.Tag != Tags.Cars || fired) return;
+        fired = true;
+        CarStop.Stop(other);
+        manager.black_p.SetActive(true);
+        StartSequence(removeblack);
+    }
+}

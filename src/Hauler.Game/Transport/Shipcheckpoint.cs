@@ -1,0 +1,29 @@
+using Hauler.Engine.Physics;
+using Hauler.Engine.Scenes;
+
+namespace Hauler.Game.Transport;
+
+/// <summary>
+/// Ends a car's leg on the ship: the car is stopped and swapped for its parked copy, the deck markers move on,
+/// the route's next object appears and the view goes to the fixed harbour camera. The zone fires once.
+/// </summary>
+public sealed class Shipcheckpoint : Behaviour
+{
+    public GameObject next = null!;
+    public GameObject[] car = [];
+    public GameManager manager = null!;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.Tag != Tags.Cars || Scene.IsPendingDestroy(GameObject)) return;
+        CarStop.Stop(other);
+        car[0].SetActive(false);
+        manager.extraob[2].SetActive(false);
+        manager.extraob[3].SetActive(true);
+        car[1].SetActive(true);
+        next.SetActive(true);
+        Destroy(GameObject);
+        manager.cameras[0].SetActive(true);
+        manager.SetChaseView(false);
+    }
+}
