@@ -49,12 +49,13 @@ public abstract class Behaviour : Component
         }
         else
         {
-            // Deactivating the object ends the script's timed sequences, as in the engines players know;
-            // merely disabling the script does not.
-            if (!GameObject.ActiveInHierarchy) Scene.Runtime.Scheduler.StopAllSequences(this);
             Scene.Runtime.SafeCall(this, nameof(OnDisable), static b => b.OnDisable());
         }
     }
+
+    // Deactivating the object ends the script's timed sequences, even while the script is disabled, as in the
+    // engines players know; merely disabling the script does not.
+    private protected override void ObjectDeactivated() => Scene.Runtime.Scheduler.StopAllSequences(this);
 
     // ---- services, reached through the running game ----
 
@@ -69,7 +70,10 @@ public abstract class Behaviour : Component
 
     // ---- timed sequences and delayed calls ----
 
-    /// <summary>Starts a timed sequence on this script; its steps before the first wait run at once.</summary>
+    /// <summary>
+    /// Starts a timed sequence on this script; its steps before the first wait run at once. A script whose object is
+    /// inactive cannot start one: the error is logged and the returned handle is not running.
+    /// </summary>
     protected SequenceHandle StartSequence(TimedSequence sequence) => Scene.Runtime.Scheduler.Start(this, sequence);
 
     /// <summary>Stops every timed sequence running on this script.</summary>
@@ -86,6 +90,9 @@ public abstract class Behaviour : Component
 
     /// <summary>True while a delayed call of <paramref name="operation"/> is pending.</summary>
     protected bool IsInvoking(string operation) => Scene.Runtime.Scheduler.IsInvoking(this, operation);
+
+    /// <summary>True while any delayed call of this script is pending.</summary>
+    protected bool IsInvoking() => Scene.Runtime.Scheduler.IsInvoking(this, null);
 
     /// <summary>Destroys an object at the end of the frame.</summary>
     protected static void Destroy(GameObject target) => target.Scene.Destroy(target);

@@ -32,8 +32,12 @@ public abstract class Component
 
     internal void HierarchyActiveChanged(bool active)
     {
+        if (!active) ObjectDeactivated();
         if (enabled) EffectiveStateChanged(active);
     }
+
+    /// <summary>Called when the object stops being active in the hierarchy, whether or not the component is enabled.</summary>
+    private protected virtual void ObjectDeactivated() { }
 
     /// <summary>Called when <see cref="IsActiveAndEnabled"/> changes, by object activation or by <see cref="Enabled"/>.</summary>
     private protected virtual void EffectiveStateChanged(bool nowActive) { }

@@ -73,6 +73,13 @@ public sealed class Scheduler
 
     internal SequenceHandle Start(Behaviour owner, TimedSequence sequence)
     {
+        if (owner.Scene.IsUnloaded) return default;
+        if (!owner.GameObject.ActiveInHierarchy)
+        {
+            runtime.Log.Write(Logging.EventKind.Error,
+                $"{owner.GameObject.Path}: cannot start sequence \"{sequence.Name}\" because the object is inactive");
+            return default;
+        }
         var run = freeRuns.Count > 0 ? freeRuns.Pop() : new Run();
         run.Id = nextId++;
         run.Owner = owner;
@@ -126,12 +133,12 @@ public sealed class Scheduler
         }
     }
 
-    internal bool IsInvoking(Behaviour owner, string operation)
+    internal bool IsInvoking(Behaviour owner, string? operation)
     {
         for (int i = 0; i < calls.Count; i++)
         {
             var c = calls[i];
-            if (c.Alive && c.Owner == owner && c.Operation == operation) return true;
+            if (c.Alive && c.Owner == owner && (operation is null || c.Operation == operation)) return true;
         }
         return false;
     }
@@ -193,7 +200,14 @@ public sealed class Scheduler
                 return;
             }
             if (run.Owner.Scene.IsUnloaded) { run.Alive = false; return; }
-            runtime.SafeCall(run.Owner, seq.Name, action);
+            try { action(); }
+            catch (Exception e)
+            {
+                // A step that throws ends its run, as an exception ends a coroutine; the later steps relied on it.
+                run.Alive = false;
+                runtime.ReportCallbackError(run.Owner.GameObject.Path, seq.Name, e);
+                return;
+            }
         }
         run.Alive = false;
     }

@@ -58,6 +58,7 @@ public class Probe : Behaviour
     public void Cancel(string operation) => CancelInvoke(operation);
     public void CancelAll() => CancelInvoke();
     public bool Pending(string operation) => IsInvoking(operation);
+    public bool AnyPending => IsInvoking();
     public void Remove(GameObject target) => Destroy(target);
     public double Now => Time.Time;
 
