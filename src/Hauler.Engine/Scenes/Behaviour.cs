@@ -39,18 +39,30 @@ public abstract class Behaviour : Component
     /// <summary>When the script stops being active and enabled; also for every active script when its scene ends.</summary>
     protected internal virtual void OnDisable() { }
 
+    /// <summary>True between the OnEnable the script got and its matching OnDisable.</summary>
+    internal bool EnableNotified;
+
     private protected override void EffectiveStateChanged(bool nowActive)
     {
         if (Scene.IsBuilding) return; // the scene calls OnEnable for everything once it is built
-        if (nowActive)
-        {
-            Scene.QueueStart(this);
-            Scene.Runtime.SafeCall(this, nameof(OnEnable), static b => b.OnEnable());
-        }
-        else
-        {
-            Scene.Runtime.SafeCall(this, nameof(OnDisable), static b => b.OnDisable());
-        }
+        if (nowActive) NotifyEnabled(); else NotifyDisabled();
+    }
+
+    /// <summary>OnEnable, once per activation; Start follows on the next frame if the script has not started yet.</summary>
+    internal void NotifyEnabled()
+    {
+        if (EnableNotified) return;
+        EnableNotified = true;
+        Scene.QueueStart(this);
+        Scene.Runtime.SafeCall(this, nameof(OnEnable), static b => b.OnEnable());
+    }
+
+    /// <summary>OnDisable, only for a script that got its OnEnable.</summary>
+    internal void NotifyDisabled()
+    {
+        if (!EnableNotified) return;
+        EnableNotified = false;
+        Scene.Runtime.SafeCall(this, nameof(OnDisable), static b => b.OnDisable());
     }
 
     // Deactivating the object ends the script's timed sequences, even while the script is disabled, as in the

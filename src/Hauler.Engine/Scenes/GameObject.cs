@@ -60,6 +60,8 @@ public sealed class GameObject
     public void SetParent(GameObject? parent, bool keepWorldPose = true)
     {
         if (parent == Parent) return;
+        for (var o = parent; o is not null; o = o.Parent)
+            if (o == this) throw new InvalidOperationException($"{Path} cannot be moved under itself or its own descendant {parent!.Path}.");
         var pos = Transform.Position;
         var rot = Transform.Rotation;
         if (Parent is null) Scene.RootList.Remove(this); else Parent.children.Remove(this);

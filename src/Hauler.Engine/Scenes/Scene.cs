@@ -195,9 +195,8 @@ public sealed class Scene
         for (int i = 0; i < Behaviours.Count; i++)
         {
             var b = Behaviours[i];
-            if (!b.IsActiveAndEnabled) continue;
-            QueueStart(b);
-            Runtime.SafeCall(b, nameof(Behaviour.OnEnable), static x => x.OnEnable());
+            // A script deactivated by an earlier script's OnEnable gets neither callback.
+            if (b.IsActiveAndEnabled) b.NotifyEnabled();
         }
     }
 
@@ -230,11 +229,7 @@ public sealed class Scene
     /// <summary>Scene end: OnDisable for every active script; afterwards the scene gets no callbacks.</summary>
     internal void Unload()
     {
-        for (int i = 0; i < Behaviours.Count; i++)
-        {
-            var b = Behaviours[i];
-            if (b.IsActiveAndEnabled) Runtime.SafeCall(b, nameof(Behaviour.OnDisable), static x => x.OnDisable());
-        }
+        for (int i = 0; i < Behaviours.Count; i++) Behaviours[i].NotifyDisabled();
         for (int i = 0; i < AudioSources.Count; i++) AudioSources[i].Stop();
         IsUnloaded = true;
     }
