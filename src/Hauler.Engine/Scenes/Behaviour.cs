@@ -45,6 +45,7 @@ public abstract class Behaviour : Component
     private protected override void EffectiveStateChanged(bool nowActive)
     {
         if (Scene.IsBuilding) return; // the scene calls OnEnable for everything once it is built
+        if (Scene.IsUnloaded) return; // a script of a scene that has ended gets no more callbacks
         if (nowActive) NotifyEnabled(); else NotifyDisabled();
     }
 
