@@ -97,8 +97,10 @@ public sealed class GameRuntime
             scene.RunPendingStarts(startBuffer);
             for (int s = 0; s < steps && !Scenes.HasPendingLoad; s++)
             {
+                Time.InFixedStep = true;
                 ForEachScript(scene, static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
                 Physics.Step(scene, GameTime.FixedDeltaTime);
+                Time.InFixedStep = false;
                 Time.CountStep();
             }
             Ui.Layout(scene);

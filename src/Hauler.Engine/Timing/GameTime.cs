@@ -23,8 +23,16 @@ public sealed class GameTime
         set => timeScale = value < 0 || float.IsNaN(value) ? 0 : value;
     }
 
-    /// <summary>Scaled duration of the current frame in seconds.</summary>
-    public float DeltaTime { get; private set; }
+    private float deltaTime;
+
+    /// <summary>
+    /// Scaled duration of the current frame in seconds; inside the physics step (FixedUpdate, trigger contacts)
+    /// it is the step's length, <see cref="FixedDeltaTime"/>, so the same code reads right in either place.
+    /// </summary>
+    public float DeltaTime => InFixedStep ? FixedDeltaTime : deltaTime;
+
+    /// <summary>True while the runtime runs a physics step.</summary>
+    public bool InFixedStep { get; internal set; }
 
     /// <summary>Real duration of the current frame in seconds.</summary>
     public float UnscaledDeltaTime { get; private set; }
@@ -46,10 +54,11 @@ public sealed class GameTime
     {
         if (realSeconds < 0 || double.IsNaN(realSeconds)) realSeconds = 0;
         FrameCount++;
+        InFixedStep = false;
         UnscaledDeltaTime = (float)realSeconds;
         UnscaledTime += realSeconds;
         double scaled = realSeconds * timeScale;
-        DeltaTime = (float)scaled;
+        deltaTime = (float)scaled;
         Time += scaled;
         fixedAccumulator += scaled;
         int steps = (int)Math.Floor(fixedAccumulator / FixedDeltaTime + 1e-9);
