@@ -1,0 +1,183 @@
+using System.Numerics;
+using Hauler.Engine.Input;
+using Hauler.Engine.Rendering;
+using Hauler.Engine.Scenes;
+using Hauler.Engine.Ui;
+
+namespace Hauler.Vehicles;
+
+/// <summary>
+/// The driving controls on the HUD. Each frame they write the player's input into the active vehicle: the keyboard
+/// (arrows and WASD, space for the handbrake) and a gamepad always, plus the on-screen controls of the run's control
+/// scheme (touch buttons, steering wheel or tilt) and the pedals. While the HUD is hidden nobody drives: the vehicle
+/// last driven lets go of its inputs.
+/// </summary>
+public class DrivingControls : Behaviour
+{
+    /// <summary>Gamepad stick travel ignored round the centre.</summary>
+    public const float StickDeadZone = 0.15f;
+
+    /// <summary>Share of the half screen width the pointer moves from the centre for full tilt steering.</summary>
+    public const float TiltRange = 0.7f;
+
+    public UiButton? left;
+    public UiButton? right;
+    public UiButton? brake;
+    public ThrottleButton? throttle;
+    public SteeringWheelControl? wheel;
+
+    /// <summary>The tilt indicator; its "dot" child shows the tilt.</summary>
+    public GameObject? tiltmarker;
+    public UiElement? tiltDot;
+
+    private VehicleSettings settings = new();
+    private VehicleController? driven;
+    private ControlScheme shownScheme = (ControlScheme)(-1);
+    private float tilt;
+
+    /// <summary>The throttle pedal ("racebtn"), whose pressed flag cruise control sets.</summary>
+    public ThrottleButton Throttle => throttle ?? throw new InvalidOperationException("The driving controls have no throttle pedal.");
+
+    /// <summary>The vehicle these controls drove in the last frame.</summary>
+    public VehicleController? Driven => driven;
+
+    /// <summary>Steering from the tilt control in the last frame.</summary>
+    public float Tilt => tilt;
+
+    protected override void Start()
+    {
+        settings = Runtime.Services.Find<VehicleSettings>() ?? settings;
+        ShowScheme();
+    }
+
+    protected override void OnDisable()
+    {
+        driven?.ReleaseInputs();
+        driven = null;
+    }
+
+    protected override void Update()
+    {
+        ShowScheme();
+        var vehicle = VehicleController.FindActive(Scene);
+        if (vehicle != driven)
+        {
+            driven?.ReleaseInputs();
+            driven = vehicle;
+        }
+        if (vehicle is null) return;
+
+        var input = Input;
+        float steer = Strongest(KeyboardSteer(input), PadSteer(input));
+        steer = Strongest(steer, SchemeSteer(input));
+        float gas = MathF.Max(Pressed(input, Key.Up, Key.W), input.GetAxis(GamepadAxis.RightTrigger));
+        if (throttle is not null && throttle.pressed) gas = 1;
+        float stop = MathF.Max(Pressed(input, Key.Down, Key.S), input.GetAxis(GamepadAxis.LeftTrigger));
+        if (brake is not null && brake.IsHeld && brake.IsShown) stop = 1;
+
+        vehicle.Throttle = gas;
+        vehicle.Brake = stop;
+        vehicle.Steer = Math.Clamp(steer, -1, 1);
+        vehicle.Handbrake = input.IsKeyDown(Key.Space) || input.IsGamepadButtonDown(GamepadButton.West);
+    }
+
+    private static float Pressed(IInput input, Key a, Key b) => input.IsKeyDown(a) || input.IsKeyDown(b) ? 1 : 0;
+
+    private static float KeyboardSteer(IInput input) =>
+        Pressed(input, Key.Right, Key.D) - Pressed(input, Key.Left, Key.A);
+
+    private static float PadSteer(IInput input)
+    {
+        float x = input.GetAxis(GamepadAxis.LeftX);
+        return MathF.Abs(x) < StickDeadZone ? 0 : (x - MathF.Sign(x) * StickDeadZone) / (1 - StickDeadZone);
+    }
+
+    /// <summary>Steering from the on-screen control of the current scheme.</summary>
+    private float SchemeSteer(IInput input)
+    {
+        switch (settings.ControlScheme)
+        {
+            case ControlScheme.TouchButtons:
+                return (Held(right) ? 1 : 0) - (Held(left) ? 1 : 0);
+            case ControlScheme.SteeringWheel:
+                return wheel is null ? 0 : wheel.Value;
+            default:
+                tilt = TiltSteer(input);
+                ShowTilt();
+                return tilt;
+        }
+    }
+
+    private static bool Held(UiButton? b) => b is not null && b.IsShown && b.IsHeld;
+
+    /// <summary>The pointer's distance from the screen's centre line steers; over a pedal or button it keeps the last tilt.</summary>
+    private float TiltSteer(IInput input)
+    {
+        if (!input.HasPointer) return 0;
+        var p = input.PointerPosition;
+        if (Runtime.Ui.IsPointerOverUi(p)) return tilt;
+        float half = Runtime.ScreenWidth * 0.5f;
+        return Math.Clamp((p.X - half) / (half * TiltRange), -1, 1);
+    }
+
+    private void ShowTilt()
+    {
+        if (tiltDot is null) return;
+        var layout = tiltDot.Layout;
+        layout.Offset = new Vector2(tilt * 180f, 0);
+        tiltDot.Layout = layout;
+    }
+
+    private static float Strongest(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
+
+    /// <summary>Shows only the steering control of the current scheme (the pedals always show).</summary>
+    private void ShowScheme()
+    {
+        var scheme = settings.ControlScheme;
+        if (scheme == shownScheme) return;
+        shownScheme = scheme;
+        left?.GameObject.SetActive(scheme == ControlScheme.TouchButtons);
+        right?.GameObject.SetActive(scheme == ControlScheme.TouchButtons);
+        wheel?.GameObject.SetActive(scheme == ControlScheme.SteeringWheel);
+        tiltmarker?.SetActive(scheme == ControlScheme.Tilt);
+        if (scheme != ControlScheme.Tilt) tilt = 0;
+    }
+
+    // ---- building ----
+
+    private static readonly Color ButtonColor = new(30, 34, 44, 170);
+    private static readonly Color GasColor = new(40, 150, 70, 200);
+    private static readonly Color BrakeColor = new(190, 60, 45, 200);
+
+    /// <summary>
+    /// Makes the on-screen controls under a HUD object and returns their script: "left" and "right" buttons and the
+    /// "wheel" bottom left, the "tiltmarker" bottom centre, the "brake" and throttle ("racebtn") pedals bottom right.
+    /// </summary>
+    public static DrivingControls Build(GameObject hudParent)
+    {
+        var root = hudParent.CreateChild("DrivingControls");
+        var controls = root.AddComponent<DrivingControls>();
+
+        controls.left = root.Button("left", UiLayout.At(0, 1, new Vector2(150, 150), new Vector2(30, -30)), "<", ButtonColor, 64, "arrow-left");
+        controls.right = root.Button("right", UiLayout.At(0, 1, new Vector2(150, 150), new Vector2(200, -30)), ">", ButtonColor, 64, "arrow-right");
+
+        var wheelImage = root.Image("wheel", UiLayout.At(0, 1, new Vector2(260, 260), new Vector2(30, -24)), ButtonColor, "wheel");
+        wheelImage.BlocksPointer = true;
+        wheelImage.Roundness = 1f;
+        var knob = wheelImage.GameObject.Image("knob", UiLayout.Centered(new Vector2(44, 44)), new Color(240, 200, 60, 230));
+        knob.Roundness = 1f;
+        controls.wheel = wheelImage.GameObject.AddComponent(new SteeringWheelControl { knob = knob });
+
+        var tiltBar = root.Image("tiltmarker", UiLayout.At(0.5f, 1, new Vector2(400, 18), new Vector2(0, -40)), ButtonColor);
+        tiltBar.Roundness = 1f;
+        controls.tiltmarker = tiltBar.GameObject;
+        var dot = tiltBar.GameObject.Image("dot", UiLayout.Centered(new Vector2(34, 34)), new Color(240, 200, 60, 230));
+        dot.Roundness = 1f;
+        controls.tiltDot = dot;
+
+        controls.brake = root.Button("brake", UiLayout.At(1, 1, new Vector2(140, 150), new Vector2(-190, -30)), "BRAKE", BrakeColor, 26, "pedal-brake");
+        var gas = root.Button("racebtn", UiLayout.At(1, 1, new Vector2(140, 210), new Vector2(-30, -30)), "GAS", GasColor, 28, "pedal-gas");
+        controls.throttle = gas.GameObject.AddComponent<ThrottleButton>();
+        return controls;
+    }
+}
