@@ -31,9 +31,9 @@ internal static class Ambience
             float hiss = foamLow.Process(foamHigh.Process(noise.Next()));
             material[i] = water * (0.35f + 0.65f * swell) * 2.2f + hiss * foam * foam * 0.12f;
         }
-        Gull(material, 1.9f, 1.0f, 0.16f);
-        Gull(material, 2.25f, 0.92f, 0.13f);
-        Gull(material, 4.4f, 1.1f, 0.07f);
+        Gull(material, 1.9f, 1.0f, 0.5f);
+        Gull(material, 2.25f, 0.92f, 0.4f);
+        Gull(material, 4.4f, 1.1f, 0.22f);
         return Signal.CloseLoop(material, length);
     }
 

@@ -11,8 +11,8 @@ internal static class Jingles
         var buffer = new float[length];
         int[] arpeggio = [72, 76, 79, 84];
         for (int i = 0; i < arpeggio.Length; i++)
-            Notes.Add(buffer, Brass.Trumpet, 0.15f * i, i == 3 ? 0.22f : 0.11f, Pitch.NoteHz(arpeggio[i]), 0.5f);
-        Notes.Add(buffer, Brass.Trumpet, 0.8f, 0.09f, Pitch.NoteHz(79), 0.45f);
+            Notes.Add(buffer, Brass.Trumpet, 0.15f * i, i == 3 ? 0.22f : 0.11f, Pitch.NoteHz(arpeggio[i]), 0.9f);
+        Notes.Add(buffer, Brass.Trumpet, 0.8f, 0.09f, Pitch.NoteHz(79), 0.8f);
         Brass.Chord(buffer, Brass.TrumpetHeld, 0.95f, 1.5f, [60, 64, 67, 72, 76, 84], 0.9f);
         Drums.Kick(buffer, 0.95f, 0.7f);
         Drums.Crash(buffer, 0.95f, 1.6f, 0.12f, seed: 3);
@@ -79,6 +79,10 @@ internal static class Jingles
         Drums.Crash(buffer, 12 * beat, 2.0f, 0.12f, seed: 300);
         Drums.Snare(buffer, 13.5f * beat, 0.3f, seed: 301);
         Drums.Kick(buffer, 14 * beat, 0.8f);
+        // The last C rings on as a chord under the melody's final note.
+        var ring = lead with { Envelope = new Envelope(0.01f, 0.4f, 0.45f, 0.7f) };
+        Brass.Chord(buffer, ring, 14 * beat, 2 * beat, [60, 64, 67], 0.35f);
+        Drums.Crash(buffer, 14 * beat, 1.6f, 0.1f, seed: 302);
         return buffer;
     }
 
