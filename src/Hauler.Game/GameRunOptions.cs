@@ -5,4 +5,7 @@ public sealed class GameRunOptions
 {
     /// <summary>Play the current level by itself, with the controls a player has (demo mode and checks).</summary>
     public bool Autopilot { get; init; }
+
+    /// <summary>Draw the advert placeholders; when false the advert calls are only logged.</summary>
+    public bool AdvertPictures { get; init; } = true;
 }

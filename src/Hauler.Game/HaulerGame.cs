@@ -18,7 +18,7 @@ public sealed class GameSetup
     /// <summary>The device; null for a headless device that opens no pages.</summary>
     public IDevice? Device { get; init; }
 
-    /// <summary>Advert service; null logs every call and shows nothing.</summary>
+    /// <summary>Advert service; null gives the house adverts, which log every call and show placeholders.</summary>
     public Func<GameRuntime, IAdvertService>? Adverts { get; init; }
 
     /// <summary>Run-wide choices of the command line.</summary>
@@ -55,7 +55,9 @@ public static class HaulerGame
         var runtime = new GameRuntime(CreateCatalog(), setup.Progress, setup.Device);
         runtime.Services.Register(setup.Options);
         runtime.Services.Register(new VehicleSettings());
-        runtime.Services.Register(setup.Adverts?.Invoke(runtime) ?? new LoggedAdverts(runtime.Log));
+        var adverts = setup.Adverts?.Invoke(runtime) ?? new HouseAdverts(runtime.Log, setup.Options.AdvertPictures);
+        runtime.Services.Register(adverts);
+        if (adverts is IAdvertDisplay display) runtime.Services.Register(display);
         return runtime;
     }
 }

@@ -187,18 +187,28 @@ public class VehicleController : Behaviour
         if (Handbrake) return MathUtil.MoveTowards(speed, 0, braking * 1.2f * dt);
         if (throttle > 0 && speed >= -0.5f)
         {
-            if (speed < topSpeed) speed = MathF.Min(topSpeed, speed + acceleration * throttle * driveScale * dt);
+            float drive = acceleration * throttle * driveScale;
+            if (!Overcomes(drive, speed)) return MathUtil.MoveTowards(speed, 0, coastDeceleration * dt);
+            if (speed < topSpeed) speed = MathF.Min(topSpeed, speed + drive * dt);
             return speed;
         }
         if (brake > 0)
         {
             if (speed > 0.5f) return MathF.Max(0, speed - braking * brake * dt);
-            if (speed > -reverseSpeed) return MathF.Max(-reverseSpeed, speed - acceleration * 0.6f * brake * driveScale * dt);
+            float drive = acceleration * 0.6f * brake * driveScale;
+            if (!Overcomes(drive, speed)) return MathUtil.MoveTowards(speed, 0, coastDeceleration * dt);
+            if (speed > -reverseSpeed) return MathF.Max(-reverseSpeed, speed - drive * dt);
             return speed;
         }
         if (throttle > 0) return MathUtil.MoveTowards(speed, 0, braking * throttle * dt); // throttle while rolling back brakes first
         return MathUtil.MoveTowards(speed, 0, coastDeceleration * dt);
     }
+
+    /// <summary>A vehicle at rest only gets going when its drive beats rolling resistance, so a braked one does not creep.</summary>
+    private bool Overcomes(float drive, float speed) => MathF.Abs(speed) > RestSpeed || drive > coastDeceleration;
+
+    /// <summary>Below this speed (m/s) a vehicle counts as standing.</summary>
+    public const float RestSpeed = 0.1f;
 
     /// <summary>Yaw rate in degrees per second: the bicycle model, with the wheel angle narrowing as speed rises.</summary>
     private float TurnRate(float speed)

@@ -1,0 +1,89 @@
+using Hauler.Engine.Logging;
+
+namespace Hauler.Adverts;
+
+/// <summary>
+/// The desktop's advert service: house-advert placeholders instead of a network's adverts. Every call is logged;
+/// the service remembers which corner placements are up and puts up a full-screen card for an interstitial or a
+/// rewarded video, which closes itself after a few seconds of real time or on a click. It never touches the game's
+/// time: the game runs on beneath the card. With pictures off, the calls are logged and nothing is shown.
+/// </summary>
+public class HouseAdverts : LoggedAdverts, IAdvertDisplay
+{
+    /// <summary>Real seconds an interstitial stays up unless clicked away.</summary>
+    public const float InterstitialSeconds = 3f;
+
+    /// <summary>Real seconds a rewarded video runs unless clicked away.</summary>
+    public const float RewardedVideoSeconds = 5f;
+
+    public HouseAdverts(EventLog log, bool picturesEnabled = true) : base(log) => PicturesEnabled = picturesEnabled;
+
+    public bool PicturesEnabled { get; }
+    public bool TopLeftBannerShown { get; private set; }
+    public bool TopLeftRectangleShown { get; private set; }
+    public bool TopRightBannerShown { get; private set; }
+    public AdvertCard Card { get; private set; }
+    public float CardSecondsLeft { get; private set; }
+
+    /// <summary>Number of full-screen cards put up so far.</summary>
+    public int CardsShown { get; private set; }
+
+    public override void ShowTopLeftBanner()
+    {
+        base.ShowTopLeftBanner();
+        TopLeftBannerShown = PicturesEnabled;
+    }
+
+    public override void ShowTopRightBanner()
+    {
+        base.ShowTopRightBanner();
+        TopRightBannerShown = PicturesEnabled;
+    }
+
+    public override void ShowTopLeftRectangle()
+    {
+        base.ShowTopLeftRectangle();
+        TopLeftRectangleShown = PicturesEnabled;
+    }
+
+    public override void HideTopLeft()
+    {
+        base.HideTopLeft();
+        TopLeftBannerShown = false;
+        TopLeftRectangleShown = false;
+    }
+
+    public override void ShowInterstitial()
+    {
+        base.ShowInterstitial();
+        PutUp(AdvertCard.Interstitial, InterstitialSeconds);
+    }
+
+    public override void ShowRewardedVideo()
+    {
+        base.ShowRewardedVideo();
+        PutUp(AdvertCard.RewardedVideo, RewardedVideoSeconds);
+    }
+
+    /// <summary>A new card replaces one that is up, with its own full time.</summary>
+    private void PutUp(AdvertCard card, float seconds)
+    {
+        if (!PicturesEnabled) return;
+        Card = card;
+        CardSecondsLeft = seconds;
+        CardsShown++;
+    }
+
+    public void DismissCard()
+    {
+        Card = AdvertCard.None;
+        CardSecondsLeft = 0;
+    }
+
+    public void Tick(float realSeconds)
+    {
+        if (Card == AdvertCard.None || !(realSeconds > 0)) return;
+        CardSecondsLeft -= realSeconds;
+        if (CardSecondsLeft <= 0) DismissCard();
+    }
+}
