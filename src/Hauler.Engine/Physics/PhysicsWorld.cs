@@ -9,7 +9,8 @@ namespace Hauler.Engine.Physics;
 /// The physics step: damp and move bodies (in sub-steps short enough that nothing passes through a thin wall),
 /// push them out of solid colliders, then report trigger contacts that began this step.
 /// A contact is reported once when an overlap begins, to the scripts of both objects (and of the body that
-/// carries each collider), as long as one side is a trigger and one side has a rigid body.
+/// carries each collider), as long as one side is a trigger and one side has a rigid body, and neither side is a
+/// part of the other's body (a vehicle's own sensors, trailer and loads never report against the vehicle).
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -176,6 +177,7 @@ public sealed class PhysicsWorld
                 if (aabbMax[i].X < aabbMin[j].X || aabbMin[i].X > aabbMax[j].X ||
                     aabbMax[i].Y < aabbMin[j].Y || aabbMin[i].Y > aabbMax[j].Y ||
                     aabbMax[i].Z < aabbMin[j].Z || aabbMin[i].Z > aabbMax[j].Z) continue;
+                if (IsOwnPart(bodyA, b) || IsOwnPart(b.AttachedBody, a)) continue;
                 if (!Shape.Overlap(shapes[i], shapes[j], out _)) continue;
                 long key = PairKey(a.Id, b.Id);
                 overlappingNow.Add(key);
@@ -194,6 +196,10 @@ public sealed class PhysicsWorld
             Notify(b, a);
         }
     }
+
+    /// <summary>True when <paramref name="collider"/> is carried by <paramref name="body"/>: its own colliders, a trailer's, a load's.</summary>
+    private static bool IsOwnPart(RigidBody? body, Collider collider) =>
+        body is not null && IsDescendantOrSelf(collider.GameObject, body.GameObject);
 
     private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
