@@ -32,8 +32,15 @@ public sealed class SoundRecipe
     /// <summary>The loudest sample of the finished clip.</summary>
     public float Peak { get; }
 
-    /// <summary>A new clip; its samples are synthesised the first time they are asked for.</summary>
-    public AudioClip Create() => new(Name, SampleCount / (float)AudioClip.SampleRate, Synthesize);
+    /// <summary>
+    /// A new clip; its samples are synthesised the first time they are asked for, once even if several threads
+    /// (a sound device's, the game's) ask at the same moment.
+    /// </summary>
+    public AudioClip Create()
+    {
+        var samples = new Lazy<float[]>(Synthesize, LazyThreadSafetyMode.ExecutionAndPublication);
+        return new AudioClip(Name, SampleCount / (float)AudioClip.SampleRate, () => samples.Value);
+    }
 
     /// <summary>Runs the synthesis and finishes the samples: centred on zero, at the peak level, click-free edges.</summary>
     public float[] Synthesize()

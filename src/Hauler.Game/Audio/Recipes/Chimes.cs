@@ -8,10 +8,10 @@ internal static class Chimes
     // A bright bell: the fundamental and a few overtones, the higher ones dying away sooner.
     private static readonly (float Ratio, float Gain, float Decay)[] BellPartials =
     [
-        (1.00f, 1.00f, 0.32f),
-        (2.00f, 0.45f, 0.18f),
-        (3.01f, 0.22f, 0.11f),
-        (4.17f, 0.12f, 0.07f),
+        (1.00f, 1.00f, 0.24f),
+        (2.00f, 0.45f, 0.15f),
+        (3.01f, 0.22f, 0.09f),
+        (4.17f, 0.12f, 0.06f),
     ];
 
     /// <summary>Two rising bell notes (C6, then G6), the second ringing out.</summary>

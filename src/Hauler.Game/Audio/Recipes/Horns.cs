@@ -54,8 +54,9 @@ internal static class Horns
             DetuneCents = 6,
             GlideFrom = 0.94f,
             GlideSeconds = 0.4f,
-            CutoffHz = 220,
-            CutoffEnvelopeHz = 520,
+            // Bright enough that small speakers, which cannot play its fundamental, still carry its overtones.
+            CutoffHz = 300,
+            CutoffEnvelopeHz = 900,
             VibratoHz = 4.5f,
             VibratoCents = 4,
         };
