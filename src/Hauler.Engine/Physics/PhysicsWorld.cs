@@ -21,6 +21,10 @@ public sealed class PhysicsWorld
     private readonly List<Collider> colliders = new();
     private readonly List<RigidBody> bodies = new();
     private readonly List<Collider> moving = new();
+    private readonly List<Collider> obstacles = new();
+
+    /// <summary>Most sub-steps of one body in one physics step (reached only above several hundred m/s).</summary>
+    private const int MaxSubSteps = 256;
     private readonly List<Behaviour> receivers = new();
     private Shape[] shapes = new Shape[64];
     private Vector3[] aabbMin = new Vector3[64];
@@ -77,15 +81,31 @@ public sealed class PhysicsWorld
 
         var t = body.Transform;
         var step = body.Velocity * dt;
+        var w = body.AngularVelocity;
         int subSteps = 1;
+        obstacles.Clear();
         if (moving.Count > 0)
         {
+            // Only solids near the path of this step can be hit; sub-steps short enough that the body's centre
+            // cannot cross a wall's middle in one of them, against those alone.
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
             float thinnest = float.MaxValue;
-            for (int i = 0; i < moving.Count; i++) thinnest = MathF.Min(thinnest, moving[i].WorldShape().Thinnest);
-            float maxMove = MathF.Max(0.05f, MathF.Min(thinnest, 0.1f));
-            subSteps = Math.Clamp((int)MathF.Ceiling(step.Length() / maxMove), 1, 64);
+            for (int i = 0; i < moving.Count; i++)
+            {
+                var shape = moving[i].WorldShape();
+                thinnest = MathF.Min(thinnest, shape.Thinnest);
+                min = Vector3.Min(min, shape.Center - shape.AabbHalf);
+                max = Vector3.Max(max, shape.Center + shape.AabbHalf);
+            }
+            float reach = step.Length() + w.Length() * dt * Vector3.Distance(min, max) + 0.01f;
+            CollectObstacles(body, min - new Vector3(reach), max + new Vector3(reach));
+            if (obstacles.Count > 0)
+            {
+                float maxMove = MathF.Min(thinnest, 0.1f);
+                subSteps = Math.Clamp((int)MathF.Ceiling(step.Length() / MathF.Max(maxMove, 1e-3f)), 1, MaxSubSteps);
+            }
         }
-        var w = body.AngularVelocity;
         var spin = w.LengthSquared() > 1e-12f
             ? Quaternion.CreateFromAxisAngle(Vector3.Normalize(w), w.Length() * dt / subSteps)
             : Quaternion.Identity;
@@ -93,23 +113,39 @@ public sealed class PhysicsWorld
         {
             t.Position += step / subSteps;
             if (!spin.IsIdentity) t.Rotation = spin * t.Rotation;
-            if (moving.Count > 0) ResolveSolids(body);
+            if (obstacles.Count > 0) ResolveSolids(body);
         }
     }
 
-    /// <summary>Pushes the body's solid colliders out of every other solid collider it overlaps, and stops it moving into them.</summary>
+    /// <summary>Solid colliders whose box meets the region, that the body may collide with.</summary>
+    private void CollectObstacles(RigidBody body, Vector3 min, Vector3 max)
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var other = colliders[i];
+            if (other.IsTrigger || other.IsSurface) continue;
+            var otherBody = other.AttachedBody;
+            if (otherBody == body || IsRelated(body.GameObject, other.GameObject) || (otherBody is not null && IsRelated(body.GameObject, otherBody.GameObject))) continue;
+            var shape = other.WorldShape();
+            var h = shape.AabbHalf;
+            var lo = shape.Center - h;
+            var hi = shape.Center + h;
+            if (hi.X < min.X || lo.X > max.X || hi.Y < min.Y || lo.Y > max.Y || hi.Z < min.Z || lo.Z > max.Z) continue;
+            obstacles.Add(other);
+        }
+    }
+
+    /// <summary>Pushes the body's solid colliders out of every nearby solid collider it overlaps, and stops it moving into them.</summary>
     private void ResolveSolids(RigidBody body)
     {
         var t = body.Transform;
         for (int m = 0; m < moving.Count; m++)
         {
             var mine = moving[m];
-            for (int i = 0; i < colliders.Count; i++)
+            for (int i = 0; i < obstacles.Count; i++)
             {
-                var other = colliders[i];
-                if (other.IsTrigger || other.IsSurface || other == mine) continue;
+                var other = obstacles[i];
                 var otherBody = other.AttachedBody;
-                if (otherBody == body || IsRelated(body.GameObject, other.GameObject) || (otherBody is not null && IsRelated(body.GameObject, otherBody.GameObject))) continue;
                 var a = other.WorldShape();
                 var b = mine.WorldShape();
                 if (!Shape.Overlap(a, b, out var push)) continue;
