@@ -94,6 +94,9 @@ public class VehicleController : Behaviour
         vertical = 0;
     }
 
+    /// <summary>Makes this vehicle the one activated last, so the controls and the chase camera take it, without deactivating anything.</summary>
+    public void TakeControl() => ActivationStamp = Interlocked.Increment(ref activationCounter);
+
     /// <summary>Finds the wheels named "Wheel…" unless some were added by hand.</summary>
     protected override void Start()
     {
