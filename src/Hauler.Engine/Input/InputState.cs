@@ -14,8 +14,8 @@ public sealed class InputState : IInput
     private readonly bool[] before = new bool[KeyCount];
     private readonly float[] axes = new float[6];
     private readonly bool[] padButtons = new bool[7];
-    private bool rawPointerDown, pointerDown, pointerBefore;
-    private int pendingClicks;
+    private readonly Queue<Vector2> pendingClicks = new();
+    private bool rawPointerDown, pointerDown, pointerBefore, clickHeld;
 
     // ---- written by hosts ----
 
@@ -30,12 +30,18 @@ public sealed class InputState : IInput
 
     public void SetPointerDown(bool down) => rawPointerDown = down;
 
-    /// <summary>A press and release in one go, seen as a press in the next frame and a release in the one after.</summary>
+    /// <summary>
+    /// A press and release at <paramref name="position"/>, seen as a press in the next frame and a release in the one
+    /// after. Clicks asked for together follow each other, each at its own position; one waits while the pointer is held.
+    /// </summary>
     public void Click(Vector2 position)
     {
-        SetPointer(position);
-        pendingClicks++;
+        pendingClicks.Enqueue(position);
+        HasPointer = true;
     }
+
+    /// <summary>Clicks asked for that have not been pressed yet.</summary>
+    public int PendingClickCount => pendingClicks.Count;
 
     public void SetAxis(GamepadAxis axis, float value) => axes[(int)axis] = Math.Clamp(value, -1f, 1f);
     public void SetGamepadButton(GamepadButton button, bool down) => padButtons[(int)button] = down;
@@ -58,22 +64,21 @@ public sealed class InputState : IInput
         Array.Copy(now, before, KeyCount);
         Array.Copy(raw, now, KeyCount);
         pointerBefore = pointerDown;
-        if (pendingClicks > 0 && !pointerBefore)
+        if (clickHeld)
         {
-            pointerDown = true;
-            pendingClicks--;
-            clickHeld = true;
-        }
-        else if (clickHeld)
-        {
+            // The frame after a click's press releases it where it was pressed.
             pointerDown = rawPointerDown;
             clickHeld = false;
+        }
+        else if (pendingClicks.Count > 0 && !pointerBefore && !rawPointerDown)
+        {
+            RawPointerPosition = pendingClicks.Dequeue();
+            pointerDown = true;
+            clickHeld = true;
         }
         else pointerDown = rawPointerDown;
         PointerPosition = RawPointerPosition;
     }
-
-    private bool clickHeld;
 
     // ---- read by the game ----
 

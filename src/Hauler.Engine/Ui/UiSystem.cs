@@ -20,6 +20,8 @@ public sealed class UiSystem
     private readonly GameRuntime runtime;
     private readonly List<UiElement> ordered = new();
     private UiElement? pressed;
+    private UiButton? pressedButton;
+    private UiSlider? pressedSlider;
     private Vector2 pressPosition, lastPosition;
     private bool dragging;
 
@@ -84,10 +86,13 @@ public sealed class UiSystem
             pressed = HitTest(pos);
             pressPosition = lastPosition = pos;
             dragging = false;
+            // A press on a button's icon or label is a press on the button, as events rise to the nearest control.
+            pressedButton = ControlOf<UiButton>(pressed);
+            pressedSlider = ControlOf<UiSlider>(pressed);
             if (pressed is not null)
             {
-                if (pressed is UiButton b && b.Interactable) b.IsHeld = true;
-                if (pressed is UiSlider s) s.Value = s.ValueAt(pos.X);
+                if (pressedButton is { Interactable: true }) pressedButton.IsHeld = true;
+                if (pressedSlider is not null) pressedSlider.Value = pressedSlider.ValueAt(pos.X);
                 Send<IPointerDownHandler>(pressed, new PointerEvent(pos, Vector2.Zero, pressPosition), static (h, e) => h.OnPointerDown(e));
             }
         }
@@ -101,7 +106,7 @@ public sealed class UiSystem
             }
             if (dragging && delta != Vector2.Zero)
             {
-                if (pressed is UiSlider s) s.Value = s.ValueAt(pos.X);
+                if (pressedSlider is not null) pressedSlider.Value = pressedSlider.ValueAt(pos.X);
                 Send<IDragHandler>(pressed, new PointerEvent(pos, delta, pressPosition), static (h, e) => h.OnDrag(e));
             }
             lastPosition = pos;
@@ -114,10 +119,14 @@ public sealed class UiSystem
             var e = new PointerEvent(pos, pos - lastPosition, pressPosition);
             if (dragging) Send<IEndDragHandler>(target, e, static (h, ev) => h.OnEndDrag(ev));
             Send<IPointerUpHandler>(target, e, static (h, ev) => h.OnPointerUp(ev));
-            if (target is UiButton b)
+            var button = pressedButton;
+            pressedButton = null;
+            pressedSlider = null;
+            if (button is not null)
             {
-                b.IsHeld = false;
-                if (b.ScreenRect.Contains(pos)) b.Press();
+                button.IsHeld = false;
+                // Pressed only when released over the same button, not over something drawn on top of it.
+                if (ControlOf<UiButton>(HitTest(pos)) == button) button.Press();
             }
             dragging = false;
         }
@@ -127,8 +136,21 @@ public sealed class UiSystem
     internal void Reset()
     {
         pressed = null;
+        pressedButton = null;
+        pressedSlider = null;
         dragging = false;
         ordered.Clear();
+    }
+
+    /// <summary>The shown control of type T on the element's object or its nearest ancestor that has one.</summary>
+    private static T? ControlOf<T>(UiElement? element) where T : UiElement
+    {
+        for (var o = element?.GameObject; o is not null; o = o.Parent)
+        {
+            var control = o.GetComponent<T>();
+            if (control is not null) return control.IsShown ? control : null;
+        }
+        return null;
     }
 
     /// <summary>Delivers an event to the scripts on the element's object, or on the nearest ancestor that handles it.</summary>
