@@ -9,11 +9,11 @@ namespace Hauler.Game.Tests.Vehicles;
 
 /// <summary>
 /// A small driving world for tests: flat drivable ground (its top at y = 0) and whatever the test adds, on the
-/// simulated clock at 60 frames a second, with callback faults rethrown.
+/// simulated clock (60 frames a second unless told; 50 gives one physics step a frame), with callback faults rethrown.
 /// </summary>
 public sealed class DrivingWorld
 {
-    public DrivingWorld(Action<Scene> build, ControlScheme scheme = ControlScheme.TouchButtons)
+    public DrivingWorld(Action<Scene> build, ControlScheme scheme = ControlScheme.TouchButtons, double frameSeconds = 1.0 / 60.0)
     {
         var catalog = new SceneCatalog().Add("Drive", s =>
         {
@@ -23,7 +23,7 @@ public sealed class DrivingWorld
         Runtime = new GameRuntime(catalog) { StrictCallbacks = true };
         Settings = new VehicleSettings { ControlScheme = scheme };
         Runtime.Services.Register(Settings);
-        Host = new HeadlessHost(Runtime);
+        Host = new HeadlessHost(Runtime, frameSeconds);
         Runtime.Start(0);
     }
 
