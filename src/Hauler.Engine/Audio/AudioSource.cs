@@ -4,7 +4,8 @@ namespace Hauler.Engine.Audio;
 
 /// <summary>
 /// Plays one clip at a time. The model keeps the playing flag and the play head; a host with a sound device
-/// mirrors it (see <see cref="AudioSystem"/>). A non-looping clip stops by itself at its end.
+/// mirrors it (see <see cref="AudioSystem"/>). A non-looping clip stops by itself at its end. Sound runs in real
+/// time, so it plays on while the game is frozen at time scale 0 (the listener volume silences it).
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -29,10 +30,10 @@ public sealed class AudioSource : Component
     /// <summary>Counts calls of <see cref="Play"/>, so hosts notice a restart of a clip that was already playing.</summary>
     public int PlayCount { get; private set; }
 
-    /// <summary>Plays the clip from the start.</summary>
+    /// <summary>Plays the clip from the start; a source that is disabled or on an inactive object stays silent.</summary>
     public void Play()
     {
-        if (Clip is null) return;
+        if (Clip is null || !IsActiveAndEnabled) return;
         Time = 0;
         IsPlaying = true;
         IsPaused = false;

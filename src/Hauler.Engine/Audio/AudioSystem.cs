@@ -2,7 +2,7 @@ using Hauler.Engine.Scenes;
 
 namespace Hauler.Engine.Audio;
 
-/// <summary>The global listener volume and the per-frame advance of every source's play head.</summary>
+/// <summary>The global listener volume and the per-frame advance of every source's play head, in real time.</summary>
 public sealed class AudioSystem
 {
     private float listenerVolume = 1f;
@@ -20,7 +20,7 @@ public sealed class AudioSystem
         for (int i = 0; i < sources.Count; i++)
         {
             var s = sources[i];
-            if (!s.GameObject.ActiveInHierarchy && s.IsPlaying) s.Stop();
+            if (!s.IsActiveAndEnabled) { if (s.IsPlaying || s.IsPaused) s.Stop(); }
             else s.Advance(dt);
         }
     }

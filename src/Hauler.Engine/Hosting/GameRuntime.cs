@@ -83,7 +83,7 @@ public sealed class GameRuntime
     /// 4. the UI is laid out and pointer events are delivered (button presses call their operations);
     /// 5. Update of every script;
     /// 6. delayed calls that are due, then timed sequences whose waits are over;
-    /// 7. animators and audio play heads advance;
+    /// 7. animators advance in game time, audio play heads in real time;
     /// 8. LateUpdate of every script (cameras follow), and the UI is laid out again for drawing;
     /// 9. objects destroyed during the frame go; a scene load asked for takes effect.
     /// </summary>
@@ -108,7 +108,7 @@ public sealed class GameRuntime
             ForEachScript(scene, static b => b.Update(), nameof(Behaviour.Update));
             Scheduler.Advance();
             AdvanceAnimators(scene, Time.DeltaTime);
-            Audio.Advance(scene, Time.DeltaTime);
+            Audio.Advance(scene, Time.UnscaledDeltaTime);
             ForEachScript(scene, static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
             Ui.Layout(scene);
             scene.FlushDestroyed();
