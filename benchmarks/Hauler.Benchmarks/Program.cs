@@ -1,6 +1,43 @@
 namespace Hauler.Benchmarks;
 
+/// <summary>
+/// Runs named benchmarks: <c>dotnet run -c Release --project benchmarks/Hauler.Benchmarks -- demo-frame</c>.
+/// With no name it lists them. Each benchmark lives in its own file and is listed once in <see cref="All"/>.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    /// <summary>Every benchmark, by name.</summary>
+    public static readonly IBenchmark[] All =
+    {
+        new DemoFrameBenchmark(),
+    };
+
+    public static int Main(string[] args)
+    {
+        var names = new List<string>();
+        var arguments = BenchmarkArguments.Parse(args, names, out var error);
+        if (arguments is null)
+        {
+            Console.Error.WriteLine($"benchmarks: {error}");
+            return 2;
+        }
+        if (names.Count == 0)
+        {
+            Console.WriteLine("usage: Hauler.Benchmarks NAME... [--frames N] [--warmup N]");
+            foreach (var b in All) Console.WriteLine($"  {b.Name,-14} {b.Description}");
+            return 0;
+        }
+        int result = 0;
+        foreach (var name in names)
+        {
+            var benchmark = Array.Find(All, b => b.Name == name);
+            if (benchmark is null)
+            {
+                Console.Error.WriteLine($"benchmarks: no benchmark named \"{name}\"");
+                return 2;
+            }
+            result = Math.Max(result, benchmark.Run(arguments, Console.Out));
+        }
+        return result;
+    }
 }

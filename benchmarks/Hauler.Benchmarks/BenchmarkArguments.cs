@@ -1,0 +1,38 @@
+using System.Globalization;
+
+namespace Hauler.Benchmarks;
+
+/// <summary>The options after the benchmark names: <c>--frames N</c> and <c>--warmup N</c>.</summary>
+public sealed class BenchmarkArguments
+{
+    public int Frames { get; init; } = 2000;
+    public int WarmupFrames { get; init; } = 600;
+
+    /// <summary>Reads the names and options; returns null with a message for anything it does not know.</summary>
+    public static BenchmarkArguments? Parse(string[] args, List<string> names, out string? error)
+    {
+        int frames = 2000, warmup = 600;
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            var a = args[i];
+            if (a is "--frames" or "--warmup")
+            {
+                if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
+                {
+                    error = $"{a} needs a positive whole number";
+                    return null;
+                }
+                if (a == "--frames") frames = n; else warmup = n;
+                i++;
+            }
+            else if (a.StartsWith("--", StringComparison.Ordinal))
+            {
+                error = $"unknown option {a}";
+                return null;
+            }
+            else names.Add(a);
+        }
+        return new BenchmarkArguments { Frames = frames, WarmupFrames = warmup };
+    }
+}
