@@ -10,6 +10,7 @@ public static class Program
     public static readonly IBenchmark[] All =
     {
         new DemoFrameBenchmark(),
+        new PhysicsStepBenchmark(),
     };
 
     public static int Main(string[] args)
