@@ -1,21 +1,27 @@
+using System.Text;
 using Hauler.Engine.Logging;
 
 namespace Hauler.Engine.Progress;
 
 /// <summary>
-/// Saved progress: case-sensitive text keys to 32-bit integers, and float keys; a key never written reads 0.
-/// Every write reaches the disk before the call returns, atomically (temporary file, flush, rename), so a crash at
-/// any moment leaves the old or the new file and never a damaged one. The previous file is kept beside it as the
-/// last good copy. A damaged file found at start-up is moved aside (never deleted or overwritten), the last good
-/// copy is used instead, or empty progress when there is none, and one line says so in the log.
+/// Saved progress: case-sensitive text keys to 32-bit integers, and float keys; a key never written reads 0, and a key
+/// holds one type at a time (writing it as the other type replaces it). Every write reaches the disk before the call
+/// returns, atomically: the new file is written beside the old one as progress.txt.tmp and flushed, the old file
+/// becomes progress.txt.bak (the last good copy) and the new one takes its name. A crash at any moment therefore
+/// leaves a whole file behind, and at start-up the newest whole copy is used. A damaged file is moved aside (never
+/// deleted or overwritten), the last good copy is used instead, or empty progress when there is none, and one line
+/// says so in the log. A folder that cannot be written is reported, and the game goes on with progress in memory.
 /// </summary>
 public sealed class ProgressStore
 {
     public const string FileName = "progress.txt";
 
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly EventLog? log;
+    private bool damagedFileInPlace;
 
     /// <summary>A store kept only in memory (tests, benchmarks).</summary>
     public ProgressStore() { }
@@ -25,7 +31,15 @@ public sealed class ProgressStore
     {
         this.log = log;
         Folder = folder;
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            ReportWriteError($"cannot use the progress folder: {e.Message}");
+            return;
+        }
         Load();
     }
 
@@ -34,6 +48,9 @@ public sealed class ProgressStore
 
     public string? FilePath => Folder is null ? null : Path.Combine(Folder, FileName);
     public string? BackupPath => Folder is null ? null : Path.Combine(Folder, FileName + ".bak");
+
+    /// <summary>The new file of a save in progress; only a crash leaves it behind.</summary>
+    public string? TempPath => Folder is null ? null : Path.Combine(Folder, FileName + ".tmp");
 
     /// <summary>Where the damaged file found at start-up was moved, if there was one.</summary>
     public string? MovedAsidePath { get; private set; }
@@ -50,6 +67,7 @@ public sealed class ProgressStore
     public void SetInt(string key, int value)
     {
         CheckKey(key);
+        floats.Remove(key);
         ints[key] = value;
         Save();
     }
@@ -57,6 +75,7 @@ public sealed class ProgressStore
     public void SetFloat(string key, float value)
     {
         CheckKey(key);
+        ints.Remove(key);
         floats[key] = float.IsFinite(value) ? value : 0f;
         Save();
     }
@@ -72,69 +91,122 @@ public sealed class ProgressStore
         if (string.IsNullOrEmpty(key)) throw new ArgumentException("A progress key must not be empty.", nameof(key));
     }
 
+    // ---- start-up ----
+
     private void Load()
     {
         var path = FilePath!;
-        var backup = BackupPath!;
-        if (File.Exists(path))
+        var mainProblem = TryRead(path, out bool mainThere);
+        if (mainThere && mainProblem is null) return;
+
+        if (!mainThere)
         {
-            string problem;
-            try
+            // No file: a fresh install, or a crash between the two renames of a save. Then the new copy (.tmp) is
+            // whole if it reads back to its end line, and otherwise the last good copy (.bak) is the newest.
+            if (TryRead(TempPath!, out bool tempThere) is null && tempThere)
             {
-                if (ProgressFile.TryParse(File.ReadAllText(path), ints, floats, out problem)) return;
+                Save();
+                log?.Write(EventKind.Info, $"saved progress was restored from {Path.GetFileName(TempPath)} after an interrupted save");
+                return;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.DecoderFallbackException)
+            var backupProblem = TryRead(BackupPath!, out bool backupThere);
+            if (!backupThere) return;
+            if (backupProblem is null)
             {
-                problem = e.Message;
+                Save();
+                log?.Write(EventKind.Info, $"saved progress was restored from {Path.GetFileName(BackupPath)} after an interrupted save");
+                return;
             }
-            MovedAsidePath = MoveAside(path);
-            bool restored = TryLoadBackup(backup);
+            var movedBackup = TryMoveAside(BackupPath!);
             log?.Write(EventKind.Error,
-                $"saved progress was damaged ({problem}); kept it as {Path.GetFileName(MovedAsidePath)} and " +
-                (restored ? "went back to the last good copy" : "started with empty progress"));
-            if (restored) Save();
+                $"the last good copy of saved progress was damaged ({backupProblem}); {Kept(movedBackup)} and started with empty progress");
             return;
         }
-        // A crash between the two renames of a save leaves only the last good copy.
-        if (File.Exists(backup) && TryLoadBackup(backup)) Save();
+
+        MovedAsidePath = TryMoveAside(path);
+        var problem = TryRead(BackupPath!, out bool hasBackup);
+        bool restored = hasBackup && problem is null;
+        string? movedBackupToo = hasBackup && !restored ? TryMoveAside(BackupPath!) : null;
+        log?.Write(EventKind.Error,
+            $"saved progress was damaged ({mainProblem}); {Kept(MovedAsidePath)} and " +
+            (restored ? $"went back to the last good copy ({Path.GetFileName(BackupPath)})"
+                : hasBackup ? $"the last good copy was damaged too ({problem}; {Kept(movedBackupToo)}), so started with empty progress"
+                : "started with empty progress"));
+        // A damaged file that could not be moved aside is never written over: progress then stays in memory.
+        if (MovedAsidePath is null) damagedFileInPlace = true;
+        else Save();
     }
 
-    private bool TryLoadBackup(string backup)
+    private static string Kept(string? movedTo) =>
+        movedTo is null ? "could not move it aside" : $"kept it as {Path.GetFileName(movedTo)}";
+
+    /// <summary>
+    /// Reads a progress file into the store; null when it read whole, else why not (the store is then empty).
+    /// <paramref name="present"/> tells whether anything is at the path at all.
+    /// </summary>
+    private string? TryRead(string path, out bool present)
+    {
+        present = File.Exists(path) || Directory.Exists(path);
+        if (!present) return null;
+        if (Directory.Exists(path)) return "a folder is in its place";
+        string problem;
+        try
+        {
+            var bytes = File.ReadAllBytes(path);
+            int bom = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+            var text = StrictUtf8.GetString(bytes, bom, bytes.Length - bom);
+            if (ProgressFile.TryParse(text, ints, floats, out problem)) return null;
+        }
+        catch (DecoderFallbackException)
+        {
+            problem = "it is not UTF-8 text";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+        ints.Clear();
+        floats.Clear();
+        return problem;
+    }
+
+    /// <summary>Moves a damaged file (or folder) to the first free "progress.txt.damaged-N" name; null when it cannot.</summary>
+    private static string? TryMoveAside(string path)
     {
         try
         {
-            if (File.Exists(backup) && ProgressFile.TryParse(File.ReadAllText(backup), ints, floats, out _)) return true;
+            for (int n = 1; ; n++)
+            {
+                var target = $"{path}.damaged-{n}";
+                if (File.Exists(target) || Directory.Exists(target)) continue;
+                if (Directory.Exists(path)) Directory.Move(path, target); else File.Move(path, target);
+                return target;
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        ints.Clear();
-        floats.Clear();
-        return false;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
-    private static string MoveAside(string path)
-    {
-        for (int n = 1; ; n++)
-        {
-            var target = $"{path}.damaged-{n}";
-            if (File.Exists(target)) continue;
-            File.Move(path, target);
-            return target;
-        }
-    }
+    // ---- writing ----
 
     private void Save()
     {
         if (Folder is null) return;
+        if (damagedFileInPlace)
+        {
+            ReportWriteError("could not save progress: the damaged progress file could not be moved aside");
+            return;
+        }
         var path = FilePath!;
-        var temp = path + ".tmp";
+        var temp = TempPath!;
         try
         {
-            var text = ProgressFile.Write(ints, floats);
+            var bytes = StrictUtf8.GetBytes(ProgressFile.Write(ints, floats));
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            using (var writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false)))
             {
-                writer.Write(text);
-                writer.Flush();
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             if (File.Exists(path)) File.Move(path, BackupPath!, overwrite: true);
@@ -144,8 +216,14 @@ public sealed class ProgressStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The value stays in memory for this run; the player is told rather than the game stopping.
-            LastWriteError = e.Message;
-            log?.Write(EventKind.Error, $"could not save progress: {e.Message}");
+            ReportWriteError($"could not save progress: {e.Message}");
         }
+    }
+
+    /// <summary>Logs the first failed write after a good one, not every write while saving keeps failing.</summary>
+    private void ReportWriteError(string error)
+    {
+        if (LastWriteError is null) log?.Write(EventKind.Error, error);
+        LastWriteError = error;
     }
 }
