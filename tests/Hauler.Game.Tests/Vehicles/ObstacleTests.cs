@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
+using Hauler.Game.Scenes.Prefabs;
 using Hauler.Vehicles;
 
 namespace Hauler.Game.Tests.Vehicles;
@@ -105,5 +106,32 @@ public class ObstacleTests
         Assert.Equal(0f, v.Transform.Position.Y, 0.001f);
         Assert.True(lowest > -0.01f, $"sank to {lowest} through the ground");
         Assert.True(v.IsGrounded);
+    }
+
+    [Fact]
+    public void A_car_drives_up_the_trucks_loading_ramp_onto_the_trailer_deck()
+    {
+        var w = new DrivingWorld(s =>
+        {
+            VehiclePrefabs.Truck(s, "Truck", null, Color.White);
+            // Behind the truck, facing it: the ramp's foot is about 16.5 m behind the truck's middle.
+            DragTests.Make(s, "car").At(0, 0, -24);
+        });
+        var truck = w.Get<VehicleController>("Truck");
+        truck.Body!.Drag = 10;
+        var car = w.Get<VehicleController>("V");
+        var trailer = w.Get<Trailer>("Trailer");
+        w.Seconds(6, () =>
+        {
+            // Creep up and stop over the middle of the deck.
+            var onTrailer = trailer.Transform.InverseTransformPoint(car.Transform.Position);
+            car.Throttle = onTrailer.Z < -5f && car.ForwardSpeed < 3f ? 1 : 0;
+            car.Brake = onTrailer.Z >= -5f ? 1 : 0;
+        });
+        var at = trailer.Transform.InverseTransformPoint(car.Transform.Position);
+        Assert.InRange(at.Z, -7f, -2f);
+        Assert.Equal(VehiclePrefabs.DeckHeight, car.Transform.Position.Y, 0.02f);
+        Assert.True(car.IsGrounded);
+        Assert.True(truck.Transform.Position.Length() < 0.05f, "the truck was shoved");
     }
 }
