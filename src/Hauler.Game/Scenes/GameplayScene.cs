@@ -1,9 +1,86 @@
+using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
+using Hauler.Game.Scenes.Gameplay;
+using Hauler.Game.Scenes.Prefabs;
+using Hauler.Game.Transport;
+using Hauler.Vehicles;
 
 namespace Hauler.Game.Scenes;
 
-/// <summary>The car-transport scene: the harbour town, its five levels and the HUD.</summary>
+/// <summary>
+/// The car-transport scene: the harbour town, the chase camera, the roster of transporters, the HUD and
+/// panels, the sounds and the five levels, all wired to the director; with the autopilot when the run asks for it.
+/// </summary>
 public static class GameplayScene
 {
-    public static void Build(Scene scene) => PlaceholderScene.Build(scene, "Car transport");
+    /// <summary>The roster's colours, in the garage's order.</summary>
+    public static readonly Color[] RosterColors = { Palette.TruckRed, Palette.ButtonBlue, Color.Hex(0x2FA84F) };
+
+    public static void Build(Scene scene)
+    {
+        var director = scene.CreateObject("GameManager").AddComponent<GameManager>();
+        var world = new GameplayWorld(scene, director);
+
+        HarbourTown.Build(world);
+        ChaseCamera(world);
+        Roster(world);
+        GameplayHud.Build(world);
+        GameplaySounds.Build(world);
+        Level0.Build(world);
+        Level1.Build(world);
+        Level2.Build(world);
+        Level3.Build(world);
+        Level4.Build(world);
+        Unused(world);
+        world.WireDirector();
+
+        if (scene.Runtime.Services.Find<GameRunOptions>()?.Autopilot == true)
+        {
+            var routes = new RouteLeg[GameplayWorld.LevelCount][];
+            for (int i = 0; i < routes.Length; i++) routes[i] = world.Routes[i].ToArray();
+            scene.CreateObject("Autopilot").AddComponent(new Autopilot { manager = director, routes = routes });
+        }
+    }
+
+    /// <summary>The chase-camera rig, with the completion effect as the first child of its viewing camera.</summary>
+    private static void ChaseCamera(GameplayWorld world)
+    {
+        var d = world.Director;
+        d.mainvpk_cam = ChaseCameraRig.Build(world.Scene, out var view);
+        d.vpk_cam = view;
+        var effect = view.CreateChild("Completion effect").Inactive();
+        effect.AddComponent<Confetti>();
+        var colors = new[] { Palette.Gold, Palette.ButtonRed, Palette.ButtonBlue, Palette.ButtonGreen, Palette.ButtonOrange, Color.White };
+        for (int i = 0; i < 36; i++)
+        {
+            float x = -3.2f + (i * 0.53f) % 6.4f;
+            effect.CreateChild("Piece").At(x, 0, 4 + (i % 4) * 0.4f)
+                .Mesh(PrimitiveMesh.Cube, new Material(colors[i % colors.Length]) { Unlit = true }, new System.Numerics.Vector3(0.12f, 0.08f, 0.01f));
+        }
+    }
+
+    /// <summary>One transporter per garage vehicle, each with its trailer (first child) and its trigger component.</summary>
+    private static void Roster(GameplayWorld world)
+    {
+        for (int i = 0; i < RosterColors.Length; i++)
+        {
+            var truck = VehiclePrefabs.Truck(world.Scene, "Transporter " + i, null, RosterColors[i]).Tagged(Tags.PlayerVehicle);
+            truck.AddComponent(new Player { manager = world.Director });
+            GameplaySounds.AddEngineHum(truck);
+            truck.GetChild(0).SetActive(false);
+            truck.SetActive(false);
+            world.Players.Add(truck);
+        }
+    }
+
+    /// <summary>Wiring the director carries that no operation of this scene reads.</summary>
+    private static void Unused(GameplayWorld world)
+    {
+        var d = world.Director;
+        var spare = world.Scene.CreateObject("Unused").Inactive();
+        d.traffic = spare.CreateChild("traffic");
+        d.Enov = spare.CreateChild("Enov");
+        d.v_panel = spare.CreateChild("v_panel");
+        d.engnbtn = spare.CreateChild("engnbtn");
+    }
 }

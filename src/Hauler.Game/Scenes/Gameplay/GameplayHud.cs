@@ -1,0 +1,154 @@
+using System.Globalization;
+using System.Numerics;
+using Hauler.Engine.Rendering;
+using Hauler.Engine.Scenes;
+using Hauler.Engine.Ui;
+using Hauler.Game.Progress;
+using Hauler.Game.Transport;
+using Hauler.Vehicles;
+
+namespace Hauler.Game.Scenes.Gameplay;
+
+/// <summary>
+/// The overlay of the car-transport scene, drawn in this order: the HUD (driving controls, pause, horn, siren,
+/// cruise, sound, instruction panels), the checkpoint flash, the intro overlay with its skip button, the black
+/// panel of the cuts, then the complete, failure and pause panels and, on top, the loading panel. Buttons are
+/// named after the operation they call, so scripts can press them.
+/// </summary>
+internal static class GameplayHud
+{
+    private static readonly Color CardColor = new(24, 30, 44, 235);
+    private static readonly Color Dim = new(0, 0, 0, 140);
+    private static readonly Color HudButton = new(24, 30, 44, 190);
+
+    public static void Build(GameplayWorld world)
+    {
+        var d = world.Director;
+        var canvas = world.Scene.Canvas();
+
+        var ui = canvas.CreateChild("ui");
+        ui.AddComponent(new UiPanel { Color = Color.Clear, BlocksPointer = false, Layout = UiLayout.Fill });
+        d.ui = ui;
+        world.Hud = ui;
+        var controls = DrivingControls.Build(ui);
+        d.racebtn = controls.Throttle;
+        HudButtons(ui, d);
+
+        world.extraob[1] = CheckpointFlash(canvas);
+        d.panelanim = IntroOverlay(canvas, d);
+        d.black_p = canvas.Panel("black_p", UiLayout.Fill, Color.Black).Inactive();
+        d.completepanel = CompletePanel(canvas, d);
+        d.fail_p = FailPanel(canvas, d);
+        d.pause_p = PausePanel(canvas, d);
+        d.addloadingpannel = LoadingPanel(canvas);
+    }
+
+    /// <summary>An instruction banner at the top of the HUD for level <paramref name="n"/>, shown by the level's set-up.</summary>
+    public static GameObject InstructionPanel(GameplayWorld world, int n, string title, string text)
+    {
+        var panel = world.Hud.Panel("instructionpanel " + n, UiLayout.At(0.5f, 0, new Vector2(780, 92), new Vector2(0, 18)), new Color(20, 24, 32, 210), blocksPointer: false).Inactive();
+        panel.Text("Title", UiLayout.At(0.5f, 0, new Vector2(760, 34), new Vector2(0, 8)), title, 26, Palette.Gold);
+        panel.Text("Text", UiLayout.At(0.5f, 0, new Vector2(760, 40), new Vector2(0, 44)), text, 22);
+        world.instructionpanel[n] = panel;
+        return panel;
+    }
+
+    private static void HudButtons(GameObject ui, GameManager d)
+    {
+        ui.Button("Pause", UiLayout.At(0, 0, new Vector2(80, 64), new Vector2(20, 20)), "II", HudButton, 34, "pause").Calls(d, nameof(d.Pause));
+        ui.Text("Level", UiLayout.At(0, 0, new Vector2(180, 36), new Vector2(22, 90)),
+            "LEVEL " + (LevelSelection.LevelNo + 1).ToString(CultureInfo.InvariantCulture), 26, Palette.Gold, TextAlign.Left);
+
+        ui.Button("musicon", UiLayout.At(1, 0, new Vector2(120, 48), new Vector2(-20, 20)), "SOUND", Palette.ButtonGreen, 22, "sound-on").Calls(d, nameof(d.musicon));
+        ui.Button("musicoff", UiLayout.At(1, 0, new Vector2(120, 48), new Vector2(-20, 76)), "MUTE", HudButton, 22, "sound-off").Calls(d, nameof(d.musicoff));
+
+        ui.Button("horn", UiLayout.At(1, 0.5f, new Vector2(150, 64), new Vector2(-20, -150)), "HORN", Palette.ButtonOrange, 26, "horn").Calls(d, nameof(d.horn));
+        ui.Button("changesiren", UiLayout.At(1, 0.5f, new Vector2(150, 64), new Vector2(-20, -76)), "SIREN", Palette.ButtonBlue, 26, "siren").Calls(d, nameof(d.changesiren));
+        var cruise = ui.Button("Cruze", UiLayout.At(1, 0.5f, new Vector2(150, 64), new Vector2(-20, -2)), "CRUISE", Palette.ButtonGreen, 26, "cruise");
+        cruise.Calls(d, nameof(d.Cruze));
+        d.cruizebtn = cruise.GameObject;
+        ui.Button("Cruzeoff", UiLayout.At(1, 0.5f, new Vector2(150, 48), new Vector2(-20, 70)), "CRUISE OFF", HudButton, 20).Calls(d, nameof(d.Cruzeoff));
+    }
+
+    private static GameObject CheckpointFlash(GameObject canvas)
+    {
+        var flash = canvas.Panel("Checkpoint flash", UiLayout.At(0.5f, 0.3f, new Vector2(440, 84)), new Color(47, 168, 79, 220), blocksPointer: false).Inactive();
+        flash.Text("Text", UiLayout.Fill, "CHECKPOINT!", 40);
+        return flash;
+    }
+
+    /// <summary>Cinema bars while an intro runs, with the level's name and the skip button.</summary>
+    private static GameObject IntroOverlay(GameObject canvas, GameManager d)
+    {
+        var overlay = canvas.CreateChild("panelanim").Inactive();
+        overlay.AddComponent(new UiPanel { Color = Color.Clear, BlocksPointer = false, Layout = UiLayout.Fill });
+        var top = overlay.Panel("Top bar", UiLayout.At(0.5f, 0, new Vector2(1280, 84)), new Color(0, 0, 0, 235), blocksPointer: false);
+        top.Text("Title", UiLayout.Fill, "LEVEL " + (LevelSelection.LevelNo + 1).ToString(CultureInfo.InvariantCulture), 36, Palette.Gold);
+        var bottom = overlay.Panel("Bottom bar", UiLayout.At(0.5f, 1, new Vector2(1280, 84)), new Color(0, 0, 0, 235), blocksPointer: false);
+        bottom.Button("skipL1", UiLayout.At(1, 0.5f, new Vector2(160, 56), new Vector2(-24, 0)), "SKIP >>", Palette.ButtonOrange, 26, "skip").Calls(d, nameof(d.skipL1));
+        return overlay;
+    }
+
+    private static GameObject Card(GameObject canvas, string name, string title, Color titleColor, float height)
+    {
+        var panel = canvas.Panel(name, UiLayout.Fill, Dim).Inactive();
+        var card = panel.Panel("Card", UiLayout.Centered(new Vector2(640, height)), CardColor);
+        card.Text("Title", UiLayout.At(0.5f, 0, new Vector2(600, 70), new Vector2(0, 24)), title, 46, titleColor);
+        return panel;
+    }
+
+    private static void Buttons(GameObject card, GameManager d, params string[] operations)
+    {
+        float spacing = 200, start = -(operations.Length - 1) * spacing / 2;
+        for (int i = 0; i < operations.Length; i++)
+        {
+            string op = operations[i];
+            var (label, color) = op switch
+            {
+                "next" => ("NEXT", Palette.ButtonGreen),
+                "resume" => ("RESUME", Palette.ButtonGreen),
+                "restart" => ("RESTART", Palette.ButtonOrange),
+                _ => ("HOME", Palette.ButtonBlue),
+            };
+            card.Button(op, UiLayout.At(0.5f, 1, new Vector2(180, 70), new Vector2(start + i * spacing, -28)), label, color, 28, op).Calls(d, op);
+        }
+    }
+
+    private static GameObject CompletePanel(GameObject canvas, GameManager d)
+    {
+        var panel = Card(canvas, "completepanel", "LEVEL COMPLETE!", Palette.Gold, 420);
+        var card = panel.GetChild(0);
+        card.Text("Earned label", UiLayout.At(0.5f, 0, new Vector2(280, 44), new Vector2(-130, 120)), "COINS EARNED", 26, Color.White, TextAlign.Right);
+        d.levelcoins = card.Text("levelcoins", UiLayout.At(0.5f, 0, new Vector2(240, 44), new Vector2(140, 120)), "0", 34, Palette.Gold, TextAlign.Left);
+        card.Text("Balance label", UiLayout.At(0.5f, 0, new Vector2(280, 44), new Vector2(-130, 180)), "BALANCE", 26, Color.White, TextAlign.Right);
+        d.totalcoins = card.Text("totalcoins", UiLayout.At(0.5f, 0, new Vector2(240, 44), new Vector2(140, 180)), "0", 34, Palette.Gold, TextAlign.Left);
+        Buttons(card, d, "home", "restart", "next");
+        return panel;
+    }
+
+    private static GameObject FailPanel(GameObject canvas, GameManager d)
+    {
+        var panel = Card(canvas, "fail_p", "LEVEL FAILED", Palette.ButtonRed, 360);
+        var card = panel.GetChild(0);
+        card.Text("Hint", UiLayout.At(0.5f, 0, new Vector2(600, 36), new Vector2(0, 100)), "Keep the wheels on dry land!", 24);
+        card.Text("Balance label", UiLayout.At(0.5f, 0, new Vector2(280, 44), new Vector2(-130, 160)), "BALANCE", 26, Color.White, TextAlign.Right);
+        d.failtotalcoins = card.Text("failtotalcoins", UiLayout.At(0.5f, 0, new Vector2(240, 44), new Vector2(140, 160)), "0", 34, Palette.Gold, TextAlign.Left);
+        Buttons(card, d, "home", "restart");
+        return panel;
+    }
+
+    private static GameObject PausePanel(GameObject canvas, GameManager d)
+    {
+        var panel = Card(canvas, "pause_p", "PAUSED", Color.White, 300);
+        Buttons(panel.GetChild(0), d, "home", "restart", "resume");
+        return panel;
+    }
+
+    private static GameObject LoadingPanel(GameObject canvas)
+    {
+        var panel = canvas.Panel("addloadingpannel", UiLayout.Fill, new Color(16, 20, 30, 255)).Inactive();
+        panel.Text("Text", UiLayout.Centered(new Vector2(600, 80)), "LOADING...", 48, Palette.Gold);
+        panel.Text("Tip", UiLayout.Centered(new Vector2(900, 40), new Vector2(0, 70)), "Tip: cruise control keeps the throttle down for you.", 24);
+        return panel;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Hauler.Engine.Rendering;
+using Hauler.Engine.Scenes;
+using Hauler.Game.Scenes.Prefabs;
+using Hauler.Game.Transport;
+using static Hauler.Game.Scenes.Gameplay.TownMap;
+
+namespace Hauler.Game.Scenes.Gameplay;
+
+/// <summary>
+/// Level 1 on the screen (number 0): a customer's new car waits in the depot yard. Drive it out of the gate and
+/// up onto the transporter's trailer parked on West Street; the loaded transporter then takes it north along West
+/// Street and east along the harbour road to the harbour car park. On small devices the level starts loaded.
+/// </summary>
+internal static class Level0
+{
+    private const float TruckX = WestStreetX + 3; // the northbound lane of West Street
+    private const float TruckZ = -30;
+    private const float KingpinZ = TruckZ - 2.6f;
+
+    public static readonly Vector3[] CarRoute = RoutePath.Rounded(14,
+        P(-265, -99), P(TruckX, -99), P(TruckX, KingpinZ - 14), new Vector3(TruckX, VehiclePrefabs.DeckHeight, TruckZ - 5.5f));
+
+    public static readonly Vector3[] TruckRoute = RoutePath.Rounded(16,
+        P(TruckX, TruckZ + 6), P(TruckX, HarbourRoadZ - 3), P(-40, HarbourRoadZ - 3), P(-40, 233));
+
+    public static void Build(GameplayWorld world)
+    {
+        var root = world.LevelRoot(0);
+        world.StartMarker(0, TruckX, TruckZ, 0);
+
+        // The car and the trailer it drives onto.
+        var carGroup = root.CreateChild("Level 0 car").Inactive();
+        world.cars[0] = carGroup;
+        world.cars[1] = world.DrivableCar(carGroup, "Customer car", CarRoute[0], 90, VehiclePrefabs.LoadColors[0]);
+        world.dummytrailers[0] = DummyTrailer(root, TruckX, KingpinZ).Inactive();
+
+        var loading = root.CreateChild("Loading point").Inactive();
+        var zone = loading.Zone("Trailer deck", "Untagged", TruckX, KingpinZ - 3.5f, new Vector3(2.8f, 3, 5), y: VehiclePrefabs.DeckHeight);
+        zone.AddComponent(new Checkpoint2 { manager = world.Director });
+        loading.CreateChild("Deck glow").At(TruckX, VehiclePrefabs.DeckHeight + 0.05f, KingpinZ - 3.5f)
+            .Mesh(PrimitiveMesh.Plane, new Material(Palette.Checkpoint.WithAlpha(150)) { Unlit = true }, new Vector3(2.6f, 1, 5));
+        loading.Beacon("Loading beacon", TruckX, KingpinZ - 3.5f, Palette.Checkpoint);
+        world.carpoints[0] = loading;
+
+        world.directionarrows[0] = root.Arrows("Arrows to the trailer", CarRoute, Palette.Marker, spacing: 10).Inactive();
+        world.directionarrows[1] = root.Arrows("Arrows to the harbour", TruckRoute, Palette.Marker).Inactive();
+
+        var gates = root.CreateChild("Level 0 checkpoints").Inactive();
+        gates.Gate("Checkpoint", Tags.Checkpoint, WestStreetX, 0, 0, Palette.Checkpoint);
+        gates.Gate("Checkpoint", Tags.Checkpoint, WestStreetX, 130, 0, Palette.Checkpoint);
+        gates.Gate("Checkpoint", Tags.Checkpoint, -95, HarbourRoadZ, 90, Palette.Checkpoint);
+        world.checkpoints[0] = gates;
+
+        var finish = root.CreateChild("Harbour car park finish").Inactive();
+        finish.Pad("Finish", Tags.Complete, -40, 230, 0, Palette.Finish, 12);
+        finish.Beacon("Finish beacon", -40, 230, Palette.Finish);
+        world.destinationpoint[0] = finish;
+
+        world.MovingCamera(0, "Intro: the harbour", 20,
+            new[] { new Vector3(170, 60, 430), new Vector3(30, 45, 330), new Vector3(-70, 32, 255) },
+            new[] { new Vector3(80, 5, 276), new Vector3(0, 0, 230), new Vector3(-140, 0, 150) });
+        world.MovingCamera(1, "Intro: West Street", 16,
+            new[] { new Vector3(-125, 26, 195), new Vector3(-128, 18, 40), new Vector3(-118, 11, -60) },
+            new[] { new Vector3(-150, 0, 110), new Vector3(-150, 0, -20), new Vector3(-175, 0, -95) });
+        world.CirclingCamera(6, "Cut: loaded transporter", new Vector3(TruckX, 1.5f, TruckZ - 6), 17, 6, 22);
+
+        GameplayHud.InstructionPanel(world, 0, "DELIVER THE NEW CAR",
+            "Drive the car up onto the trailer, then take it to the harbour car park.");
+
+        world.AddRoute(0, "car onto the trailer", 9, CarRoute, world.cars[1]!);
+        world.AddRoute(0, "transporter to the harbour", 12, TruckRoute, world.Roster);
+    }
+
+    /// <summary>
+    /// The transporter's trailer waiting on its landing legs: a deck and a loading ramp a car can drive up, shaped
+    /// like the real trailer so the swap behind the black panel does not show. Nothing of it is solid.
+    /// </summary>
+    private static GameObject DummyTrailer(GameObject parent, float x, float kingpinZ)
+    {
+        var t = parent.CreateChild("Waiting trailer").At(x, 0, kingpinZ);
+        var steel = Color.Hex(0x7C828A);
+        var dark = Color.Hex(0x26282C);
+        float deckY = VehiclePrefabs.DeckHeight, front = 1.0f, back = -10.8f, mid = (front + back) / 2, length = front - back;
+        t.CreateChild("Deck").At(0, deckY - 0.12f, mid).Mesh(PrimitiveMesh.Cube, steel, new Vector3(2.6f, 0.24f, length)).Surface();
+        t.CreateChild("Frame").At(0, 0.8f, mid - 0.4f).Mesh(PrimitiveMesh.Cube, dark, new Vector3(1.6f, 0.7f, length - 0.8f));
+        t.CreateChild("RailLeft").At(-1.28f, deckY + 0.15f, mid).Mesh(PrimitiveMesh.Cube, Color.Hex(0xD0D4D8), new Vector3(0.06f, 0.3f, length));
+        t.CreateChild("RailRight").At(1.28f, deckY + 0.15f, mid).Mesh(PrimitiveMesh.Cube, Color.Hex(0xD0D4D8), new Vector3(0.06f, 0.3f, length));
+        t.CreateChild("Headboard").At(0, deckY + 0.6f, front - 0.05f).Mesh(PrimitiveMesh.Cube, steel, new Vector3(2.6f, 1.2f, 0.1f));
+        t.CreateChild("LegLeft").At(-0.9f, 0.6f, -0.2f).Mesh(PrimitiveMesh.Cube, dark, new Vector3(0.15f, 1.2f, 0.15f));
+        t.CreateChild("LegRight").At(0.9f, 0.6f, -0.2f).Mesh(PrimitiveMesh.Cube, dark, new Vector3(0.15f, 1.2f, 0.15f));
+        for (int i = 0; i < 3; i++)
+            for (int side = -1; side <= 1; side += 2)
+                t.CreateChild("Wheel").At(side * 1.05f, 0.45f, -8.1f - i * 0.9f).Euler(0, 0, 90)
+                    .Mesh(PrimitiveMesh.Wheel, Color.Hex(0x1A1A1A), new Vector3(0.9f, 0.5f, 0.9f));
+
+        // The ramp rises towards the deck (a negative pitch lifts the forward end).
+        const float rampLength = 3.2f;
+        float pitch = -MathF.Asin(deckY / rampLength) * MathUtil.Rad2Deg;
+        float run = MathF.Sqrt(rampLength * rampLength - deckY * deckY);
+        t.CreateChild("Ramp").At(0, deckY / 2 - 0.05f, back - run / 2).Euler(pitch, 0, 0)
+            .Mesh(PrimitiveMesh.Cube, steel, new Vector3(2.4f, 0.1f, rampLength)).Surface();
+        return t;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Hauler.Engine.Rendering;
+using Hauler.Engine.Scenes;
+using Hauler.Game.Transport;
+using static Hauler.Game.Scenes.Gameplay.TownMap;
+
+namespace Hauler.Game.Scenes.Gameplay;
+
+/// <summary>
+/// Level 2 on the screen (number 1): two cars wait in the harbour car park, seen by the car-park camera. Drive
+/// the red one east along the apron, up the ramp and onto the first bay on the ship's deck; the view returns to
+/// the car park, where the yellow one is now yours: take it to the second bay. The ship then sails.
+/// </summary>
+internal static class Level1
+{
+    private static readonly Color CarA = Color.Hex(0xC8362B);
+    private static readonly Color CarB = Color.Hex(0xF2C230);
+
+    private static readonly Vector3 SlotA = Deck(95, 279);
+    private static readonly Vector3 SlotB = Deck(65, 279);
+
+    public static readonly Vector3[] RouteA = RoutePath.Rounded(12,
+        P(-125, 222), P(RampX, 222), P(RampX, RampFootZ), Deck(RampX, ShipZ0), Deck(RampX, 271), SlotA);
+
+    public static readonly Vector3[] RouteB = RoutePath.Rounded(12,
+        P(-125, 236), P(-104, 236), P(-84, 222), P(RampX, 222), P(RampX, RampFootZ), Deck(RampX, ShipZ0), Deck(RampX, 271), SlotB);
+
+    public static void Build(GameplayWorld world)
+    {
+        var root = world.LevelRoot(1);
+        world.StartMarker(1, -125, 222, 90);
+
+        var carA = world.DrivableCar(root, "Red car", RouteA[0], 90, CarA).Inactive();
+        var carB = world.DrivableCar(root, "Yellow car", RouteB[0], 90, CarB).Inactive();
+        var parkedA = world.ParkedCar(root, "Red car on deck", SlotA, 0, CarA).Inactive();
+        world.cars[2] = carA;
+        world.cars[3] = carB;
+
+        // Leaving the car park gives the picture back to the chase camera.
+        root.Zone("Car park exit", Tags.CloseCam, -90, 230, new Vector3(2, 4, 36));
+
+        var slotA = root.Zone("Deck bay 1", "Untagged", SlotA.X, SlotA.Z, new Vector3(5, 3, 6), y: DeckY);
+        slotA.AddComponent(new Shipcheckpoint { next = carB, car = new[] { carA, parkedA }, manager = world.Director });
+        world.extraob[2] = DeckBay(root, "Bay 1 marker", SlotA, Palette.Checkpoint);
+
+        var second = root.CreateChild("Bay 2").Inactive();
+        var slotB = second.Zone("Deck bay 2", "Untagged", SlotB.X, SlotB.Z, new Vector3(5, 3, 6), y: DeckY);
+        slotB.AddComponent(new Shipcheckpoint2 { manager = world.Director });
+        DeckBay(second, "Bay 2 marker", SlotB, Palette.Finish);
+        world.extraob[3] = second;
+        world.extraob[4] = RampLights(root);
+
+        world.directionarrows[4] = root.Arrows("Arrows to the ship", RouteA, Palette.Marker);
+
+        var cam = world.Scene.CreateObject("Car park camera").At(-66, 9, 211).Inactive();
+        cam.LookingAt(new Vector3(-116, 1, 231));
+        cam.WithCamera(farClip: 400, depth: 1);
+        world.cameras[0] = cam;
+
+        GameplayHud.InstructionPanel(world, 1, "LOAD THE SHIP",
+            "Drive both cars from the car park up the ramp onto the ship's deck.");
+
+        world.AddRoute(1, "red car to bay 1", 12, RouteA, carA);
+        world.AddRoute(1, "yellow car to bay 2", 12, RouteB, carB);
+    }
+
+    /// <summary>A glowing parking bay painted on the deck.</summary>
+    public static GameObject DeckBay(GameObject parent, string name, Vector3 at, Color color)
+    {
+        var bay = parent.CreateChild(name).At(at.X, at.Y + 0.04f, at.Z);
+        bay.Mesh(PrimitiveMesh.Plane, new Material(color.WithAlpha(150)) { Unlit = true }, new Vector3(4.5f, 1, 6.5f));
+        return bay;
+    }
+
+    /// <summary>Two rows of lights up the ramp's edges.</summary>
+    public static GameObject RampLights(GameObject parent)
+    {
+        var lights = parent.CreateChild("Ramp lights");
+        var glow = new Material(Palette.Marker) { Unlit = true };
+        for (int i = 0; i <= 6; i++)
+        {
+            float z = RampFootZ + i * (ShipZ0 - RampFootZ) / 6f;
+            float y = DeckY * (z - RampFootZ) / (ShipZ0 - RampFootZ) + 0.3f;
+            lights.CreateChild("Light").At(RampX - RampWidth / 2 + 0.3f, y, z).Mesh(PrimitiveMesh.Sphere, glow, new Vector3(0.35f, 0.35f, 0.35f));
+            lights.CreateChild("Light").At(RampX + RampWidth / 2 - 0.3f, y, z).Mesh(PrimitiveMesh.Sphere, glow, new Vector3(0.35f, 0.35f, 0.35f));
+        }
+        return lights;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Hauler.Engine.Rendering;
+using Hauler.Engine.Scenes;
+using Hauler.Game.Transport;
+using static Hauler.Game.Scenes.Gameplay.TownMap;
+
+namespace Hauler.Game.Scenes.Gameplay;
+
+/// <summary>
+/// Level 3 on the screen (number 2): the coast road, seen from high above. The road barrier is open; drive the
+/// gold sports car from the lighthouse west to the garage and leave it there. The customer's blue car waits on
+/// the road: take it along the harbour road, up the ramp and onto the ship.
+/// </summary>
+internal static class Level2
+{
+    private static readonly Color Sports = Color.Hex(0xF5C542);
+    private static readonly Color Customer = Color.Hex(0x2D7FD3);
+
+    private const float GarageStopX = 384;
+    private static readonly Vector3 Finish = Deck(RampX, 278);
+
+    public static readonly Vector3[] LegToGarage = RoutePath.Rounded(10,
+        P(705, HarbourRoadZ + 3), P(GarageStopX - 6, HarbourRoadZ + 3));
+
+    public static readonly Vector3[] LegToShip = RoutePath.Rounded(18,
+        P(366, HarbourRoadZ + 3), P(RampX, HarbourRoadZ + 3), P(RampX, RampFootZ), Deck(RampX, ShipZ0), Finish);
+
+    public static void Build(GameplayWorld world)
+    {
+        var root = world.LevelRoot(2);
+        world.StartMarker(2, LegToGarage[0].X, LegToGarage[0].Z, -90);
+
+        var sports = world.DrivableCar(root, "Sports car", LegToGarage[0], -90, Sports).Inactive();
+        var parked = world.ParkedCar(root, "Sports car at the garage", P(392, HarbourRoadZ - 11), 0, Sports).Inactive();
+        var customer = world.DrivableCar(root, "Customer car", LegToShip[0], -90, Customer).Inactive();
+        world.cars[4] = sports;
+
+        var stop = root.Zone("Garage stop", "Untagged", GarageStopX, HarbourRoadZ, new Vector3(3, 4, Scenery.RoadWidth));
+        stop.AddComponent(new Checkpoint { car = new[] { sports, parked }, next = customer, manager = world.Director });
+        stop.CreateChild("Stop line").At(0, -1.97f, 0).Mesh(PrimitiveMesh.Plane, new Material(Palette.Checkpoint.WithAlpha(150)) { Unlit = true }, new Vector3(3, 1, Scenery.RoadWidth));
+        root.Beacon("Garage beacon", GarageStopX, HarbourRoadZ - 4, Palette.Checkpoint);
+
+        var finish = root.Zone("Ship finish", "Untagged", Finish.X, Finish.Z, new Vector3(6, 3, 6), y: DeckY);
+        finish.AddComponent(new Shipcheckpoint2 { manager = world.Director });
+        Level1.DeckBay(root, "Ship bay", Finish, Palette.Finish);
+
+        world.directionarrows[5] = root.Arrows("Arrows to the garage", LegToGarage, Palette.Marker, spacing: 24);
+        world.extraob[0] = root.Arrows("Arrows to the ship", LegToShip, Palette.Marker, spacing: 24).Inactive();
+
+        world.MovingCamera(5, "Intro: the lighthouse", 5,
+            new[] { new Vector3(684, 5, 222), new Vector3(672, 10, 190) },
+            new[] { new Vector3(705, 1.5f, 203), new Vector3(712, 3, 215) });
+
+        GameplayHud.InstructionPanel(world, 2, "COAST ROAD",
+            "Leave the sports car at the garage, then drive the blue car onto the ship.");
+
+        world.AddRoute(2, "sports car to the garage", 16, LegToGarage, sports);
+        world.AddRoute(2, "customer car to the ship", 14, LegToShip, customer);
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Hauler.Engine.Scenes;
+using Hauler.Game.Transport;
+using static Hauler.Game.Scenes.Gameplay.TownMap;
+
+namespace Hauler.Game.Scenes.Gameplay;
+
+/// <summary>
+/// Level 4 on the screen (number 3): the transporter leaves the depot loaded with a white car. Drive east along
+/// South Road, north up Church Street, east along Market Street and south down East Street to the showroom,
+/// through the checkpoint gates on the way.
+/// </summary>
+internal static class Level3
+{
+    public static readonly Vector3[] Route = RoutePath.Rounded(16,
+        P(WestStreetX + 22, SouthRoadZ - 3), P(ChurchStreetX + 3, SouthRoadZ - 3), P(ChurchStreetX + 3, MarketStreetZ - 3),
+        P(EastStreetX - 3, MarketStreetZ - 3), P(EastStreetX - 3, -104));
+
+    public static void Build(GameplayWorld world)
+    {
+        var root = world.LevelRoot(3);
+        world.StartMarker(3, Route[0].X, Route[0].Z, 90);
+
+        var gates = root.CreateChild("Level 3 checkpoints").Inactive();
+        gates.Gate("Checkpoint", Tags.Checkpoint, 40, SouthRoadZ, 90, Palette.Checkpoint);
+        gates.Gate("Advert checkpoint", Tags.AddCheckpoint, ChurchStreetX, -60, 0, Palette.Checkpoint);
+        gates.Gate("Checkpoint", Tags.Checkpoint, 225, MarketStreetZ, 90, Palette.Checkpoint);
+        world.checkpoints[1] = gates;
+
+        root.Pad("Showroom finish", Tags.Complete, EastStreetX, -104, 0, Palette.Finish, 12);
+        root.Beacon("Showroom beacon", EastStreetX, -104, Palette.Finish);
+        world.directionarrows[6] = root.Arrows("Arrows to the showroom", Route, Palette.Marker);
+
+        world.MovingCamera(3, "Intro: the depot", 8,
+            new[] { new Vector3(-190, 42, -210), new Vector3(-60, 30, -196) },
+            new[] { new Vector3(-130, 0, -150), new Vector3(60, 0, -150) });
+        world.MovingCamera(4, "Intro: the showroom", 13,
+            new[] { new Vector3(262, 22, -30), new Vector3(256, 12, -135) },
+            new[] { new Vector3(335, 4, -95), new Vector3(330, 4, -100) });
+
+        GameplayHud.InstructionPanel(world, 3, "SHOWROOM DELIVERY",
+            "Take the white car to the showroom on East Street. Follow the arrows.");
+
+        world.AddRoute(3, "transporter to the showroom", 13, Route, world.Roster);
+    }
+}

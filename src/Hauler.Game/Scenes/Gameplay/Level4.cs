@@ -1,0 +1,77 @@
+using System.Numerics;
+using Hauler.Engine.Rendering;
+using Hauler.Engine.Scenes;
+using Hauler.Game.Scenes.Prefabs;
+using Hauler.Game.Transport;
+using static Hauler.Game.Scenes.Gameplay.TownMap;
+
+namespace Hauler.Game.Scenes.Gameplay;
+
+/// <summary>
+/// Level 5 on the screen (number 4): the transporter leaves the depot empty. Drive north up West Street and east
+/// along Market Street to the dealer on East Street and stop on the pick-up pad; a car is loaded behind a black
+/// panel. Then go on north, west along the harbour road and onto the quay's drop bay between the containers.
+/// </summary>
+internal static class Level4
+{
+    private static readonly Vector3 PickUp = P(EastStreetX + 3, 90);
+    private static readonly Vector3 Drop = P(197, 231);
+
+    public static readonly Vector3[] ToDealer = RoutePath.Rounded(16,
+        P(WestStreetX + 3, -120), P(WestStreetX + 3, MarketStreetZ - 3), P(EastStreetX + 3, MarketStreetZ - 3), PickUp + new Vector3(0, 0, 6));
+
+    public static readonly Vector3[] ToQuay = RoutePath.Rounded(16,
+        PickUp + new Vector3(0, 0, 6), P(EastStreetX + 3, HarbourRoadZ + 3), P(Drop.X, HarbourRoadZ + 3), Drop);
+
+    /// <summary>The whole drive: to the dealer, then on to the quay.</summary>
+    public static readonly Vector3[] Route = Join(ToDealer, ToQuay);
+
+    public static void Build(GameplayWorld world)
+    {
+        var root = world.LevelRoot(4);
+        world.StartMarker(4, ToDealer[0].X, ToDealer[0].Z, 0);
+
+        var pickUp = root.CreateChild("Pick-up point").Inactive();
+        pickUp.Pad("Pick-up pad", Tags.Pickpoint5, EastStreetX, PickUp.Z, 0, Palette.Marker, 11);
+        pickUp.Beacon("Pick-up beacon", EastStreetX, PickUp.Z, Palette.Marker);
+        world.extraob[6] = pickUp;
+        for (int i = 0; i < 3; i++)
+            world.ParkedCar(root, "Dealer car", P(322, 70 + i * 9), 90, VehiclePrefabs.LoadColors[(i + 2) % 3]);
+
+        var bay = root.CreateChild("Quay drop bay").Inactive();
+        bay.Lot("Bay", Drop.X - 7, Drop.Z - 9, Drop.X + 7, Drop.Z + 9, Color.Hex(0x3B5F8A), y: 0.02f);
+        bay.Lot("Bay edge", Drop.X - 7, Drop.Z + 8.4f, Drop.X + 7, Drop.Z + 9, Color.White, y: 0.025f);
+        world.carpoints[1] = bay;
+
+        var finish = root.CreateChild("Quay finish").Inactive();
+        finish.Pad("Drop pad", Tags.Complete5, Drop.X, Drop.Z, 0, Palette.Finish, 12);
+        finish.Beacon("Drop beacon", Drop.X, Drop.Z, Palette.Finish);
+        world.destinationpoint[1] = finish;
+
+        var gates = root.CreateChild("Level 4 checkpoints").Inactive();
+        gates.Gate("Checkpoint", Tags.Checkpoint, EastStreetX, 150, 0, Palette.Checkpoint);
+        gates.Gate("Checkpoint", Tags.Checkpoint, 250, HarbourRoadZ, 90, Palette.Checkpoint);
+        world.checkpoints[2] = gates;
+
+        world.directionarrows[2] = root.Arrows("Arrows to the dealer", ToDealer, Palette.Marker);
+        world.directionarrows[3] = root.Arrows("Arrows to the quay", ToQuay, Palette.Marker).Inactive();
+
+        world.MovingCamera(7, "Intro: dealer to quay", 15.5f,
+            new[] { new Vector3(250, 26, 55), new Vector3(330, 32, 150), new Vector3(230, 36, 175) },
+            new[] { new Vector3(345, 2, 92), new Vector3(300, 0, 180), new Vector3(197, 2, 232) });
+        world.CirclingCamera(8, "Ending: the quay", new Vector3(Drop.X, 1.5f, Drop.Z - 2), 22, 9, 14);
+
+        GameplayHud.InstructionPanel(world, 4, "DEALER PICK-UP",
+            "Collect a car at the dealer on East Street, then bring it to the quay.");
+
+        world.AddRoute(4, "transporter to the dealer and the quay", 13, Route, world.Roster);
+    }
+
+    private static Vector3[] Join(Vector3[] first, Vector3[] second)
+    {
+        var all = new Vector3[first.Length + second.Length - 1];
+        first.CopyTo(all, 0);
+        Array.Copy(second, 1, all, first.Length, second.Length - 1);
+        return all;
+    }
+}
