@@ -15,9 +15,14 @@ namespace Hauler.Game.Scenes.Prefabs;
 /// <item>Car: a drivable car; child 0 is its model ("Model").</item>
 /// <item>CarModel: a car to look at (loads, parked cars), with no collider of its own.</item>
 /// </list>
+/// Every vehicle's solid box starts <see cref="Clearance"/> above the ground it stands on, so a raised deck (a platform,
+/// a ship's deck) whose solid sides stop that far under its drivable top never pushes a vehicle standing on it.
 /// </summary>
 public static class VehiclePrefabs
 {
+    /// <summary>Gap under every vehicle's solid box, in metres.</summary>
+    public const float Clearance = 0.3f;
+
     /// <summary>Height of the trailer's deck above the ground, where the loads stand.</summary>
     public const float DeckHeight = 1.35f;
 
@@ -44,7 +49,7 @@ public static class VehiclePrefabs
     {
         var root = scene.CreateObject(name, parent);
         root.AddComponent(new RigidBody { Mass = 10f, Drag = 0.05f });
-        root.AddComponent(new BoxCollider { Size = new Vector3(2.5f, 2.9f, 8.8f), Center = new Vector3(0, 1.75f, -0.1f) });
+        root.AddComponent(new BoxCollider { Size = new Vector3(2.5f, 2.9f, 8.8f), Center = new Vector3(0, Clearance + 1.45f, -0.1f) });
         root.AddComponent(new VehicleController
         {
             topSpeed = 20f, reverseSpeed = 6f, acceleration = 5f, braking = 12f,
@@ -109,7 +114,9 @@ public static class VehiclePrefabs
         Box(body, "Deck", Steel, new(0, DeckHeight - 0.12f, deckMid), new(2.6f, 0.24f, deckLength)).Surface();
         Box(body, "Frame", Chassis, new(0, 0.8f, deckMid - 0.4f), new(1.6f, 0.7f, deckLength - 0.8f));
         // Below the deck's top, so a car on the deck or the ramp is not pushed off it.
-        body.CreateChild("Hull").At(0, 0.65f, deckMid).AddComponent(new BoxCollider { Size = new Vector3(2.6f, 1.0f, deckLength) });
+        const float hullTop = DeckHeight - 0.2f;
+        body.CreateChild("Hull").At(0, (Clearance + hullTop) / 2, deckMid)
+            .AddComponent(new BoxCollider { Size = new Vector3(2.6f, hullTop - Clearance, deckLength) });
         Box(body, "RailLeft", Chrome, new(-1.28f, DeckHeight + 0.15f, deckMid), new(0.06f, 0.3f, deckLength));
         Box(body, "RailRight", Chrome, new(1.28f, DeckHeight + 0.15f, deckMid), new(0.06f, 0.3f, deckLength));
         for (int i = 0; i < 4; i++)
@@ -152,7 +159,7 @@ public static class VehiclePrefabs
     {
         var root = scene.CreateObject(name, parent);
         root.AddComponent(new RigidBody { Mass = 1.3f, Drag = 0.05f });
-        root.AddComponent(new BoxCollider { Size = new Vector3(1.8f, 1.2f, 3.9f), Center = new Vector3(0, 0.9f, 0) });
+        root.AddComponent(new BoxCollider { Size = new Vector3(1.8f, 1.2f, 3.9f), Center = new Vector3(0, Clearance + 0.6f, 0) });
         var controller = root.AddComponent(new VehicleController
         {
             topSpeed = 24f, reverseSpeed = 7f, acceleration = 8f, braking = 16f,
