@@ -220,7 +220,7 @@ public sealed class ProgressStoreTests : IDisposable
         Assert.Contains("last good copy", line.Text);
         Assert.DoesNotContain('\n', line.Text);
         Assert.Equal(900, Open().GetInt("TotalCash")); // the restored progress is a whole file again
-        Assert.True(name.Length > 0);
+        Assert.True(ProgressFile.TryParse(File.ReadAllText(folder["progress.txt"]), new(), new(), out _), name);
     }
 
     [Theory]
@@ -238,8 +238,7 @@ public sealed class ProgressStoreTests : IDisposable
         Assert.Contains("empty progress", line.Text);
         store.SetInt("Vehicle0", 1);
         Assert.Equal(1, Open().GetInt("Vehicle0"));
-        Assert.Equal(bytes, File.ReadAllBytes(folder["progress.txt.damaged-1"]));
-        Assert.True(name.Length > 0);
+        Assert.True(bytes.SequenceEqual(File.ReadAllBytes(folder["progress.txt.damaged-1"])), name);
     }
 
     [Fact]

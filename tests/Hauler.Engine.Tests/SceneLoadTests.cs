@@ -100,6 +100,21 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void A_load_takes_effect_even_while_the_game_is_frozen()
+    {
+        var trace = new Trace();
+        var game = Game(trace);
+        game.Frame();
+        game.Runtime.Time.TimeScale = 0;
+        game.Runtime.Scenes.Load("Mainmenu");
+        game.Frame();
+        Assert.Equal(2, game.Runtime.Scenes.LoadCount);
+        game.Frame();
+        Assert.Equal(1, game.Probe("menu").StartCount);
+        Assert.Equal(0, game.Probe("menu").FixedUpdateCount);
+    }
+
+    [Fact]
     public void Reloading_the_running_scene_builds_fresh_objects()
     {
         var trace = new Trace();
