@@ -162,6 +162,17 @@ public class UiTests
     }
 
     [Fact]
+    public void Buttons_work_while_the_game_is_frozen()
+    {
+        var trace = new Trace();
+        var game = Screen(trace);
+        game.Runtime.Time.TimeScale = 0;
+        game.Probe("director").Records = true;
+        Gesture(game, OkCenter);
+        Assert.Equal(new[] { "press" }, Calls(trace));
+    }
+
+    [Fact]
     public void A_button_is_held_while_the_pointer_is_down_on_it()
     {
         var game = Screen(new Trace());
