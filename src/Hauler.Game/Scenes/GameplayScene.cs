@@ -16,6 +16,9 @@ public static class GameplayScene
     /// <summary>The roster's colours, in the garage's order.</summary>
     public static readonly Color[] RosterColors = { Palette.TruckRed, Palette.ButtonBlue, Color.Hex(0x2FA84F) };
 
+    /// <summary>The chase view's far clip distance before the director sets one by the memory tier (kept at exactly 5000 MB).</summary>
+    public const float SceneFarClip = 120f;
+
     public static void Build(Scene scene)
     {
         var director = scene.CreateObject("GameManager").AddComponent<GameManager>();
@@ -48,6 +51,7 @@ public static class GameplayScene
         var d = world.Director;
         d.mainvpk_cam = ChaseCameraRig.Build(world.Scene, out var view);
         d.vpk_cam = view;
+        view.GetComponent<Camera>()!.FarClipDistance = SceneFarClip;
         var effect = view.CreateChild("Completion effect").Inactive();
         effect.AddComponent<Confetti>();
         var colors = new[] { Palette.Gold, Palette.ButtonRed, Palette.ButtonBlue, Palette.ButtonGreen, Palette.ButtonOrange, Color.White };
