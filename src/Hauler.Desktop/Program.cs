@@ -1,6 +1,40 @@
+using Hauler.Desktop.CommandLine;
+using Hauler.Desktop.Running;
+using Hauler.Desktop.Window;
+using Hauler.Game;
+
 namespace Hauler.Desktop;
 
+/// <summary>The desktop program: reads the command line, then runs the game in a window or headless.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>One run of the program with its standard output and error given, so tests can run it in-process.</summary>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        try
+        {
+            var options = OptionParser.Parse(args, HaulerGame.CreateCatalog());
+            if (options.Help)
+            {
+                stdout.Write(HelpText.Text);
+                return ExitCodes.Done;
+            }
+            return options.Headless ? RunHeadless(options, stdout, stderr) : WindowRun.Execute(options, stdout, stderr);
+        }
+        catch (UsageException e)
+        {
+            stderr.WriteLine($"hauler: {e.Message} (see --help)");
+            return ExitCodes.Usage;
+        }
+    }
+
+    private static int RunHeadless(RunOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        using var run = PreparedRun.Create(options, stdout, stderr, new LogRelay());
+        int code = HeadlessRun.Execute(run, stderr);
+        run.PrintReports(stdout);
+        return code;
+    }
 }

@@ -1,0 +1,33 @@
+namespace Hauler.Desktop.CommandLine;
+
+/// <summary>The text of <c>--help</c>.</summary>
+public static class HelpText
+{
+    public const string Text = """
+        Usage: Hauler [options]
+
+        Runs the game in a window, or without one with --headless.
+
+          --headless            run without a window on a simulated clock (1/60 s frames)
+          --scene NAME|INDEX    first scene, by name or build index (default: the game's first scene)
+          --seconds S           end the run after S seconds of run time (headless default: 10,
+                                or longer when a script needs it)
+          --data-dir DIR        keep saved progress in DIR instead of the user's data folder
+          --memory-mb N         the device reports N MB of system memory
+          --offline             the device reports no network
+          --level N             current level number of both modes (0-based) before the first scene
+          --vehicle I           chosen vehicle index before the first scene
+          --script FILE         run the timed actions in FILE (wait, press, hold, release, click)
+          --screenshot FILE     window only: save the last frame as a PNG at FILE
+          --log FILE            write the event log to FILE (default: standard output, or standard
+                                error when --print-progress or --print-scene is given)
+          --print-progress      at exit, print the saved progress as JSON
+          --print-scene         at exit, print the running scene's objects as JSON
+          --autopilot           the current level plays itself
+          --no-ad-pictures      draw no advert pictures (advert calls are still logged)
+          --help                show this text
+
+        Exit codes: 0 done, 1 a script step failed, 2 bad options, script or data folder,
+        3 no display for the window.
+        """;
+}

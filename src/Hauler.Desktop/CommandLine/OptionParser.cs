@@ -1,0 +1,92 @@
+using System.Globalization;
+using Hauler.Engine.Scenes;
+
+namespace Hauler.Desktop.CommandLine;
+
+/// <summary>
+/// Reads the command line into <see cref="RunOptions"/>. Anything it cannot use (an unknown option, a missing or
+/// malformed value, an unknown scene, an option given twice) throws a <see cref="UsageException"/> naming it.
+/// </summary>
+public static class OptionParser
+{
+    public static RunOptions Parse(IReadOnlyList<string> args, SceneCatalog scenes)
+    {
+        var options = new RunOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string option = args[i];
+            if (!seen.Add(option) && option.StartsWith("--", StringComparison.Ordinal))
+                throw new UsageException($"{option} is given twice");
+            options = option switch
+            {
+                "--headless" => options with { Headless = true },
+                "--offline" => options with { Offline = true },
+                "--print-progress" => options with { PrintProgress = true },
+                "--print-scene" => options with { PrintScene = true },
+                "--autopilot" => options with { Autopilot = true },
+                "--no-ad-pictures" => options with { NoAdPictures = true },
+                "--help" or "-h" => options with { Help = true },
+                "--scene" => options with { SceneName = SceneNameOf(Value(args, ref i), scenes) },
+                "--seconds" => options with { Seconds = Seconds(option, Value(args, ref i)) },
+                "--data-dir" => options with { DataDir = Value(args, ref i) },
+                "--memory-mb" => options with { MemoryMb = WholeNumber(option, Value(args, ref i), min: 1) },
+                "--level" => options with { Level = WholeNumber(option, Value(args, ref i), min: 0) },
+                "--vehicle" => options with { Vehicle = WholeNumber(option, Value(args, ref i), min: 0) },
+                "--script" => options with { ScriptPath = Value(args, ref i) },
+                "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
+                "--log" => options with { LogPath = Value(args, ref i) },
+                _ when option.StartsWith('-') => throw new UsageException($"unknown option {option}"),
+                _ => throw new UsageException($"unexpected argument \"{option}\" (options start with --)"),
+            };
+        }
+        if (options.Headless && options.ScreenshotPath is not null)
+            throw new UsageException("--screenshot needs the window; it cannot be used with --headless");
+        return options;
+    }
+
+    /// <summary>The value after option <c>args[i]</c>; moves past it.</summary>
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        string option = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new UsageException($"{option} needs a value");
+        i++;
+        if (args[i].Length == 0) throw new UsageException($"{option} needs a value, not an empty text");
+        return args[i];
+    }
+
+    /// <summary>A scene by exact name, or by build index when the value is a number.</summary>
+    private static string SceneNameOf(string value, SceneCatalog scenes)
+    {
+        if (scenes.IndexOf(value) >= 0) return value;
+        if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int index))
+        {
+            if (index >= 0 && index < scenes.Count) return scenes[index].Name;
+            throw new UsageException($"--scene {value}: no scene at that build index (0 to {scenes.Count - 1})");
+        }
+        throw new UsageException($"--scene: no scene named \"{value}\" (scenes: {string.Join(", ", scenes.Names)})");
+    }
+
+    private static double Seconds(string option, string value)
+    {
+        if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !double.IsFinite(s))
+            throw new UsageException($"{option} needs a number of seconds, not \"{value}\"");
+        if (s < 0) throw new UsageException($"{option} must not be negative (got {value})");
+        return s;
+    }
+
+    private static int WholeNumber(string option, string value, int min)
+    {
+        if (!long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long n))
+        {
+            bool digits = value.TrimStart('-', '+').Length > 0 && value.TrimStart('-', '+').All(char.IsAsciiDigit);
+            throw new UsageException(digits
+                ? $"{option} {value} is out of range (at most {int.MaxValue})"
+                : $"{option} needs a whole number, not \"{value}\"");
+        }
+        if (n > int.MaxValue) throw new UsageException($"{option} {value} is out of range (at most {int.MaxValue})");
+        if (n < min) throw new UsageException($"{option} must be at least {min} (got {value})");
+        return (int)n;
+    }
+}

@@ -1,0 +1,51 @@
+namespace Hauler.Desktop.CommandLine;
+
+/// <summary>What the command line asks of one run, the same for the window and for headless runs.</summary>
+public sealed record RunOptions
+{
+    /// <summary>Seconds a headless run lasts when <c>--seconds</c> is not given, so it never runs forever.</summary>
+    public const double DefaultHeadlessSeconds = 10;
+
+    public bool Headless { get; init; }
+
+    /// <summary>The first scene's name (an index on the command line is turned into its name); null for the game's first scene.</summary>
+    public string? SceneName { get; init; }
+
+    /// <summary>Run seconds (the sum of frame times) after which the run ends; null runs on (headless: see <see cref="DefaultHeadlessSeconds"/>).</summary>
+    public double? Seconds { get; init; }
+
+    /// <summary>Folder for saved progress instead of the user's data folder.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>System memory the device reports instead of the real amount, in MB.</summary>
+    public int? MemoryMb { get; init; }
+
+    /// <summary>The device reports no network.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>Both modes' current level number before the first scene starts.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>The chosen vehicle's index before the first scene starts.</summary>
+    public int? Vehicle { get; init; }
+
+    public string? ScriptPath { get; init; }
+
+    /// <summary>PNG of the window's last frame (window runs only).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>File for the event log; null writes it to standard output (standard error when a dump needs a clean standard output).</summary>
+    public string? LogPath { get; init; }
+
+    public bool PrintProgress { get; init; }
+    public bool PrintScene { get; init; }
+    public bool Autopilot { get; init; }
+
+    /// <summary>Advert pictures off: the advert calls are still logged.</summary>
+    public bool NoAdPictures { get; init; }
+
+    public bool Help { get; init; }
+
+    /// <summary>True when something is printed on standard output at exit, so the log must not go there.</summary>
+    public bool PrintsJson => PrintProgress || PrintScene;
+}

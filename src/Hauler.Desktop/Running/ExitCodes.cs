@@ -1,0 +1,16 @@
+namespace Hauler.Desktop.Running;
+
+/// <summary>The program's exit codes.</summary>
+public static class ExitCodes
+{
+    public const int Done = 0;
+
+    /// <summary>A script step could not be carried out, or the run ended before the script did.</summary>
+    public const int ScriptFailed = 1;
+
+    /// <summary>Bad options, an unreadable script, a data folder or log file that cannot be written.</summary>
+    public const int Usage = 2;
+
+    /// <summary>The window could not be opened: no display.</summary>
+    public const int NoDisplay = 3;
+}

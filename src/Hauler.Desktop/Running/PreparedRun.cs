@@ -1,0 +1,133 @@
+using Hauler.Desktop.CommandLine;
+using Hauler.Desktop.Scripting;
+using Hauler.Engine.Device;
+using Hauler.Engine.Hosting;
+using Hauler.Engine.Progress;
+using Hauler.Game;
+using Hauler.Game.Progress;
+
+namespace Hauler.Desktop.Running;
+
+/// <summary>
+/// A run made ready from the command line, the same for both hosts: saved progress in its folder, the event log on its
+/// way, the device's overrides, the current selections set and the first scene loaded. The host then runs its frames.
+/// </summary>
+public sealed class PreparedRun : IDisposable
+{
+    private readonly TextWriter? ownedLog;
+
+    private PreparedRun(RunOptions options, GameRuntime runtime, ScriptRunner? script, double? scriptLength, TextWriter? ownedLog)
+    {
+        Options = options;
+        Runtime = runtime;
+        Script = script;
+        ScriptLength = scriptLength;
+        this.ownedLog = ownedLog;
+    }
+
+    public RunOptions Options { get; }
+    public GameRuntime Runtime { get; }
+    public ScriptRunner? Script { get; }
+
+    /// <summary>Run seconds the script's waits add up to, or null without a script.</summary>
+    public double? ScriptLength { get; }
+
+    /// <summary>
+    /// Reads the script, checks the data folder, opens the log and makes the run. <paramref name="device"/> is the
+    /// window's device (made with <see cref="LogRelay.Log"/> of <paramref name="relay"/>); null gives the headless device.
+    /// Anything unusable throws a <see cref="UsageException"/>.
+    /// </summary>
+    public static PreparedRun Create(RunOptions options, TextWriter stdout, TextWriter stderr, LogRelay relay, HostDevice? device = null)
+    {
+        var script = options.ScriptPath is null ? null : ReadScript(options.ScriptPath);
+        var folder = options.DataDir ?? DataFolder.Default();
+        DataFolderCheck.EnsureWritable(folder);
+        var progress = OpenProgress(folder, relay);
+        var ownedLog = options.LogPath is null ? null : OpenLogFile(options.LogPath);
+        try
+        {
+            var runtime = HaulerGame.CreateRuntime(new GameSetup
+            {
+                Progress = progress,
+                Device = device,
+                Options = new GameRunOptions { Autopilot = options.Autopilot, AdvertPictures = !options.NoAdPictures },
+            });
+            runtime.Log.AddWriter(ownedLog ?? (options.PrintsJson ? stderr : stdout));
+            relay.ConnectTo(runtime.Log);
+            if (runtime.Device is HostDevice host)
+            {
+                host.MemoryOverrideMb = options.MemoryMb;
+                host.Offline = options.Offline;
+            }
+            SetSelections(options);
+            var runner = script is null ? null : new ScriptRunner(script, runtime);
+            runtime.Start(options.SceneName ?? HaulerGame.FirstScene);
+            return new PreparedRun(options, runtime, runner, script?.Length, ownedLog);
+        }
+        catch
+        {
+            ownedLog?.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The current selections the command line asks for, after the fresh run has reset them and before the first scene.</summary>
+    private static void SetSelections(RunOptions options)
+    {
+        if (options.Level is int level)
+        {
+            LevelSelection.LevelNo = level;
+            LevelSelection2.LevelNo = level;
+        }
+        if (options.Vehicle is int vehicle) Vehicalselection._index = vehicle;
+    }
+
+    private static Script ReadScript(string path)
+    {
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new UsageException($"cannot read script \"{path}\": {e.Message}");
+        }
+        return ScriptParser.Parse(text, Path.GetFileName(path));
+    }
+
+    private static ProgressStore OpenProgress(string folder, LogRelay relay)
+    {
+        try { return new ProgressStore(folder, relay.Log); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"cannot use saved progress in \"{folder}\": {e.Message}");
+        }
+    }
+
+    private static StreamWriter OpenLogFile(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            return new StreamWriter(path, append: false, new System.Text.UTF8Encoding(false));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new UsageException($"cannot write the log to \"{path}\": {e.Message}");
+        }
+    }
+
+    /// <summary>Prints what <c>--print-progress</c> and <c>--print-scene</c> ask for, each as one line of JSON.</summary>
+    public void PrintReports(TextWriter stdout)
+    {
+        if (Options.PrintProgress) stdout.WriteLine(ExitReports.ProgressJson(Runtime.Progress));
+        if (Options.PrintScene) stdout.WriteLine(ExitReports.SceneJson(Runtime.Scenes.Active));
+        stdout.Flush();
+    }
+
+    /// <summary>The message for a script the run ended before (null when finished): its next step never came due.</summary>
+    public string? UnfinishedScript(double runSeconds) => Script?.NextStep is { } step
+        ? $"script line {step.Line}: the run ended after {runSeconds:0.###} s, before this step ({step}) was due at {step.At:0.###} s"
+        : null;
+
+    public void Dispose() => ownedLog?.Dispose();
+}

@@ -1,0 +1,111 @@
+using Hauler.Engine.Hosting;
+using Hauler.Engine.Input;
+using Hauler.Engine.Logging;
+using Hauler.Engine.Ui;
+
+namespace Hauler.Desktop.Scripting;
+
+/// <summary>
+/// Carries out a script's steps as run time passes. The host calls <see cref="RunDue"/> before each frame with the run
+/// seconds so far (the same clock as <c>--seconds</c>, which keeps going while the game is paused). Keys the script
+/// holds are written to the run's input; a window host also keeps them down over the real keyboard.
+/// </summary>
+public sealed class ScriptRunner
+{
+    /// <summary>Frames a scripted click owns the pointer, so a window host does not move it away before the release.</summary>
+    private const int ClickFrames = 3;
+
+    private readonly Script script;
+    private readonly GameRuntime runtime;
+    private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
+    private int next;
+    private int pointerFrames;
+
+    public ScriptRunner(Script script, GameRuntime runtime)
+    {
+        this.script = script;
+        this.runtime = runtime;
+    }
+
+    /// <summary>True once every step has been carried out.</summary>
+    public bool IsFinished => next >= script.Steps.Count;
+
+    /// <summary>The next step to come, or null when finished.</summary>
+    public ScriptStep? NextStep => IsFinished ? null : script.Steps[next];
+
+    /// <summary>True while the script holds the key down.</summary>
+    public bool IsHolding(Key key) => held[(int)key];
+
+    /// <summary>True for a few frames after a scripted click, while the click's press and release reach the game.</summary>
+    public bool OwnsPointer => pointerFrames > 0;
+
+    /// <summary>
+    /// Carries out every step due by <paramref name="runSeconds"/>, in order. Returns null, or the message of the step
+    /// that could not be carried out (a missing, hidden or disabled button); the script stops there.
+    /// </summary>
+    public string? RunDue(double runSeconds)
+    {
+        if (pointerFrames > 0) pointerFrames--;
+        while (!IsFinished && script.Steps[next].At <= runSeconds + 1e-9)
+        {
+            var step = script.Steps[next];
+            string? failure = Carry(step);
+            if (failure is not null)
+            {
+                next = script.Steps.Count;
+                return $"script line {step.Line}: {failure}";
+            }
+            next++;
+        }
+        return null;
+    }
+
+    private string? Carry(ScriptStep step)
+    {
+        switch (step.Action)
+        {
+            case ScriptAction.Press:
+                // The button writes its own "press" line to the log.
+                return Press(step.Button);
+            case ScriptAction.Hold:
+            case ScriptAction.Release:
+                bool down = step.Action == ScriptAction.Hold;
+                held[(int)step.Key] = down;
+                runtime.Input.SetKey(step.Key, down);
+                break;
+            case ScriptAction.Click:
+                runtime.Input.Click(step.Position);
+                pointerFrames = ClickFrames;
+                break;
+        }
+        runtime.Log.Write(EventKind.Info, "script: " + step);
+        return null;
+    }
+
+    private string? Press(string name)
+    {
+        var scene = runtime.Scenes.Active;
+        if (scene is null) return $"no scene is running to press \"{name}\" in";
+        var button = FindButton(scene.AllUiElements, name);
+        if (button is null) return $"no button named \"{name}\" in scene \"{scene.Name}\"";
+        if (!button.IsShown) return $"button \"{name}\" in scene \"{scene.Name}\" is hidden";
+        if (!button.Interactable) return $"button \"{name}\" in scene \"{scene.Name}\" is not interactable";
+        button.Press();
+        return null;
+    }
+
+    /// <summary>The button whose object has this name (or path); of several, one that can be pressed.</summary>
+    private static UiButton? FindButton(IReadOnlyList<UiElement> elements, string name)
+    {
+        bool byPath = name.Contains('/');
+        UiButton? first = null;
+        for (int i = 0; i < elements.Count; i++)
+        {
+            if (elements[i] is not UiButton b) continue;
+            if (byPath ? b.GameObject.Path != name : b.GameObject.Name != name) continue;
+            if (b.IsShown && b.Interactable) return b;
+            first ??= b;
+        }
+        return first;
+    }
+}

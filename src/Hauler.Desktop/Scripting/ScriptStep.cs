@@ -1,0 +1,32 @@
+using System.Numerics;
+using Hauler.Engine.Input;
+
+namespace Hauler.Desktop.Scripting;
+
+/// <summary>What one step of a script does.</summary>
+public enum ScriptAction
+{
+    /// <summary>Press the UI button named <see cref="ScriptStep.Button"/>.</summary>
+    Press,
+    /// <summary>Put <see cref="ScriptStep.Key"/> down.</summary>
+    Hold,
+    /// <summary>Let <see cref="ScriptStep.Key"/> go.</summary>
+    Release,
+    /// <summary>Click the pointer at <see cref="ScriptStep.Position"/> (screen pixels).</summary>
+    Click,
+}
+
+/// <summary>One timed action: due <see cref="At"/> run seconds after the run starts, written on line <see cref="Line"/>.</summary>
+public sealed record ScriptStep(double At, int Line, ScriptAction Action, string Button = "", Key Key = Key.None, Vector2 Position = default)
+{
+    public override string ToString() => Action switch
+    {
+        ScriptAction.Press => $"press {Button}",
+        ScriptAction.Hold => $"hold {Key}",
+        ScriptAction.Release => $"release {Key}",
+        _ => $"click {Position.X} {Position.Y}",
+    };
+}
+
+/// <summary>A parsed script: its steps in the order they fall due, and the run time its last wait reaches.</summary>
+public sealed record Script(IReadOnlyList<ScriptStep> Steps, double Length);
