@@ -22,10 +22,10 @@ internal sealed class GameplayRun
     public const int StartingCash = 1200;
     public const double Frame = 1.0 / 60.0;
 
-    public GameplayRun(int level, int memoryMb = MiddleTier, bool autopilot = false, bool offline = false, int vehicle = 0,
-        Action<GameplayRun>? beforeStart = null)
+    public GameplayRun(int level, int memoryMb = MiddleTier, bool autopilot = false, bool offline = true, int vehicle = 0,
+        Action<GameplayRun>? beforeStart = null, IDevice? device = null)
     {
-        Device = new HostDevice(new RecordingUrlOpener()) { MemoryOverrideMb = memoryMb, Offline = offline };
+        Device = device ?? new HostDevice(new RecordingUrlOpener()) { MemoryOverrideMb = memoryMb, Offline = offline };
         Progress = new ProgressStore();
         Progress.SetInt(ProgressKeys.TotalCash, StartingCash);
         Runtime = HaulerGame.CreateRuntime(new GameSetup
@@ -45,7 +45,7 @@ internal sealed class GameplayRun
     }
 
     public GameRuntime Runtime { get; }
-    public HostDevice Device { get; }
+    public IDevice Device { get; }
     public ProgressStore Progress { get; }
     public HeadlessHost Host { get; }
 
@@ -128,7 +128,27 @@ internal sealed class GameplayRun
         Host.Frame();
     }
 
+    /// <summary>Makes a trigger zone with a tag at a place in the running scene.</summary>
+    public GameObject AddZone(string tag, Vector3 at, Vector3 size)
+    {
+        var zone = Scene.CreateObject("Test zone " + tag).At(at + new Vector3(0, size.Y / 2, 0)).Tagged(tag);
+        zone.AddComponent(new Hauler.Engine.Physics.BoxCollider { IsTrigger = true, Size = size });
+        return zone;
+    }
+
     public bool ChaseViewEnabled => Director.vpk_cam.GetComponent<Hauler.Engine.Rendering.Camera>()!.Enabled;
     public float FarClip => Director.vpk_cam.GetComponent<Hauler.Engine.Rendering.Camera>()!.FarClipDistance;
     public ChaseCamera Chase => Director.mainvpk_cam.GetComponent<ChaseCamera>()!;
+}
+
+/// <summary>A device whose memory and network the test chooses.</summary>
+internal sealed class TestDevice : IDevice
+{
+    public int SystemMemoryMb { get; set; } = GameplayRun.MiddleTier;
+    public NetworkReachability Reachability { get; set; } = NetworkReachability.NotReachable;
+    public int TargetFrameRate { get; set; } = 30;
+    public int SleepTimeout { get; set; } = SleepTimeouts.SystemSetting;
+    public bool QuitRequested { get; private set; }
+    public bool OpenUrl(string url) => false;
+    public void Quit() => QuitRequested = true;
 }

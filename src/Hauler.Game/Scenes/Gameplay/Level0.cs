@@ -12,7 +12,7 @@ namespace Hauler.Game.Scenes.Gameplay;
 /// up onto the transporter's trailer parked on West Street; the loaded transporter then takes it north along West
 /// Street and east along the harbour road to the harbour car park. On small devices the level starts loaded.
 /// </summary>
-internal static class Level0
+public static class Level0
 {
     private const float TruckX = WestStreetX + 3; // the northbound lane of West Street
     private const float TruckZ = -30;
@@ -24,7 +24,7 @@ internal static class Level0
     public static readonly Vector3[] TruckRoute = RoutePath.Rounded(16,
         P(TruckX, TruckZ + 6), P(TruckX, HarbourRoadZ - 3), P(-40, HarbourRoadZ - 3), P(-40, 233));
 
-    public static void Build(GameplayWorld world)
+    internal static void Build(GameplayWorld world)
     {
         var root = world.LevelRoot(0);
         world.StartMarker(0, TruckX, TruckZ, 0);

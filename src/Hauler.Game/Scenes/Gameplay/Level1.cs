@@ -11,7 +11,7 @@ namespace Hauler.Game.Scenes.Gameplay;
 /// the red one east along the apron, up the ramp and onto the first bay on the ship's deck; the view returns to
 /// the car park, where the yellow one is now yours: take it to the second bay. The ship then sails.
 /// </summary>
-internal static class Level1
+public static class Level1
 {
     private static readonly Color CarA = Color.Hex(0xC8362B);
     private static readonly Color CarB = Color.Hex(0xF2C230);
@@ -25,7 +25,7 @@ internal static class Level1
     public static readonly Vector3[] RouteB = RoutePath.Rounded(12,
         P(-125, 236), P(-104, 236), P(-84, 222), P(RampX, 222), P(RampX, RampFootZ), Deck(RampX, ShipZ0), Deck(RampX, 271), SlotB);
 
-    public static void Build(GameplayWorld world)
+    internal static void Build(GameplayWorld world)
     {
         var root = world.LevelRoot(1);
         world.StartMarker(1, -125, 222, 90);
@@ -65,7 +65,7 @@ internal static class Level1
     }
 
     /// <summary>A glowing parking bay painted on the deck.</summary>
-    public static GameObject DeckBay(GameObject parent, string name, Vector3 at, Color color)
+    internal static GameObject DeckBay(GameObject parent, string name, Vector3 at, Color color)
     {
         var bay = parent.CreateChild(name).At(at.X, at.Y + 0.04f, at.Z);
         bay.Mesh(PrimitiveMesh.Plane, new Material(color.WithAlpha(150)) { Unlit = true }, new Vector3(4.5f, 1, 6.5f));
@@ -73,7 +73,7 @@ internal static class Level1
     }
 
     /// <summary>Two rows of lights up the ramp's edges.</summary>
-    public static GameObject RampLights(GameObject parent)
+    internal static GameObject RampLights(GameObject parent)
     {
         var lights = parent.CreateChild("Ramp lights");
         var glow = new Material(Palette.Marker) { Unlit = true };

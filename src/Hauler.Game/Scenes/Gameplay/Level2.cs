@@ -11,7 +11,7 @@ namespace Hauler.Game.Scenes.Gameplay;
 /// gold sports car from the lighthouse west to the garage and leave it there. The customer's blue car waits on
 /// the road: take it along the harbour road, up the ramp and onto the ship.
 /// </summary>
-internal static class Level2
+public static class Level2
 {
     private static readonly Color Sports = Color.Hex(0xF5C542);
     private static readonly Color Customer = Color.Hex(0x2D7FD3);
@@ -25,7 +25,7 @@ internal static class Level2
     public static readonly Vector3[] LegToShip = RoutePath.Rounded(18,
         P(366, HarbourRoadZ + 3), P(RampX, HarbourRoadZ + 3), P(RampX, RampFootZ), Deck(RampX, ShipZ0), Finish);
 
-    public static void Build(GameplayWorld world)
+    internal static void Build(GameplayWorld world)
     {
         var root = world.LevelRoot(2);
         world.StartMarker(2, LegToGarage[0].X, LegToGarage[0].Z, -90);

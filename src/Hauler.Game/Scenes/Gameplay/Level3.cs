@@ -10,13 +10,13 @@ namespace Hauler.Game.Scenes.Gameplay;
 /// South Road, north up Church Street, east along Market Street and south down East Street to the showroom,
 /// through the checkpoint gates on the way.
 /// </summary>
-internal static class Level3
+public static class Level3
 {
     public static readonly Vector3[] Route = RoutePath.Rounded(16,
         P(WestStreetX + 22, SouthRoadZ - 3), P(ChurchStreetX + 3, SouthRoadZ - 3), P(ChurchStreetX + 3, MarketStreetZ - 3),
         P(EastStreetX - 3, MarketStreetZ - 3), P(EastStreetX - 3, -104));
 
-    public static void Build(GameplayWorld world)
+    internal static void Build(GameplayWorld world)
     {
         var root = world.LevelRoot(3);
         world.StartMarker(3, Route[0].X, Route[0].Z, 90);

@@ -12,7 +12,7 @@ namespace Hauler.Game.Scenes.Gameplay;
 /// along Market Street to the dealer on East Street and stop on the pick-up pad; a car is loaded behind a black
 /// panel. Then go on north, west along the harbour road and onto the quay's drop bay between the containers.
 /// </summary>
-internal static class Level4
+public static class Level4
 {
     private static readonly Vector3 PickUp = P(EastStreetX + 3, 90);
     private static readonly Vector3 Drop = P(197, 231);
@@ -26,7 +26,7 @@ internal static class Level4
     /// <summary>The whole drive: to the dealer, then on to the quay.</summary>
     public static readonly Vector3[] Route = Join(ToDealer, ToQuay);
 
-    public static void Build(GameplayWorld world)
+    internal static void Build(GameplayWorld world)
     {
         var root = world.LevelRoot(4);
         world.StartMarker(4, ToDealer[0].X, ToDealer[0].Z, 0);

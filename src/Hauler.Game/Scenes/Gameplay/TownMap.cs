@@ -7,7 +7,7 @@ namespace Hauler.Game.Scenes.Gameplay;
 /// a grid south of the harbour road, and the coast road runs east to the lighthouse. Levels place their routes
 /// on these lines, so the numbers live in one place.
 /// </summary>
-internal static class TownMap
+public static class TownMap
 {
     /// <summary>The quay edge: water begins here.</summary>
     public const float QuayEdgeZ = 250f;

@@ -1,0 +1,190 @@
+using System.Numerics;
+using Hauler.Engine.Device;
+using Hauler.Game.Scenes;
+using Hauler.Game.Scenes.Prefabs;
+
+namespace Hauler.Game.Tests.Transport;
+
+/// <summary>Scene start: the memory tier, the play settings and each level's set-up.</summary>
+[Collection("App state")]
+public class DirectorTests
+{
+    [Theory]
+    [InlineData(2050, 70f, true)]
+    [InlineData(2051, 100f, false)]
+    [InlineData(4999, 100f, false)]
+    [InlineData(5000, GameplayScene.SceneFarClip, false)] // between the tiers: the scene's own value stays
+    [InlineData(5001, 150f, false)]
+    public void Memory_tier_sets_the_far_clip_and_the_scenery(int memoryMb, float farClip, bool sceneryClosed)
+    {
+        var run = new GameplayRun(1, memoryMb);
+        Assert.Equal(farClip, run.FarClip);
+        foreach (var heavy in run.Director.objectsclose)
+            Assert.Equal(!sceneryClosed, heavy.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(2050, false)]
+    [InlineData(2051, true)]
+    public void The_low_tier_has_no_intro_in_levels_0_3_and_4(int memoryMb, bool intro)
+    {
+        foreach (int level in new[] { 0, 3, 4 })
+        {
+            var run = new GameplayRun(level, memoryMb);
+            Assert.Equal(intro, run.Director.IntroRunning);
+            Assert.Equal(intro, run.Director.panelanim.ActiveSelf);
+            Assert.Equal(!intro, run.Director.ui.ActiveSelf);
+            Assert.Equal(!intro, run.Vehicle.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void Scene_start_resets_the_play_settings()
+    {
+        var device = new TestDevice();
+        var run = new GameplayRun(1, device: device, beforeStart: r =>
+        {
+            r.Runtime.Time.TimeScale = 0;
+            r.Runtime.Audio.ListenerVolume = 0;
+        });
+        Assert.Equal(1f, run.Runtime.Time.TimeScale);
+        Assert.Equal(1f, run.Runtime.Audio.ListenerVolume);
+        Assert.Equal(0, device.TargetFrameRate);
+        Assert.Equal(SleepTimeouts.NeverSleep, device.SleepTimeout);
+        Assert.True(run.Director.levels[1].ActiveSelf);
+        for (int i = 0; i < run.Director.levels.Length; i++)
+            if (i != 1) Assert.False(run.Director.levels[i].ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 1)]
+    [InlineData(4, -1)]
+    public void Low_tier_levels_start_with_the_vehicle_at_its_marker(int level, int load)
+    {
+        var run = new GameplayRun(level, GameplayRun.LowTier, vehicle: 2);
+        var d = run.Director;
+        var truck = run.Vehicle;
+        Assert.Same(d.Players[2], truck);
+        Assert.True(truck.ActiveSelf);
+        Assert.True(Vector3.Distance(d.startpos[level].Transform.Position, truck.Transform.Position) < 0.5f);
+        Assert.True(truck.GetChild(0).ActiveSelf, "the trailer is out");
+        for (int i = 0; i < 3; i++)
+            Assert.Equal(i == load, truck.GetChild(0).GetChild(i).ActiveSelf);
+        Assert.True(d.instructionpanel[level].ActiveSelf);
+        for (int i = 0; i < d.Players.Length; i++)
+            if (i != 2) Assert.False(d.Players[i].ActiveSelf);
+    }
+
+    [Fact]
+    public void Level_0_low_tier_shows_the_road_to_the_harbour()
+    {
+        var d = new GameplayRun(0, GameplayRun.LowTier).Director;
+        Assert.True(d.directionarrows[1].ActiveSelf);
+        Assert.True(d.destinationpoint[0].ActiveSelf);
+        Assert.False(d.checkpoints[0].ActiveSelf);
+        Assert.False(d.cars[0].ActiveSelf);
+    }
+
+    [Fact]
+    public void Level_0_intro_leaves_the_car_to_drive_and_the_trailer_waiting()
+    {
+        var run = new GameplayRun(0);
+        var d = run.Director;
+        Assert.True(d.Level_cams[0].ActiveSelf);
+        Assert.False(run.ChaseViewEnabled);
+        run.RunUntil(() => !d.IntroRunning, 40, "the intro's end");
+        Assert.True(d.cars[0].ActiveSelf && d.dummytrailers[0].ActiveSelf && d.carpoints[0].ActiveSelf);
+        Assert.True(d.directionarrows[0].ActiveSelf && d.instructionpanel[0].ActiveSelf && d.ui.ActiveSelf);
+        Assert.False(d.Level_cams[1].ActiveSelf);
+        Assert.True(run.ChaseViewEnabled);
+        Assert.Equal((6f, 1.5f), (run.Chase.distance, run.Chase.height));
+        Assert.False(run.Vehicle.ActiveSelf, "the transporter comes with the car-loading checkpoint");
+    }
+
+    [Fact]
+    public void Level_1_starts_on_the_car_park_camera_on_every_tier()
+    {
+        foreach (int memory in new[] { GameplayRun.LowTier, GameplayRun.MiddleTier, 6000 })
+        {
+            var run = new GameplayRun(1, memory);
+            var d = run.Director;
+            Assert.False(d.IntroRunning);
+            Assert.True(d.cars[2].ActiveSelf && d.instructionpanel[1].ActiveSelf && d.cameras[0].ActiveSelf);
+            Assert.False(run.ChaseViewEnabled);
+            Assert.Equal((6f, 1.5f), (run.Chase.distance, run.Chase.height));
+            Assert.False(run.Vehicle.ActiveSelf);
+        }
+    }
+
+    [Theory]
+    [InlineData(GameplayRun.LowTier)]
+    [InlineData(6000)]
+    public void Level_2_has_its_intro_on_every_tier_and_then_the_high_view(int memoryMb)
+    {
+        var run = new GameplayRun(2, memoryMb);
+        var d = run.Director;
+        Assert.True(d.IntroRunning);
+        Assert.False(d.extraob[5].ActiveSelf, "the coast road is open");
+        Assert.True(d.cars[4].ActiveSelf);
+        run.RunUntil(() => !d.IntroRunning, 6, "the intro's end");
+        Assert.Equal(400f, run.FarClip);
+        Assert.Equal((120f, 32f), (run.Chase.distance, run.Chase.height));
+        Assert.True(d.instructionpanel[2].ActiveSelf);
+    }
+
+    [Fact]
+    public void The_road_barrier_stands_in_the_other_levels()
+    {
+        foreach (int level in new[] { 0, 1, 3, 4 })
+            Assert.True(new GameplayRun(level, GameplayRun.LowTier).Director.extraob[5].ActiveSelf);
+    }
+
+    [Fact]
+    public void Level_3_checkpoints_come_with_the_intro_only()
+    {
+        var low = new GameplayRun(3, GameplayRun.LowTier);
+        low.Run(25);
+        Assert.False(low.Director.checkpoints[1].ActiveSelf);
+        var middle = new GameplayRun(3);
+        middle.RunUntil(() => !middle.Director.IntroRunning, 22, "the intro's end");
+        Assert.True(middle.Director.checkpoints[1].ActiveSelf);
+        Assert.True(middle.Vehicle.GetChild(0).GetChild(1).ActiveSelf);
+    }
+
+    [Fact]
+    public void Level_4_shows_the_pick_up_and_the_drop_bay()
+    {
+        var d = new GameplayRun(4, GameplayRun.LowTier).Director;
+        Assert.True(d.extraob[6].ActiveSelf && d.carpoints[1].ActiveSelf && d.directionarrows[2].ActiveSelf);
+        Assert.False(d.destinationpoint[1].ActiveSelf);
+        Assert.False(d.directionarrows[3].ActiveSelf);
+    }
+
+    [Fact]
+    public void Restart_runs_the_whole_set_up_again_intro_included()
+    {
+        var run = new GameplayRun(0);
+        run.SkipIntro();
+        run.Director.restart();
+        run.RunUntil(() => run.Runtime.Scenes.LoadCount == 2, 6, "the reload");
+        run.Host.Frame();
+        Assert.True(run.Director.IntroRunning);
+        Assert.True(run.Director.Level_cams[0].ActiveSelf);
+        Assert.Equal(0, Hauler.Game.Progress.LevelSelection.LevelNo);
+    }
+
+    [Fact]
+    public void Every_roster_vehicle_has_its_trailer_loads_and_trigger()
+    {
+        var d = new GameplayRun(1).Director;
+        Assert.Equal(3, d.Players.Length);
+        foreach (var truck in d.Players)
+        {
+            Assert.Same(d, truck.GetComponent<Hauler.Game.Transport.Player>()!.manager);
+            var trailer = truck.GetChild(0);
+            Assert.NotNull(trailer.GetComponent<Hauler.Vehicles.Trailer>());
+            for (int i = 0; i < VehiclePrefabs.LoadSlotZ.Length; i++) Assert.False(trailer.GetChild(i).ActiveSelf);
+        }
+    }
+}
