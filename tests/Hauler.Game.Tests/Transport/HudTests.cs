@@ -1,0 +1,101 @@
+using Hauler.Game.Progress;
+
+namespace Hauler.Game.Tests.Transport;
+
+/// <summary>The HUD's buttons: siren cycle, cruise, horns, sound.</summary>
+[Collection("App state")]
+public class HudTests
+{
+    [Fact]
+    public void Siren_cycles_through_three_sources_and_silence()
+    {
+        var run = new GameplayRun(3, GameplayRun.LowTier);
+        var music = run.Director.gamemusic;
+        var expected = new (int count, bool s0, bool s1, bool s2)[]
+        {
+            (1, false, true, false),
+            (2, false, false, true),
+            (3, true, false, false),
+            (0, false, false, false),
+            (1, false, true, false),
+        };
+        foreach (var step in expected)
+        {
+            run.Press("changesiren");
+            Assert.Equal(step.count, run.Director.count);
+            Assert.Equal((step.s0, step.s1, step.s2), (music[0].IsPlaying, music[1].IsPlaying, music[2].IsPlaying));
+            run.Run(0.5);
+            Assert.Equal((step.s0, step.s1, step.s2), (music[0].IsPlaying, music[1].IsPlaying, music[2].IsPlaying)); // the sirens loop
+        }
+    }
+
+    [Theory]
+    [InlineData("", false, true)]
+    [InlineData("Cruze", true, false)]
+    [InlineData("Cruze Cruze", true, false)]
+    [InlineData("Cruzeoff", false, true)]
+    [InlineData("Cruze Cruzeoff", false, true)]
+    [InlineData("Cruze Cruzeoff Cruze", true, false)]
+    public void Cruise_holds_the_throttle_and_locks_its_button(string calls, bool pressed, bool interactable)
+    {
+        var run = new GameplayRun(3, GameplayRun.LowTier);
+        var d = run.Director;
+        foreach (var op in calls.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            if (op == "Cruze") d.Cruze(); else d.Cruzeoff();
+        Assert.Equal(pressed, d.racebtn.pressed);
+        Assert.Equal(interactable, d.cruizebtn.GetComponent<Hauler.Engine.Ui.UiButton>()!.Interactable);
+    }
+
+    [Fact]
+    public void Cruise_drives_the_vehicle_until_it_is_switched_off()
+    {
+        var run = new GameplayRun(3, GameplayRun.LowTier);
+        var vehicle = run.Vehicle.GetComponent<Hauler.Vehicles.VehicleController>()!;
+        run.Press("Cruze");
+        Assert.False(run.ShownButton("Cruze")!.Press(), "a locked cruise button does nothing");
+        run.Run(3);
+        Assert.True(vehicle.ForwardSpeed > 8, $"cruising at {vehicle.ForwardSpeed:0.0} m/s");
+        run.Press("Cruzeoff");
+        float speed = vehicle.ForwardSpeed;
+        run.Run(1);
+        Assert.True(vehicle.ForwardSpeed < speed, "the vehicle coasts once cruise is off");
+    }
+
+    [Theory]
+    [InlineData(0, 10)]
+    [InlineData(1, 10)]
+    [InlineData(2, 11)]
+    [InlineData(3, 10)]
+    [InlineData(4, 10)]
+    public void Horn_sounds_the_deep_horn_in_level_2_only(int level, int source)
+    {
+        var run = new GameplayRun(level, GameplayRun.LowTier);
+        run.SkipIntro();
+        run.Press("horn");
+        var sounds = run.Director.allsounds;
+        Assert.True(sounds[source].IsPlaying);
+        Assert.False(sounds[source == 10 ? 11 : 10].IsPlaying);
+    }
+
+    [Fact]
+    public void Sound_buttons_set_the_listener_volume()
+    {
+        var run = new GameplayRun(3, GameplayRun.LowTier);
+        run.Press("musicoff");
+        Assert.Equal(0f, run.Runtime.Audio.ListenerVolume);
+        run.Press("musicon");
+        Assert.Equal(1f, run.Runtime.Audio.ListenerVolume);
+    }
+
+    [Fact]
+    public void The_hud_hides_during_intros_and_shows_the_skip_button()
+    {
+        var run = new GameplayRun(4);
+        Assert.Null(run.ShownButton("Pause"));
+        Assert.NotNull(run.ShownButton("skipL1"));
+        run.SkipIntro();
+        Assert.NotNull(run.ShownButton("Pause"));
+        Assert.Null(run.ShownButton("skipL1"));
+        Assert.Equal(4, LevelSelection.LevelNo);
+    }
+}
