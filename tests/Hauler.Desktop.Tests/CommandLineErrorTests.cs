@@ -1,0 +1,159 @@
+using Hauler.Desktop.Tests.Kit;
+
+namespace Hauler.Desktop.Tests;
+
+/// <summary>Options the program cannot use: one clear line on standard error, nothing on standard output, exit code 2.</summary>
+[Collection("App state")]
+public sealed class CommandLineErrorTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    public static TheoryData<string[], string> MalformedOptions => new()
+    {
+        { ["--bogus"], "--bogus" },
+        { ["--headless", "--fast"], "--fast" },
+        { ["stray"], "stray" },
+        { ["--seconds"], "--seconds" },
+        { ["--seconds", "--headless"], "--seconds" },
+        { ["--seconds", "abc"], "--seconds" },
+        { ["--seconds", "-1"], "--seconds" },
+        { ["--seconds", "NaN"], "--seconds" },
+        { ["--seconds", "Infinity"], "--seconds" },
+        { ["--scene", "Nowhere"], "Nowhere" },
+        { ["--scene", "99"], "99" },
+        { ["--scene", "-1"], "-1" },
+        { ["--scene", "demo"], "demo" },
+        { ["--level", "x"], "--level" },
+        { ["--level", "2147483648"], "--level" },
+        { ["--level", "-1"], "--level" },
+        { ["--level", "1.5"], "--level" },
+        { ["--vehicle", "99999999999999999999"], "--vehicle" },
+        { ["--vehicle", "-3"], "--vehicle" },
+        { ["--memory-mb", "lots"], "--memory-mb" },
+        { ["--memory-mb", "-2048"], "--memory-mb" },
+        { ["--memory-mb", "4294967296"], "--memory-mb" },
+        { ["--data-dir"], "--data-dir" },
+        { ["--log"], "--log" },
+        { ["--script"], "--script" },
+        { ["--headless", "--headless"], "--headless" },
+        { ["--seconds", "1", "--seconds", "2"], "--seconds" },
+        { ["--headless", "--screenshot", "shot.png"], "--screenshot" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MalformedOptions))]
+    public void Malformed_options_exit_with_code_2_and_one_clear_message(string[] args, string named)
+    {
+        var r = ProgramRun.Run(WithDataDir(args));
+
+        Assert.True(r.ExitCode == 2, r.ToString());
+        Assert.Equal("", r.Out);
+        Assert.Contains(named, r.Err);
+        AssertNoStackTrace(r);
+    }
+
+    [Fact]
+    public void A_missing_script_file_is_a_usage_error_naming_the_file()
+    {
+        var r = ProgramRun.Run("--headless", "--data-dir", temp["data"], "--script", temp["no-such-script.txt"]);
+
+        Assert.True(r.ExitCode == 2, r.ToString());
+        Assert.Contains("no-such-script.txt", r.Err);
+        AssertNoStackTrace(r);
+    }
+
+    public static TheoryData<string, string> BadScripts => new()
+    {
+        { "wait 1\njump 3\n", "line 2" },
+        { "# comment\n\nwait\n", "line 3" },
+        { "wait soon\n", "line 1" },
+        { "wait -2\n", "line 1" },
+        { "press\n", "line 1" },
+        { "hold Up 1\nhold Jetpack 2\n", "line 2" },
+        { "hold Up 1 2\n", "line 1" },
+        { "hold 5 1\n", "line 1" },
+        { "release\n", "line 1" },
+        { "wait 1   # fine\nclick 10\n", "line 2" },
+        { "click left top\n", "line 1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadScripts))]
+    public void A_script_with_a_mistake_is_refused_before_the_run_with_its_line_number(string script, string line)
+    {
+        var file = temp.Write("bad.txt", script);
+
+        var r = ProgramRun.Run("--headless", "--data-dir", temp["data"], "--script", file, "--print-progress");
+
+        Assert.True(r.ExitCode == 2, r.ToString());
+        Assert.Contains(line, r.Err);
+        // Refused before the run: no scene was loaded and nothing was printed at exit.
+        Assert.Equal("", r.Out);
+        Assert.DoesNotContain("] scene ", r.Err);
+        AssertNoStackTrace(r);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_a_usage_error_not_a_crash()
+    {
+        // A folder inside a regular file cannot exist, even for root.
+        var file = temp.Write("plain-file", "not a folder");
+
+        var r = ProgramRun.Run("--headless", "--seconds", "1", "--data-dir", Path.Combine(file, "data"));
+
+        Assert.True(r.ExitCode == 2, r.ToString());
+        Assert.Contains("plain-file", r.Err);
+        AssertNoStackTrace(r);
+    }
+
+    [Fact]
+    public void A_data_folder_that_is_a_file_is_a_usage_error()
+    {
+        var file = temp.Write("progress-here", "x");
+
+        var r = ProgramRun.Run("--headless", "--seconds", "1", "--data-dir", file);
+
+        Assert.True(r.ExitCode == 2, r.ToString());
+        Assert.Contains("progress-here", r.Err);
+        AssertNoStackTrace(r);
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_written_is_a_usage_error()
+    {
+        var file = temp.Write("plain-file", "x");
+
+        var r = ProgramRun.Run("--headless", "--seconds", "1", "--data-dir", temp["data"], "--log", Path.Combine(file, "run.log"));
+
+        Assert.True(r.ExitCode == 2, r.ToString());
+        Assert.Contains("run.log", r.Err);
+        AssertNoStackTrace(r);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_on_standard_output_and_exits_0()
+    {
+        var r = ProgramRun.Run("--help");
+
+        Assert.True(r.ExitCode == 0, r.ToString());
+        foreach (var option in new[]
+                 {
+                     "--headless", "--scene", "--seconds", "--data-dir", "--memory-mb", "--offline", "--level", "--vehicle",
+                     "--script", "--screenshot", "--log", "--print-progress", "--print-scene", "--autopilot", "--no-ad-pictures",
+                 })
+            Assert.Contains(option, r.Out);
+    }
+
+    /// <summary>Puts a test folder first, so no case writes to the user's data folder even when it gets past the parser.</summary>
+    private string[] WithDataDir(string[] args) =>
+        args.Contains("--data-dir") ? args : ["--data-dir", temp["data"], .. args];
+
+    private static void AssertNoStackTrace(RunResult r)
+    {
+        Assert.DoesNotContain("   at ", r.Err);
+        Assert.DoesNotContain("Exception", r.Err);
+        Assert.True(r.Err.Trim().Split('\n').Length <= 2, "expected one clear message, got:\n" + r.Err);
+    }
+}

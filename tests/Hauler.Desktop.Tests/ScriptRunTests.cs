@@ -1,0 +1,135 @@
+using Hauler.Desktop.Tests.Kit;
+using Hauler.Game.Progress;
+
+namespace Hauler.Desktop.Tests;
+
+/// <summary>Scripts on a headless run: presses, key holds and clicks at their times, and clear failures.</summary>
+[Collection("App state")]
+public sealed class ScriptRunTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    private RunResult RunScript(string scene, string script, params string[] more)
+    {
+        var file = temp.Write("script.txt", script);
+        return ProgramRun.Run(["--headless", "--scene", scene, "--data-dir", temp["data"], "--script", file, .. more]);
+    }
+
+    public static TheoryData<string, string, string[]> FailingPresses => new()
+    {
+        // scene, script, fragments of the message
+        { SceneNames.Sandbox, "wait 0.5\npress NoSuchButton\n", ["line 2", "NoSuchButton", "Sandbox"] },
+        { SceneNames.Demo, "press Play\n", ["line 1", "Play", "Demo"] },
+        { SceneNames.Gameplay, "wait 0.2\n# the level-complete panel is not up yet\npress next\n", ["line 3", "next", "hidden"] },
+        { SceneNames.Sandbox, "press cruise\nwait 0.5\npress cruise\n", ["line 3", "cruise", "interactable"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(FailingPresses))]
+    public void Pressing_a_missing_hidden_or_disabled_button_stops_with_a_clear_message_and_exit_code_1(string scene, string script, string[] fragments)
+    {
+        var r = RunScript(scene, script, "--seconds", "3");
+
+        Assert.True(r.ExitCode == 1, r.ToString());
+        var message = r.Err.Split('\n').Last(l => l.Contains("line", StringComparison.Ordinal));
+        foreach (var fragment in fragments) Assert.Contains(fragment, message);
+        Assert.DoesNotContain("   at ", r.Err);
+    }
+
+    [Fact]
+    public void A_press_happens_at_its_time_and_reaches_the_button()
+    {
+        var r = RunScript(SceneNames.Sandbox, "wait 1.5\npress cruise\n", "--seconds", "3", "--print-scene");
+
+        Assert.True(r.ExitCode == 0, r.ToString());
+        double at = Assert.Single(JsonOutput.LogTimes(r.Err, "press", "cruise"));
+        Assert.InRange(at, 1.5 - 1e-9, 1.5 + 1.0 / 60 + 1e-9);
+        // Cruise control takes the button out of use until it is switched off.
+        var scene = JsonOutput.Parse(Assert.Single(r.OutLines));
+        Assert.False(JsonOutput.ObjectNamed(scene, "cruise").GetProperty("interactable").GetBoolean());
+    }
+
+    [Fact]
+    public void Presses_run_in_the_order_written()
+    {
+        var r = RunScript(SceneNames.Sandbox, "press cruise\nwait 0.25\npress cruiseoff\nwait 0.25\npress cruise\n", "--seconds", "2", "--print-scene");
+
+        Assert.True(r.ExitCode == 0, r.ToString());
+        var cruise = JsonOutput.LogTimes(r.Err, "press", "cruise");
+        var off = Assert.Single(JsonOutput.LogTimes(r.Err, "press", "cruiseoff"));
+        Assert.Equal(2, cruise.Count);
+        Assert.True(cruise[0] < off && off < cruise[1], string.Join(", ", cruise) + " / " + off);
+        Assert.InRange(cruise[1] - cruise[0], 0.5 - 1e-6, 0.5 + 1.0 / 30);
+    }
+
+    [Theory]
+    [InlineData("hold Up 3\n")]
+    [InlineData("hold w 3\n")]
+    [InlineData("hold Up\nwait 3\nrelease Up\n")]
+    public void Holding_the_throttle_key_drives_the_vehicle(string script)
+    {
+        var r = RunScript(SceneNames.Sandbox, script, "--seconds", "3", "--print-scene");
+
+        Assert.True(r.ExitCode == 0, r.ToString());
+        var scene = JsonOutput.Parse(Assert.Single(r.OutLines));
+        var speed = JsonOutput.ObjectNamed(scene, "speed").GetProperty("text").GetString()!;
+        Assert.NotEqual("0 km/h", speed);
+        Assert.True(int.Parse(speed.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) >= 5, speed);
+    }
+
+    [Fact]
+    public void A_held_key_is_let_go_after_its_time()
+    {
+        // Throttle for 2 s, then 6 s of handbrake: the truck slows from its top speed of the run.
+        var held = RunScript(SceneNames.Sandbox, "hold Up 2\n", "--seconds", "2", "--print-scene");
+        var after = RunScript(SceneNames.Sandbox, "hold Up 2\nhold Space 6\n", "--seconds", "8", "--print-scene");
+
+        int Speed(RunResult r)
+        {
+            Assert.True(r.ExitCode == 0, r.ToString());
+            var text = JsonOutput.ObjectNamed(JsonOutput.Parse(Assert.Single(r.OutLines)), "speed").GetProperty("text").GetString()!;
+            return int.Parse(text.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        Assert.True(Speed(after) < Speed(held), $"{Speed(after)} km/h after letting go, {Speed(held)} km/h while held");
+    }
+
+    [Fact]
+    public void A_click_on_a_button_presses_it()
+    {
+        // The Sandbox's cruise button: 120 x 50 at the left of a 500-wide panel 20 px from the right edge and 94 px
+        // from the top of the 1280 x 720 layout, its centre at (820, 122).
+        var r = RunScript(SceneNames.Sandbox, "wait 0.5\nclick 820 122\n", "--seconds", "1.5", "--print-scene");
+
+        Assert.True(r.ExitCode == 0, r.ToString());
+        Assert.Single(JsonOutput.LogTimes(r.Err, "press", "cruise"));
+    }
+
+    [Fact]
+    public void Without_seconds_a_headless_run_lasts_long_enough_for_its_script()
+    {
+        // The default run is shorter than this script; the run is lengthened to reach its last press.
+        var r = RunScript(SceneNames.Sandbox, "wait 12.5\npress cruise\n", "--print-progress");
+
+        Assert.True(r.ExitCode == 0, r.ToString());
+        double at = Assert.Single(JsonOutput.LogTimes(r.Err, "press", "cruise"));
+        Assert.InRange(at, 12.5 - 1e-9, 12.5 + 1.0 / 30);
+    }
+
+    [Fact]
+    public void Script_waits_count_run_time_even_while_the_game_is_paused()
+    {
+        // The gameplay HUD's Pause freezes game time (the log's clock); the script's clock goes on and presses resume
+        // 1 s of run time later, which the log stamps with the same frozen game time.
+        var r = RunScript(SceneNames.Gameplay, "wait 0.5\npress Pause\nwait 1\npress resume\n",
+            "--level", "1", "--memory-mb", "1024", "--seconds", "3");
+
+        Assert.True(r.ExitCode == 0, r.ToString());
+        double paused = Assert.Single(JsonOutput.LogTimes(r.Out, "press", "Pause"));
+        double resumed = Assert.Single(JsonOutput.LogTimes(r.Out, "press", "resume"));
+        Assert.InRange(paused, 0.5 - 1e-9, 0.5 + 1.0 / 60 + 1e-9);
+        Assert.InRange(resumed - paused, 0, 1.0 / 60 + 1e-9);
+    }
+}
