@@ -140,7 +140,8 @@ public class VehicleController : Behaviour
         var heading = Heading(yaw);
         var right = new Vector3(heading.Z, 0, -heading.X);
         var velocity = body.Velocity;
-        float speed = Vector3.Dot(velocity, heading);
+        // On the ground the vehicle moves along its pitched forward axis; in the air only the level part counts.
+        float speed = Vector3.Dot(velocity, IsGrounded ? t.Forward : heading);
         float side = Vector3.Dot(velocity, right);
 
         bool grounded = FindGround(t.Position, heading, out float groundY, out float pitch);

@@ -134,4 +134,26 @@ public class ObstacleTests
         Assert.True(car.IsGrounded);
         Assert.True(truck.Transform.Position.Length() < 0.05f, "the truck was shoved");
     }
+
+    [Fact]
+    public void Driving_up_a_long_ramp_keeps_the_speed_along_the_slope()
+    {
+        // 6 m up over 40 m, reached at top speed with the throttle held: arcade driving keeps the pace up the slope.
+        var w = new DrivingWorld(s =>
+        {
+            DragTests.Make(s, "car").At(0, 0, -200);
+            float pitch = MathF.Atan2(6f, 40f) * MathUtil.Rad2Deg;
+            s.CreateObject("Ramp").At(0, 2.9f, 20).Euler(-pitch, 0, 0).Mesh(PrimitiveMesh.Cube, Color.White, new Vector3(8, 0.2f, 40.45f)).Surface();
+        });
+        var v = w.Get<VehicleController>("V");
+        v.Body!.Drag = 0.01f;
+        float slowest = float.MaxValue;
+        w.Seconds(12, () =>
+        {
+            v.Throttle = 1;
+            if (v.Transform.Position.Z > 5 && v.Transform.Position.Z < 38) slowest = MathF.Min(slowest, v.ForwardSpeed);
+        });
+        Assert.True(v.Transform.Position.Z > 40, "never got up the ramp");
+        Assert.True(slowest > v.topSpeed * 0.95f, $"slowed to {slowest} m/s on the ramp");
+    }
 }
