@@ -1,11 +1,24 @@
+using Hauler.Adverts;
 using Hauler.Desktop.CommandLine;
 using Hauler.Desktop.Running;
+using Hauler.Engine.Device;
+using Hauler.Engine.Logging;
+using Raylib_cs;
 
 namespace Hauler.Desktop.Window;
 
-/// <summary>Runs the game in a window.</summary>
+/// <summary>
+/// Runs the game in a resizable window, 1280 x 720 at first, titled "Hauler". Each frame: the window's input goes into
+/// the run, the script steps that are due are carried out, the run advances by the frame's real time (at most 0.1 s,
+/// so a stall does not become a leap), adverts count down, sounds follow the audio model; then the world, the UI and
+/// the advert pictures are drawn. With <c>--seconds</c> the window closes after that much run time (frame times summed).
+/// </summary>
 public static class WindowRun
 {
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const float MaxFrameSeconds = 0.1f;
+
     public static int Execute(RunOptions options, TextWriter stdout, TextWriter stderr)
     {
         if (DisplayCheck.IsMissing())
@@ -13,6 +26,109 @@ public static class WindowRun
             stderr.WriteLine(DisplayCheck.Message);
             return ExitCodes.NoDisplay;
         }
-        return ExitCodes.Done;
+        var relay = new LogRelay();
+        var device = new HostDevice(new SystemUrlOpener(), relay.Log);
+        using var run = PreparedRun.Create(options, stdout, stderr, relay, device);
+        RaylibLog.RouteTo(run.Runtime.Log);
+
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Hauler");
+        if (!Raylib.IsWindowReady())
+        {
+            stderr.WriteLine(DisplayCheck.Message);
+            return ExitCodes.NoDisplay;
+        }
+        try
+        {
+            int code = Loop(run, stderr);
+            run.PrintReports(stdout);
+            return code;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(PreparedRun run, TextWriter stderr)
+    {
+        var runtime = run.Runtime;
+        var log = runtime.Log;
+        Raylib.InitAudioDevice();
+        bool audio = Raylib.IsAudioDeviceReady();
+        if (!audio) log.Write(EventKind.Info, "no sound device: playing silently");
+
+        var frame = new WindowFrame(runtime, audio);
+        var input = new InputPoller();
+        var adverts = runtime.Services.Find<IAdvertDisplay>();
+        double elapsed = 0;
+        int targetFps = -1;
+        bool pointerBlocked = false;
+        int code = ExitCodes.Done;
+        try
+        {
+            while (!Raylib.WindowShouldClose())
+            {
+                targetFps = ApplyFrameRate(runtime.Device.TargetFrameRate, targetFps);
+                float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+
+                // A click on an advert card closes it and reaches nothing beneath; the button stays blocked until let go.
+                if (adverts is { Card: not AdvertCard.None } && Raylib.IsMouseButtonPressed(MouseButton.Left))
+                {
+                    adverts.DismissCard();
+                    pointerBlocked = true;
+                }
+                else if (!Raylib.IsMouseButtonDown(MouseButton.Left)) pointerBlocked = false;
+                input.Poll(runtime.Input, run.Script, pointerBlocked);
+
+                if (run.Script?.RunDue(elapsed) is { } failure)
+                {
+                    stderr.WriteLine("hauler: " + failure);
+                    code = ExitCodes.ScriptFailed;
+                    break;
+                }
+                runtime.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
+                runtime.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
+                runtime.RunFrame(dt);
+                elapsed += dt;
+                adverts?.Tick(dt);
+                frame.Sound?.Mirror(runtime);
+
+                bool last = run.Options.Seconds is double s && elapsed >= s - 1e-9 || runtime.Device.QuitRequested;
+                Raylib.BeginDrawing();
+                frame.Draw(adverts);
+                string? shotProblem = last && run.Options.ScreenshotPath is { } path ? Screenshot.SaveFrame(path) : null;
+                Raylib.EndDrawing();
+                if (shotProblem is not null)
+                {
+                    stderr.WriteLine($"hauler: cannot save the screenshot \"{run.Options.ScreenshotPath}\": {shotProblem}");
+                    code = ExitCodes.Usage;
+                }
+                if (!last) continue;
+                if (code == ExitCodes.Done && run.Script is { } script && !runtime.Device.QuitRequested)
+                {
+                    if ((script.RunDue(elapsed) ?? run.UnfinishedScript(elapsed)) is { } unfinished)
+                    {
+                        stderr.WriteLine("hauler: " + unfinished);
+                        code = ExitCodes.ScriptFailed;
+                    }
+                }
+                break;
+            }
+        }
+        finally
+        {
+            frame.Dispose();
+            if (audio) Raylib.CloseAudioDevice();
+        }
+        return code;
+    }
+
+    /// <summary>Follows the game's target frame rate (0 or less: the display's 60).</summary>
+    private static int ApplyFrameRate(int wanted, int current)
+    {
+        int fps = wanted > 0 ? wanted : 60;
+        if (fps != current) Raylib.SetTargetFPS(fps);
+        return fps;
     }
 }

@@ -1,0 +1,27 @@
+using Hauler.Engine.Rendering;
+using Raylib_cs;
+
+namespace Hauler.Desktop.Rendering;
+
+/// <summary>One GPU mesh per <see cref="PrimitiveMesh"/>, built once at start and kept; every renderer draws one of them.</summary>
+public sealed class MeshLibrary : IDisposable
+{
+    private readonly Mesh[] meshes;
+
+    public MeshLibrary()
+    {
+        var shapes = Enum.GetValues<PrimitiveMesh>();
+        meshes = new Mesh[shapes.Length];
+        foreach (var shape in shapes) meshes[(int)shape] = PrimitiveMeshes.Build(shape).Upload();
+    }
+
+    public Mesh this[PrimitiveMesh shape] => meshes[(uint)shape < (uint)meshes.Length ? (int)shape : 0];
+
+    /// <summary>Radius of the sphere round a unit shape, for culling by distance.</summary>
+    public const float UnitBoundingRadius = 0.8661f;
+
+    public void Dispose()
+    {
+        for (int i = 0; i < meshes.Length; i++) Raylib.UnloadMesh(meshes[i]);
+    }
+}
