@@ -1,0 +1,115 @@
+using System.Diagnostics;
+
+namespace Hauler.Desktop.Tests.Kit;
+
+/// <summary>
+/// Runs the built game as its own process, for the tests that need a real window. Where there is no display (no
+/// DISPLAY or WAYLAND_DISPLAY on Linux), the game is started under <c>xvfb-run -a</c>, which makes a virtual display
+/// for it; with neither, window tests are skipped and say why.
+/// </summary>
+public static class GameProcess
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+
+    /// <summary>The built game next to the tests (the test project references it, so the build copies it here).</summary>
+    public static string GameAssembly => Path.Combine(AppContext.BaseDirectory, "Hauler.dll");
+
+    /// <summary>Null when a window can be opened, else why window tests are skipped.</summary>
+    public static string? WindowUnavailableReason
+    {
+        get
+        {
+            if (HasDisplay || XvfbRun is not null) return null;
+            return "no display to open a window on: DISPLAY and WAYLAND_DISPLAY are unset and xvfb-run is not installed (Debian package xvfb)";
+        }
+    }
+
+    private static bool HasDisplay =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    private static string? XvfbRun => FindOnPath("xvfb-run");
+
+    /// <summary>Runs the game with a window (on a virtual display when there is no real one).</summary>
+    public static RunResult RunWindowed(params string[] args)
+    {
+        var psi = new ProcessStartInfo();
+        if (HasDisplay)
+        {
+            psi.FileName = DotnetHost;
+        }
+        else
+        {
+            psi.FileName = XvfbRun ?? throw new InvalidOperationException(WindowUnavailableReason);
+            psi.ArgumentList.Add("-a");
+            psi.ArgumentList.Add("-s");
+            psi.ArgumentList.Add("-screen 0 1600x900x24");
+            psi.ArgumentList.Add(DotnetHost);
+        }
+        psi.ArgumentList.Add(GameAssembly);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        return Start(psi);
+    }
+
+    /// <summary>Runs the game with the given environment variables removed.</summary>
+    public static RunResult RunWithout(string[] unsetVariables, params string[] args)
+    {
+        var psi = new ProcessStartInfo { FileName = DotnetHost };
+        psi.ArgumentList.Add(GameAssembly);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var v in unsetVariables) psi.Environment.Remove(v);
+        return Start(psi);
+    }
+
+    private static RunResult Start(ProcessStartInfo psi)
+    {
+        psi.UseShellExecute = false;
+        psi.RedirectStandardOutput = true;
+        psi.RedirectStandardError = true;
+        psi.RedirectStandardInput = true;
+        using var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start " + psi.FileName);
+        p.StandardInput.Close();
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(Timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+            throw new TimeoutException($"the game did not exit within {Timeout.TotalSeconds} s\n{stdout.Result}\n{stderr.Result}");
+        }
+        p.WaitForExit();
+        return new RunResult(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>The dotnet host running these tests, so the game runs on the same runtime.</summary>
+    private static string DotnetHost
+    {
+        get
+        {
+            var self = Environment.ProcessPath;
+            if (self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
+            return FindOnPath(OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet") ?? "dotnet";
+        }
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
+        foreach (var dir in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}
+
+/// <summary>A test that opens a real window; skipped, with the reason, where no window can be opened.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (GameProcess.WindowUnavailableReason is string why) Skip = why;
+    }
+}

@@ -1,0 +1,99 @@
+using Hauler.Desktop.Tests.Kit;
+using Hauler.Game;
+using Hauler.Game.Progress;
+
+namespace Hauler.Desktop.Tests;
+
+/// <summary>The real window host, run as its own process on a (virtual) display.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    [WindowFact]
+    public void The_demo_scene_is_drawn_in_the_window_and_saved_as_a_screenshot()
+    {
+        var shot = Path.Combine(temp["shots"], "demo.png");
+
+        var r = GameProcess.RunWindowed("--scene", SceneNames.Demo, "--seconds", "2", "--screenshot", shot,
+            "--data-dir", temp["data"], "--log", temp["run.log"]);
+
+        // The window closes itself after 2 s of run time.
+        Assert.True(r.ExitCode == 0, r.ToString());
+        Assert.Single(JsonOutput.LogTimes(File.ReadAllText(temp["run.log"]), "scene", SceneNames.Demo));
+        Assert.True(File.Exists(shot), "no screenshot at the path given\n" + r);
+        var png = PngImage.Read(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+
+        // Not blank: lit, textured 3D shapes give many shades.
+        Assert.True(png.DistinctColours(0, 0, png.Width, png.Height) >= 64, "too few colours: the picture looks blank");
+        // The 3D area below the banner is not one colour either, nor only the sky's vertical gradient: rows across
+        // the ground, the road and the truck change colour along their length.
+        Assert.True(png.DistinctColours(0, 160, png.Width, 640) >= 32, "the 3D area is (nearly) one colour");
+        foreach (int row in new[] { 400, 500, 650 })
+            Assert.True(png.DistinctColours(0, row, png.Width, row + 1) >= 16, $"row {row} is flat: no world drawn");
+        // The sky above and the ground below differ.
+        var sky = png.Mean(0, 0, 200, 40);
+        var ground = png.Mean(0, 680, png.Width, 720);
+        Assert.True(Distance(sky, ground) > 40, $"sky {sky} and ground {ground} look alike");
+        // The demo's banner: a dark panel at the top centre with light text on it.
+        var banner = png.Mean(340, 20, 940, 80);
+        Assert.True(Brightness(banner) < Brightness(sky), $"banner {banner} is not darker than the sky {sky}");
+        Assert.True(CountBright(png, 340, 20, 940, 80) > 50, "no text on the banner");
+    }
+
+    [WindowFact]
+    public void A_scripted_click_in_the_window_reaches_the_button_under_it()
+    {
+        // The Sandbox's cruise button is centred at (820, 122) of the 1280 x 720 window; a press takes it out of use.
+        var script = temp.Write("click.txt", "wait 0.5\nclick 820 122\n");
+
+        var r = GameProcess.RunWindowed("--scene", SceneNames.Sandbox, "--seconds", "1.5", "--script", script,
+            "--data-dir", temp["data"], "--print-scene");
+
+        Assert.True(r.ExitCode == 0, r.ToString());
+        var scene = JsonOutput.Parse(Assert.Single(r.OutLines));
+        Assert.False(JsonOutput.ObjectNamed(scene, "cruise").GetProperty("interactable").GetBoolean(), r.ToString());
+        Assert.Single(JsonOutput.LogTimes(r.Err, "press", "cruise"));
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_run_exits_3_with_a_clear_message()
+    {
+        if (!OperatingSystem.IsLinux()) return; // other systems always have a display
+
+        var r = GameProcess.RunWithout(["DISPLAY", "WAYLAND_DISPLAY"], "--seconds", "1", "--data-dir", temp["data"]);
+
+        Assert.True(r.ExitCode == 3, r.ToString());
+        Assert.Equal("Hauler needs a display to open its window (set DISPLAY, or run with --headless).", r.Err.Trim());
+        Assert.Equal("", r.Out);
+    }
+
+    [Fact]
+    public void The_headless_run_needs_no_display()
+    {
+        var r = GameProcess.RunWithout(["DISPLAY", "WAYLAND_DISPLAY"], "--headless", "--seconds", "5", "--print-progress", "--data-dir", temp["data"]);
+
+        Assert.True(r.ExitCode == 0, r.ToString());
+        Assert.Equal("""{"ints":{},"floats":{}}""", Assert.Single(r.OutLines));
+        Assert.Contains("] scene   " + HaulerGame.FirstScene, r.Err);
+    }
+
+    private static double Distance((double R, double G, double B) a, (double R, double G, double B) b) =>
+        Math.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
+
+    private static double Brightness((double R, double G, double B) c) => (c.R + c.G + c.B) / 3;
+
+    private static int CountBright(PngImage png, int x0, int y0, int x1, int y1)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var p = png[x, y];
+                if (p.R > 200 && p.G > 200 && p.B > 200) n++;
+            }
+        return n;
+    }
+}
