@@ -1,0 +1,64 @@
+using Hauler.Adverts;
+using Hauler.Desktop.Window;
+using Hauler.Game;
+using Hauler.Game.Progress;
+using Raylib_cs;
+
+namespace Hauler.Benchmarks;
+
+/// <summary>
+/// The window host's whole frame in a real window (it needs a display; under a virtual one the drawing is done in
+/// software): the run's frame, then the world, the UI and the advert pictures drawn. Measured for the Demo scene and
+/// for the Sandbox, whose HUD has many texts and buttons. Reports time and managed bytes allocated per frame.
+/// </summary>
+public sealed class WindowFrameBenchmark : IBenchmark
+{
+    private static readonly string[] Scenes = { SceneNames.Demo, SceneNames.Sandbox };
+
+    public string Name => "window-frame";
+    public string Description => "Demo and Sandbox drawn in a window (needs a display): time and allocated bytes per frame";
+
+    public int Run(BenchmarkArguments arguments, TextWriter output)
+    {
+        if (DisplayCheck.IsMissing())
+        {
+            output.WriteLine($"{Name}: skipped, {DisplayCheck.Message}");
+            return 3;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(WindowRun.DefaultWidth, WindowRun.DefaultHeight, "Hauler benchmark");
+        try
+        {
+            foreach (var scene in Scenes) Measure(scene, arguments, output);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    private void Measure(string scene, BenchmarkArguments arguments, TextWriter output)
+    {
+        var runtime = HaulerGame.CreateRuntime();
+        runtime.Start(scene);
+        var adverts = runtime.Services.Find<IAdvertDisplay>();
+        var frame = new WindowFrame(runtime, withSound: false);
+        try
+        {
+            void Frame()
+            {
+                runtime.RunFrame(1.0 / 60.0);
+                Raylib.BeginDrawing();
+                frame.Draw(adverts);
+                Raylib.EndDrawing();
+            }
+            var result = FrameMeasurement.Of(Frame, arguments.WarmupFrames, arguments.Frames);
+            output.WriteLine(result.Report($"{Name} {scene}"));
+        }
+        finally
+        {
+            frame.Dispose();
+        }
+    }
+}
