@@ -166,6 +166,20 @@ public sealed class HeadlessRunTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_autopilot_option_reaches_the_game(bool autopilot)
+    {
+        // The car-transport scene adds its autopilot only when the run asks for it.
+        string[] args = ["--headless", "--scene", SceneNames.Gameplay, "--seconds", "0", "--print-scene", "--data-dir", Data];
+        var r = ProgramRun.Run(autopilot ? [.. args, "--autopilot"] : args);
+
+        Assert.True(r.ExitCode == 0, r.ToString());
+        var roots = JsonOutput.ObjectsByPath(JsonOutput.Parse(Assert.Single(r.OutLines)));
+        Assert.Equal(autopilot, roots.ContainsKey("Autopilot"));
+    }
+
     [Fact]
     public void Zero_seconds_builds_the_first_scene_and_runs_no_frame()
     {
