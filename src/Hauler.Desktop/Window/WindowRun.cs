@@ -38,6 +38,9 @@ public static class WindowRun
             stderr.WriteLine(DisplayCheck.Message);
             return ExitCodes.NoDisplay;
         }
+        // Escape belongs to the game (back, pause), not to the library's close-the-window shortcut.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
         try
         {
             int code = Loop(run, stderr);
