@@ -158,8 +158,8 @@ public class DrivingControls : Behaviour
         var root = hudParent.CreateChild("DrivingControls");
         var controls = root.AddComponent<DrivingControls>();
 
-        controls.left = root.Button("left", UiLayout.At(0, 1, new Vector2(150, 150), new Vector2(30, -30)), "<", ButtonColor, 64, "arrow-left");
-        controls.right = root.Button("right", UiLayout.At(0, 1, new Vector2(150, 150), new Vector2(200, -30)), ">", ButtonColor, 64, "arrow-right");
+        controls.left = root.Button("left", UiLayout.At(0, 1, new Vector2(150, 150), new Vector2(30, -30)), "", ButtonColor, icon: "arrow-left");
+        controls.right = root.Button("right", UiLayout.At(0, 1, new Vector2(150, 150), new Vector2(200, -30)), "", ButtonColor, icon: "arrow-right");
 
         var wheelImage = root.Image("wheel", UiLayout.At(0, 1, new Vector2(260, 260), new Vector2(30, -24)), ButtonColor, "wheel");
         wheelImage.BlocksPointer = true;

@@ -44,8 +44,8 @@ public static class SandboxScene
 
         var rig = ChaseCameraRig.Build(scene, out _);
         var chase = rig.GetComponent<ChaseCamera>()!;
-        chase.distance = 16f;
-        chase.height = 6f;
+        chase.distance = Sandbox.TruckView.X;
+        chase.height = Sandbox.TruckView.Y;
 
         var canvas = scene.Canvas();
         var ui = canvas.Panel("ui", UiLayout.Fill, Color.Clear, blocksPointer: false);
@@ -56,6 +56,7 @@ public static class SandboxScene
             truck = truck.GetComponent<VehicleController>()!,
             car = car.GetComponent<VehicleController>()!,
             controls = controls,
+            chase = chase,
             truckStart = TruckStart,
             carStart = CarStart,
         });
@@ -217,10 +218,14 @@ public class Sandbox : Behaviour
     public VehicleController truck = null!;
     public VehicleController car = null!;
     public DrivingControls controls = null!;
+    public ChaseCamera chase = null!;
     public UiText speedText = null!;
     public UiButton? cruizebtn;
     public Vector3 truckStart;
     public Vector3 carStart;
+
+    /// <summary>Chase-camera distance and height behind the truck with its trailer, and behind the car.</summary>
+    public static readonly Vector2 TruckView = new(26f, 9f), CarView = new(9f, 3.5f);
 
     private const int MaxShownSpeed = 400;
     private static readonly string[] SpeedLabels = MakeSpeedLabels();
@@ -258,8 +263,11 @@ public class Sandbox : Behaviour
     /// <summary>Hands the controls and the camera to the vehicle not driven now.</summary>
     public void switchvehicle()
     {
-        var active = VehicleController.FindActive(Scene);
-        (active == truck ? car : truck).TakeControl();
+        var next = VehicleController.FindActive(Scene) == truck ? car : truck;
+        next.TakeControl();
+        var view = next == truck ? TruckView : CarView;
+        chase.distance = view.X;
+        chase.height = view.Y;
     }
 
     /// <summary>Puts both vehicles back at their starts, standing, facing north.</summary>

@@ -97,9 +97,11 @@ public class SandboxSceneTests
     public void Switch_hands_the_controls_and_camera_to_the_spare_car_and_back()
     {
         var run = new Run();
+        Assert.Equal(Sandbox.TruckView, new Vector2(run.Chase.distance, run.Chase.height));
         run.Press("switch");
         run.Host.RunFrames(2);
         Assert.Same(run.Car, run.Chase.Target);
+        Assert.Equal(Sandbox.CarView, new Vector2(run.Chase.distance, run.Chase.height));
         run.Runtime.Input.SetKey(Key.Up, true);
         run.Host.Advance(1);
         Assert.True(run.Car.ForwardSpeed > 2f);
