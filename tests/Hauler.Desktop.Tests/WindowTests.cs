@@ -58,6 +58,28 @@ public sealed class WindowTests : IDisposable
         Assert.Single(JsonOutput.LogTimes(r.Err, "press", "cruise"));
     }
 
+    [WindowFact]
+    public void An_interstitial_covers_the_screen_with_its_card_unless_advert_pictures_are_off()
+    {
+        // Pausing a level asks for an interstitial; its card stays up for 3 s of real time.
+        var script = temp.Write("pause.txt", "wait 0.5\npress Pause\n");
+        string[] run = ["--scene", SceneNames.Gameplay, "--level", "1", "--memory-mb", "1024", "--seconds", "1.5", "--script", script, "--data-dir", temp["data"]];
+
+        var shown = GameProcess.RunWindowed([.. run, "--screenshot", temp["ad.png"], "--log", temp["ad.log"]]);
+        var hidden = GameProcess.RunWindowed([.. run, "--screenshot", temp["no-ad.png"], "--log", temp["no-ad.log"], "--no-ad-pictures"]);
+
+        Assert.True(shown.ExitCode == 0, shown.ToString());
+        Assert.True(hidden.ExitCode == 0, hidden.ToString());
+        // Either way the advert is asked for and logged.
+        Assert.Single(JsonOutput.LogTimes(File.ReadAllText(temp["ad.log"]), "advert", "interstitial"));
+        Assert.Single(JsonOutput.LogTimes(File.ReadAllText(temp["no-ad.log"]), "advert", "interstitial"));
+        // The card is a light panel over the middle of the screen, above its title.
+        double card = NearWhiteShare(PngImage.Read(temp["ad.png"]), 300, 150, 980, 280);
+        double none = NearWhiteShare(PngImage.Read(temp["no-ad.png"]), 300, 150, 980, 280);
+        Assert.True(card > 0.95, $"only {card:P0} of the card area is light with pictures on");
+        Assert.True(none < 0.2, $"{none:P0} of the card area is light with pictures off");
+    }
+
     [Fact]
     public void Without_a_display_the_window_run_exits_3_with_a_clear_message()
     {
@@ -84,6 +106,18 @@ public sealed class WindowTests : IDisposable
         Math.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
 
     private static double Brightness((double R, double G, double B) c) => (c.R + c.G + c.B) / 3;
+
+    private static double NearWhiteShare(PngImage png, int x0, int y0, int x1, int y1)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var p = png[x, y];
+                if (p.R > 235 && p.G > 235 && p.B > 230) n++;
+            }
+        return n / (double)((x1 - x0) * (y1 - y0));
+    }
 
     private static int CountBright(PngImage png, int x0, int y0, int x1, int y1)
     {
