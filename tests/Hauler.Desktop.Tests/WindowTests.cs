@@ -59,6 +59,19 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void A_failing_script_press_in_the_window_exits_1_naming_the_button()
+    {
+        var script = temp.Write("missing.txt", "wait 0.3\npress NoSuchButton\n");
+
+        var r = GameProcess.RunWindowed("--scene", SceneNames.Demo, "--seconds", "2", "--script", script, "--data-dir", temp["data"], "--print-progress");
+
+        Assert.True(r.ExitCode == 1, r.ToString());
+        Assert.Contains("NoSuchButton", r.Err);
+        // What was asked for at exit is still printed, and standard output stays JSON.
+        Assert.Equal("""{"ints":{},"floats":{}}""", Assert.Single(r.OutLines));
+    }
+
+    [WindowFact]
     public void An_interstitial_covers_the_screen_with_its_card_unless_advert_pictures_are_off()
     {
         // Pausing a level asks for an interstitial; its card stays up for 3 s of real time.
