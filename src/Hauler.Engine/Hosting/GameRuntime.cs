@@ -117,6 +117,8 @@ public sealed class GameRuntime
         {
             Ui.Reset();
             Scenes.ApplyPendingLoad();
+            // Lay the new scene's overlay out now, so the frame drawn after the load already shows it.
+            if (Scenes.Active is { } loaded) Ui.Layout(loaded);
         }
         FrameEnded?.Invoke();
     }
