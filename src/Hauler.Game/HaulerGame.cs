@@ -29,12 +29,12 @@ public sealed class GameSetup
 public static class HaulerGame
 {
     /// <summary>Scene shown when no other is asked for.</summary>
-    public const string FirstScene = SceneNames.Demo;
+    public const string FirstScene = SceneNames.Mainmenu;
 
     /// <summary>The scenes in build order; the build index of each is its position.</summary>
     public static SceneCatalog CreateCatalog() => new SceneCatalog()
         .Add(SceneNames.Splash, s => PlaceholderScene.Build(s, "Splash"))
-        .Add(SceneNames.Mainmenu, s => PlaceholderScene.Build(s, "Main menu"))
+        .Add(SceneNames.Mainmenu, LauncherScene.Build)
         .Add(SceneNames.Garage, s => PlaceholderScene.Build(s, "Garage"))
         .Add(SceneNames.Mode, s => PlaceholderScene.Build(s, "Choose a mode"))
         .Add(SceneNames.Level, s => PlaceholderScene.Build(s, "Car transport levels"))

@@ -11,6 +11,15 @@ public static class DemoScene
 {
     public static void Build(Scene scene)
     {
+        BuildYard(scene);
+        var canvas = scene.Canvas();
+        canvas.Panel("Banner", UiLayout.At(0.5f, 0f, new Vector2(640, 70), new Vector2(0, 16)), Palette.HudDark)
+            .Text("Title", UiLayout.Fill, "Hauler: yard demo", 34);
+    }
+
+    /// <summary>The yard itself: ground, road, the parked truck, crates, a marker and the circling camera.</summary>
+    public static void BuildYard(Scene scene)
+    {
         scene.AmbientLight = new Color(120, 120, 130);
 
         scene.CreateObject("Ground").At(0, -0.5f, 0).Mesh(PrimitiveMesh.Cube, Palette.Grass, new Vector3(120, 1, 120), TexturePattern.Grass).Surface();
@@ -33,9 +42,5 @@ public static class DemoScene
         var cam = scene.CreateObject("Camera").At(0, 6, -14);
         cam.WithCamera(farClip: 150);
         cam.AddComponent(new OrbitCamera { center = new Vector3(0, 1, 2), radius = 15, height = 6, degreesPerSecond = 12 });
-
-        var canvas = scene.Canvas();
-        canvas.Panel("Banner", UiLayout.At(0.5f, 0f, new Vector2(640, 70), new Vector2(0, 16)), Palette.HudDark)
-            .Text("Title", UiLayout.Fill, "Hauler: yard demo", 34);
     }
 }
