@@ -12,6 +12,7 @@ public sealed class InputState : IInput
     private readonly bool[] raw = new bool[KeyCount];
     private readonly bool[] now = new bool[KeyCount];
     private readonly bool[] before = new bool[KeyCount];
+    private readonly bool[] heldByGame = new bool[KeyCount];
     private readonly float[] axes = new float[6];
     private readonly bool[] padButtons = new bool[7];
     private readonly Queue<Vector2> pendingClicks = new();
@@ -20,6 +21,12 @@ public sealed class InputState : IInput
     // ---- written by hosts ----
 
     public void SetKey(Key key, bool down) => raw[(int)key] = down;
+
+    /// <summary>
+    /// Holds a key from inside the game (the autopilot): it reads as down while the host or the game holds it, so a
+    /// host that writes every key each frame from the real keyboard does not let go of it. <see cref="ReleaseAll"/> leaves it.
+    /// </summary>
+    public void HoldKey(Key key, bool down) => heldByGame[(int)key] = down;
 
     /// <summary>Moves the pointer (screen pixels).</summary>
     public void SetPointer(Vector2 position)
@@ -63,6 +70,7 @@ public sealed class InputState : IInput
     {
         Array.Copy(now, before, KeyCount);
         Array.Copy(raw, now, KeyCount);
+        for (int i = 0; i < KeyCount; i++) now[i] |= heldByGame[i];
         pointerBefore = pointerDown;
         if (clickHeld)
         {

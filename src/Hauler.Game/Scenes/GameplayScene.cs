@@ -19,6 +19,9 @@ public static class GameplayScene
     /// <summary>The chase view's far clip distance before the director sets one by the memory tier (kept at exactly 5000 MB).</summary>
     public const float SceneFarClip = 120f;
 
+    /// <summary>The chase camera's distance and height before a level sets its own.</summary>
+    public const float ChaseDistance = 23f, ChaseHeight = 5f;
+
     public static void Build(Scene scene)
     {
         var director = scene.CreateObject("GameManager").AddComponent<GameManager>();
@@ -52,6 +55,10 @@ public static class GameplayScene
         d.mainvpk_cam = ChaseCameraRig.Build(world.Scene, out var view);
         d.vpk_cam = view;
         view.GetComponent<Camera>()!.FarClipDistance = SceneFarClip;
+        // Far enough back to see the whole transporter and its trailer; levels that drive cars set their own.
+        var chase = d.mainvpk_cam.GetComponent<Hauler.Vehicles.ChaseCamera>()!;
+        chase.distance = ChaseDistance;
+        chase.height = ChaseHeight;
         var effect = view.CreateChild("Completion effect").Inactive();
         effect.AddComponent<Confetti>();
         var colors = new[] { Palette.Gold, Palette.ButtonRed, Palette.ButtonBlue, Palette.ButtonGreen, Palette.ButtonOrange, Color.White };

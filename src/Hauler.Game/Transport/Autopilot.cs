@@ -8,7 +8,8 @@ namespace Hauler.Game.Transport;
 
 /// <summary>
 /// Plays the current level as a player would: it waits through intros and cuts, and while the level is in play it
-/// drives the active vehicle along the level's route by holding the arrow keys, the same controls a player has.
+/// drives the active vehicle along the level's route by holding the arrow keys, the same controls a player has
+/// (held on the run's input alongside the real keyboard).
 /// It slows for corners and the finish, backs out when stuck, and lets go of everything once the level is over.
 /// Everything it does follows from game state and game time, so a run is the same every time.
 /// </summary>
@@ -214,7 +215,9 @@ public sealed class Autopilot : Behaviour
     {
         if (held[key] == down) return;
         held[key] = down;
-        Runtime.Input.SetKey(Keys[key], down);
+        // Held as the game's own hold, not written as the host's raw key: a window host writes every key from the
+        // real keyboard before each frame and would let go of a raw key at once.
+        Runtime.Input.HoldKey(Keys[key], down);
     }
 
     private void ReleaseAll()

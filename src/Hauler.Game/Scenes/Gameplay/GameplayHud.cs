@@ -55,16 +55,16 @@ internal static class GameplayHud
 
     private static void HudButtons(GameObject ui, GameManager d)
     {
-        ui.Button("Pause", UiLayout.At(0, 0, new Vector2(80, 64), new Vector2(20, 20)), "II", HudButton, 34, "pause").Calls(d, nameof(d.Pause));
+        ui.Button("Pause", UiLayout.At(0, 0, new Vector2(80, 64), new Vector2(20, 20)), "II", HudButton, 34).Calls(d, nameof(d.Pause));
         ui.Text("Level", UiLayout.At(0, 0, new Vector2(180, 36), new Vector2(22, 90)),
             "LEVEL " + (LevelSelection.LevelNo + 1).ToString(CultureInfo.InvariantCulture), 26, Palette.Gold, TextAlign.Left);
 
-        ui.Button("musicon", UiLayout.At(1, 0, new Vector2(120, 48), new Vector2(-20, 20)), "SOUND", Palette.ButtonGreen, 22, "sound-on").Calls(d, nameof(d.musicon));
-        ui.Button("musicoff", UiLayout.At(1, 0, new Vector2(120, 48), new Vector2(-20, 76)), "MUTE", HudButton, 22, "sound-off").Calls(d, nameof(d.musicoff));
+        ui.Button("musicon", UiLayout.At(1, 0, new Vector2(120, 48), new Vector2(-20, 20)), "SOUND", Palette.ButtonGreen, 22).Calls(d, nameof(d.musicon));
+        ui.Button("musicoff", UiLayout.At(1, 0, new Vector2(120, 48), new Vector2(-20, 76)), "MUTE", HudButton, 22).Calls(d, nameof(d.musicoff));
 
-        ui.Button("horn", UiLayout.At(1, 0.5f, new Vector2(150, 64), new Vector2(-20, -150)), "HORN", Palette.ButtonOrange, 26, "horn").Calls(d, nameof(d.horn));
-        ui.Button("changesiren", UiLayout.At(1, 0.5f, new Vector2(150, 64), new Vector2(-20, -76)), "SIREN", Palette.ButtonBlue, 26, "siren").Calls(d, nameof(d.changesiren));
-        var cruise = ui.Button("Cruze", UiLayout.At(1, 0.5f, new Vector2(150, 64), new Vector2(-20, -2)), "CRUISE", Palette.ButtonGreen, 26, "cruise");
+        ui.Button("horn", UiLayout.At(1, 0.5f, new Vector2(150, 64), new Vector2(-20, -150)), "HORN", Palette.ButtonOrange, 26).Calls(d, nameof(d.horn));
+        ui.Button("changesiren", UiLayout.At(1, 0.5f, new Vector2(150, 64), new Vector2(-20, -76)), "SIREN", Palette.ButtonBlue, 26).Calls(d, nameof(d.changesiren));
+        var cruise = ui.Button("Cruze", UiLayout.At(1, 0.5f, new Vector2(150, 64), new Vector2(-20, -2)), "CRUISE", Palette.ButtonGreen, 26);
         cruise.Calls(d, nameof(d.Cruze));
         d.cruizebtn = cruise.GameObject;
         ui.Button("Cruzeoff", UiLayout.At(1, 0.5f, new Vector2(150, 48), new Vector2(-20, 70)), "CRUISE OFF", HudButton, 20).Calls(d, nameof(d.Cruzeoff));
@@ -85,7 +85,7 @@ internal static class GameplayHud
         var top = overlay.Panel("Top bar", UiLayout.At(0.5f, 0, new Vector2(1280, 84)), new Color(0, 0, 0, 235), blocksPointer: false);
         top.Text("Title", UiLayout.Fill, "LEVEL " + (LevelSelection.LevelNo + 1).ToString(CultureInfo.InvariantCulture), 36, Palette.Gold);
         var bottom = overlay.Panel("Bottom bar", UiLayout.At(0.5f, 1, new Vector2(1280, 84)), new Color(0, 0, 0, 235), blocksPointer: false);
-        bottom.Button("skipL1", UiLayout.At(1, 0.5f, new Vector2(160, 56), new Vector2(-24, 0)), "SKIP >>", Palette.ButtonOrange, 26, "skip").Calls(d, nameof(d.skipL1));
+        bottom.Button("skipL1", UiLayout.At(1, 0.5f, new Vector2(160, 56), new Vector2(-24, 0)), "SKIP >>", Palette.ButtonOrange, 26).Calls(d, nameof(d.skipL1));
         return overlay;
     }
 
@@ -110,7 +110,7 @@ internal static class GameplayHud
                 "restart" => ("RESTART", Palette.ButtonOrange),
                 _ => ("HOME", Palette.ButtonBlue),
             };
-            card.Button(op, UiLayout.At(0.5f, 1, new Vector2(180, 70), new Vector2(start + i * spacing, -28)), label, color, 28, op).Calls(d, op);
+            card.Button(op, UiLayout.At(0.5f, 1, new Vector2(180, 70), new Vector2(start + i * spacing, -28)), label, color, 28).Calls(d, op);
         }
     }
 

@@ -38,10 +38,12 @@ public static class Level0
         var loading = root.CreateChild("Loading point").Inactive();
         var zone = loading.Zone("Trailer deck", "Untagged", TruckX, KingpinZ - 3.5f, new Vector3(2.8f, 3, 5), y: VehiclePrefabs.DeckHeight);
         zone.AddComponent(new Checkpoint2 { manager = world.Director });
-        loading.CreateChild("Deck glow").At(TruckX, VehiclePrefabs.DeckHeight + 0.05f, KingpinZ - 3.5f)
-            .Mesh(PrimitiveMesh.Plane, new Material(Palette.Checkpoint.WithAlpha(150)) { Unlit = true }, new Vector3(2.6f, 1, 5));
-        loading.Beacon("Loading beacon", TruckX, KingpinZ - 3.5f, Palette.Checkpoint);
         world.carpoints[0] = loading;
+        // The markers ride on the waiting trailer, so they go with it behind the black panel.
+        var waiting = world.dummytrailers[0]!;
+        waiting.CreateChild("Deck glow").At(0, VehiclePrefabs.DeckHeight + 0.05f, -3.5f)
+            .Mesh(PrimitiveMesh.Plane, new Material(Palette.Checkpoint.WithAlpha(150)) { Unlit = true }, new Vector3(2.6f, 1, 5));
+        waiting.Beacon("Loading beacon", 0, -3.5f, Palette.Checkpoint);
 
         world.directionarrows[0] = root.Arrows("Arrows to the trailer", CarRoute, Palette.Marker, spacing: 10).Inactive();
         world.directionarrows[1] = root.Arrows("Arrows to the harbour", TruckRoute, Palette.Marker).Inactive();
@@ -63,7 +65,9 @@ public static class Level0
         world.MovingCamera(1, "Intro: West Street", 16,
             new[] { new Vector3(-125, 26, 195), new Vector3(-128, 18, 40), new Vector3(-118, 11, -60) },
             new[] { new Vector3(-150, 0, 110), new Vector3(-150, 0, -20), new Vector3(-175, 0, -95) });
-        world.CirclingCamera(6, "Cut: loaded transporter", new Vector3(TruckX, 1.5f, TruckZ - 6), 17, 6, 22);
+        world.MovingCamera(6, "Cut: loaded transporter", 7,
+            new[] { new Vector3(TruckX + 5, 6, TruckZ + 14), new Vector3(TruckX + 6, 3.5f, TruckZ - 24) },
+            new[] { new Vector3(TruckX, 1.5f, TruckZ - 2), new Vector3(TruckX, 1.8f, TruckZ - 6) });
 
         GameplayHud.InstructionPanel(world, 0, "DELIVER THE NEW CAR",
             "Drive the car up onto the trailer, then take it to the harbour car park.");

@@ -59,7 +59,9 @@ public static class Level4
         world.MovingCamera(7, "Intro: dealer to quay", 15.5f,
             new[] { new Vector3(250, 26, 55), new Vector3(330, 32, 150), new Vector3(230, 36, 175) },
             new[] { new Vector3(345, 2, 92), new Vector3(300, 0, 180), new Vector3(197, 2, 232) });
-        world.CirclingCamera(8, "Ending: the quay", new Vector3(Drop.X, 1.5f, Drop.Z - 2), 22, 9, 14);
+        world.MovingCamera(8, "Ending: the quay", 10,
+            new[] { new Vector3(Drop.X - 15, 12, Drop.Z - 26), new Vector3(Drop.X + 14, 8, Drop.Z - 8) },
+            new[] { new Vector3(Drop.X, 2, Drop.Z - 14), new Vector3(Drop.X, 2, Drop.Z - 10) });
 
         GameplayHud.InstructionPanel(world, 4, "DEALER PICK-UP",
             "Collect a car at the dealer on East Street, then bring it to the quay.");

@@ -61,7 +61,7 @@ internal static class Scenery
             .Mesh(PrimitiveMesh.Cube, color, new Vector3(width, height, depth), bricks ? TexturePattern.Bricks : TexturePattern.None)
             .Solid();
         for (float y = 2.2f; y < height - 1; y += 3.2f)
-            b.CreateChild("Windows").At(0, y, 0).Mesh(PrimitiveMesh.Cube, Window, new Vector3(width + 0.1f, 1.1f, depth + 0.1f), TexturePattern.Stripes);
+            b.CreateChild("Windows").At(0, y, 0).Mesh(PrimitiveMesh.Cube, Window, new Vector3(width + 0.1f, 1.1f, depth + 0.1f));
         b.CreateChild("Roof").At(0, height + 0.3f, 0).Mesh(PrimitiveMesh.Cube, Roof, new Vector3(width + 0.8f, 0.6f, depth + 0.8f));
         return b;
     }
