@@ -63,7 +63,7 @@ public static class Level0
             new[] { new Vector3(170, 60, 430), new Vector3(30, 45, 330), new Vector3(-70, 32, 255) },
             new[] { new Vector3(80, 5, 276), new Vector3(0, 0, 230), new Vector3(-140, 0, 150) });
         world.MovingCamera(1, "Intro: West Street", 16,
-            new[] { new Vector3(-125, 26, 195), new Vector3(-128, 18, 40), new Vector3(-118, 11, -60) },
+            new[] { new Vector3(WestStreetX, 26, 195), new Vector3(WestStreetX - 1, 21, 40), new Vector3(WestStreetX + 1, 13, -55) },
             new[] { new Vector3(-150, 0, 110), new Vector3(-150, 0, -20), new Vector3(-175, 0, -95) });
         world.MovingCamera(6, "Cut: loaded transporter", 7,
             new[] { new Vector3(TruckX + 5, 6, TruckZ + 14), new Vector3(TruckX + 6, 3.5f, TruckZ - 24) },

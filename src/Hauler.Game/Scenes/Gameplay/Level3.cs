@@ -35,8 +35,8 @@ public static class Level3
             new[] { new Vector3(-190, 42, -210), new Vector3(-60, 30, -196) },
             new[] { new Vector3(-130, 0, -150), new Vector3(60, 0, -150) });
         world.MovingCamera(4, "Intro: the showroom", 13,
-            new[] { new Vector3(262, 22, -30), new Vector3(256, 12, -135) },
-            new[] { new Vector3(335, 4, -95), new Vector3(330, 4, -100) });
+            new[] { new Vector3(EastStreetX - 2, 20, -15), new Vector3(EastStreetX - 4, 9, -72) },
+            new[] { new Vector3(EastStreetX + 20, 2, -100), new Vector3(EastStreetX + 55, 5, -102) });
 
         GameplayHud.InstructionPanel(world, 3, "SHOWROOM DELIVERY",
             "Take the white car to the showroom on East Street. Follow the arrows.");
