@@ -27,6 +27,8 @@ public sealed class PhysicsWorld
     private const int MaxSubSteps = 256;
     private readonly List<Behaviour> receivers = new();
     private Shape[] shapes = new Shape[64];
+    private RigidBody?[] attached = new RigidBody?[64];
+    private readonly List<int> carriers = new();
     private Vector3[] aabbMin = new Vector3[64];
     private Vector3[] aabbMax = new Vector3[64];
 
@@ -55,10 +57,23 @@ public sealed class PhysicsWorld
         var all = scene.Colliders;
         for (int i = 0; i < all.Count; i++)
             if (all[i].IsActiveAndEnabled) colliders.Add(all[i]);
+        // Which body carries each collider does not change during a step: look it up once.
+        EnsureCapacity(colliders.Count);
+        for (int i = 0; i < colliders.Count; i++) attached[i] = colliders[i].AttachedBody;
         bodies.Clear();
         var bs = scene.Bodies;
         for (int i = 0; i < bs.Count; i++)
             if (bs[i].IsActiveAndEnabled) bodies.Add(bs[i]);
+    }
+
+    private void EnsureCapacity(int count)
+    {
+        if (shapes.Length >= count) return;
+        int size = Math.Max(count, shapes.Length * 2);
+        shapes = new Shape[size];
+        attached = new RigidBody?[size];
+        aabbMin = new Vector3[size];
+        aabbMax = new Vector3[size];
     }
 
     // ---- moving bodies ----
@@ -76,7 +91,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (!c.IsTrigger && !c.IsSurface && c.AttachedBody == body) moving.Add(c);
+            if (!c.IsTrigger && !c.IsSurface && attached[i] == body) moving.Add(c);
         }
 
         var t = body.Transform;
@@ -124,13 +139,14 @@ public sealed class PhysicsWorld
         {
             var other = colliders[i];
             if (other.IsTrigger || other.IsSurface) continue;
-            var otherBody = other.AttachedBody;
-            if (otherBody == body || IsRelated(body.GameObject, other.GameObject) || (otherBody is not null && IsRelated(body.GameObject, otherBody.GameObject))) continue;
+            var otherBody = attached[i];
+            if (otherBody == body) continue;
             var shape = other.WorldShape();
             var h = shape.AabbHalf;
             var lo = shape.Center - h;
             var hi = shape.Center + h;
             if (hi.X < min.X || lo.X > max.X || hi.Y < min.Y || lo.Y > max.Y || hi.Z < min.Z || lo.Z > max.Z) continue;
+            if (IsRelated(body.GameObject, other.GameObject) || (otherBody is not null && IsRelated(body.GameObject, otherBody.GameObject))) continue;
             obstacles.Add(other);
         }
     }
@@ -184,13 +200,6 @@ public sealed class PhysicsWorld
     private void DetectTriggers(Scene scene)
     {
         int count = colliders.Count;
-        if (shapes.Length < count)
-        {
-            int size = Math.Max(count, shapes.Length * 2);
-            shapes = new Shape[size];
-            aabbMin = new Vector3[size];
-            aabbMax = new Vector3[size];
-        }
         for (int i = 0; i < count; i++)
         {
             shapes[i] = colliders[i].WorldShape();
@@ -199,25 +208,33 @@ public sealed class PhysicsWorld
             aabbMax[i] = shapes[i].Center + h;
         }
 
+        // A contact needs a rigid body on one side, so only colliders that a body carries are paired with the rest;
+        // static scenery is never paired with static scenery. Bodies are looked up once per step, not per pair.
+        carriers.Clear();
+        for (int i = 0; i < count; i++)
+            if (attached[i] is not null) carriers.Add(i);
+
         overlappingNow.Clear();
         entered.Clear();
-        for (int i = 0; i < count; i++)
+        for (int c = 0; c < carriers.Count; c++)
         {
+            int i = carriers[c];
             var a = colliders[i];
-            var bodyA = a.AttachedBody;
-            for (int j = i + 1; j < count; j++)
+            var bodyA = attached[i];
+            for (int j = 0; j < count; j++)
             {
+                // Pairs of two carried colliders are met twice; take them once, from the lower index.
+                if (j == i || (attached[j] is not null && j < i)) continue;
                 var b = colliders[j];
                 if (!a.IsTrigger && !b.IsTrigger) continue;
-                if (bodyA is null && b.AttachedBody is null) continue;
                 if (aabbMax[i].X < aabbMin[j].X || aabbMin[i].X > aabbMax[j].X ||
                     aabbMax[i].Y < aabbMin[j].Y || aabbMin[i].Y > aabbMax[j].Y ||
                     aabbMax[i].Z < aabbMin[j].Z || aabbMin[i].Z > aabbMax[j].Z) continue;
-                if (IsOwnPart(bodyA, b) || IsOwnPart(b.AttachedBody, a)) continue;
+                if (IsOwnPart(bodyA, b) || IsOwnPart(attached[j], a)) continue;
                 if (!Shape.Overlap(shapes[i], shapes[j], out _)) continue;
                 long key = PairKey(a.Id, b.Id);
                 overlappingNow.Add(key);
-                if (!overlapping.Contains(key)) entered.Add((a, b));
+                if (!overlapping.Contains(key)) entered.Add(i < j ? (a, b) : (b, a));
             }
         }
         (overlapping, overlappingNow) = (overlappingNow, overlapping);
