@@ -1,5 +1,6 @@
 using Hauler.Engine.Hosting;
 using Hauler.Game;
+using Hauler.Game.Progress;
 
 namespace Hauler.Benchmarks;
 
@@ -15,7 +16,7 @@ public sealed class DemoFrameBenchmark : IBenchmark
     public int Run(BenchmarkArguments arguments, TextWriter output)
     {
         var runtime = HaulerGame.CreateRuntime();
-        runtime.Start(HaulerGame.FirstScene);
+        runtime.Start(SceneNames.Demo);
         var host = new HeadlessHost(runtime);
         var result = FrameMeasurement.Of(host.Frame, arguments.WarmupFrames, arguments.Frames);
         output.WriteLine(result.Report(Name));

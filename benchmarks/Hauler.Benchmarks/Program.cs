@@ -11,6 +11,7 @@ public static class Program
     {
         new DemoFrameBenchmark(),
         new PhysicsStepBenchmark(),
+        new GameplayFrameBenchmark(),
         new WindowFrameBenchmark(),
     };
 
