@@ -93,6 +93,23 @@ public sealed class WindowTests : IDisposable
         Assert.True(none < 0.2, $"{none:P0} of the card area is light with pictures off");
     }
 
+    [WindowFact]
+    public void A_scripted_click_on_an_advert_card_closes_it_and_reaches_nothing_beneath()
+    {
+        // The card of the pause's interstitial would stay up for 3 s; a click in the middle of the screen closes it.
+        var script = temp.Write("close-card.txt", "wait 0.5\npress Pause\nwait 0.3\nclick 640 360\n");
+
+        var r = GameProcess.RunWindowed("--scene", SceneNames.Gameplay, "--level", "1", "--memory-mb", "1024", "--seconds", "1.5",
+            "--script", script, "--data-dir", temp["data"], "--screenshot", temp["closed.png"], "--log", temp["closed.log"]);
+
+        Assert.True(r.ExitCode == 0, r.ToString());
+        double card = NearWhiteShare(PngImage.Read(temp["closed.png"]), 300, 150, 980, 280);
+        Assert.True(card < 0.2, $"{card:P0} of the card area is still light after the click");
+        // Only the scripted press of Pause reached the game: the click went to the card, not to the pause panel.
+        var presses = File.ReadAllLines(temp["closed.log"]).Where(line => line.Contains("] press ")).ToList();
+        Assert.True(presses.Count == 1 && presses[0].TrimEnd().EndsWith(" Pause"), string.Join("\n", presses));
+    }
+
     [Fact]
     public void Without_a_display_the_window_run_exits_3_with_a_clear_message()
     {

@@ -90,6 +90,9 @@ public static class WindowRun
                     code = ExitCodes.ScriptFailed;
                     break;
                 }
+                // A scripted click on an advert card closes it too, and likewise reaches nothing beneath.
+                if (adverts is { Card: not AdvertCard.None } && runtime.Input.TakePendingClick(out _))
+                    adverts.DismissCard();
                 runtime.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
                 runtime.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
                 runtime.RunFrame(dt);

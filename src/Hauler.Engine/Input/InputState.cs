@@ -50,6 +50,9 @@ public sealed class InputState : IInput
     /// <summary>Clicks asked for that have not been pressed yet.</summary>
     public int PendingClickCount => pendingClicks.Count;
 
+    /// <summary>Takes back the next click asked for, if any (a host that spends it on something of its own, such as closing an advert card).</summary>
+    public bool TakePendingClick(out Vector2 position) => pendingClicks.TryDequeue(out position);
+
     public void SetAxis(GamepadAxis axis, float value) => axes[(int)axis] = Math.Clamp(value, -1f, 1f);
     public void SetGamepadButton(GamepadButton button, bool down) => padButtons[(int)button] = down;
     public void SetGamepadConnected(bool connected) => IsGamepadConnected = connected;
