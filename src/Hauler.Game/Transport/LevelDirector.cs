@@ -71,7 +71,7 @@ public abstract class LevelDirector : Behaviour
     internal IAdvertService Adverts => Runtime.Services.Get<IAdvertService>();
 
     /// <summary>Whether the device is on the low tier, read afresh each time.</summary>
-    protected bool IsLowTier => Device.SystemMemoryMb <= LowTierMaxMb;
+    internal bool IsLowTier => Device.SystemMemoryMb <= LowTierMaxMb;
 
     /// <summary>Runs <see cref="complete"/> after <paramref name="seconds"/> of game time (the finish triggers' delayed call).</summary>
     public void CompleteAfter(float seconds) => Invoke(nameof(complete), seconds);
@@ -183,7 +183,7 @@ public abstract class LevelDirector : Behaviour
 
     private void AdvertUnlessLowTier()
     {
-        if (Device.SystemMemoryMb > LowTierMaxMb) Adverts.ShowInterstitial();
+        if (!IsLowTier) Adverts.ShowInterstitial();
     }
 
     private void ReloadThisScene() => Scenes.Load(Scenes.ActiveBuildIndex);

@@ -46,7 +46,7 @@ public sealed class Player : Behaviour
                 manager.directionarrows[2].SetActive(false);
                 manager.directionarrows[3].SetActive(true);
                 manager.destinationpoint[1].SetActive(true);
-                if (Device.SystemMemoryMb > LevelDirector.LowTierMaxMb) manager.checkpoints[2].SetActive(true);
+                if (!manager.IsLowTier) manager.checkpoints[2].SetActive(true);
                 manager.black_p.SetActive(false);
                 manager.ui.SetActive(true);
                 Body.Drag = DriveOnDrag;
