@@ -46,9 +46,10 @@ internal static class GameplayHud
     /// <summary>An instruction banner at the top of the HUD for level <paramref name="n"/>, shown by the level's set-up.</summary>
     public static GameObject InstructionPanel(GameplayWorld world, int n, string title, string text)
     {
-        var panel = world.Hud.Panel("instructionpanel " + n, UiLayout.At(0.5f, 0, new Vector2(780, 92), new Vector2(0, 18)), new Color(20, 24, 32, 210), blocksPointer: false).Inactive();
-        panel.Text("Title", UiLayout.At(0.5f, 0, new Vector2(760, 34), new Vector2(0, 8)), title, 26, Palette.Gold);
-        panel.Text("Text", UiLayout.At(0.5f, 0, new Vector2(760, 40), new Vector2(0, 44)), text, 22);
+        // As wide as the gap between the pause and sound buttons allows, so a line of some 75 letters stays inside.
+        var panel = world.Hud.Panel("instructionpanel " + n, UiLayout.At(0.5f, 0, new Vector2(920, 92), new Vector2(0, 18)), new Color(20, 24, 32, 210), blocksPointer: false).Inactive();
+        panel.Text("Title", UiLayout.At(0.5f, 0, new Vector2(900, 34), new Vector2(0, 8)), title, 26, Palette.Gold);
+        panel.Text("Text", UiLayout.At(0.5f, 0, new Vector2(900, 40), new Vector2(0, 44)), text, 22);
         world.instructionpanel[n] = panel;
         return panel;
     }
