@@ -345,4 +345,30 @@ public class UiTests
         var names = game.Runtime.Ui.Ordered.Select(e => e.GameObject.Name).ToList();
         Assert.Equal(new[] { "Canvas", "Panel", "Ok", "Label", "Icon", "Level3", "Label", "Locked", "Label", "Volume" }, names);
     }
+
+    [Fact]
+    public void Canvases_among_scenery_are_laid_out_in_root_order_and_an_inactive_root_s_elements_are_not()
+    {
+        var game = TestGame.Of(s =>
+        {
+            s.CreateObject("Ground").CreateChild("Kerb");
+            s.Canvas("Hud").Text("Coins", UiLayout.At(0, 0, new Vector2(100, 40)), "0");
+            var sign = s.CreateObject("Sign");
+            sign.CreateChild("Post").Text("SignText", UiLayout.At(0, 0, new Vector2(100, 40)), "Depot");
+            s.CreateObject("Trees");
+            var hidden = s.CreateObject("Hidden");
+            hidden.Text("HiddenText", UiLayout.At(0, 0, new Vector2(100, 40)), "gone");
+            hidden.SetActive(false);
+            s.Canvas("Menu").Button("Play", UiLayout.Centered(new Vector2(200, 100)), "Play", Color.White);
+        });
+        game.Frame();
+        var names = game.Runtime.Ui.Ordered.Select(e => e.GameObject.Name).ToList();
+        Assert.Equal(new[] { "Hud", "Coins", "SignText", "Menu", "Play", "Label" }, names);
+
+        game.Object("Hidden").SetActive(true);
+        game.Scene.Canvas("Late").Text("LateText", UiLayout.At(0, 0, new Vector2(100, 40)), "new");
+        game.Frame();
+        names = game.Runtime.Ui.Ordered.Select(e => e.GameObject.Name).ToList();
+        Assert.Equal(new[] { "Hud", "Coins", "SignText", "HiddenText", "Menu", "Play", "Label", "Late", "LateText" }, names);
+    }
 }

@@ -19,6 +19,7 @@ public sealed class UiSystem
 
     private readonly GameRuntime runtime;
     private readonly List<UiElement> ordered = new();
+    private readonly HashSet<GameObject> uiRoots = new();
     private UiElement? pressed;
     private UiButton? pressedButton;
     private UiSlider? pressedSlider;
@@ -44,13 +45,34 @@ public sealed class UiSystem
     /// <summary>True when the current pointer position is over the UI.</summary>
     public bool IsPointerOverUi() => IsPointerOverUi(runtime.Input.PointerPosition);
 
+    /// <summary>Called twice a frame (after the pointer is read, and after LateUpdate): places every shown element on the screen.</summary>
     internal void Layout(Scene scene)
     {
         ordered.Clear();
         float w = runtime.ScreenWidth, h = runtime.ScreenHeight;
         Scale = MathF.Min(w / ReferenceSize.X, h / ReferenceSize.Y);
         var screen = new ScreenRect(0, 0, w, h);
-        for (int i = 0; i < scene.RootCount; i++) Lay(scene.GetRoot(i), screen);
+        // A level holds thousands of scenery objects and a few canvases: walk only the roots that hold an element,
+        // still in root order so the drawing order stays parents first, earlier siblings first.
+        CollectUiRoots(scene);
+        if (uiRoots.Count == 0) return;
+        for (int i = 0; i < scene.RootCount; i++)
+        {
+            var root = scene.GetRoot(i);
+            if (uiRoots.Contains(root)) Lay(root, screen);
+        }
+    }
+
+    private void CollectUiRoots(Scene scene)
+    {
+        uiRoots.Clear();
+        var elements = scene.UiElements;
+        for (int i = 0; i < elements.Count; i++)
+        {
+            var o = elements[i].GameObject;
+            while (o.Parent is not null) o = o.Parent;
+            uiRoots.Add(o);
+        }
     }
 
     private void Lay(GameObject o, ScreenRect parent)
