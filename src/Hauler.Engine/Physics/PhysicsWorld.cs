@@ -21,7 +21,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> colliders = new();
     private readonly List<RigidBody> bodies = new();
     private readonly List<Collider> moving = new();
-    private readonly List<Collider> obstacles = new();
+    private readonly List<int> obstacles = new(); // indices into colliders
 
     /// <summary>Most sub-steps of one body in one physics step (reached only above several hundred m/s).</summary>
     private const int MaxSubSteps = 256;
@@ -60,11 +60,17 @@ public sealed class PhysicsWorld
         // Which body carries each collider does not change during a step: look it up once.
         EnsureCapacity(colliders.Count);
         for (int i = 0; i < colliders.Count; i++) attached[i] = colliders[i].AttachedBody;
+        // Static scenery does not move during a step (only bodies and what they carry do): place its shapes once.
+        for (int i = 0; i < colliders.Count; i++)
+            if (attached[i] is null) shapes[i] = colliders[i].WorldShape();
         bodies.Clear();
         var bs = scene.Bodies;
         for (int i = 0; i < bs.Count; i++)
             if (bs[i].IsActiveAndEnabled) bodies.Add(bs[i]);
     }
+
+    /// <summary>The world shape of collider i now: kept from the snapshot for static scenery, worked out anew for carried colliders.</summary>
+    private Shape ShapeOf(int i) => attached[i] is null ? shapes[i] : colliders[i].WorldShape();
 
     private void EnsureCapacity(int count)
     {
@@ -141,13 +147,13 @@ public sealed class PhysicsWorld
             if (other.IsTrigger || other.IsSurface) continue;
             var otherBody = attached[i];
             if (otherBody == body) continue;
-            var shape = other.WorldShape();
+            var shape = ShapeOf(i);
             var h = shape.AabbHalf;
             var lo = shape.Center - h;
             var hi = shape.Center + h;
             if (hi.X < min.X || lo.X > max.X || hi.Y < min.Y || lo.Y > max.Y || hi.Z < min.Z || lo.Z > max.Z) continue;
             if (IsRelated(body.GameObject, other.GameObject) || (otherBody is not null && IsRelated(body.GameObject, otherBody.GameObject))) continue;
-            obstacles.Add(other);
+            obstacles.Add(i);
         }
     }
 
@@ -160,9 +166,9 @@ public sealed class PhysicsWorld
             var mine = moving[m];
             for (int i = 0; i < obstacles.Count; i++)
             {
-                var other = obstacles[i];
-                var otherBody = other.AttachedBody;
-                var a = other.WorldShape();
+                int o = obstacles[i];
+                var otherBody = attached[o];
+                var a = ShapeOf(o);
                 var b = mine.WorldShape();
                 if (!Shape.Overlap(a, b, out var push)) continue;
                 // Vehicles are pushed sideways, not lifted onto obstacles.
@@ -202,7 +208,7 @@ public sealed class PhysicsWorld
         int count = colliders.Count;
         for (int i = 0; i < count; i++)
         {
-            shapes[i] = colliders[i].WorldShape();
+            if (attached[i] is not null) shapes[i] = colliders[i].WorldShape();
             var h = shapes[i].AabbHalf;
             aabbMin[i] = shapes[i].Center - h;
             aabbMax[i] = shapes[i].Center + h;
