@@ -119,10 +119,8 @@ internal static class GameplayHud
     {
         var panel = Card(canvas, "completepanel", "LEVEL COMPLETE!", Palette.Gold, 420);
         var card = panel.GetChild(0);
-        card.Text("Earned label", UiLayout.At(0.5f, 0, new Vector2(280, 44), new Vector2(-130, 120)), "COINS EARNED", 26, Color.White, TextAlign.Right);
-        d.levelcoins = card.Text("levelcoins", UiLayout.At(0.5f, 0, new Vector2(240, 44), new Vector2(140, 120)), "0", 34, Palette.Gold, TextAlign.Left);
-        card.Text("Balance label", UiLayout.At(0.5f, 0, new Vector2(280, 44), new Vector2(-130, 180)), "BALANCE", 26, Color.White, TextAlign.Right);
-        d.totalcoins = card.Text("totalcoins", UiLayout.At(0.5f, 0, new Vector2(240, 44), new Vector2(140, 180)), "0", 34, Palette.Gold, TextAlign.Left);
+        d.levelcoins = CoinsRow(card, 120, "Earned label", "COINS EARNED", "levelcoins");
+        d.totalcoins = CoinsRow(card, 180, "Balance label", "BALANCE", "totalcoins");
         Buttons(card, d, "home", "restart", "next");
         return panel;
     }
@@ -132,10 +130,16 @@ internal static class GameplayHud
         var panel = Card(canvas, "fail_p", "LEVEL FAILED", Palette.ButtonRed, 360);
         var card = panel.GetChild(0);
         card.Text("Hint", UiLayout.At(0.5f, 0, new Vector2(600, 36), new Vector2(0, 100)), "Keep the wheels on dry land!", 24);
-        card.Text("Balance label", UiLayout.At(0.5f, 0, new Vector2(280, 44), new Vector2(-130, 160)), "BALANCE", 26, Color.White, TextAlign.Right);
-        d.failtotalcoins = card.Text("failtotalcoins", UiLayout.At(0.5f, 0, new Vector2(240, 44), new Vector2(140, 160)), "0", 34, Palette.Gold, TextAlign.Left);
+        d.failtotalcoins = CoinsRow(card, 160, "Balance label", "BALANCE", "failtotalcoins");
         Buttons(card, d, "home", "restart");
         return panel;
+    }
+
+    /// <summary>A row of a card at <paramref name="y"/>: a label right-aligned to the middle, and the coin count after it, which the director fills in.</summary>
+    private static UiText CoinsRow(GameObject card, float y, string labelName, string label, string valueName)
+    {
+        card.Text(labelName, UiLayout.At(0.5f, 0, new Vector2(280, 44), new Vector2(-130, y)), label, 26, Color.White, TextAlign.Right);
+        return card.Text(valueName, UiLayout.At(0.5f, 0, new Vector2(240, 44), new Vector2(140, y)), "0", 34, Palette.Gold, TextAlign.Left);
     }
 
     private static GameObject PausePanel(GameObject canvas, GameManager d)
