@@ -98,4 +98,27 @@ public class HudTests
         Assert.Null(run.ShownButton("skipL1"));
         Assert.Equal(4, LevelSelection.LevelNo);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_instruction_panel_keeps_clear_of_the_corner_buttons_and_the_level_label(int level)
+    {
+        var run = new GameplayRun(level, GameplayRun.LowTier);
+        run.SkipIntro();
+        var panel = RectOf(run.Director.instructionpanel[level]);
+        foreach (var name in new[] { "Pause", "Level", "musicon", "musicoff" })
+        {
+            var other = RectOf(run.Object(name));
+            bool overlap = panel.X < other.X + other.Width && other.X < panel.X + panel.Width
+                && panel.Y < other.Y + other.Height && other.Y < panel.Y + panel.Height;
+            Assert.False(overlap, $"the instruction panel {panel} overlaps {name} {other}");
+        }
+    }
+
+    private static Hauler.Engine.Ui.ScreenRect RectOf(Hauler.Engine.Scenes.GameObject o) =>
+        o.GetComponent<Hauler.Engine.Ui.UiElement>()!.ScreenRect;
 }

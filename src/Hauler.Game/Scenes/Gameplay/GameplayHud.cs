@@ -57,7 +57,7 @@ internal static class GameplayHud
     private static void HudButtons(GameObject ui, GameManager d)
     {
         ui.Button("Pause", UiLayout.At(0, 0, new Vector2(80, 64), new Vector2(20, 20)), "II", HudButton, 34).Calls(d, nameof(d.Pause));
-        ui.Text("Level", UiLayout.At(0, 0, new Vector2(180, 36), new Vector2(22, 90)),
+        ui.Text("Level", UiLayout.At(0, 0, new Vector2(150, 36), new Vector2(22, 90)),
             "LEVEL " + (LevelSelection.LevelNo + 1).ToString(CultureInfo.InvariantCulture), 26, Palette.Gold, TextAlign.Left);
 
         ui.Button("musicon", UiLayout.At(1, 0, new Vector2(120, 48), new Vector2(-20, 20)), "SOUND", Palette.ButtonGreen, 22).Calls(d, nameof(d.musicon));
