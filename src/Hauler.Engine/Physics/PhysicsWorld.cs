@@ -37,6 +37,7 @@ public sealed class PhysicsWorld
     /// <summary>Number of trigger overlaps known after the last step.</summary>
     public int OverlapCount => overlapping.Count;
 
+    /// <summary>Called when a scene unloads: forgets the overlaps of its colliders, so the next scene starts with none.</summary>
     internal void Clear()
     {
         overlapping.Clear();
@@ -44,6 +45,7 @@ public sealed class PhysicsWorld
         entered.Clear();
     }
 
+    /// <summary>Called once per fixed step, after every script's FixedUpdate: moves the bodies, then reports the contacts that began.</summary>
     internal void Step(Scene scene, float dt)
     {
         Snapshot(scene);

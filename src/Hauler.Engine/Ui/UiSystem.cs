@@ -100,6 +100,7 @@ public sealed class UiSystem
         return null;
     }
 
+    /// <summary>Called once a frame after the first layout: sends this frame's pointer events and presses the button released over.</summary>
     internal void ProcessPointer(IInput input)
     {
         var pos = input.PointerPosition;
