@@ -59,9 +59,10 @@ public static class Level4
         world.MovingCamera(7, "Intro: dealer to quay", 15.5f,
             new[] { new Vector3(250, 26, 55), new Vector3(330, 32, 150), new Vector3(230, 36, 175) },
             new[] { new Vector3(345, 2, 92), new Vector3(300, 0, 180), new Vector3(197, 2, 232) });
+        // The delivered car rides on the trailer's rear slot, some 16 m short of the pad's centre when the transporter stops.
         world.MovingCamera(8, "Ending: the quay", 10,
-            new[] { new Vector3(Drop.X - 15, 12, Drop.Z - 26), new Vector3(Drop.X + 14, 8, Drop.Z - 8) },
-            new[] { new Vector3(Drop.X, 2, Drop.Z - 14), new Vector3(Drop.X, 2, Drop.Z - 10) });
+            new[] { new Vector3(Drop.X - 15, 12, Drop.Z - 32), new Vector3(Drop.X + 14, 8, Drop.Z - 14) },
+            new[] { new Vector3(Drop.X, 2, Drop.Z - 17), new Vector3(Drop.X, 2, Drop.Z - 15) });
 
         GameplayHud.InstructionPanel(world, 4, "DEALER PICK-UP",
             "Collect a car at the dealer on East Street, then bring it to the quay.");
