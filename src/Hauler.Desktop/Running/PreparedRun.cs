@@ -3,6 +3,7 @@ using Hauler.Desktop.Scripting;
 using Hauler.Engine.Device;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Progress;
+using Hauler.Engine.Settings;
 using Hauler.Game;
 using Hauler.Game.Progress;
 
@@ -43,12 +44,14 @@ public sealed class PreparedRun : IDisposable
         var folder = options.DataDir ?? DataFolder.Default();
         DataFolderCheck.EnsureWritable(folder);
         var progress = OpenProgress(folder, relay);
+        var settings = new SettingsStore(folder, GameSettings.Defaults, relay.Log);
         var ownedLog = options.LogPath is null ? null : OpenLogFile(options.LogPath);
         try
         {
             var runtime = HaulerGame.CreateRuntime(new GameSetup
             {
                 Progress = progress,
+                Settings = settings,
                 Device = device,
                 Options = new GameRunOptions { Autopilot = options.Autopilot, AdvertPictures = !options.NoAdPictures },
             });
