@@ -261,8 +261,9 @@ public sealed class ProgressStore
             {
                 var target = $"{path}.damaged-{n}";
                 if (File.Exists(target) || Directory.Exists(target)) continue;
-                if (FileKinds.Of(path) == FileKind.Directory && (File.GetAttributes(path) & FileAttributes.ReparsePoint) == 0) Directory.Move(path, target);
-                else File.Move(path, target); // a file, a pipe, a device node or a link (the link moves, not what it names)
+                // A link moves itself, not what it names; a folder (or a link to one) moves with Directory.Move.
+                if (FileKinds.Of(path) == FileKind.Directory) Directory.Move(path, target);
+                else File.Move(path, target);
                 return target;
             }
         }
