@@ -87,8 +87,12 @@ public abstract class LevelDirector : Behaviour
         int n = LevelNo;
         completepanel.SetActive(true);
         Adverts.ShowInterstitial();
-        Progress.SetInt(CompletionKey(n), 1);
-        Progress.SetInt(ProgressKeys.TotalCash, Progress.GetInt(ProgressKeys.TotalCash) + ProgressKeys.LevelReward);
+        // The level's mark and its coins are one change: a crash keeps both or neither.
+        using (Progress.Batch())
+        {
+            Progress.SetInt(CompletionKey(n), 1);
+            Progress.SetInt(ProgressKeys.TotalCash, Progress.GetInt(ProgressKeys.TotalCash) + ProgressKeys.LevelReward);
+        }
         totalcoins.Text = Progress.GetInt(ProgressKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
         levelcoins.Text = "500";
         Audio.ListenerVolume = 0;
