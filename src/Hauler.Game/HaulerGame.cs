@@ -46,7 +46,7 @@ public static class HaulerGame
 
     /// <summary>
     /// A fresh run of the app: the current selections start at 0 again, and the run-wide services
-    /// (vehicle settings, adverts) are made anew.
+    /// (vehicle settings, adverts and the play state they read) are made anew.
     /// </summary>
     public static GameRuntime CreateRuntime(GameSetup? setup = null)
     {
@@ -55,7 +55,9 @@ public static class HaulerGame
         var runtime = new GameRuntime(CreateCatalog(), setup.Progress, setup.Device);
         runtime.Services.Register(setup.Options);
         runtime.Services.Register(new VehicleSettings());
-        var adverts = setup.Adverts?.Invoke(runtime) ?? new HouseAdverts(runtime.Log, setup.Options.AdvertPictures);
+        var play = new PlayState();
+        runtime.Services.Register(play);
+        var adverts = setup.Adverts?.Invoke(runtime) ?? new HouseAdverts(runtime.Log, setup.Options.AdvertPictures, play);
         runtime.Services.Register(adverts);
         if (adverts is IAdvertDisplay display) runtime.Services.Register(display);
         return runtime;
