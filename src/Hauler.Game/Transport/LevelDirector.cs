@@ -67,6 +67,9 @@ public abstract class LevelDirector : Behaviour
     /// <summary>True from the press of next or restart until the scene load.</summary>
     public bool IsLoading { get; private set; }
 
+    /// <summary>True while the level is being played: no outcome yet, not paused, not loading.</summary>
+    public bool IsPlaying => !AttemptOver && !IsLoading && !(pause_p is { ActiveSelf: true });
+
     /// <summary>The advert service shared by every scene.</summary>
     internal IAdvertService Adverts => Runtime.Services.Get<IAdvertService>();
 
@@ -84,6 +87,7 @@ public abstract class LevelDirector : Behaviour
         // One outcome per attempt: a second finish, or a finish after a failure, pays nothing and shows nothing.
         if (AttemptOver) return;
         AttemptOver = true;
+        ReportPlay();
         int n = LevelNo;
         completepanel.SetActive(true);
         Adverts.ShowInterstitial();
@@ -105,6 +109,7 @@ public abstract class LevelDirector : Behaviour
     {
         if (AttemptOver) return;
         AttemptOver = true;
+        ReportPlay();
         failtotalcoins.Text = Progress.GetInt(ProgressKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
         fail_p.SetActive(true);
         Adverts.ShowInterstitial();
@@ -118,6 +123,7 @@ public abstract class LevelDirector : Behaviour
     {
         if (AttemptOver) return;
         AttemptOver = true;
+        ReportPlay();
         Audio.ListenerVolume = 0;
         fail_p.SetActive(true);
         Time.TimeScale = 0;
@@ -131,6 +137,7 @@ public abstract class LevelDirector : Behaviour
     {
         Audio.ListenerVolume = 0;
         pause_p.SetActive(true);
+        ReportPlay();
         Adverts.ShowInterstitial();
         // A paused level must stand still: a vehicle on cruise would otherwise drive on behind the panel, into the water.
         Time.TimeScale = 0;
@@ -139,6 +146,7 @@ public abstract class LevelDirector : Behaviour
     public void resume()
     {
         pause_p.SetActive(false);
+        ReportPlay();
         Audio.ListenerVolume = 1;
         Time.TimeScale = 1;
     }
@@ -181,8 +189,29 @@ public abstract class LevelDirector : Behaviour
         // loading panel covers the level, and closing the attempt first means nothing that happens behind it
         // (a finish zone, the water) can still pay coins or raise a panel.
         AttemptOver = true;
+        ReportPlay();
         Time.TimeScale = 1;
         StartSequence(closeadd);
+    }
+
+    // ---- what the advert service is told ----
+
+    /// <summary>A level starts in play. (A director that overrides OnEnable or OnDisable calls the base.)</summary>
+    protected override void OnEnable() => ReportPlay();
+
+    /// <summary>The scene ends, or the director goes: no level is in play any more, so adverts may cover the screen.</summary>
+    protected override void OnDisable() => SetPlayInProgress(false);
+
+    /// <summary>
+    /// Tells the advert service whether play is in progress, at each change of <see cref="IsPlaying"/>: before the
+    /// advert of a pause or an outcome is asked for, so that advert covers the screen, and when play resumes.
+    /// </summary>
+    private void ReportPlay() => SetPlayInProgress(IsPlaying);
+
+    private void SetPlayInProgress(bool value)
+    {
+        var play = Runtime.Services.Find<PlayState>();
+        if (play is not null) play.InProgress = value;
     }
 
     private void AdvertUnlessLowTier()
