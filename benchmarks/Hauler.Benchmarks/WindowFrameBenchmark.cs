@@ -1,22 +1,27 @@
+using System.Globalization;
 using Hauler.Adverts;
+using Hauler.Benchmarks.Views;
+using Hauler.Desktop.Rendering;
 using Hauler.Desktop.Window;
-using Hauler.Game;
-using Hauler.Game.Progress;
 using Raylib_cs;
 
 namespace Hauler.Benchmarks;
 
 /// <summary>
-/// The window host's whole frame in a real window (it needs a display; under a virtual one the drawing is done in
-/// software): the run's frame, then the world, the UI and the advert pictures drawn. Measured for the Demo scene and
-/// for the Sandbox, whose HUD has many texts and buttons. Reports time and managed bytes allocated per frame.
+/// The window host's whole frame in a real window with the game's window flags (4x multisampling), at the busiest
+/// moment of every level of both modes and of the garage and the sandbox, side by side with a bare Raylib loop that
+/// draws the same shapes the fastest plain way (<see cref="BareInstancedLoop"/>). Each view is found on the headless
+/// host first (<see cref="BusiestFrame"/>), then played again to just before that moment and measured: the game's
+/// frames around it, then the bare loop on the frame captured at it. One line per view, ending in the ratio of the
+/// two frame times. It needs a display; under a virtual one the drawing is done in software.
 /// </summary>
 public sealed class WindowFrameBenchmark : IBenchmark
 {
-    private static readonly string[] Scenes = { SceneNames.Demo, SceneNames.Sandbox };
+    /// <summary>Frames measured and warm-up frames per view when the command line does not say.</summary>
+    private const int DefaultFrames = 120, DefaultWarmup = 30;
 
     public string Name => "window-frame";
-    public string Description => "Demo and Sandbox drawn in a window (needs a display): time and allocated bytes per frame";
+    public string Description => "busiest view of every level, the garage and the sandbox in a window (needs a display): game vs bare instanced loop";
 
     public int Run(BenchmarkArguments arguments, TextWriter output)
     {
@@ -25,11 +30,18 @@ public sealed class WindowFrameBenchmark : IBenchmark
             output.WriteLine($"{Name}: skipped, {noDisplay}");
             return 3;
         }
+        int frames = arguments.FramesGiven ? arguments.Frames : DefaultFrames;
+        int warmup = arguments.WarmupGiven ? arguments.WarmupFrames : DefaultWarmup;
+        var options = new RenderOptions();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(WindowRun.DefaultWidth, WindowRun.DefaultHeight, "Hauler benchmark");
+        // The game's flags without waiting for the display's refresh, which would measure the display instead.
+        Raylib.SetConfigFlags(WindowRun.WindowFlags(options) & ~ConfigFlags.VSyncHint);
+        Raylib.InitWindow(BenchmarkView.ScreenWidth, BenchmarkView.ScreenHeight, "Hauler benchmark");
         try
         {
-            foreach (var scene in Scenes) Measure(scene, arguments, output);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{Name}: {BenchmarkView.ScreenWidth}x{BenchmarkView.ScreenHeight}, 4x MSAA {(options.AntiAliasing ? "on" : "off")}, shadows {options.Shadows.ToString().ToLowerInvariant()}, {frames} frames after {warmup} per loop"));
+            foreach (var view in BenchmarkView.All()) Measure(view, options, frames, warmup, output);
         }
         finally
         {
@@ -38,23 +50,36 @@ public sealed class WindowFrameBenchmark : IBenchmark
         return 0;
     }
 
-    private void Measure(string scene, BenchmarkArguments arguments, TextWriter output)
+    private void Measure(BenchmarkView view, RenderOptions options, int frames, int warmup, TextWriter output)
     {
-        var runtime = HaulerGame.CreateRuntime();
-        runtime.Start(scene);
+        var busiest = BusiestFrame.Find(view);
+        var host = view.Start();
+        // Played again without drawing up to the frames before the busiest one, so that it lies in the middle of those measured.
+        int first = Math.Max(0, busiest.Frame - warmup - frames / 2);
+        host.RunFrames(first);
+
+        var runtime = host.Runtime;
         var adverts = runtime.Services.Find<IAdvertDisplay>();
-        var frame = new WindowFrame(runtime, withSound: false);
+        var frame = new WindowFrame(runtime, withSound: false, options);
+        var bare = new BareInstancedLoop(frame.World, runtime.Scenes.Active?.AllRenderers.Count ?? 0);
         try
         {
-            void Frame()
+            int drawn = 0, captureAt = busiest.Frame - first, gameCalls = 0, shapes = 0;
+            void GameFrame()
             {
-                runtime.RunFrame(1.0 / 60.0);
+                host.Frame();
                 Raylib.BeginDrawing();
                 frame.Draw(adverts);
                 Raylib.EndDrawing();
+                if (++drawn != captureAt || runtime.Scenes.Active is not { } scene) return;
+                bare.Capture(scene.Skybox);
+                gameCalls = frame.World.DrawCallsLastFrame;
+                shapes = frame.World.DrawnLastFrame;
             }
-            var result = FrameMeasurement.Of(Frame, arguments.WarmupFrames, arguments.Frames);
-            output.WriteLine(result.Report($"{Name} {scene}"));
+            var game = FrameMeasurement.Of(GameFrame, warmup, frames);
+            var plain = FrameMeasurement.Of(bare.Frame, warmup, frames);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{Name} {view.Name}: game {game.MeanMicroseconds:0} us, {gameCalls} draw calls; bare {plain.MeanMicroseconds:0} us, {bare.DrawCalls} draw calls; ratio {game.MeanMicroseconds / plain.MeanMicroseconds:0.00} ({shapes} shapes in view at {busiest.Seconds:0.0} s; game {game.BytesPerFrame:0.##} bytes allocated per frame)"));
         }
         finally
         {

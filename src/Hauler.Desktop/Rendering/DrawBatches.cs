@@ -10,6 +10,9 @@ public readonly record struct BatchKey(PrimitiveMesh Mesh, TexturePattern Textur
     public static BatchKey Of(PrimitiveMesh mesh, Material look) => look.Texture == TexturePattern.None
         ? new BatchKey(mesh, TexturePattern.None, look.Unlit, Vector2.One, Vector2.Zero)
         : new BatchKey(mesh, look.Texture, look.Unlit, look.TextureScale, look.TextureOffset);
+
+    /// <summary>The key of a plain lit shape: what a shadow caster, which only writes depth, needs.</summary>
+    public static BatchKey Plain(PrimitiveMesh mesh) => new(mesh, TexturePattern.None, false, Vector2.One, Vector2.Zero);
 }
 
 /// <summary>The instances of one batch: model matrices, each carrying its tint in the row an affine matrix leaves free.</summary>

@@ -159,17 +159,17 @@ public sealed class LitShader : IDisposable
 
     private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
 
-    /// <summary>Values that hold for a whole frame: ambient, sun (mirrored into OpenGL's space), camera and fog.</summary>
-    public void SetFrame(Vector3 sky, Vector3 ground, Vector3 sunDirectionGl, Vector3 sun, Vector3 cameraGl, Vector3 fog, float fogFrom, float fogTo)
+    /// <summary>Values that hold for a whole frame: the light, and the camera's position (in OpenGL's space) for the fog.</summary>
+    public void SetFrame(in FrameLighting light, Vector3 cameraGl)
     {
-        Raylib.SetShaderValue(Shader, skyAmbient, sky, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, groundAmbient, ground, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, sunDirection, sunDirectionGl, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, sunColor, sun, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, skyAmbient, light.SkyAmbient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, groundAmbient, light.GroundAmbient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, sunDirection, light.SunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, sunColor, light.SunColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, cameraPosition, cameraGl, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogColor, fog, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogStart, fogFrom, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, fogEnd, fogTo, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, fogColor, light.FogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogStart, light.FogStart, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, fogEnd, light.FogEnd, ShaderUniformDataType.Float);
     }
 
     /// <summary>The shadow map's projection, the softening kernel (-1: no shadows), one texel in map units and the normal offset in metres.</summary>

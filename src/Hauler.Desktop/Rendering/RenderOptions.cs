@@ -1,3 +1,6 @@
+using Hauler.Engine.Logging;
+using Hauler.Engine.Settings;
+
 namespace Hauler.Desktop.Rendering;
 
 /// <summary>How finely the sun's shadows are drawn; <see cref="Off"/> draws none.</summary>
@@ -10,11 +13,15 @@ public enum ShadowQuality
 }
 
 /// <summary>
-/// The picture's quality settings, chosen before the window opens and read by the renderer: the window run takes one
-/// and the settings file fills it in. Anti-aliasing is a flag of the window itself, so it applies from the next start.
+/// The picture's quality settings, read by the renderer: the window run takes them from the settings file before the
+/// window opens. Anti-aliasing is a flag of the window itself, so it applies from the next start; a change of
+/// <see cref="Shadows"/> takes effect on the next frame.
 /// </summary>
 public sealed class RenderOptions
 {
+    /// <summary>The settings file's keys: the shadow quality (off, low, medium or high) and anti-aliasing (true or false).</summary>
+    public const string ShadowsKey = "video.shadows", AntiAliasingKey = "video.antialiasing";
+
     public ShadowQuality Shadows { get; set; } = ShadowQuality.Medium;
 
     /// <summary>4x multisampling of the window's picture.</summary>
@@ -40,4 +47,32 @@ public sealed class RenderOptions
 
     /// <summary>How many texels each side of a point the shadow's edge is softened over (a square of taps).</summary>
     public int ShadowSoftness => Shadows == ShadowQuality.High ? 2 : 1;
+
+    /// <summary>
+    /// The options the player's settings give; a setting that is absent keeps its default, one that does not read
+    /// keeps it too and says so in one log line.
+    /// </summary>
+    public static RenderOptions From(SettingsStore settings, EventLog? log = null)
+    {
+        var options = new RenderOptions();
+        string shadows = settings.GetString(ShadowsKey);
+        if (TryParseShadows(shadows, out var quality)) options.Shadows = quality;
+        else if (shadows.Length > 0)
+            log?.Write(EventKind.Error, $"setting {ShadowsKey} = \"{shadows}\" in {SettingsStore.FileName} is not off, low, medium or high; using {options.Shadows.ToString().ToLowerInvariant()}");
+        if (settings.GetString(AntiAliasingKey).Length > 0) options.AntiAliasing = settings.GetBool(AntiAliasingKey);
+        return options;
+    }
+
+    /// <summary>Reads a shadow quality as the settings file writes it (any case).</summary>
+    public static bool TryParseShadows(string text, out ShadowQuality quality)
+    {
+        switch (text.Trim().ToLowerInvariant())
+        {
+            case "off": quality = ShadowQuality.Off; return true;
+            case "low": quality = ShadowQuality.Low; return true;
+            case "medium": quality = ShadowQuality.Medium; return true;
+            case "high": quality = ShadowQuality.High; return true;
+            default: quality = ShadowQuality.Medium; return false;
+        }
+    }
 }

@@ -9,7 +9,8 @@ namespace Hauler.Desktop.Rendering;
 /// Draws a scene's world from its rendering camera. Each frame: the renderers on active objects are sorted into
 /// instanced batches (those in the view frustum for the picture; those near the view's focus for the sun's shadow
 /// map); the shadow map is drawn; then the sky, the opaque batches, and the see-through ones without writing depth.
-/// With no camera enabled only the sky is drawn. Meshes, textures and shaders are built once.
+/// With no camera enabled only the sky is drawn. Meshes, textures and shaders are built once; the shadow map is made
+/// again only when the shadow quality changes.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -28,10 +29,11 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshLibrary meshes = new();
     private readonly TextureLibrary textures = new();
     private readonly LitShader shader = new();
-    private readonly ShadowMap? shadows;
     private readonly RenderOptions options;
     private readonly DrawBatches opaque = new(), seeThrough = new(), casters = new();
     private readonly SceneLights lights = new();
+    private ShadowMap? shadows;
+    private ShadowQuality shadowsMadeFor;
     private Raylib_cs.Material material;
 
     public SceneRenderer(RenderOptions? options = null)
@@ -39,15 +41,7 @@ public sealed class SceneRenderer : IDisposable
         this.options = options ?? new RenderOptions();
         material = Raylib.LoadMaterialDefault();
         if (shader.IsReady) material.Shader = shader.Shader;
-        if (this.options.ShadowMapSize > 0 && shader.IsReady)
-        {
-            shadows = new ShadowMap(this.options.ShadowMapSize, this.options.ShadowReach);
-            if (!shadows.IsReady)
-            {
-                shadows.Dispose();
-                shadows = null;
-            }
-        }
+        MakeShadowMap();
     }
 
     /// <summary>Shapes drawn in the last frame (the rest were inactive or outside the view).</summary>
@@ -59,55 +53,48 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>True when the sun's shadows are drawn.</summary>
     public bool HasShadows => shadows is not null;
 
-    public unsafe void Draw(Scene scene, int width, int height)
+    /// <summary>The last frame's batches: what was drawn opaque, see-through, and into the shadow map.</summary>
+    public DrawBatches Opaque => opaque;
+    public DrawBatches SeeThrough => seeThrough;
+    public DrawBatches Casters => casters;
+
+    /// <summary>The last frame's view and light (valid when <see cref="DrawnLastFrame"/> counts a camera's frame).</summary>
+    public FrameView LastView { get; private set; }
+    public FrameLighting LastLighting { get; private set; }
+
+    /// <summary>The world's shader and, with shadows on, the shadow map: the same ones for anything drawn beside the game.</summary>
+    public LitShader Shader => shader;
+    public ShadowMap? Shadows => shadows;
+    public MeshLibrary Meshes => meshes;
+    public RenderOptions Options => options;
+
+    public void Draw(Scene scene, int width, int height)
     {
+        if (options.Shadows != shadowsMadeFor) MakeShadowMap();
         var camera = scene.RenderingCamera;
-        var view = camera?.Transform;
         DrawnLastFrame = 0;
         DrawCallsLastFrame = 0;
-        if (camera is null || view is null)
+        if (camera is null)
         {
             SkyPainter.Draw(scene.Skybox, width, height, null, 60f);
             return;
         }
 
-        var eye = view.Position;
-        var forward = view.Forward;
-        float near = Math.Max(0.01f, camera.NearClipDistance);
-        float far = Math.Max(near + 0.1f, camera.FarClipDistance);
-        float fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
-        var frustum = ViewFrustum.Of(eye, forward, view.Up, view.Right, fov, width / (float)Math.Max(1, height), near, far);
-        var focus = ShadowFocus(eye, forward);
-        Sort(scene.AllRenderers, frustum, focus);
+        var view = FrameView.Of(camera, width, height);
+        var focus = view.ShadowFocus(options.ShadowReach);
+        Sort(scene.AllRenderers, view.Frustum, focus);
 
         float darkness = SceneLights.Darkness(scene.AmbientLight);
-        lights.Gather(scene.AllLights, darkness, eye, frustum);
+        lights.Gather(scene.AllLights, darkness, view.Eye, view.Frustum);
         var sunDirection = Vector3.Normalize(scene.SunDirection);
         if (shadows is not null) DrawShadowMap(focus, sunDirection);
 
-        SkyPainter.Draw(scene.Skybox, width, height, forward, fov);
-        var glCamera = new Camera3D
-        {
-            Position = WorldSpace.Mirror(eye),
-            Target = WorldSpace.Mirror(eye + forward),
-            Up = WorldSpace.Mirror(view.Up),
-            FovY = fov,
-            Projection = CameraProjection.Perspective,
-        };
-        Rlgl.SetClipPlanes(near, far);
-        var ambient = Colours.ToVector(scene.AmbientLight);
-        var zenith = Colours.ToVector(scene.Skybox.Zenith);
-        var sky = ambient * 1.05f + zenith * 0.06f;
-        var ground = ambient * 0.6f + GroundBounce * (1 - darkness);
-        var sun = Vector3.Lerp(SunColor, MoonColor, darkness);
-        shader.SetFrame(sky, ground, WorldSpace.Mirror(sunDirection), sun, glCamera.Position, Colours.ToVector(scene.Skybox.Horizon),
-            far * FogStartShare, far);
-        if (shadows is not null)
-        {
-            shader.SetShadows(shadows.ViewProjection, options.ShadowSoftness, 1f / shadows.Size, shadows.TexelMetres * 1.5f);
-            material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadows.DepthTexture;
-        }
-        else shader.SetShadows(Matrix4x4.Identity, -1, 0, 0);
+        SkyPainter.Draw(scene.Skybox, width, height, view.Forward, view.FieldOfView);
+        var lighting = Lighting(scene, sunDirection, darkness, view.Far);
+        var glCamera = view.ToCamera3D();
+        Rlgl.SetClipPlanes(view.Near, view.Far);
+        shader.SetFrame(lighting, glCamera.Position);
+        SetShadows(shader, material, shadows, options);
         shader.SetLights(lights);
 
         Raylib.BeginMode3D(glCamera);
@@ -117,10 +104,48 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         DrawnLastFrame = opaque.InstanceCount + seeThrough.InstanceCount;
+        LastView = view;
+        LastLighting = lighting;
     }
 
-    /// <summary>Where the shadow map is centred: ahead of the eye, where the nearby world the player looks at lies.</summary>
-    private Vector3 ShadowFocus(Vector3 eye, Vector3 forward) => eye + forward * (options.ShadowReach * 0.6f);
+    /// <summary>The frame's light: ambient from the scene (a little of the sky's blue above), the sun fading to the moon as it darkens.</summary>
+    private static FrameLighting Lighting(Scene scene, Vector3 sunDirection, float darkness, float far)
+    {
+        var ambient = Colours.ToVector(scene.AmbientLight);
+        var zenith = Colours.ToVector(scene.Skybox.Zenith);
+        return new FrameLighting(
+            SkyAmbient: ambient * 1.05f + zenith * 0.06f,
+            GroundAmbient: ambient * 0.6f + GroundBounce * (1 - darkness),
+            SunDirection: WorldSpace.Mirror(sunDirection),
+            SunColor: Vector3.Lerp(SunColor, MoonColor, darkness),
+            FogColor: Colours.ToVector(scene.Skybox.Horizon),
+            FogStart: far * FogStartShare,
+            FogEnd: far);
+    }
+
+    /// <summary>Points the lit shader at the shadow map, or tells it there is none.</summary>
+    public static unsafe void SetShadows(LitShader shader, Raylib_cs.Material material, ShadowMap? shadows, RenderOptions options)
+    {
+        if (shadows is null)
+        {
+            shader.SetShadows(Matrix4x4.Identity, -1, 0, 0);
+            return;
+        }
+        shader.SetShadows(shadows.ViewProjection, options.ShadowSoftness, 1f / shadows.Size, shadows.TexelMetres * 1.5f);
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadows.DepthTexture;
+    }
+
+    private void MakeShadowMap()
+    {
+        shadows?.Dispose();
+        shadows = null;
+        shadowsMadeFor = options.Shadows;
+        if (options.ShadowMapSize <= 0 || !shader.IsReady) return;
+        shadows = new ShadowMap(options.ShadowMapSize, options.ShadowReach);
+        if (shadows.IsReady) return;
+        shadows.Dispose();
+        shadows = null;
+    }
 
     private void Sort(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum, Vector3 focus)
     {
@@ -128,6 +153,7 @@ public sealed class SceneRenderer : IDisposable
         seeThrough.Clear();
         casters.Clear();
         bool withShadows = shadows is not null;
+        // The map's square reaches its half width along each axis, so its corners lie up to sqrt(2) times that away.
         float reach = options.ShadowReach * 1.42f;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -142,7 +168,7 @@ public sealed class SceneRenderer : IDisposable
             if (!inView && !casts) continue;
             var model = Rendering.DrawBatches.TintedModel(r.Transform.LocalToWorld, tint);
             if (inView) (tint.A < 255 ? seeThrough : opaque).Add(BatchKey.Of(r.Mesh, look), model);
-            if (casts) casters.Add(new BatchKey(r.Mesh, TexturePattern.None, false, Vector2.One, Vector2.Zero), model);
+            if (casts) casters.Add(BatchKey.Plain(r.Mesh), model);
         }
     }
 

@@ -12,15 +12,16 @@ namespace Hauler.Desktop.Window;
 public sealed class WindowFrame : IDisposable
 {
     private readonly GameRuntime runtime;
-    private readonly SceneRenderer world = new();
+    private readonly SceneRenderer world;
     private readonly UiFont font = new();
     private readonly UiPainter ui;
     private readonly AdvertPainter adverts;
     private Scene? drawnScene;
 
-    public WindowFrame(GameRuntime runtime, bool withSound)
+    public WindowFrame(GameRuntime runtime, bool withSound, RenderOptions? render = null)
     {
         this.runtime = runtime;
+        world = new SceneRenderer(render);
         ui = new UiPainter(font);
         adverts = new AdvertPainter(font);
         Sound = withSound ? new SoundMirror() : null;
@@ -28,6 +29,9 @@ public sealed class WindowFrame : IDisposable
 
     /// <summary>The sound device's mirror of the audio model, or null when playing silently.</summary>
     public SoundMirror? Sound { get; }
+
+    /// <summary>The world's renderer (its last frame's counts and batches).</summary>
+    public SceneRenderer World => world;
 
     public void Draw(IAdvertDisplay? display)
     {

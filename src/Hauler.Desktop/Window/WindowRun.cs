@@ -1,8 +1,10 @@
 using Hauler.Adverts;
 using Hauler.Desktop.CommandLine;
+using Hauler.Desktop.Rendering;
 using Hauler.Desktop.Running;
 using Hauler.Engine.Device;
 using Hauler.Engine.Logging;
+using Hauler.Engine.Settings;
 using Raylib_cs;
 
 namespace Hauler.Desktop.Window;
@@ -31,7 +33,8 @@ public static class WindowRun
         using var run = PreparedRun.Create(options, stdout, stderr, relay, device);
         RaylibLog.RouteTo(run.Runtime.Log);
 
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var render = RenderOptions.From(run.Runtime.Services.Get<SettingsStore>(), run.Runtime.Log);
+        Raylib.SetConfigFlags(WindowFlags(render));
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Hauler");
         if (!Raylib.IsWindowReady())
         {
@@ -43,7 +46,7 @@ public static class WindowRun
         Raylib.SetWindowMinSize(320, 180);
         try
         {
-            int code = Loop(run, stderr);
+            int code = Loop(run, render, stderr);
             run.PrintReports(stdout);
             return code;
         }
@@ -53,7 +56,11 @@ public static class WindowRun
         }
     }
 
-    private static int Loop(PreparedRun run, TextWriter stderr)
+    /// <summary>The flags the game's window opens with: resizable, synced to the display, 4x multisampled unless anti-aliasing is off.</summary>
+    public static ConfigFlags WindowFlags(RenderOptions render) =>
+        ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (render.AntiAliasing ? ConfigFlags.Msaa4xHint : 0);
+
+    private static int Loop(PreparedRun run, RenderOptions render, TextWriter stderr)
     {
         var runtime = run.Runtime;
         var log = runtime.Log;
@@ -61,7 +68,7 @@ public static class WindowRun
         bool audio = Raylib.IsAudioDeviceReady();
         if (!audio) log.Write(EventKind.Info, "no sound device: playing silently");
 
-        var frame = new WindowFrame(runtime, audio);
+        var frame = new WindowFrame(runtime, audio, render);
         var input = new InputPoller();
         var adverts = runtime.Services.Find<IAdvertDisplay>();
         double elapsed = 0;
