@@ -11,9 +11,10 @@ namespace Hauler.Benchmarks;
 /// The window host's whole frame in a real window with the game's window flags (4x multisampling), at the busiest
 /// moment of every level of both modes and of the garage and the sandbox, side by side with a bare Raylib loop that
 /// draws the same shapes the fastest plain way (<see cref="BareInstancedLoop"/>). Each view is found on the headless
-/// host first (<see cref="BusiestFrame"/>), then played again to just before that moment and measured: the game's
-/// frames around it, then the bare loop on the frame captured at it. One line per view, ending in the ratio of the
-/// two frame times. It needs a display; under a virtual one the drawing is done in software.
+/// host first (<see cref="BusiestFrame"/>), then played again and drawn up to that moment, whose shapes the bare loop
+/// is given; then frames of the game (playing on from there) and of the bare loop are timed in turns. One line per
+/// view: both median frame times, their draw calls, and the ratio of the two times. It needs a display; under a
+/// virtual one the drawing is done in software.
 /// </summary>
 public sealed class WindowFrameBenchmark : IBenchmark
 {
@@ -54,8 +55,8 @@ public sealed class WindowFrameBenchmark : IBenchmark
     {
         var busiest = BusiestFrame.Find(view);
         var host = view.Start();
-        // Played again without drawing up to the frames before the busiest one, so that it lies in the middle of those measured.
-        int first = Math.Max(0, busiest.Frame - warmup - frames / 2);
+        // Played again without drawing up to the warm-up before the busiest frame; drawn from there on.
+        int first = Math.Max(0, busiest.Frame - warmup);
         host.RunFrames(first);
 
         var runtime = host.Runtime;
@@ -76,10 +77,11 @@ public sealed class WindowFrameBenchmark : IBenchmark
                 gameCalls = frame.World.DrawCallsLastFrame;
                 shapes = frame.World.DrawnLastFrame;
             }
-            var game = FrameMeasurement.Of(GameFrame, warmup, frames);
-            var plain = FrameMeasurement.Of(bare.Frame, warmup, frames);
+            // The game draws its way to the busiest frame, which the bare loop is given; both are timed from there on.
+            do GameFrame(); while (drawn < captureAt);
+            var m = PairedMeasurement.Of(GameFrame, bare.Frame, warmup, frames);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{Name} {view.Name}: game {game.MeanMicroseconds:0} us, {gameCalls} draw calls; bare {plain.MeanMicroseconds:0} us, {bare.DrawCalls} draw calls; ratio {game.MeanMicroseconds / plain.MeanMicroseconds:0.00} ({shapes} shapes in view at {busiest.Seconds:0.0} s; game {game.BytesPerFrame:0.##} bytes allocated per frame)"));
+                $"{Name} {view.Name}: game {m.FirstMedianMicroseconds:0} us, {gameCalls} draw calls; bare {m.SecondMedianMicroseconds:0} us, {bare.DrawCalls} draw calls; ratio {m.Ratio:0.00} ({shapes} shapes in view at {busiest.Seconds:0.0} s; game {m.FirstBytesPerFrame:0.##} bytes allocated per frame)"));
         }
         finally
         {

@@ -22,11 +22,12 @@ public sealed class DrawBatch
     public Matrix4x4[] Instances { get; private set; } = new Matrix4x4[16];
     public int Count { get; internal set; }
 
-    internal void Add(in Matrix4x4 model)
+    /// <summary>Adds an instance; a full array grows to at least <paramref name="grownSize"/>.</summary>
+    internal void Add(in Matrix4x4 model, int grownSize)
     {
         if (Count == Instances.Length)
         {
-            var grown = new Matrix4x4[Instances.Length * 2];
+            var grown = new Matrix4x4[Math.Max(Instances.Length * 2, grownSize)];
             Array.Copy(Instances, grown, Count);
             Instances = grown;
         }
@@ -36,12 +37,16 @@ public sealed class DrawBatch
 
 /// <summary>
 /// Groups a frame's shapes into instanced draws, one per <see cref="BatchKey"/>, in the order each key first appears.
-/// Cleared every frame; its arrays and its index keep their size, so a steady scene allocates nothing.
+/// Cleared every frame (a scrolling texture's offset makes a new key each frame); its arrays and its index keep their
+/// size, so a steady scene allocates nothing. Which key lands in which batch changes with the view, so a batch that
+/// runs out of room grows at once to the largest batch seen yet: the arrays settle after a few views, not one
+/// doubling at a time in every batch.
 /// </summary>
 public sealed class DrawBatches
 {
     private readonly Dictionary<BatchKey, int> index = new();
     private readonly List<DrawBatch> batches = new();
+    private int largest = 16;
 
     public int Count { get; private set; }
     public DrawBatch this[int i] => batches[i];
@@ -66,7 +71,9 @@ public sealed class DrawBatches
             batches[slot].Key = key;
             index.Add(key, slot);
         }
-        batches[slot].Add(model);
+        var batch = batches[slot];
+        batch.Add(model, largest);
+        if (batch.Count > largest) largest = batch.Instances.Length;
         InstanceCount++;
     }
 
