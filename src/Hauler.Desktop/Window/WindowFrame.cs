@@ -11,6 +11,9 @@ namespace Hauler.Desktop.Window;
 /// <summary>What the window draws and plays each frame: the world, the UI on top, the advert pictures over all; and the sound.</summary>
 public sealed class WindowFrame : IDisposable
 {
+    /// <summary>What the screen is cleared to before the sky and the world are drawn over it; none of it should show.</summary>
+    public static readonly Raylib_cs.Color ClearColor = Raylib_cs.Color.Black;
+
     private readonly GameRuntime runtime;
     private readonly SceneRenderer world;
     private readonly UiFont font = new();
@@ -42,7 +45,7 @@ public sealed class WindowFrame : IDisposable
             ui.Reset();
             drawnScene = scene;
         }
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.ClearBackground(ClearColor);
         if (scene is null) return;
         world.Draw(scene, width, height);
         ui.Draw(runtime.Ui);

@@ -32,7 +32,13 @@ public static class GameProcess
     private static string? XvfbRun => FindOnPath("xvfb-run");
 
     /// <summary>Runs the game with a window (on a virtual display when there is no real one).</summary>
-    public static RunResult RunWindowed(params string[] args)
+    public static RunResult RunWindowed(params string[] args) => RunWindowedProgram(GameAssembly, args);
+
+    /// <summary>The program that draws the renderer's check pictures (Hauler.PictureScenes), built next to the tests.</summary>
+    public static string PictureAssembly => Path.Combine(AppContext.BaseDirectory, "Hauler.PictureScenes.dll");
+
+    /// <summary>Runs a program of ours that opens a window (on a virtual display when there is no real one).</summary>
+    public static RunResult RunWindowedProgram(string assembly, params string[] args)
     {
         var psi = new ProcessStartInfo();
         if (HasDisplay)
@@ -47,7 +53,7 @@ public static class GameProcess
             psi.ArgumentList.Add("-screen 0 1600x900x24");
             psi.ArgumentList.Add(DotnetHost);
         }
-        psi.ArgumentList.Add(GameAssembly);
+        psi.ArgumentList.Add(assembly);
         foreach (var a in args) psi.ArgumentList.Add(a);
         return Start(psi);
     }
@@ -109,6 +115,15 @@ public static class GameProcess
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
+    {
+        if (GameProcess.WindowUnavailableReason is string why) Skip = why;
+    }
+}
+
+/// <summary>A table of window tests; skipped, with the reason, where no window can be opened.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
     {
         if (GameProcess.WindowUnavailableReason is string why) Skip = why;
     }

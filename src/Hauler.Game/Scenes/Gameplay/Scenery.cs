@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
+using Hauler.Game.Scenes.Prefabs;
 
 namespace Hauler.Game.Scenes.Gameplay;
 
@@ -94,6 +95,7 @@ internal static class Scenery
         l.CreateChild("Pole").At(0, 3.5f, 0).Mesh(PrimitiveMesh.Cylinder, Pole, new Vector3(0.25f, 7f, 0.25f));
         l.CreateChild("Arm").At(0, 6.9f, 0.9f).Mesh(PrimitiveMesh.Cube, Pole, new Vector3(0.2f, 0.2f, 1.8f));
         l.CreateChild("Light").At(0, 6.7f, 1.7f).Mesh(PrimitiveMesh.Cube, new Material(LampGlow) { Unlit = true }, new Vector3(0.5f, 0.25f, 0.8f));
+        NightLights.StreetLight(l, new Vector3(0, 6.2f, 1.7f));
         return l;
     }
 

@@ -72,6 +72,7 @@ public static class VehiclePrefabs
         Box(body, "Bumper", Chassis, new(0, 0.85f, 4.3f), new(2.5f, 0.4f, 0.25f));
         Light(body, "HeadLightLeft", HeadLight, new(-0.95f, 1.15f, 4.3f), new(0.4f, 0.22f, 0.08f));
         Light(body, "HeadLightRight", HeadLight, new(0.95f, 1.15f, 4.3f), new(0.4f, 0.22f, 0.08f));
+        NightLights.HeadBeam(body, new(0, 1.15f, 4.4f));
         Light(body, "RoofLights", Amber, new(0, 3.75f, 3.6f), new(1.2f, 0.1f, 0.12f));
         Box(body, "MirrorLeft", Chassis, new(-1.45f, 2.7f, 4.0f), new(0.08f, 0.5f, 0.2f));
         Box(body, "MirrorRight", Chassis, new(1.45f, 2.7f, 4.0f), new(0.08f, 0.5f, 0.2f));
@@ -166,6 +167,7 @@ public static class VehiclePrefabs
             maxSteerAngle = 34f, wheelBase = 2.5f, wheelRadius = 0.33f,
         });
         var model = CarModel(root, "Model", color);
+        NightLights.HeadBeam(model, new(0, 0.72f, 2.05f));
         for (int i = 0; i < model.ChildCount; i++)
         {
             var part = model.GetChild(i);
