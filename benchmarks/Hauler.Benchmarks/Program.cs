@@ -13,6 +13,8 @@ public static class Program
         new PhysicsStepBenchmark(),
         new GameplayFrameBenchmark(),
         new WindowFrameBenchmark(),
+        new StartupBenchmark(),
+        new BareWindowBenchmark(),
     };
 
     public static int Main(string[] args)

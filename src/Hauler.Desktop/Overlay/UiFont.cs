@@ -17,9 +17,10 @@ public sealed unsafe class UiFont : IDisposable
         var builtIn = Raylib.GetFontDefault();
         var atlas = Raylib.LoadImageFromTexture(builtIn.Texture);
         Raylib.ImageResize(ref atlas, atlas.Width * Enlarge, atlas.Height * Enlarge);
+        // Mipmaps made on the CPU, as the world's textures are (see TextureLibrary).
+        Raylib.ImageMipmaps(ref atlas);
         var texture = Raylib.LoadTextureFromImage(atlas);
         Raylib.UnloadImage(atlas);
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
 
         // The same glyphs at four times the size: copy the glyph table and scale the rectangles.

@@ -9,8 +9,8 @@ namespace Hauler.Desktop.Rendering;
 /// Draws a scene's world from its rendering camera. Each frame: the renderers on active objects are sorted into
 /// instanced batches (those in the view frustum for the picture; those near the view's focus for the sun's shadow
 /// map); the shadow map is drawn; then the sky, the opaque batches, and the see-through ones without writing depth.
-/// With no camera enabled only the sky is drawn. Meshes, textures and shaders are built once; the shadow map is made
-/// again only when the shadow quality changes.
+/// With no camera enabled only the sky is drawn. Meshes, textures and shaders are built once; the shadow map with the
+/// first world drawn, and again only when the shadow quality changes.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -33,7 +33,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly DrawBatches opaque = new(), seeThrough = new(), casters = new();
     private readonly SceneLights lights = new();
     private ShadowMap? shadows;
-    private ShadowQuality shadowsMadeFor;
+    private ShadowQuality? shadowsMadeFor;
     private Raylib_cs.Material material;
 
     public SceneRenderer(RenderOptions? options = null)
@@ -41,7 +41,6 @@ public sealed class SceneRenderer : IDisposable
         this.options = options ?? new RenderOptions();
         material = Raylib.LoadMaterialDefault();
         if (shader.IsReady) material.Shader = shader.Shader;
-        MakeShadowMap();
     }
 
     /// <summary>Shapes drawn in the last frame (the rest were inactive or outside the view).</summary>
@@ -70,7 +69,6 @@ public sealed class SceneRenderer : IDisposable
 
     public void Draw(Scene scene, int width, int height)
     {
-        if (options.Shadows != shadowsMadeFor) MakeShadowMap();
         var camera = scene.RenderingCamera;
         DrawnLastFrame = 0;
         DrawCallsLastFrame = 0;
@@ -79,6 +77,8 @@ public sealed class SceneRenderer : IDisposable
             SkyPainter.Draw(scene.Skybox, width, height, null, 60f);
             return;
         }
+        // Made with the first world to draw (the menus have none, so the game starts without it) and again when the quality changes.
+        if (options.Shadows != shadowsMadeFor) MakeShadowMap();
 
         var view = FrameView.Of(camera, width, height);
         var focus = view.ShadowFocus(options.ShadowReach);

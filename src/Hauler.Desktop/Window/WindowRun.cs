@@ -28,6 +28,8 @@ public static class WindowRun
             stderr.WriteLine(noDisplay);
             return ExitCodes.NoDisplay;
         }
+        // Painting the textures takes longer than opening the window: it is started first, and the two overlap.
+        PaintedPatterns.StartPainting();
         var relay = new LogRelay();
         var device = new HostDevice(new SystemUrlOpener(), relay.Log);
         using var run = PreparedRun.Create(options, stdout, stderr, relay, device);
