@@ -68,18 +68,27 @@ public sealed class LitShader : IDisposable
             vec4 clip = lightViewProj * vec4(fragWorld + n * shadowOffset, 1.0);
             vec3 s = clip.xyz / clip.w * 0.5 + 0.5;
             if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0) return 1.0;
+            // A square of (2k+1) texels round the point, its edge texels weighted by where the point lies between
+            // texels: the bilinear blend of box filters, so the shadow's edge is a smooth ramp, not texel steps.
+            vec2 at = s.xy / shadowTexel - 0.5;
+            vec2 base = floor(at);
+            vec2 f = at - base;
             float lit = 0.0;
-            float taps = 0.0;
-            for (int x = -shadowKernel; x <= shadowKernel; x++)
-                for (int y = -shadowKernel; y <= shadowKernel; y++)
+            for (int x = -shadowKernel; x <= shadowKernel + 1; x++)
+            {
+                float wx = x == -shadowKernel ? 1.0 - f.x : (x == shadowKernel + 1 ? f.x : 1.0);
+                for (int y = -shadowKernel; y <= shadowKernel + 1; y++)
                 {
-                    float depth = texture(texture1, s.xy + vec2(x, y) * shadowTexel).r;
-                    lit += s.z - 0.0004 > depth ? 0.0 : 1.0;
-                    taps += 1.0;
+                    float wy = y == -shadowKernel ? 1.0 - f.y : (y == shadowKernel + 1 ? f.y : 1.0);
+                    float depth = texture(texture1, (base + vec2(x, y) + 0.5) * shadowTexel).r;
+                    lit += s.z - 0.0004 > depth ? 0.0 : wx * wy;
                 }
+            }
+            float side = float(2 * shadowKernel + 1);
+            lit /= side * side;
             // Fade out towards the map's border, so the shadowed ring round the view has no hard edge.
             vec2 border = min(s.xy, 1.0 - s.xy);
-            return mix(1.0, lit / taps, clamp(min(border.x, border.y) * 10.0, 0.0, 1.0));
+            return mix(1.0, lit, clamp(min(border.x, border.y) * 10.0, 0.0, 1.0));
         }
 
         vec3 Lamps(vec3 n)
