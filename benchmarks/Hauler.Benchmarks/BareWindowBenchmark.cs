@@ -33,6 +33,7 @@ public sealed class BareWindowBenchmark : IBenchmark
         Raylib.ClearBackground(Color.RayWhite);
         Raylib.DrawText("Congrats! You created your first window!", 190, 200, 20, Color.LightGray);
         Raylib.EndDrawing();
+        output.WriteLine(StartupClock.FirstFrameLine(StartupClock.SinceProcessStart()));
         Raylib.CloseWindow();
         return 0;
     }

@@ -12,7 +12,8 @@ namespace Hauler.Benchmarks;
 /// moment of every level of both modes and of the garage and the sandbox, side by side with a bare Raylib loop that
 /// draws the same shapes the fastest plain way (<see cref="BareInstancedLoop"/>). Each view is found on the headless
 /// host first (<see cref="BusiestFrame"/>), then played again and drawn up to that moment, whose shapes the bare loop
-/// is given; then frames of the game (playing on from there) and of the bare loop are timed in turns. One line per
+/// is given; then frames of the game (playing on from there) and of the bare loop are timed in alternating blocks
+/// (<see cref="PairedMeasurement"/>). One line per
 /// view: both median frame times, their draw calls, and the ratio of the two times. It needs a display; under a
 /// virtual one the drawing is done in software.
 /// </summary>

@@ -76,6 +76,7 @@ public static class WindowRun
         double elapsed = 0;
         int targetFps = -1;
         bool pointerBlocked = false;
+        bool firstFrameShown = false;
         int code = ExitCodes.Done;
         try
         {
@@ -115,6 +116,11 @@ public static class WindowRun
                 frame.Draw(adverts);
                 string? shotProblem = last && run.Options.ScreenshotPath is { } path ? Screenshot.SaveFrame(path) : null;
                 Raylib.EndDrawing();
+                if (!firstFrameShown)
+                {
+                    firstFrameShown = true;
+                    log.Write(EventKind.Info, StartupClock.FirstFrameLine(StartupClock.SinceProcessStart()));
+                }
                 if (shotProblem is not null)
                 {
                     stderr.WriteLine($"hauler: cannot save the screenshot \"{run.Options.ScreenshotPath}\": {shotProblem}");
