@@ -34,6 +34,9 @@ public static class PrimitiveMeshes
         PrimitiveMesh.Rim => Lathe(24, new(0, -0.5f), new(0.13f, -0.5f), new(0.16f, -0.34f), new(0.38f, -0.3f), new(0.43f, -0.46f),
             new(0.5f, -0.46f), new(0.5f, 0.46f), new(0.43f, 0.46f), new(0.38f, 0.3f), new(0.16f, 0.34f), new(0.13f, 0.5f), new(0, 0.5f)),
         PrimitiveMesh.FacetedSphere => FacetedSphere(),
+        // A tyre round an open middle for its rim: the bead, the sidewall, the shoulder, the tread and back.
+        PrimitiveMesh.Tyre => Ring(Round, new(0.31f, -0.4f), new(0.42f, -0.5f), new(0.48f, -0.46f), new(0.5f, -0.34f),
+            new(0.5f, 0.34f), new(0.48f, 0.46f), new(0.42f, 0.5f), new(0.31f, 0.4f)),
         PrimitiveMesh.Arch => Arch(),
         _ => Cube(),
     };
@@ -111,6 +114,15 @@ public static class PrimitiveMeshes
     }
 
     private static MeshBuilder Lathe(int sides, params Vector2[] profile) => Lathe(sides, profile, faceted: false);
+
+    /// <summary>A ring turned from a closed profile that never touches the axis: the last point joins the first.</summary>
+    private static MeshBuilder Ring(int sides, params Vector2[] profile)
+    {
+        var loop = new Vector2[profile.Length + 1];
+        profile.CopyTo(loop, 0);
+        loop[^1] = profile[0];
+        return Lathe(sides, loop, faceted: false);
+    }
 
     /// <summary>
     /// Turns a profile of (radius, height) points about the Y axis. The profile runs from the axis at the bottom up the

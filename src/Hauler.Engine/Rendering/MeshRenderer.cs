@@ -29,8 +29,10 @@ public enum PrimitiveMesh
     Rim,
     /// <summary>A low-poly ball of flat facets (tree crowns, bushes, rocks).</summary>
     FacetedSphere,
-    /// <summary>A half cylinder lying along Z on a flat bottom (hangar roofs).</summary>
+    /// <summary>A half cylinder lying along Z on a flat bottom (hangar roofs, wheel arches).</summary>
     Arch,
+    /// <summary>A tyre round an open middle 0.62 across, where a <see cref="Rim"/> sits; its axle along Y.</summary>
+    Tyre,
 }
 
 /// <summary>Procedural surface patterns, so scenes need no image files.</summary>
