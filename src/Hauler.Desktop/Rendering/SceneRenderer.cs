@@ -21,6 +21,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshLibrary meshes = new();
     private readonly TextureLibrary textures = new();
     private readonly LitShader shader = new();
+    private readonly ParticleDrawer particles = new();
     private Raylib_cs.Material material;
 
     public SceneRenderer()
@@ -61,6 +62,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         DrawPass(renderers, eye, far, seeThrough: true);
         Rlgl.EnableDepthMask();
+        particles.Draw(scene, glCamera);
         Raylib.EndMode3D();
     }
 
@@ -89,6 +91,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        particles.Dispose();
         shader.Dispose();
         textures.Dispose();
         meshes.Dispose();

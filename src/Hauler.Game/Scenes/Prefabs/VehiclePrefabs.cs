@@ -70,6 +70,7 @@ public static class VehiclePrefabs
         });
         BuildTrailer(root);
         BuildTractor(root.CreateChild("Body"), color);
+        EffectPrefabs.VehicleEffects(root, rearZ: -3.2f, width: 2.2f);
         return root;
     }
 
@@ -248,6 +249,7 @@ public static class VehiclePrefabs
             if (part.Name.StartsWith("Tyre", StringComparison.Ordinal))
                 controller.AddWheel(part, steers: part.Transform.LocalPosition.Z > 0);
         }
+        EffectPrefabs.VehicleEffects(root, rearZ: -1.3f, width: 1.6f);
         return root;
     }
 
