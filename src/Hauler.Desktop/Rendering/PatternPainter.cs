@@ -200,7 +200,7 @@ public static class PatternPainter
     private static Rgba Dirt(float u, float v, float grain)
     {
         float soil = Noise(u, v, 7, 81) * 0.6f + Noise(u, v, 23, 82) * 0.4f;
-        if (grain > 0.985f) return new Rgba(168, 160, 150, 0);
+        if (grain > 0.992f) return new Rgba(140, 134, 124, 0);
         return Tint(0.72f + soil * 0.22f + grain * 0.08f);
     }
 

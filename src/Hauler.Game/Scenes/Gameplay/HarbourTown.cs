@@ -4,6 +4,7 @@ using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Levels;
 using Hauler.Game.Scenes.Prefabs;
+using Hauler.Game.View;
 using static Hauler.Game.Scenes.Gameplay.TownMap;
 
 namespace Hauler.Game.Scenes.Gameplay;
@@ -175,7 +176,7 @@ internal static class HarbourTown
     {
         var quay = town.CreateChild("Quay");
         quay.Lot("Apron", WestEdgeX, ApronNearZ, 262, QuayEdgeZ, Palette.Concrete, TexturePattern.Concrete, tile: 10);
-        quay.Lot("Beach", 262, ApronNearZ, EastEdgeX + 10, QuayEdgeZ, Palette.Sand, TexturePattern.Sand, tile: 14);
+        quay.Lot("Beach", 262, ApronNearZ, EastEdgeX + 10, QuayEdgeZ, Palette.Sand, TexturePattern.Sand, tile: 14).AddComponent<DustyGround>();
         quay.Lot("Quay edge line", WestEdgeX, QuayEdgeZ - 1.2f, 262, QuayEdgeZ - 0.6f, Palette.Marker, y: 0.015f);
 
         // The car park at the west end of the apron: painted bays.

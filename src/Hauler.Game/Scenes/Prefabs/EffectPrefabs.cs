@@ -25,7 +25,7 @@ public static class EffectPrefabs
         {
             capacity = 48, lifetime = 1.6f, shape = ParticleShape.Puff, unlit = false,
             velocity = new Vector3(0, 1.1f, -1.2f), velocitySpread = new Vector3(1.0f, 0.5f, 0.6f), spawnSize = new Vector3(width, 0.2f, 0.6f),
-            gravity = new Vector3(0, -0.25f, 0), drag = 1.4f, startSize = 0.7f, endSize = 3.2f, startAlpha = 0.55f,
+            gravity = new Vector3(0, -0.25f, 0), drag = 1.4f, startSize = 0.8f, endSize = 3.6f, startAlpha = 0.7f,
             colors = new[] { DustColor, DustColor.WithAlpha(255) }, seed = 17,
         });
         vehicle.AddComponent(new WheelDust { emitter = dust });
