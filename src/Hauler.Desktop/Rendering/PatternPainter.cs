@@ -67,12 +67,15 @@ public static class PatternPainter
         return Tint(0.88f + grain * 0.12f);
     }
 
-    /// <summary>Soft swell bands with sparkles.</summary>
+    /// <summary>Water: soft, broken swells over slow patches of deeper colour, with a few sparkles on the crests.</summary>
     private static Rgba Water(float u, float v, float grain)
     {
-        float swell = MathF.Sin((v * 6 + MathF.Sin(u * MathF.Tau * 2) * 0.35f) * MathF.Tau);
-        if (swell > 0.93f && grain > 0.55f) return new Rgba(230, 240, 255, 90);
-        return Tint(0.84f + swell * 0.08f + grain * 0.04f);
+        float warp = Noise(u, v, 4, 91) * 1.6f;
+        float swell = MathF.Sin((v * 5 + u * 2 + warp) * MathF.Tau) * 0.5f + MathF.Sin((u * 7 - v * 3 + warp * 0.7f) * MathF.Tau) * 0.25f;
+        float depth = Noise(u, v, 3, 92);
+        float crest = swell + Noise(u, v, 24, 93) * 0.5f;
+        if (crest > 0.95f && grain > 0.7f) return new Rgba(228, 238, 250, 110);
+        return Tint(0.86f + swell * 0.035f + (depth - 0.5f) * 0.1f + grain * 0.02f);
     }
 
     /// <summary>Mottled patches with darker blades.</summary>
