@@ -40,7 +40,8 @@ public static class PatternPainter
                     TexturePattern.Metal => Metal(u, v, grain),
                     TexturePattern.Wood => Wood(u, v, grain),
                     TexturePattern.Foam => Foam(u, v, grain),
-                    TexturePattern.Facade => Facade(u, v, grain),
+                    TexturePattern.Facade => Facade(u, v, grain, bricks: false),
+                    TexturePattern.BrickFacade => Facade(u, v, grain, bricks: true),
                     TexturePattern.RoofTiles => RoofTiles(u, v, grain),
                     TexturePattern.Dirt => Dirt(u, v, grain),
                     _ => Tint(1f),
@@ -173,12 +174,17 @@ public static class PatternPainter
     /// One storey of a house front with two framed windows: the wall takes the material colour; the frames, sills and
     /// glass keep their own colours, the glass with a light reflection across it.
     /// </summary>
-    private static Rgba Facade(float u, float v, float grain)
+    private static Rgba Facade(float u, float v, float grain, bool bricks)
     {
         float wu = u % 0.5f * 2; // across one of the two windows
         bool inWindow = wu is > 0.22f and < 0.78f && v is > 0.2f and < 0.72f;
         if (v is > 0.72f and < 0.77f && wu is > 0.18f and < 0.82f) return new Rgba(214, 212, 206, 0);
-        if (!inWindow) return Tint(0.9f + Noise(u, v, 8, 71) * 0.07f + grain * 0.04f);
+        if (!inWindow)
+        {
+            // Brickwork at about a quarter of a metre a course: the brick pattern, twice over in each direction.
+            if (bricks) return Bricks(u * 2 % 1, v * 2 % 1, grain);
+            return Tint(0.9f + Noise(u, v, 8, 71) * 0.07f + grain * 0.04f);
+        }
         bool frame = wu < 0.26f || wu > 0.74f || v < 0.24f || v > 0.68f || MathF.Abs(wu - 0.5f) < 0.018f || MathF.Abs(v - 0.42f) < 0.015f;
         if (frame) return new Rgba(238, 236, 230, 0);
         float glint = ((wu + v) * 2.2f % 1) < 0.18f ? 1 : 0;

@@ -64,6 +64,8 @@ public enum TexturePattern
     RoofTiles,
     /// <summary>Packed earth with pebbles (forest tracks, building sites).</summary>
     Dirt,
+    /// <summary>The house front of <see cref="Facade"/> in brickwork: the bricks take the material colour.</summary>
+    BrickFacade,
 }
 
 /// <summary>Surface look: colour, optional pattern, its tiling and its offset (scrolled by view helpers).</summary>

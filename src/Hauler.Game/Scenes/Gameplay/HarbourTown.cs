@@ -22,6 +22,8 @@ internal static class HarbourTown
         Color.Hex(0xC9D6A3), Color.Hex(0xF0E6D2), Color.Hex(0xA9B8C4), Color.Hex(0xD6C08F),
     };
 
+    private static readonly Color[] BrickColors = { Color.Hex(0xB5654A), Color.Hex(0x9E5440) };
+
     private static readonly Color[] ContainerColors =
     {
         Color.Hex(0xC8362B), Color.Hex(0x2D7FD3), Color.Hex(0x2FA84F), Color.Hex(0xE38A1E), Color.Hex(0x7A4FB3), Color.Hex(0x3C9C9C),
@@ -315,7 +317,9 @@ internal static class HarbourTown
         float w = 16 + random.Next(0, 7), d = 12 + random.Next(0, 5), h = 7 + random.Next(0, 4) * 3.2f;
         var color = HouseColors[random.Next(HouseColors.Length)];
         var roof = random.Next(3) == 0 ? BuildingPrefabs.RoofSlate : BuildingPrefabs.RoofRed;
-        BuildingPrefabs.House(houses, "House", new Vector3(x, 0, z), yaw, w, d, h, color, roof, bricks: random.Next(3) == 0);
+        bool bricks = random.Next(3) == 0;
+        if (bricks) color = BrickColors[(int)(x + z) & 1];
+        BuildingPrefabs.House(houses, "House", new Vector3(x, 0, z), yaw, w, d, h, color, roof, bricks);
     }
 
     private static void Park(GameObject houses, GameObject trees, float x0, float z0, float x1, float z1)

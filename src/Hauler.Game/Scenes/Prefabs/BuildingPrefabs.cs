@@ -88,15 +88,15 @@ public static class BuildingPrefabs
         return b;
     }
 
-    /// <summary>The walls: one solid box with the house-front pattern (or bricks), tiled so windows keep their size.</summary>
+    /// <summary>The walls: one solid box with the house-front pattern (plastered or in brick), tiled so windows keep their size.</summary>
     private static void Walls(GameObject b, float width, float depth, float height, Color wall, bool bricks)
     {
         var body = b.CreateChild("Body").At(0, height / 2, 0)
-            .Mesh(PrimitiveMesh.Cube, wall, new Vector3(width, height, depth), bricks ? TexturePattern.Bricks : TexturePattern.Facade).Solid();
+            .Mesh(PrimitiveMesh.Cube, wall, new Vector3(width, height, depth), bricks ? TexturePattern.BrickFacade : TexturePattern.Facade).Solid();
         // Every face of the box shares the tiling: the front's width sets it, and the sides take the nearest whole count.
         float across = MathF.Max(1, MathF.Round((width + depth) / 2 / WindowBay));
         float storeys = MathF.Max(1, MathF.Round(height / StoreyHeight));
-        body.GetComponent<MeshRenderer>()!.Material.TextureScale = bricks ? new Vector2(across * 2, storeys * 2) : new Vector2(across, storeys);
+        body.GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(across, storeys);
     }
 
     private static void FrontDoor(GameObject b, float depth, float x)
