@@ -19,19 +19,21 @@ public sealed class PatternPainterTests
     {
         var pixels = PatternPainter.Paint(pattern);
         const int n = PatternPainter.Size;
-        // The step across the wrap (last column to first, last row to first) is no bigger than the pattern's own steps.
-        double across = 0, inside = 0, down = 0, insideDown = 0;
-        for (int i = 0; i < n; i++)
+        // The step across the wrap (last column to first, last row to first) is no bigger than the biggest step between
+        // two neighbouring columns or rows inside the pattern (a brick course, a window frame): anything more is a seam.
+        long ColumnStep(int a, int b) { long sum = 0; for (int y = 0; y < n; y++) sum += Step(pixels[y * n + a], pixels[y * n + b]); return sum; }
+        long RowStep(int a, int b) { long sum = 0; for (int x = 0; x < n; x++) sum += Step(pixels[a * n + x], pixels[b * n + x]); return sum; }
+        long widestColumn = 0, widestRow = 0;
+        for (int i = 0; i + 1 < n; i++)
         {
-            across += Step(pixels[i * n + n - 1], pixels[i * n]);
-            inside += Step(pixels[i * n + n / 2 - 1], pixels[i * n + n / 2]);
-            down += Step(pixels[(n - 1) * n + i], pixels[i]);
-            insideDown += Step(pixels[(n / 2 - 1) * n + i], pixels[n / 2 * n + i]);
+            widestColumn = Math.Max(widestColumn, ColumnStep(i, i + 1));
+            widestRow = Math.Max(widestRow, RowStep(i, i + 1));
         }
-        Assert.True(across <= inside * 1.6 + n * 12, $"{pattern}: the left and right edges differ by {across / n:0.0} a pixel, the middle by {inside / n:0.0}");
+        long across = ColumnStep(n - 1, 0), down = RowStep(n - 1, 0);
+        Assert.True(across <= widestColumn * 1.15 + n * 8, $"{pattern}: the left and right edges differ by {across / n} a pixel, neighbouring columns by at most {widestColumn / n}");
         // Foam is a strip: it repeats along the shore only, and fades out across it.
         if (pattern != TexturePattern.Foam)
-            Assert.True(down <= insideDown * 1.6 + n * 12, $"{pattern}: the top and bottom edges differ by {down / n:0.0} a pixel, the middle by {insideDown / n:0.0}");
+            Assert.True(down <= widestRow * 1.15 + n * 8, $"{pattern}: the top and bottom edges differ by {down / n} a pixel, neighbouring rows by at most {widestRow / n}");
         Assert.Equal(pixels, PatternPainter.Paint(pattern));
     }
 
