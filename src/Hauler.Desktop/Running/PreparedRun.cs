@@ -5,6 +5,7 @@ using Hauler.Engine.Hosting;
 using System.Text;
 using Hauler.Engine.Logging;
 using Hauler.Engine.Progress;
+using Hauler.Engine.Settings;
 using Hauler.Engine.Storage;
 using Hauler.Game;
 using Hauler.Game.Progress;
@@ -56,10 +57,12 @@ public sealed class PreparedRun : IDisposable
         try
         {
             var progress = OpenProgress(folder, relay);
+            var settings = new SettingsStore(folder, GameSettings.Defaults, relay.Log);
             ownedLog = options.LogPath is null ? null : OpenLogFile(options.LogPath);
             var runtime = HaulerGame.CreateRuntime(new GameSetup
             {
                 Progress = progress,
+                Settings = settings,
                 Device = device,
                 Options = new GameRunOptions { Autopilot = options.Autopilot, AdvertPictures = !options.NoAdPictures },
             });
