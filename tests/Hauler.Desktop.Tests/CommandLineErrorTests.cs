@@ -31,6 +31,12 @@ public sealed class CommandLineErrorTests : IDisposable
         { ["--level", "1.5"], "--level" },
         { ["--vehicle", "99999999999999999999"], "--vehicle" },
         { ["--vehicle", "-3"], "--vehicle" },
+        // Beyond the levels or the roster: refused with the range, not left to fail inside the first scene.
+        { ["--scene", "Gameplay", "--level", "5"], "--level 5 is beyond the levels of scene \"Gameplay\" (0 to 4)" },
+        { ["--scene", "6", "--level", "7"], "(0 to 4)" },
+        { ["--level", "2147483647"], "--level 2147483647 is beyond the levels of the game's modes (0 to 4)" },
+        { ["--scene", "Gameplay", "--vehicle", "3"], "--vehicle 3 is beyond the roster (0 to 2)" },
+        { ["--vehicle", "2147483647"], "(0 to 2)" },
         { ["--memory-mb", "lots"], "--memory-mb" },
         { ["--memory-mb", "-2048"], "--memory-mb" },
         { ["--memory-mb", "4294967296"], "--memory-mb" },

@@ -1,11 +1,14 @@
 using System.Globalization;
 using Hauler.Engine.Scenes;
+using Hauler.Game;
+using Hauler.Game.Progress;
 
 namespace Hauler.Desktop.CommandLine;
 
 /// <summary>
 /// Reads the command line into <see cref="RunOptions"/>. Anything it cannot use (an unknown option, a missing or
-/// malformed value, an unknown scene, an option given twice) throws a <see cref="UsageException"/> naming it.
+/// malformed value, an unknown scene, an option given twice, a level or vehicle the
+/// scenes do not have) throws a <see cref="UsageException"/> naming it.
 /// </summary>
 public static class OptionParser
 {
@@ -42,7 +45,24 @@ public static class OptionParser
         }
         if (options.Headless && options.ScreenshotPath is not null)
             throw new UsageException("--screenshot needs the window; it cannot be used with --headless");
+        CheckSelections(options);
         return options;
+    }
+
+    /// <summary>A level or vehicle the scenes do not have would only fail later, inside the first scene: refused here with the range.</summary>
+    private static void CheckSelections(RunOptions options)
+    {
+        string scene = options.SceneName ?? HaulerGame.FirstScene;
+        if (options.Level is int level)
+        {
+            int levels = SelectionRanges.LevelCountFor(scene);
+            if (level >= levels)
+                throw new UsageException(SelectionRanges.LevelCountOf(scene) is null
+                    ? $"--level {level} is beyond the levels of the game's modes (0 to {levels - 1})"
+                    : $"--level {level} is beyond the levels of scene \"{scene}\" (0 to {levels - 1})");
+        }
+        if (options.Vehicle is int vehicle && vehicle >= SelectionRanges.VehicleCount)
+            throw new UsageException($"--vehicle {vehicle} is beyond the roster (0 to {SelectionRanges.VehicleCount - 1})");
     }
 
     /// <summary>The value after option <c>args[i]</c>; moves past it.</summary>
