@@ -21,6 +21,9 @@ public sealed class CommandLineErrorTests : IDisposable
         { ["--seconds", "-1"], "--seconds" },
         { ["--seconds", "NaN"], "--seconds" },
         { ["--seconds", "Infinity"], "--seconds" },
+        // Runs are at most an hour: a mistyped length would keep a headless run busy for days.
+        { ["--seconds", "1e300"], "at most 3600 s" },
+        { ["--seconds", "3600.5"], "at most 3600 s" },
         { ["--scene", "Nowhere"], "Nowhere" },
         { ["--scene", "99"], "99" },
         { ["--scene", "-1"], "-1" },
@@ -83,6 +86,8 @@ public sealed class CommandLineErrorTests : IDisposable
         { "release\n", "line 1" },
         { "wait 1   # fine\nclick 10\n", "line 2" },
         { "click left top\n", "line 1" },
+        { "wait 1e308\n", "line 1" },
+        { "wait 3000\nhold Up 500\nwait 100.5\n", "line 3" },
     };
 
     [Theory]
