@@ -40,6 +40,13 @@ public sealed class CommandLineErrorTests : IDisposable
         { ["--level", "2147483647"], "--level 2147483647 is beyond the levels of the game's modes (0 to 4)" },
         { ["--scene", "Gameplay", "--vehicle", "3"], "--vehicle 3 is beyond the roster (0 to 2)" },
         { ["--vehicle", "2147483647"], "(0 to 2)" },
+        { ["--monkey", "x"], "--monkey" },
+        { ["--monkey", "-1"], "--monkey" },
+        { ["--monkey", "1", "--monkey-actions", "0"], "--monkey-actions" },
+        { ["--monkey", "1", "--monkey-actions", "1001"], "at most 1000" },
+        { ["--monkey-actions", "10"], "--monkey-actions needs --monkey SEED" },
+        { ["--monkey-script", "out.txt"], "--monkey-script needs --monkey SEED" },
+        { ["--monkey", "1", "--script", "x.txt"], "cannot be used with --script" },
         { ["--memory-mb", "lots"], "--memory-mb" },
         { ["--memory-mb", "-2048"], "--memory-mb" },
         { ["--memory-mb", "4294967296"], "--memory-mb" },
@@ -153,6 +160,7 @@ public sealed class CommandLineErrorTests : IDisposable
                  {
                      "--headless", "--scene", "--seconds", "--data-dir", "--memory-mb", "--offline", "--level", "--vehicle",
                      "--script", "--screenshot", "--log", "--print-progress", "--print-scene", "--autopilot", "--no-ad-pictures",
+                     "--monkey", "--monkey-actions", "--monkey-script",
                  })
             Assert.Contains(option, r.Out);
     }
