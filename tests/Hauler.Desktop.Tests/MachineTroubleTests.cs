@@ -82,6 +82,29 @@ public sealed class MachineTroubleTests : IDisposable
         Assert.False(File.Exists(temp["data/progress.txt.tmp"]), "the failed save left its temporary file");
     }
 
+    [Fact]
+    public void Saved_progress_that_cannot_be_read_stops_the_run_naming_the_file_and_is_left_as_it_is()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string data = Directory.CreateDirectory(temp["data"]).FullName;
+        string progress = Path.Combine(data, "progress.txt");
+        File.WriteAllText(progress, SavedFile);
+        File.WriteAllText(progress + ".bak", "# Hauler saved progress, format 1\nend 0\n");
+        File.SetUnixFileMode(progress, UnixFileMode.None);
+        File.SetUnixFileMode(data, (UnixFileMode)0b111_111_111); // only the file is out of reach
+
+        RunResult r = null!;
+        FileTricks.WithPermissionsEnforced(() => r = ProgramRun.Run("--headless", "--seconds", "1", "--print-progress", "--data-dir", data));
+
+        // Newer progress than the older copy may be in it: neither damage nor a reason to go back to that copy.
+        Assert.True(r.ExitCode == 2, r.ToString());
+        Assert.Contains("cannot read saved progress", r.Err);
+        Assert.Contains(progress, r.Err);
+        File.SetUnixFileMode(progress, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal(SavedFile, File.ReadAllText(progress));
+        Assert.Empty(Directory.GetFiles(data, "*.damaged-*"));
+    }
+
     [SmallDiskFact]
     public void A_full_disk_at_start_is_a_warning_the_saved_progress_is_kept_and_no_partial_file_is_left()
     {
