@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Hauler.Desktop.Tests.Kit;
 using Hauler.Engine.Logging;
 using Hauler.Engine.Progress;
+using Hauler.Engine.Settings;
+using Hauler.Game;
 using Hauler.Game.Progress;
 using Hauler.Game.Transport;
 using Xunit.Abstractions;
@@ -13,7 +15,7 @@ namespace Hauler.Desktop.Tests;
 /// cleaned up) at seeded random moments, most of them just as a finished level is being saved. After every kill the
 /// folder is opened the way the next start opens it, and the saved progress must be whole and hold either the state
 /// before the save in flight or the one after it: the levels completed so far, each marked, and 500 coins for each,
-/// never a level marked without its coins or coins without their level.
+/// never a level marked without its coins or coins without their level. The settings file the game writes is whole too.
 /// </summary>
 public sealed class KillDuringSaveTests(ITestOutputHelper output)
 {
@@ -152,6 +154,7 @@ public sealed class KillDuringSaveTests(ITestOutputHelper output)
     {
         var log = new EventLog(() => 0);
         var store = new ProgressStore(data, log);
+        _ = new SettingsStore(data, GameSettings.Defaults, log); // the settings written at the first start are whole too
         var errors = log.Entries.Where(e => e.Kind == EventKind.Error).Select(e => e.Text).ToList();
         Assert.True(errors.Count == 0, $"{where}: {string.Join("; ", errors)}");
         Assert.True(store.MovedAsidePath is null, $"{where}: a damaged file was found");
