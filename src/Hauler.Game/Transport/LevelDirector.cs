@@ -58,6 +58,9 @@ public abstract class LevelDirector : Behaviour
     /// <summary>The mode's current level number (the selection the level-selection screen set).</summary>
     protected abstract int LevelNo { get; set; }
 
+    /// <summary>The level being played, for the HUD and other readers.</summary>
+    public int Level => LevelNo;
+
     /// <summary>The saved-progress key that marks <paramref name="level"/> of this mode completed.</summary>
     protected abstract string CompletionKey(int level);
 
