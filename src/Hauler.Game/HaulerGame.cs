@@ -3,6 +3,7 @@ using Hauler.Engine.Device;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Progress;
 using Hauler.Engine.Scenes;
+using Hauler.Engine.Settings;
 using Hauler.Game.Progress;
 using Hauler.Game.Scenes;
 using Hauler.Vehicles;
@@ -14,6 +15,9 @@ public sealed class GameSetup
 {
     /// <summary>Saved progress to use; null keeps progress in memory only.</summary>
     public ProgressStore? Progress { get; init; }
+
+    /// <summary>The player's settings; null keeps the defaults in memory only.</summary>
+    public SettingsStore? Settings { get; init; }
 
     /// <summary>The device; null for a headless device that opens no pages.</summary>
     public IDevice? Device { get; init; }
@@ -46,7 +50,7 @@ public static class HaulerGame
 
     /// <summary>
     /// A fresh run of the app: the current selections start at 0 again, and the run-wide services
-    /// (vehicle settings, adverts and the play state they read) are made anew.
+    /// (the player's settings, vehicle settings, adverts and the play state they read) are made anew.
     /// </summary>
     public static GameRuntime CreateRuntime(GameSetup? setup = null)
     {
@@ -54,6 +58,7 @@ public static class HaulerGame
         CurrentSelections.ResetForNewRun();
         var runtime = new GameRuntime(CreateCatalog(), setup.Progress, setup.Device);
         runtime.Services.Register(setup.Options);
+        runtime.Services.Register(setup.Settings ?? new SettingsStore(GameSettings.Defaults));
         runtime.Services.Register(new VehicleSettings());
         var play = new PlayState();
         runtime.Services.Register(play);

@@ -21,9 +21,9 @@ public static class WindowRun
 
     public static int Execute(RunOptions options, TextWriter stdout, TextWriter stderr)
     {
-        if (DisplayCheck.IsMissing())
+        if (DisplayCheck.Problem() is { } noDisplay)
         {
-            stderr.WriteLine(DisplayCheck.Message);
+            stderr.WriteLine(noDisplay);
             return ExitCodes.NoDisplay;
         }
         var relay = new LogRelay();

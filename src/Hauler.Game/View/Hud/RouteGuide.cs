@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hauler.Engine.Scenes;
-using Hauler.Game.Transport;
+using Hauler.Game.Levels;
 using Hauler.Vehicles;
 
 namespace Hauler.Game.View.Hud;

@@ -2,33 +2,69 @@ using System.Globalization;
 using Hauler.Adverts;
 using Hauler.Engine.Audio;
 using Hauler.Engine.Logging;
+using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Timing;
 using Hauler.Engine.Ui;
 using Hauler.Game.Progress;
 using Hauler.Vehicles;
 
-namespace Hauler.Game.Transport;
+namespace Hauler.Game.Levels;
 
 /// <summary>
-/// What both gameplay directors share: the operations that end, pause and repeat a level, and the HUD's buttons
-/// (horn, sound, siren cycle, cruise). A director names its level number, its completion key and its horns;
-/// everything else, the waits and the order of steps included, is written once here.
+/// What both gameplay directors share: the scene's objects that levels switch (player vehicle, cameras, panels,
+/// arrows, ...), the steps their set-ups are made of (start placement, chase view, chase camera, far clip by memory
+/// tier, intro start and end), the skip of a running intro, the operations that end, pause and repeat a level,
+/// and the HUD's buttons (horn, sound, siren cycle, cruise). A director names its level number, its number of
+/// levels, its completion key and its horns; each level's own script comes from the scene (<see cref="LevelScript"/>).
 /// </summary>
 public abstract class LevelDirector : Behaviour
 {
     /// <summary>Low-tier bound in MB: at most this much memory skips adverts, intros and effects.</summary>
     public const int LowTierMaxMb = 2050;
 
+    /// <summary>Middle-tier upper bound in MB (the middle tier is above <see cref="LowTierMaxMb"/>).</summary>
+    public const int MiddleTierMaxMb = 4999;
+
+    /// <summary>The high tier begins above this many MB; a device reporting exactly this much is on no tier.</summary>
+    public const int HighTierAboveMb = 5000;
+
+    /// <summary>Far clip distance of the chase view on the high, middle and low tier.</summary>
+    public const float HighTierFarClip = 150, MiddleTierFarClip = 100, LowTierFarClip = 70;
+
     /// <summary>Seconds each half of the loading wait of <see cref="next"/> and <see cref="restart"/> lasts.</summary>
     public const float LoadingHalfWait = 2f;
 
     public GameObject[] levels = [];
+    public GameObject[] startpos = [];
+    public GameObject[] Players = [];
+    public GameObject[] Level_cams = [];
+    public GameObject[] partical_system = [];
+    public GameObject[] extraob = [];
+    public GameObject[] instructionpanel = [];
+    public GameObject[] population = [];
+    public GameObject[] destinationpoint = [];
+    public GameObject[] directionarrows = [];
+    public GameObject[] checkpoints = [];
+    public GameObject[] msjtext = [];
+    public GameObject[] dummytrailers = [];
+    public GameObject[] cars = [];
+    public GameObject[] carpoints = [];
+    public GameObject[] objectsclose = [];
+    public GameObject ui = null!;
+    public GameObject vpk_cam = null!;
     public GameObject completepanel = null!;
     public GameObject pause_p = null!;
     public GameObject fail_p = null!;
+    public GameObject black_p = null!;
+    public GameObject mainvpk_cam = null!;
+    public GameObject traffic = null!;
+    public GameObject panelanim = null!;
+    public GameObject Enov = null!;
+    public GameObject v_panel = null!;
     public GameObject addloadingpannel = null!;
     public GameObject cruizebtn = null!;
+    public GameObject engnbtn = null!;
     public UiText levelcoins = null!;
     public UiText totalcoins = null!;
     public UiText failtotalcoins = null!;
@@ -37,6 +73,7 @@ public abstract class LevelDirector : Behaviour
     public ThrottleButton racebtn = null!;
     public int count;
 
+    private LevelScript?[] scripts = [];
     private readonly TimedSequence closeaddNext;
     private readonly TimedSequence closeaddRestart;
 
@@ -58,8 +95,11 @@ public abstract class LevelDirector : Behaviour
     /// <summary>The mode's current level number (the selection the level-selection screen set).</summary>
     protected abstract int LevelNo { get; set; }
 
-    /// <summary>The level being played, for the HUD and other readers.</summary>
-    public int Level => LevelNo;
+    /// <summary>The level being played: the mode's current selection.</summary>
+    public int CurrentLevel => LevelNo;
+
+    /// <summary>How many levels the mode has (levels 0 to this minus 1 have set-ups).</summary>
+    public abstract int LevelCount { get; }
 
     /// <summary>The saved-progress key that marks <paramref name="level"/> of this mode completed.</summary>
     protected abstract string CompletionKey(int level);
@@ -79,6 +119,133 @@ public abstract class LevelDirector : Behaviour
     /// <summary>Whether the device is on the low tier, read afresh each time.</summary>
     internal bool IsLowTier => Device.SystemMemoryMb <= LowTierMaxMb;
 
+    /// <summary>True from the start of an intro until its last step or the skip.</summary>
+    public bool IntroRunning { get; private set; }
+
+    // ---- the level scripts ----
+
+    /// <summary>Gives level <paramref name="level"/> its script; the scene does this while it is built.</summary>
+    internal void SetScript(int level, LevelScript script)
+    {
+        if (scripts.Length < LevelCount) Array.Resize(ref scripts, LevelCount);
+        scripts[level] = script;
+    }
+
+    /// <summary>Runs the set-up of level <paramref name="n"/>; a level without a script has none.</summary>
+    protected void RunSetUp(int n)
+    {
+        if (n >= 0 && n < scripts.Length) scripts[n]?.SetUp();
+    }
+
+    /// <summary>
+    /// The skip control of the intro overlay: ends the running intro at once, in the state its last step would
+    /// reach, so a skipped level is playable. Outside an intro it does nothing (its button is hidden then).
+    /// </summary>
+    public void skipL1()
+    {
+        if (!IntroRunning) return;
+        StopAllSequences();
+        int n = LevelNo;
+        if (n >= 0 && n < scripts.Length) scripts[n]?.Skip?.Invoke();
+        IntroRunning = false;
+    }
+
+    // ---- steps the set-ups and triggers share ----
+
+    /// <summary>Memory tier of the device, read afresh at each comparison as the set-ups do.</summary>
+    public MemoryTier Tier
+    {
+        get
+        {
+            if (Device.SystemMemoryMb > HighTierAboveMb) return MemoryTier.High;
+            if (Device.SystemMemoryMb > LowTierMaxMb && Device.SystemMemoryMb <= MiddleTierMaxMb) return MemoryTier.Middle;
+            if (Device.SystemMemoryMb <= LowTierMaxMb) return MemoryTier.Low;
+            return MemoryTier.None;
+        }
+    }
+
+    /// <summary>Sets the chase view's far clip by the memory tier; a device on no tier keeps the scene's value.</summary>
+    protected MemoryTier SetFarClipByMemoryTier()
+    {
+        var tier = Tier;
+        if (tier == MemoryTier.High) SetFarClip(HighTierFarClip);
+        if (tier == MemoryTier.Middle) SetFarClip(MiddleTierFarClip);
+        if (tier == MemoryTier.Low) SetFarClip(LowTierFarClip);
+        return tier;
+    }
+
+    /// <summary>The play settings every attempt starts from: time at the real rate, no frame cap, sound on, no sleep.</summary>
+    protected void ResetPlaySettings()
+    {
+        Time.TimeScale = 1;
+        Device.TargetFrameRate = 0;
+        Audio.ListenerVolume = 1;
+        Device.SleepTimeout = Hauler.Engine.Device.SleepTimeouts.NeverSleep;
+    }
+
+    /// <summary>The chosen roster vehicle.</summary>
+    internal GameObject PlayerVehicle => Players[Vehicalselection._index];
+
+    /// <summary>The chosen roster vehicle's trailer (its first child), whose children are the loads.</summary>
+    internal GameObject Trailer => PlayerVehicle.GetChild(0);
+
+    /// <summary>Start placement: the chosen roster vehicle appears at the current level's start marker (its trailer as it is).</summary>
+    internal void StartPlacement()
+    {
+        var v = PlayerVehicle;
+        var s = startpos[LevelNo];
+        v.SetActive(true);
+        v.Transform.Position = s.Transform.Position;
+        v.Transform.Rotation = s.Transform.Rotation;
+    }
+
+    /// <summary>Gives the picture to the chase camera (true) or takes it away for an intro or fixed camera (false).</summary>
+    internal void SetChaseView(bool enabled)
+    {
+        var camera = vpk_cam.GetComponent<Camera>();
+        if (camera is not null) camera.Enabled = enabled;
+    }
+
+    internal void SetChaseCamera(float distance, float height)
+    {
+        var chase = mainvpk_cam.GetComponent<ChaseCamera>();
+        if (chase is null) return;
+        chase.distance = distance;
+        chase.height = height;
+    }
+
+    /// <summary>Drive view: the chase view with this distance and height, and the HUD.</summary>
+    internal void DriveView(float distance, float height)
+    {
+        SetChaseView(true);
+        SetChaseCamera(distance, height);
+        ui.SetActive(true);
+    }
+
+    /// <summary>The far clip distance of the chase camera (on the rig's first child's first child).</summary>
+    internal void SetFarClip(float distance)
+    {
+        var camera = ChaseViewCamera;
+        if (camera is not null) camera.FarClipDistance = distance;
+    }
+
+    internal Camera? ChaseViewCamera => mainvpk_cam.GetChild(0).GetChild(0).GetComponent<Camera>();
+
+    /// <summary>Intro start: the HUD goes, the picture goes to the intro cameras, and the intro overlay shows.</summary>
+    internal void StartIntro()
+    {
+        IntroRunning = true;
+        ui.SetActive(false);
+        SetChaseView(false);
+        panelanim.SetActive(true);
+    }
+
+    /// <summary>Starts a level's intro sequence on the director, so the skip and the end of the scene stop it.</summary>
+    internal void RunIntro(TimedSequence intro) => StartSequence(intro);
+
+    /// <summary>The intro is over (its last step ran, or it was skipped).</summary>
+    internal void EndIntro() => IntroRunning = false;
+
     /// <summary>Runs <see cref="complete"/> after <paramref name="seconds"/> of game time (the finish triggers' delayed call).</summary>
     public void CompleteAfter(float seconds) => Invoke(nameof(complete), seconds);
 
@@ -94,8 +261,12 @@ public abstract class LevelDirector : Behaviour
         int n = LevelNo;
         completepanel.SetActive(true);
         Adverts.ShowInterstitial();
-        Progress.SetInt(CompletionKey(n), 1);
-        Progress.SetInt(ProgressKeys.TotalCash, Progress.GetInt(ProgressKeys.TotalCash) + ProgressKeys.LevelReward);
+        // The level's mark and its coins are one change: a crash keeps both or neither.
+        using (Progress.Batch())
+        {
+            Progress.SetInt(CompletionKey(n), 1);
+            Progress.SetInt(ProgressKeys.TotalCash, Progress.GetInt(ProgressKeys.TotalCash) + ProgressKeys.LevelReward);
+        }
         totalcoins.Text = Progress.GetInt(ProgressKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
         levelcoins.Text = "500";
         Audio.ListenerVolume = 0;

@@ -1,0 +1,170 @@
+using System.Globalization;
+using Hauler.Engine.Logging;
+using Hauler.Engine.Storage;
+
+namespace Hauler.Engine.Settings;
+
+/// <summary>
+/// The player's settings (window, controls, the addresses of the web pages the menus open ...), kept in settings.txt
+/// beside saved progress. Unlike saved progress it is meant to be edited by hand, so it is written with every known
+/// setting under a comment. An absent file is created with the defaults; a damaged one is kept aside as
+/// settings.txt.damaged-N, the defaults are used and one log line says so. A value that does not read as its type gives
+/// that setting's default (one log line per setting). Every change is written at once, atomically, beside the last
+/// good copy settings.txt.bak.
+/// </summary>
+public sealed class SettingsStore
+{
+    public const string FileName = "settings.txt";
+
+    private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SettingDefault> known = new(StringComparer.Ordinal);
+    private readonly List<SettingDefault> order = new();
+    private readonly HashSet<string> reportedBadValues = new(StringComparer.Ordinal);
+    private readonly EventLog? log;
+    private bool damagedFileInPlace;
+
+    /// <summary>Settings kept only in memory (tests), with the given defaults.</summary>
+    public SettingsStore(IEnumerable<SettingDefault>? defaults = null)
+    {
+        Register(defaults);
+    }
+
+    /// <summary>Settings kept in <paramref name="folder"/>, loaded from it now (and created there when absent).</summary>
+    public SettingsStore(string folder, IEnumerable<SettingDefault>? defaults, EventLog? log = null)
+    {
+        this.log = log;
+        Register(defaults);
+        Folder = folder;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            ReportWriteError($"cannot use the settings folder: {e.Message}");
+            return;
+        }
+        Load();
+    }
+
+    /// <summary>Folder holding the file, or null for settings in memory.</summary>
+    public string? Folder { get; }
+
+    public string? FilePath => Folder is null ? null : Path.Combine(Folder, FileName);
+    public string? BackupPath => Folder is null ? null : Path.Combine(Folder, FileName + ".bak");
+
+    /// <summary>Where a damaged file found at start-up was moved, if there was one.</summary>
+    public string? MovedAsidePath { get; private set; }
+
+    /// <summary>The last write that could not be saved, or null when every write reached the disk.</summary>
+    public string? LastWriteError { get; private set; }
+
+    /// <summary>Every setting the game knows, in the order the file lists them.</summary>
+    public IReadOnlyList<SettingDefault> Known => order;
+
+    /// <summary>The stored text of a setting, else its default, else "".</summary>
+    public string GetString(string key) =>
+        values.TryGetValue(key, out var v) ? v : known.TryGetValue(key, out var d) ? d.Value : "";
+
+    public int GetInt(string key) =>
+        int.TryParse(GetString(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v
+        : Fallback(key, int.TryParse(DefaultOf(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var d) ? d : 0);
+
+    public float GetFloat(string key) =>
+        float.TryParse(GetString(key), NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v
+        : Fallback(key, float.TryParse(DefaultOf(key), NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? d : 0f);
+
+    public bool GetBool(string key) => TryReadBool(GetString(key), out var v) ? v
+        : Fallback(key, TryReadBool(DefaultOf(key), out var d) && d);
+
+    public void SetString(string key, string value)
+    {
+        if (!SettingsFile.IsValidKey(key)) throw new ArgumentException($"\"{key}\" is not a settings key.", nameof(key));
+        value = value.Trim();
+        if (values.TryGetValue(key, out var old) && old == value) return;
+        values[key] = value;
+        reportedBadValues.Remove(key);
+        Save();
+    }
+
+    public void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public void SetFloat(string key, float value) =>
+        SetString(key, (float.IsFinite(value) ? value : 0f).ToString("R", CultureInfo.InvariantCulture));
+
+    public void SetBool(string key, bool value) => SetString(key, value ? "true" : "false");
+
+    private static bool TryReadBool(string text, out bool value)
+    {
+        switch (text.ToLowerInvariant())
+        {
+            case "true" or "yes" or "on" or "1": value = true; return true;
+            case "false" or "no" or "off" or "0": value = false; return true;
+            default: value = false; return false;
+        }
+    }
+
+    private string DefaultOf(string key) => known.TryGetValue(key, out var d) ? d.Value : "";
+
+    /// <summary>A stored value that does not read as its type: the default, said once in the log.</summary>
+    private T Fallback<T>(string key, T fallback)
+    {
+        if (values.TryGetValue(key, out var bad) && reportedBadValues.Add(key))
+            log?.Write(EventKind.Error, $"setting {key} = \"{bad}\" in {FileName} is not valid; using {fallback}");
+        return fallback;
+    }
+
+    private void Register(IEnumerable<SettingDefault>? defaults)
+    {
+        if (defaults is null) return;
+        foreach (var d in defaults)
+        {
+            if (!SettingsFile.IsValidKey(d.Key)) throw new ArgumentException($"\"{d.Key}\" is not a settings key.");
+            if (known.TryAdd(d.Key, d)) order.Add(d);
+        }
+    }
+
+    // ---- the file ----
+
+    private void Load()
+    {
+        var path = FilePath!;
+        var problem = SafeFile.TryReadText(path, out var text, out bool present);
+        if (!present)
+        {
+            Save();
+            return;
+        }
+        if (problem is null)
+        {
+            if (SettingsFile.TryParse(text, values, out var parseProblem)) return;
+            problem = parseProblem;
+        }
+
+        MovedAsidePath = SafeFile.TryMoveAside(path);
+        log?.Write(EventKind.Error, MovedAsidePath is null
+            ? $"settings were damaged ({problem}) and could not be moved aside; using the defaults without saving"
+            : $"settings were damaged ({problem}); kept them as {Path.GetFileName(MovedAsidePath)} and went back to the defaults");
+        if (MovedAsidePath is null) damagedFileInPlace = true;
+        else Save();
+    }
+
+    private void Save()
+    {
+        if (Folder is null) return;
+        if (damagedFileInPlace)
+        {
+            ReportWriteError("could not save settings: the damaged settings file could not be moved aside");
+            return;
+        }
+        var error = SafeFile.TryWriteAtomic(FilePath!, BackupPath!, SettingsFile.Write(order, values));
+        if (error is null) LastWriteError = null;
+        else ReportWriteError($"could not save settings: {error}");
+    }
+
+    private void ReportWriteError(string error)
+    {
+        if (LastWriteError is null) log?.Write(EventKind.Error, error);
+        LastWriteError = error;
+    }
+}

@@ -1,0 +1,159 @@
+using Hauler.Engine.Logging;
+using Hauler.Engine.Settings;
+using Hauler.Engine.Tests.Kit;
+
+namespace Hauler.Engine.Tests;
+
+public sealed class SettingsStoreTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly EventLog log = new(() => 0);
+
+    private static readonly SettingDefault[] Defaults =
+    {
+        new("window.fullscreen", "false", "Open the game in fullscreen."),
+        new("audio.volume", "0.8", "Master volume, 0 to 1."),
+        new("ui.scale", "100", "Size of the menus and the HUD, in percent."),
+        new("links.store", "https://example.org/store", "Page the Rate button opens."),
+    };
+
+    public void Dispose() => folder.Dispose();
+
+    private SettingsStore Open() => new(folder.Path, Defaults, log);
+
+    private List<string> Errors => log.Entries.Where(e => e.Kind == EventKind.Error).Select(e => e.Text).ToList();
+
+    private string FileText => File.ReadAllText(folder[SettingsStore.FileName]);
+
+    [Fact]
+    public void An_absent_file_is_created_with_every_default_under_its_comment()
+    {
+        var store = Open();
+
+        Assert.False(store.GetBool("window.fullscreen"));
+        Assert.Equal(0.8f, store.GetFloat("audio.volume"));
+        Assert.Equal(100, store.GetInt("ui.scale"));
+        Assert.Equal("https://example.org/store", store.GetString("links.store"));
+        Assert.Contains("# Master volume, 0 to 1.\naudio.volume = 0.8\n", FileText);
+        Assert.StartsWith(SettingsFile.Header, FileText);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_change_is_saved_at_once_and_read_back_by_the_next_run()
+    {
+        var store = Open();
+        store.SetBool("window.fullscreen", true);
+        store.SetFloat("audio.volume", 0.25f);
+        store.SetString("links.store", "https://example.org/other");
+
+        var again = Open();
+
+        Assert.True(again.GetBool("window.fullscreen"));
+        Assert.Equal(0.25f, again.GetFloat("audio.volume"));
+        Assert.Equal("https://example.org/other", again.GetString("links.store"));
+        Assert.True(File.Exists(folder[SettingsStore.FileName + ".bak"]));
+        Assert.False(File.Exists(folder[SettingsStore.FileName + ".tmp"]));
+    }
+
+    [Fact]
+    public void A_hand_edited_file_keeps_unknown_keys_and_reads_values_with_spaces()
+    {
+        File.WriteAllText(folder[SettingsStore.FileName],
+            "# mine\n\n  ui.scale   =  125  \nlinks.store = https://example.org/a b\nold.thing = 3\n");
+
+        var store = Open();
+        store.SetInt("ui.scale", 150);
+
+        Assert.Equal("https://example.org/a b", store.GetString("links.store"));
+        Assert.Contains("old.thing = 3\n", FileText);
+        Assert.Contains("ui.scale = 150\n", FileText);
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData("fullscreen\n", "line 1")]
+    [InlineData("a b = 1\n", "line 1")]
+    [InlineData("# fine\nui.scale = 1\nui.scale = 2\n", "second time")]
+    [InlineData("= 3\n", "line 1")]
+    public void A_damaged_file_is_kept_aside_and_the_defaults_are_used_with_one_log_line(string text, string reason)
+    {
+        File.WriteAllText(folder[SettingsStore.FileName], text);
+
+        var store = Open();
+
+        Assert.Equal(100, store.GetInt("ui.scale"));
+        Assert.Equal(text, File.ReadAllText(folder[SettingsStore.FileName + ".damaged-1"]));
+        Assert.Contains("ui.scale = 100", FileText);
+        var error = Assert.Single(Errors);
+        Assert.Contains(reason, error);
+        Assert.Contains("damaged-1", error);
+    }
+
+    [Fact]
+    public void Bytes_that_are_not_text_count_as_damage()
+    {
+        File.WriteAllBytes(folder[SettingsStore.FileName], new byte[] { 0xFF, 0xFE, 0x00, 0x41 });
+
+        Open();
+
+        Assert.True(File.Exists(folder[SettingsStore.FileName + ".damaged-1"]));
+        Assert.Single(Errors);
+    }
+
+    [Theory]
+    [InlineData("audio.volume = loud\n", "audio.volume")]
+    [InlineData("audio.volume = NaN\n", "audio.volume")]
+    [InlineData("window.fullscreen = maybe\n", "window.fullscreen")]
+    [InlineData("ui.scale = 1.5\n", "ui.scale")]
+    public void A_value_of_the_wrong_type_gives_that_default_and_is_said_once(string text, string key)
+    {
+        File.WriteAllText(folder[SettingsStore.FileName], text);
+        var store = Open();
+
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal(0.8f, store.GetFloat("audio.volume"));
+            Assert.False(store.GetBool("window.fullscreen"));
+            Assert.Equal(100, store.GetInt("ui.scale"));
+        }
+
+        Assert.Contains(key, Assert.Single(Errors));
+        Assert.False(File.Exists(folder[SettingsStore.FileName + ".damaged-1"]));
+    }
+
+    [Theory]
+    [InlineData("yes", true)]
+    [InlineData("On", true)]
+    [InlineData("1", true)]
+    [InlineData("no", false)]
+    [InlineData("OFF", false)]
+    public void Booleans_read_the_usual_words(string word, bool expected)
+    {
+        File.WriteAllText(folder[SettingsStore.FileName], "window.fullscreen = " + word + "\n");
+        Assert.Equal(expected, Open().GetBool("window.fullscreen"));
+    }
+
+    [Fact]
+    public void A_value_with_a_line_break_cannot_add_a_line_to_the_file()
+    {
+        var store = Open();
+        store.SetString("links.store", "https://example.org/\nwindow.fullscreen = true");
+
+        var again = Open();
+
+        Assert.False(again.GetBool("window.fullscreen"));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void Settings_in_memory_give_their_defaults_and_write_nothing()
+    {
+        var store = new SettingsStore(Defaults);
+        store.SetInt("ui.scale", 90);
+
+        Assert.Equal(90, store.GetInt("ui.scale"));
+        Assert.Equal("", store.GetString("unknown"));
+        Assert.Null(store.FilePath);
+    }
+}
