@@ -5,6 +5,7 @@ using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
 using Hauler.Game.Progress;
 using Hauler.Game.Levels;
+using Hauler.Game.View.Hud;
 using Hauler.Vehicles;
 
 namespace Hauler.Game.Scenes.Gameplay;
@@ -34,6 +35,7 @@ internal static class GameplayHud
         var controls = DrivingControls.Build(ui);
         d.racebtn = controls.Throttle;
         HudButtons(ui, d);
+        Gauges(ui, world);
 
         var flash = CheckpointFlash(canvas);
         d.panelanim = IntroOverlay(canvas, d);
@@ -71,6 +73,46 @@ internal static class GameplayHud
         cruise.Calls(d, nameof(d.Cruze));
         d.cruizebtn = cruise.GameObject;
         ui.Button("Cruzeoff", UiLayout.At(1, 0.5f, new Vector2(150, 48), new Vector2(-20, 70)), "CRUISE OFF", HudButton, 20).Calls(d, nameof(d.Cruzeoff));
+    }
+
+    /// <summary>
+    /// The driving gauges: the minimap under the level label with the distance and compass below it, the speed and gear
+    /// at the bottom centre, and the objective line under the instruction panels. Each is named after its field.
+    /// </summary>
+    private static void Gauges(GameObject ui, LevelWorld world)
+    {
+        var map = ui.CreateChild("minimap").AddComponent(new UiMinimap
+        {
+            Layout = UiLayout.At(0, 0, new Vector2(200, 200), new Vector2(20, 134)),
+            MetresAcross = 260,
+            Areas = world.MapAreas.ToArray(),
+            Roads = world.MapRoads.ToArray(),
+        });
+
+        var way = ui.Panel("Route row", UiLayout.At(0, 0, new Vector2(200, 46), new Vector2(20, 340)), Palette.HudDark, blocksPointer: false);
+        var compass = way.Image("compass", UiLayout.At(0, 0.5f, new Vector2(40, 40), new Vector2(6, 0)), Color.Clear, "compass");
+        var distance = way.Text("distance", UiLayout.At(1, 0.5f, new Vector2(140, 40), new Vector2(-10, 0)), "", 28, Color.White, TextAlign.Right);
+
+        var dial = ui.Panel("Speed dial", UiLayout.At(0.5f, 1, new Vector2(240, 84), new Vector2(0, -70)), Palette.HudDark, blocksPointer: false);
+        var speed = dial.Text("speed", UiLayout.At(0, 0.5f, new Vector2(110, 64), new Vector2(14, -4)), "0", 52, Color.White, TextAlign.Right);
+        dial.Text("Unit", UiLayout.At(0, 0.5f, new Vector2(70, 30), new Vector2(130, 8)), "km/h", 22, Palette.Concrete, TextAlign.Left);
+        var gearBox = dial.Panel("Gear box", UiLayout.At(1, 0.5f, new Vector2(52, 56), new Vector2(-14, 0)), new Color(0, 0, 0, 120), blocksPointer: false);
+        var gear = gearBox.Text("gear", UiLayout.Fill, DrivingHud.Drive, 36, Palette.Gold);
+
+        var strip = ui.Panel("Objective strip", UiLayout.At(0.5f, 0, new Vector2(760, 38), new Vector2(0, 116)), new Color(20, 24, 32, 170), blocksPointer: false);
+        var objective = strip.Text("objective", UiLayout.Fill, "", 22, Palette.Marker);
+
+        ui.AddComponent(new DrivingHud
+        {
+            manager = world.Director,
+            speed = speed,
+            gear = gear,
+            distance = distance,
+            compass = compass,
+            minimap = map,
+            objective = objective,
+            objectiveStrip = strip,
+        });
     }
 
     private static GameObject CheckpointFlash(GameObject canvas)

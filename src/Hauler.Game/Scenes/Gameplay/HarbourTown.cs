@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
+using Hauler.Engine.Ui;
 using Hauler.Game.Levels;
 using static Hauler.Game.Scenes.Gameplay.TownMap;
 
@@ -41,7 +42,8 @@ internal static class HarbourTown
         var props = scene.CreateObject("Street props");
 
         GroundAndSea(scene, town);
-        Streets(town);
+        Streets(town, world);
+        MapAreas(world);
         Quay(town, props);
         Ship(scene);
         // The end view of a car arriving on the ship: the deck seen from the quay, gliding along the hull.
@@ -87,18 +89,34 @@ internal static class HarbourTown
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(x1 - x0, 20, z1 - z0) });
     }
 
+    /// <summary>The minimap's ground beneath the streets: the sea, the quay apron, the ship and its ramp.</summary>
+    private static void MapAreas(LevelWorld world)
+    {
+        var areas = world.MapAreas;
+        areas.Add(new MinimapArea(new Vector2(WestEdgeX - 400, QuayEdgeZ), new Vector2(EastEdgeX + 400, QuayEdgeZ + 800), new Color(47, 120, 183, 235)));
+        areas.Add(new MinimapArea(new Vector2(WestEdgeX, HarbourRoadZ), new Vector2(EastEdgeX - 20, QuayEdgeZ), new Color(150, 146, 136, 235)));
+        areas.Add(new MinimapArea(new Vector2(ShipX0, ShipZ0), new Vector2(ShipX1, ShipZ1), new Color(120, 60, 50, 255)));
+        areas.Add(new MinimapArea(new Vector2(RampX - RampWidth / 2, RampFootZ), new Vector2(RampX + RampWidth / 2, ShipZ0), new Color(190, 190, 182, 255)));
+    }
+
     // ---- streets ----
 
-    private static void Streets(GameObject town)
+    private static void Streets(GameObject town, LevelWorld world)
     {
         var streets = town.CreateChild("Streets");
-        streets.Road("Harbour Road", new(WestEdgeX, HarbourRoadZ), new(EastEdgeX - 20, HarbourRoadZ));
-        streets.Road("Market Street", new(WestStreetX, MarketStreetZ), new(EastStreetX, MarketStreetZ));
-        streets.Road("South Road", new(WestStreetX, SouthRoadZ), new(EastStreetX, SouthRoadZ));
-        streets.Road("West Street", new(WestStreetX, SouthRoadZ), new(WestStreetX, HarbourRoadZ));
-        streets.Road("Mill Street", new(MillStreetX, SouthRoadZ), new(MillStreetX, HarbourRoadZ));
-        streets.Road("Church Street", new(ChurchStreetX, SouthRoadZ), new(ChurchStreetX, HarbourRoadZ));
-        streets.Road("East Street", new(EastStreetX, SouthRoadZ), new(EastStreetX, HarbourRoadZ));
+        // Each street is drawn in the world and on the HUD's minimap.
+        void Road(string name, Vector2 from, Vector2 to)
+        {
+            streets.Road(name, from, to);
+            world.MapRoads.Add(new MinimapRoad(from, to, Scenery.RoadWidth));
+        }
+        Road("Harbour Road", new(WestEdgeX, HarbourRoadZ), new(EastEdgeX - 20, HarbourRoadZ));
+        Road("Market Street", new(WestStreetX, MarketStreetZ), new(EastStreetX, MarketStreetZ));
+        Road("South Road", new(WestStreetX, SouthRoadZ), new(EastStreetX, SouthRoadZ));
+        Road("West Street", new(WestStreetX, SouthRoadZ), new(WestStreetX, HarbourRoadZ));
+        Road("Mill Street", new(MillStreetX, SouthRoadZ), new(MillStreetX, HarbourRoadZ));
+        Road("Church Street", new(ChurchStreetX, SouthRoadZ), new(ChurchStreetX, HarbourRoadZ));
+        Road("East Street", new(EastStreetX, SouthRoadZ), new(EastStreetX, HarbourRoadZ));
         for (int i = 0; i < StreetXs.Length; i++)
             for (int j = 0; j < StreetZs.Length; j++)
                 streets.Junction(StreetXs[i], StreetZs[j]);

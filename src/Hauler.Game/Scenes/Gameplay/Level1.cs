@@ -63,8 +63,8 @@ public static class Level1
         GameplayHud.InstructionPanel(world, 1, "LOAD THE SHIP",
             "Drive both cars from the car park up the ramp onto the ship's deck.");
 
-        world.AddRoute(1, "red car to bay 1", 12, RouteA, carA);
-        world.AddRoute(1, "yellow car to bay 2", 12, RouteB, carB);
+        world.AddRoute(1, "red car to bay 1", 12, RouteA, carA).Guides("Drive the red car up the ramp to bay 1");
+        world.AddRoute(1, "yellow car to bay 2", 12, RouteB, carB).Guides("Drive the yellow car up the ramp to bay 2");
 
         Script(world);
     }

@@ -3,7 +3,9 @@ using Hauler.Engine.Audio;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Levels;
+using Hauler.Engine.Ui;
 using Hauler.Game.View;
+using Hauler.Game.View.Hud;
 
 namespace Hauler.Game.Scenes.Gameplay;
 
@@ -52,6 +54,10 @@ internal class LevelWorld
 
     /// <summary>Each level's route legs, for the autopilot and the HUD (and the arrows, which the level files place from them).</summary>
     public readonly List<RouteLeg>[] Routes;
+
+    /// <summary>The ground the HUD's minimap draws beneath the route: areas (water, quays, decks), then roads over them.</summary>
+    public readonly List<MinimapArea> MapAreas = new();
+    public readonly List<MinimapRoad> MapRoads = new();
 
     /// <summary>The roster as an array, for route legs that any roster vehicle drives.</summary>
     public GameObject[] Roster => Players.Entries();
@@ -131,5 +137,7 @@ internal class LevelWorld
     {
         if (Players.Count == 0) throw new InvalidOperationException("The gameplay scene has no roster vehicles.");
         Sheet.Fill(Director);
+        var gauges = Hud?.GetComponent<DrivingHud>();
+        if (gauges is not null) gauges.routes = RouteTable();
     }
 }

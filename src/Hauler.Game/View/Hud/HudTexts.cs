@@ -6,7 +6,7 @@ namespace Hauler.Game.View.Hud;
 /// The HUD's changing texts, each made once and kept: whole numbers for the speed, and distances ("85 m", "340 m",
 /// "1.2 km") rounded as a driver reads them, so a frame never formats a string.
 /// </summary>
-internal static class HudTexts
+public static class HudTexts
 {
     private const int Kept = 1000;
     private static readonly string[] Numbers = new string[Kept];
