@@ -12,31 +12,32 @@ public static class HudTexts
     private static readonly string[] Numbers = new string[Kept];
     private static readonly string[] Distances = new string[Kept];
 
+    /// <summary>Every text is made up front (some 2000 short strings), so not even the first sight of a value allocates in play.</summary>
+    static HudTexts()
+    {
+        for (int i = 0; i < Kept; i++) Numbers[i] = i.ToString(CultureInfo.InvariantCulture);
+        for (int m = 0; m < 100; m++) Distances[m] = Numbers[m] + " m";
+        for (int tens = 10; tens < 100; tens++) Distances[90 + tens] = Numbers[tens] + "0 m"; // 100 m .. 990 m: keys 100 .. 189
+        for (int tenths = 10; tenths < 800; tenths++)
+            Distances[200 + tenths] = (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " km"; // 1.0 km .. 79.9 km: keys 210 .. 999
+    }
+
     /// <summary>A whole number 0 or more in decimal.</summary>
     public static string Number(int value)
     {
         if (value < 0) value = 0;
-        if (value >= Kept) return value.ToString(CultureInfo.InvariantCulture);
-        return Numbers[value] ??= value.ToString(CultureInfo.InvariantCulture);
+        return value < Kept ? Numbers[value] : value.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>
     /// Metres to go: to the metre under 100 m, to 10 m under 1 km, then to a tenth of a kilometre
-    /// (the texts kept run to 79.9 km; farther reads as that).
+    /// (farther than 79.9 km reads as that).
     /// </summary>
     public static string Distance(float metres)
     {
-        int m = (int)MathF.Round(MathF.Max(0, float.IsNaN(metres) ? 0 : metres));
-        int key, tenths = 0;
-        if (m < 100) key = m;
-        else if (m < 995) key = 100 + (int)MathF.Round(m / 10f) - 10; // 100 m .. 990 m in 10 m steps: keys 100 .. 189
-        else
-        {
-            tenths = Math.Min((int)MathF.Round(m / 100f), 799);
-            key = 200 + tenths; // 1.0 km .. 79.9 km: keys 210 .. 999
-        }
-        return Distances[key] ??= key < 100 ? m.ToString(CultureInfo.InvariantCulture) + " m"
-            : key < 200 ? ((key - 90) * 10).ToString(CultureInfo.InvariantCulture) + " m"
-            : (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " km";
+        int m = (int)MathF.Round(MathF.Max(0, float.IsNaN(metres) ? 0 : MathF.Min(metres, 1e6f)));
+        if (m < 100) return Distances[m];
+        if (m < 995) return Distances[90 + (int)MathF.Round(m / 10f)];
+        return Distances[200 + Math.Min((int)MathF.Round(m / 100f), 799)];
     }
 }
