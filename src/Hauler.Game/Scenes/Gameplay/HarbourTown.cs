@@ -41,7 +41,7 @@ internal static class HarbourTown
         var cape = scene.CreateObject("Cape houses");
         var props = scene.CreateObject("Street props");
 
-        GroundAndSea(scene, town);
+        GroundAndSea(world, town);
         Streets(town, world);
         MapAreas(world);
         Quay(town, props);
@@ -60,8 +60,9 @@ internal static class HarbourTown
 
     // ---- ground, sea and water ----
 
-    private static void GroundAndSea(Scene scene, GameObject town)
+    private static void GroundAndSea(LevelWorld world, GameObject town)
     {
+        var scene = world.Scene;
         float x0 = WestEdgeX - 10, x1 = EastEdgeX + 10, z0 = SouthEdgeZ - 10;
         town.CreateChild("Ground").At((x0 + x1) / 2, -1f, (z0 + QuayEdgeZ) / 2)
             .Mesh(PrimitiveMesh.Cube, Palette.Grass, new Vector3(x1 - x0, 2, QuayEdgeZ - z0), TexturePattern.Grass).Surface();
@@ -72,21 +73,36 @@ internal static class HarbourTown
         town.CreateChild("Fields East").At(x1 + 150, -0.05f, 0).Mesh(PrimitiveMesh.Plane, Color.Hex(0x6FA852), new Vector3(300, 1, 600), TexturePattern.Grass);
 
         var sea = new Material(Palette.Water, TexturePattern.Water) { TextureScale = new Vector2(60, 30) };
-        town.CreateChild("Sea").At(220, -0.9f, QuayEdgeZ + 400).Mesh(PrimitiveMesh.Plane, sea, new Vector3(2400, 1, 800));
+        town.CreateChild("Sea").At(220, SeaLevel, QuayEdgeZ + 400).Mesh(PrimitiveMesh.Plane, sea, new Vector3(2400, 1, 800));
         town.CreateChild("Quay wall").At(-40, -0.6f, QuayEdgeZ + 0.4f).Mesh(PrimitiveMesh.Cube, Color.Hex(0x8C8678), new Vector3(580, 1.4f, 0.8f));
 
         // Water fails the level. The zones reach a little above the quay so a wheel over the edge is in,
         // and leave out the strip under the ramp, which vehicles cross on their way to the ship.
         var water = scene.CreateObject("Water");
-        WaterZone(water, WestEdgeX - 60, RampX - RampWidth / 2 - 1, QuayEdgeZ + 0.3f, QuayEdgeZ + 200);
-        WaterZone(water, RampX + RampWidth / 2 + 1, EastEdgeX + 60, QuayEdgeZ + 0.3f, QuayEdgeZ + 200);
-        WaterZone(water, RampX - RampWidth / 2 - 1, RampX + RampWidth / 2 + 1, ShipZ0 + 1, QuayEdgeZ + 200);
+        var splash = Splash(water);
+        WaterZone(world, water, splash, WestEdgeX - 60, RampX - RampWidth / 2 - 1, QuayEdgeZ + 0.3f, QuayEdgeZ + 200);
+        WaterZone(world, water, splash, RampX + RampWidth / 2 + 1, EastEdgeX + 60, QuayEdgeZ + 0.3f, QuayEdgeZ + 200);
+        WaterZone(world, water, splash, RampX - RampWidth / 2 - 1, RampX + RampWidth / 2 + 1, ShipZ0 + 1, QuayEdgeZ + 200);
     }
 
-    private static void WaterZone(GameObject parent, float x0, float x1, float z0, float z1)
+    private static void WaterZone(LevelWorld world, GameObject parent, GameObject splash, float x0, float x1, float z0, float z1)
     {
         var zone = parent.CreateChild("Water zone").At((x0 + x1) / 2, -9.2f, (z0 + z1) / 2).Tagged(Tags.Water);
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(x1 - x0, 20, z1 - z0) });
+        zone.AddComponent(new WaterSplash { surfaceY = SeaLevel, splash = splash, manager = world.Director });
+    }
+
+    /// <summary>The splash a vehicle makes going into the sea: a foam ring, then the drops, all unlit white and pale blue.</summary>
+    private static GameObject Splash(GameObject parent)
+    {
+        var splash = parent.CreateChild("Splash").Inactive();
+        splash.AddComponent<SplashBurst>();
+        splash.CreateChild("Foam ring").Mesh(PrimitiveMesh.Cylinder, new Material(new Color(235, 245, 250, 200)) { Unlit = true }, new Vector3(1.5f, 0.05f, 1.5f));
+        var foam = new Material(Color.White) { Unlit = true };
+        var spray = new Material(new Color(190, 225, 245)) { Unlit = true };
+        for (int i = 0; i < 28; i++)
+            splash.CreateChild("Drop").Mesh(PrimitiveMesh.Sphere, i % 3 == 0 ? spray : foam, new Vector3(0.35f + (i % 3) * 0.15f));
+        return splash;
     }
 
     /// <summary>The minimap's ground beneath the streets: the sea, the quay apron, the ship and its ramp.</summary>
