@@ -4,6 +4,7 @@ using Hauler.Engine.Scenes;
 using Hauler.Game.Scenes.Prefabs;
 using Hauler.Engine.Timing;
 using Hauler.Game.Levels;
+using Hauler.Game.View;
 using Hauler.Game.Transport;
 using static Hauler.Game.Scenes.Gameplay.TownMap;
 
@@ -58,6 +59,7 @@ public static class Level1
         var cam = world.Scene.CreateObject("Car park camera").At(-66, 9, 211).Inactive();
         cam.LookingAt(new Vector3(-116, 1, 231));
         cam.WithCamera(farClip: 400, depth: 1);
+        cam.AddComponent<VehicleFraming>();
         world.cameras[0] = cam;
 
         GameplayHud.InstructionPanel(world, 1, "LOAD THE SHIP",

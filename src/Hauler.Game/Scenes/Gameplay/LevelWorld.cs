@@ -96,7 +96,10 @@ internal class LevelWorld
         return leg;
     }
 
-    /// <summary>An intro or cut camera that glides along a path while it is shown; it wins over the chase view.</summary>
+    /// <summary>
+    /// An intro or cut camera that glides along a path while it is shown; it wins over the chase view. While a vehicle
+    /// is driven the camera frames it (<see cref="VehicleFraming"/>).
+    /// </summary>
     public GameObject MovingCamera(int index, string name, float seconds, Vector3[] path, Vector3[] lookAt)
     {
         var cam = MovingCamera(name, seconds, path, lookAt);
@@ -110,6 +113,7 @@ internal class LevelWorld
         var cam = Scene.CreateObject(name).Inactive();
         cam.WithCamera(farClip: 700, depth: 1);
         cam.AddComponent(new CameraDolly { path = path, lookAt = lookAt, seconds = seconds });
+        cam.AddComponent<VehicleFraming>();
         return cam;
     }
 
@@ -119,6 +123,7 @@ internal class LevelWorld
         var cam = Scene.CreateObject(name).At(center + new Vector3(0, height, -radius)).Inactive();
         cam.WithCamera(farClip: 700, depth: 1);
         cam.AddComponent(new OrbitCamera { center = center, radius = radius, height = height, degreesPerSecond = degreesPerSecond });
+        cam.AddComponent<VehicleFraming>();
         Level_cams[index] = cam;
         return cam;
     }
