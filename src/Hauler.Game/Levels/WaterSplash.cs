@@ -8,9 +8,10 @@ namespace Hauler.Game.Levels;
 /// <summary>
 /// On a water zone, beside the trigger components that fail the level: what the player sees of a vehicle that drives
 /// in. The vehicle is taken out of the driver's hands and carries on over the edge, falling, until it meets the
-/// surface; there the splash goes up and the vehicle sinks slowly, nose first, out of sight. The chase camera stays
-/// above the water from the moment of the splash and keeps looking at the vehicle, so the sinking shows behind the
-/// failure panel. The outcome itself is the triggers' business; this only shows it.
+/// surface; there the splash goes up and the vehicle sinks slowly, nose first, out of sight. At the splash the picture
+/// cuts to the splash view: a camera above the water on the side the vehicle came from, with the splash in the upper
+/// part of the picture, clear of the failure card below it, so the sinking shows behind the failure panel. The outcome
+/// itself is the triggers' business; this only shows it.
 /// </summary>
 public sealed class WaterSplash : Behaviour
 {
@@ -26,13 +27,20 @@ public sealed class WaterSplash : Behaviour
     /// <summary>Slowest the vehicle goes on over the edge, in metres per second, so one that crept in still drops off the quay.</summary>
     public const float DriftSpeed = 2.5f;
 
+    /// <summary>How far back from the splash the splash view stands, and how high above the water, in metres.</summary>
+    public const float ViewBack = 15f, ViewHeight = 7f;
+
+    /// <summary>Degrees the splash view looks below the splash, which puts the splash in the upper part of the picture.</summary>
+    public const float ViewLowering = 11f;
+
     /// <summary>Height of the water's surface.</summary>
     public float surfaceY;
 
     /// <summary>The splash effect, shared by the zones of a scene; it is moved to where the vehicle meets the surface.</summary>
     public GameObject splash = null!;
 
-    public LevelDirector manager = null!;
+    /// <summary>The splash view's camera (shared by the zones), drawn over every other camera once shown.</summary>
+    public GameObject view = null!;
 
     private VehicleController? vehicle;
     private Vector3 drift;
@@ -86,23 +94,23 @@ public sealed class WaterSplash : Behaviour
         t.Rotation = MathUtil.FromEulerDegrees(new Vector3(SinkPitch * depth, yaw, 0));
     }
 
-    /// <summary>The vehicle meets the surface: the splash goes up there, and the chase camera holds above the water.</summary>
+    /// <summary>The vehicle meets the surface: the splash goes up there, and the picture cuts to the splash view.</summary>
     private void Splash(Vector3 at)
     {
         Splashed = true;
-        splash.Transform.Position = new Vector3(at.X, surfaceY, at.Z);
+        var point = new Vector3(at.X, surfaceY, at.Z);
+        splash.Transform.Position = point;
         splash.SetActive(false);
         splash.SetActive(true);
-        var chase = manager.mainvpk_cam.GetComponent<ChaseCamera>();
-        if (chase is not null) chase.Enabled = false;
-    }
 
-    protected override void LateUpdate()
-    {
-        if (!Splashed || vehicle is null) return;
-        // The held camera turns to follow the vehicle down.
-        var rig = manager.mainvpk_cam.Transform;
-        var look = vehicle.Transform.Position - rig.Position;
-        if (look.LengthSquared() > 1e-4f) rig.Rotation = MathUtil.LookRotation(look, Vector3.UnitY);
+        var heading = drift.LengthSquared() > 1e-6f ? Vector3.Normalize(drift) : Vector3.UnitZ;
+        var from = point - heading * ViewBack + Vector3.UnitY * ViewHeight;
+        var toSplash = Vector3.Normalize(point - from);
+        // Turned down about the camera's own right axis, so the splash sits above the middle of the picture.
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, toSplash));
+        var look = Vector3.Transform(toSplash, Quaternion.CreateFromAxisAngle(right, ViewLowering * MathUtil.Deg2Rad));
+        view.Transform.Position = from;
+        view.Transform.Rotation = MathUtil.LookRotation(look, Vector3.UnitY);
+        view.SetActive(true);
     }
 }

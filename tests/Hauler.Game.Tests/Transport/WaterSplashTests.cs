@@ -42,19 +42,24 @@ public class WaterSplashTests
             "the splash goes up where the vehicle meets the water");
         Assert.True(at.Z > TownMap.QuayEdgeZ, "over the sea, past the quay edge");
 
-        // It goes down slowly, nose first, while the chase camera holds above the water and keeps it in sight.
+        // The picture cuts to the splash view: above the water, the splash in the upper half, clear of the failure card.
+        var view = run.Object("Splash view");
+        var camera = view.GetComponent<Hauler.Engine.Rendering.Camera>()!;
+        Assert.Same(camera, run.Scene.RenderingCamera);
+        Assert.True(view.Transform.Position.Y > TownMap.SeaLevel + 3);
+        var toSplash = Vector3.Normalize(splash.Transform.Position - view.Transform.Position);
+        Assert.InRange(Vector3.Dot(toSplash, view.Transform.Up), 0.1f, 0.35f);
+        Assert.True(Vector3.Dot(toSplash, view.Transform.Forward) > 0.9f);
+        var card = d.fail_p.GetChild(0).GetComponent<Hauler.Engine.Ui.UiImage>()!;
+        Assert.True(card.ScreenRect.Y > run.Runtime.ScreenHeight * 0.45f, "the failure card sits low");
+
+        // It goes down slowly, nose first.
         run.Run(1);
         float y = vehicle.Transform.Position.Y;
         Assert.InRange(y, TownMap.SeaLevel - 1.5f, TownMap.SeaLevel - 0.2f);
         Assert.True(Vector3.Dot(vehicle.Transform.Forward, Vector3.UnitY) < -0.05f, "nose down");
-        var rig = d.mainvpk_cam.Transform;
-        for (int i = 0; i < 8; i++)
-        {
-            run.Run(1);
-            Assert.True(rig.Position.Y > TownMap.SeaLevel + 1, $"the camera at {rig.Position.Y:0.0} m stays above the water");
-            var toVehicle = Vector3.Normalize(vehicle.Transform.Position - rig.Position);
-            Assert.True(Vector3.Dot(rig.Forward, toVehicle) > 0.99f, "the camera looks at the sinking vehicle");
-        }
+        run.Run(8);
+        Assert.Same(camera, run.Scene.RenderingCamera);
         Assert.Equal(TownMap.SeaLevel - WaterSplash.RestDepth, vehicle.Transform.Position.Y, 2);
         // Out of the driver's hands: the throttle (or cruise) still held does not drive it on under water.
         var resting = vehicle.Transform.Position;

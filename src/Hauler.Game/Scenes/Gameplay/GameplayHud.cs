@@ -134,10 +134,11 @@ internal static class GameplayHud
         return overlay;
     }
 
-    private static GameObject Card(GameObject canvas, string name, string title, Color titleColor, float height)
+    private static GameObject Card(GameObject canvas, string name, string title, Color titleColor, float height, bool low = false)
     {
         var panel = canvas.Panel(name, UiLayout.Fill, Dim).Inactive();
-        var card = panel.Panel("Card", UiLayout.Centered(new Vector2(640, height)), CardColor);
+        var size = new Vector2(640, height);
+        var card = panel.Panel("Card", low ? UiLayout.At(0.5f, 1, size, new Vector2(0, -16)) : UiLayout.Centered(size), CardColor);
         card.Text("Title", UiLayout.At(0.5f, 0, new Vector2(600, 70), new Vector2(0, 24)), title, 46, titleColor);
         return panel;
     }
@@ -171,7 +172,8 @@ internal static class GameplayHud
 
     private static GameObject FailPanel(GameObject canvas, LevelDirector d)
     {
-        var panel = Card(canvas, "fail_p", "LEVEL FAILED", Palette.ButtonRed, 360);
+        // Low on the screen, so the splash and the sinking vehicle show above it.
+        var panel = Card(canvas, "fail_p", "LEVEL FAILED", Palette.ButtonRed, 360, low: true);
         var card = panel.GetChild(0);
         card.Text("Hint", UiLayout.At(0.5f, 0, new Vector2(600, 36), new Vector2(0, 100)), "Keep the wheels on dry land!", 24);
         d.failtotalcoins = CoinsRow(card, 160, "Balance label", "BALANCE", "failtotalcoins");

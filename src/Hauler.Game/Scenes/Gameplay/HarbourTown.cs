@@ -41,7 +41,7 @@ internal static class HarbourTown
         var cape = scene.CreateObject("Cape houses");
         var props = scene.CreateObject("Street props");
 
-        GroundAndSea(world, town);
+        GroundAndSea(scene, town);
         Streets(town, world);
         MapAreas(world);
         Quay(town, props);
@@ -60,9 +60,8 @@ internal static class HarbourTown
 
     // ---- ground, sea and water ----
 
-    private static void GroundAndSea(LevelWorld world, GameObject town)
+    private static void GroundAndSea(Scene scene, GameObject town)
     {
-        var scene = world.Scene;
         float x0 = WestEdgeX - 10, x1 = EastEdgeX + 10, z0 = SouthEdgeZ - 10;
         town.CreateChild("Ground").At((x0 + x1) / 2, -1f, (z0 + QuayEdgeZ) / 2)
             .Mesh(PrimitiveMesh.Cube, Palette.Grass, new Vector3(x1 - x0, 2, QuayEdgeZ - z0), TexturePattern.Grass).Surface();
@@ -80,16 +79,18 @@ internal static class HarbourTown
         // and leave out the strip under the ramp, which vehicles cross on their way to the ship.
         var water = scene.CreateObject("Water");
         var splash = Splash(water);
-        WaterZone(world, water, splash, WestEdgeX - 60, RampX - RampWidth / 2 - 1, QuayEdgeZ + 0.3f, QuayEdgeZ + 200);
-        WaterZone(world, water, splash, RampX + RampWidth / 2 + 1, EastEdgeX + 60, QuayEdgeZ + 0.3f, QuayEdgeZ + 200);
-        WaterZone(world, water, splash, RampX - RampWidth / 2 - 1, RampX + RampWidth / 2 + 1, ShipZ0 + 1, QuayEdgeZ + 200);
+        var view = scene.CreateObject("Splash view").Inactive();
+        view.WithCamera(farClip: 400, depth: 2);
+        WaterZone(water, splash, view, WestEdgeX - 60, RampX - RampWidth / 2 - 1, QuayEdgeZ + 0.3f, QuayEdgeZ + 200);
+        WaterZone(water, splash, view, RampX + RampWidth / 2 + 1, EastEdgeX + 60, QuayEdgeZ + 0.3f, QuayEdgeZ + 200);
+        WaterZone(water, splash, view, RampX - RampWidth / 2 - 1, RampX + RampWidth / 2 + 1, ShipZ0 + 1, QuayEdgeZ + 200);
     }
 
-    private static void WaterZone(LevelWorld world, GameObject parent, GameObject splash, float x0, float x1, float z0, float z1)
+    private static void WaterZone(GameObject parent, GameObject splash, GameObject view, float x0, float x1, float z0, float z1)
     {
         var zone = parent.CreateChild("Water zone").At((x0 + x1) / 2, -9.2f, (z0 + z1) / 2).Tagged(Tags.Water);
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(x1 - x0, 20, z1 - z0) });
-        zone.AddComponent(new WaterSplash { surfaceY = SeaLevel, splash = splash, manager = world.Director });
+        zone.AddComponent(new WaterSplash { surfaceY = SeaLevel, splash = splash, view = view });
     }
 
     /// <summary>The splash a vehicle makes going into the sea: a foam ring, then the drops, all unlit white and pale blue.</summary>
