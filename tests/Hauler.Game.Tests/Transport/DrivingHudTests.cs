@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Hauler.Engine.Input;
+using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
 using Hauler.Game.Levels;
 using Hauler.Game.Scenes.Gameplay;
@@ -149,6 +150,43 @@ public class DrivingHudTests
         Assert.False(Shown(run, "distance") || Shown(run, "compass") || Shown(run, "objective"));
         Assert.Equal("0", Text(run, "speed"));
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_gauges_overlap_no_button_no_label_no_instruction_panel_and_each_other(int width, int height)
+    {
+        var run = new GameplayRun(4, GameplayRun.LowTier);
+        run.Runtime.ScreenWidth = width;
+        run.Runtime.ScreenHeight = height;
+        run.Host.Frame();
+        string[] gauges = { "minimap", "Route row", "Speed dial", "Objective strip" };
+        var others = new List<(string Name, ScreenRect Rect)>
+        {
+            ("Level", RectOf(run.Object("Level"))),
+            ("instruction panel", RectOf(run.Director.instructionpanel[4])),
+        };
+        var all = run.Scene.AllUiElements;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is UiButton { IsShown: true } b) others.Add((b.GameObject.Name, b.ScreenRect));
+        for (int g = 0; g < gauges.Length; g++)
+        {
+            Assert.True(Shown(run, gauges[g]), gauges[g] + " is shown");
+            var rect = RectOf(run.Object(gauges[g]));
+            Assert.True(rect.X >= 0 && rect.Y >= 0 && rect.X + rect.Width <= width && rect.Y + rect.Height <= height, $"{gauges[g]} {rect} on the screen");
+            foreach (var (name, other) in others)
+                Assert.False(Overlap(rect, other), $"{gauges[g]} {rect} overlaps {name} {other}");
+            for (int h = g + 1; h < gauges.Length; h++)
+                Assert.False(Overlap(rect, RectOf(run.Object(gauges[h]))), $"{gauges[g]} overlaps {gauges[h]}");
+        }
+    }
+
+    private static ScreenRect RectOf(GameObject o) => o.GetComponent<UiElement>()!.ScreenRect;
+
+    private static bool Overlap(ScreenRect a, ScreenRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     [Theory]
     [InlineData(0f, "0 m")]

@@ -93,9 +93,9 @@ internal static class GameplayHud
         var compass = way.Image("compass", UiLayout.At(0, 0.5f, new Vector2(40, 40), new Vector2(6, 0)), Color.Clear, "compass");
         var distance = way.Text("distance", UiLayout.At(1, 0.5f, new Vector2(140, 40), new Vector2(-10, 0)), "", 28, Color.White, TextAlign.Right);
 
-        var dial = ui.Panel("Speed dial", UiLayout.At(0.5f, 1, new Vector2(240, 84), new Vector2(0, -70)), Palette.HudDark, blocksPointer: false);
-        var speed = dial.Text("speed", UiLayout.At(0, 0.5f, new Vector2(110, 64), new Vector2(14, -4)), "0", 52, Color.White, TextAlign.Right);
-        dial.Text("Unit", UiLayout.At(0, 0.5f, new Vector2(70, 30), new Vector2(130, 8)), "km/h", 22, Palette.Concrete, TextAlign.Left);
+        var dial = ui.Panel("Speed dial", UiLayout.At(0.5f, 1, new Vector2(260, 84), new Vector2(0, -70)), Palette.HudDark, blocksPointer: false);
+        var speed = dial.Text("speed", UiLayout.At(0, 0.5f, new Vector2(104, 64), new Vector2(12, -4)), "0", 52, Color.White, TextAlign.Right);
+        dial.Text("Unit", UiLayout.At(0, 0.5f, new Vector2(64, 30), new Vector2(124, 10)), "km/h", 22, Palette.Concrete, TextAlign.Left);
         var gearBox = dial.Panel("Gear box", UiLayout.At(1, 0.5f, new Vector2(52, 56), new Vector2(-14, 0)), new Color(0, 0, 0, 120), blocksPointer: false);
         var gear = gearBox.Text("gear", UiLayout.Fill, DrivingHud.Drive, 36, Palette.Gold);
 
