@@ -40,7 +40,7 @@ public sealed class DrivingHud : Behaviour
     private int level = -1;
 
     /// <summary>The route guide as of the last frame (which vehicle, which leg, how far).</summary>
-    internal RouteGuide Guide => guide;
+    public RouteGuide Guide => guide;
 
     protected override void OnEnable() => Refresh();
 

@@ -10,10 +10,16 @@ namespace Hauler.Game.View.Hud;
 /// its legs whose goal stands), how far along the leg it is, the metres still to go and which way the route leads.
 /// Progress only moves forward along a leg, so a route that passes near itself does not jump back. Refreshed once a frame.
 /// </summary>
-internal sealed class RouteGuide
+public sealed class RouteGuide
 {
     /// <summary>The compass points at the route this many metres ahead of the vehicle, so it shows the way round corners.</summary>
     public const float AheadMetres = 30f;
+
+    /// <summary>How far along the route ahead of the vehicle's last segment its progress is looked for, in metres.</summary>
+    public const float SearchMetres = 80f;
+
+    /// <summary>Farther than this from the route's next stretch, the vehicle is looked for along the whole rest of its leg.</summary>
+    public const float LostMetres = 25f;
 
     private RouteLeg[] legs = [];
     private float[][] metresToEnd = [];
@@ -52,24 +58,31 @@ internal sealed class RouteGuide
         }
     }
 
+    /// <summary>Follows the scene's driven vehicle (the one the controls and the chase camera take).</summary>
     public void Refresh(Scene scene)
     {
         Vehicle = VehicleController.FindActive(scene);
         Leg = null;
-        if (Vehicle is null) return;
-        int leg = LegOf(Vehicle.GameObject);
+        if (Vehicle is not null) Follow(Vehicle.GameObject);
+    }
+
+    /// <summary>Follows <paramref name="vehicle"/> along its leg; without a leg for it, <see cref="Leg"/> is null.</summary>
+    public void Follow(GameObject vehicle)
+    {
+        Leg = null;
+        int leg = LegOf(vehicle);
         if (leg < 0) return;
         Leg = legs[leg];
 
         var points = Leg.Points;
-        var pos = Vehicle.Transform.Position;
-        int segment = NearestSegment(points, pos, segments[leg], out var onRoute);
+        var pos = vehicle.Transform.Position;
+        int segment = NearestSegment(points, metresToEnd[leg], pos, segments[leg], out var onRoute);
         segments[leg] = segment;
         NextPoint = segment + 1;
         MetresToGo = Flat(pos - onRoute).Length() + Flat(points[segment + 1] - onRoute).Length() + metresToEnd[leg][segment + 1];
         var ahead = PointAhead(points, segment, onRoute, AheadMetres);
         var way = Flat(ahead - pos);
-        Bearing = way.LengthSquared() < 1e-4f ? 0 : MathUtil.Wrap180(MathUtil.YawOf(way) - MathUtil.YawOf(Vehicle.Transform.Forward));
+        Bearing = way.LengthSquared() < 1e-4f ? 0 : MathUtil.Wrap180(MathUtil.YawOf(way) - MathUtil.YawOf(vehicle.Transform.Forward));
     }
 
     private int LegOf(GameObject vehicle)
@@ -79,13 +92,25 @@ internal sealed class RouteGuide
         return -1;
     }
 
-    /// <summary>The segment from <paramref name="from"/> on that lies nearest the vehicle on the ground, and the nearest point on it.</summary>
-    private static int NearestSegment(Vector3[] points, Vector3 pos, int from, out Vector3 onRoute)
+    /// <summary>
+    /// The segment from <paramref name="from"/> on that lies nearest the vehicle on the ground, and the nearest point on
+    /// it. Only the next <see cref="SearchMetres"/> of the route are searched, so a later stretch that passes close by
+    /// does not pull the progress ahead; a vehicle farther than <see cref="LostMetres"/> from all of them (one placed
+    /// elsewhere) is looked for along the whole rest of the leg.
+    /// </summary>
+    private static int NearestSegment(Vector3[] points, float[] toEnd, Vector3 pos, int from, out Vector3 onRoute)
+    {
+        int best = Nearest(points, toEnd, pos, from, SearchMetres, out onRoute, out float distanceSq);
+        if (distanceSq <= LostMetres * LostMetres) return best;
+        return Nearest(points, toEnd, pos, from, float.MaxValue, out onRoute, out _);
+    }
+
+    private static int Nearest(Vector3[] points, float[] toEnd, Vector3 pos, int from, float window, out Vector3 onRoute, out float bestDistance)
     {
         int best = from;
-        float bestDistance = float.MaxValue;
+        bestDistance = float.MaxValue;
         onRoute = points[from];
-        for (int s = from; s < points.Length - 1; s++)
+        for (int s = from; s < points.Length - 1 && toEnd[from] - toEnd[s] <= window; s++)
         {
             var a = points[s];
             var ab = Flat(points[s + 1] - a);
