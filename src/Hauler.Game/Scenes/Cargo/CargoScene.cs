@@ -26,8 +26,8 @@ public static class CargoScene
 
     /// <summary>The skies the set-ups choose from (<c>skyboxmat</c> 0, 1, 2): an overcast day, night, and a warm evening.</summary>
     public static readonly SkyboxMaterial Overcast = new("Overcast", Color.Hex(0x8A9AAE), Color.Hex(0xD6DCE2));
-    public static readonly SkyboxMaterial Night = new("Night", Color.Hex(0x070B1E), Color.Hex(0x26305A));
-    public static readonly SkyboxMaterial Evening = new("Evening", Color.Hex(0x3A3F7A), Color.Hex(0xF0A45A));
+    public static readonly SkyboxMaterial Night = new("Night", Color.Hex(0x070B1E), Color.Hex(0x26305A), Sunlight: Color.Hex(0x3A4A78));
+    public static readonly SkyboxMaterial Evening = new("Evening", Color.Hex(0x3A3F7A), Color.Hex(0xF0A45A), Sunlight: Color.Hex(0xB08A60));
 
     public static void Build(Scene scene)
     {
