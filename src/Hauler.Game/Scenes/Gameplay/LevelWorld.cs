@@ -137,6 +137,16 @@ internal class LevelWorld
         return pilot;
     }
 
+    /// <summary>The director's single objects that no operation of a gameplay scene reads, under one inactive root; returns it.</summary>
+    public GameObject UnusedObjects()
+    {
+        var spare = Scene.CreateObject("Unused").Inactive();
+        Director.Enov = spare.CreateChild("Enov");
+        Director.v_panel = spare.CreateChild("v_panel");
+        Director.engnbtn = spare.CreateChild("engnbtn");
+        return spare;
+    }
+
     /// <summary>Copies the sheet to the director; a missing entry is a fault of the scene and throws here, at build time.</summary>
     public void WireDirector()
     {
