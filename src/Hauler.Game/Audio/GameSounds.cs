@@ -32,7 +32,6 @@ public static class GameSounds
     public static AudioClip FailSting { get; } = OneShot("fail-sting", 2.0f, 0.85f, Jingles.FailSting);
     public static AudioClip HydraulicMotor { get; } = Loop("hydraulic-motor", 2.0f, 0.6f, Machines.HydraulicMotor);
     public static AudioClip HydraulicStop { get; } = OneShot("hydraulic-stop", 0.8f, 0.75f, Machines.HydraulicStop);
-    public static AudioClip HangarDoor { get; } = Loop("hangar-door", 2.0f, 0.6f, Machines.HangarDoor);
 
     /// <summary>Every clip, in the order above.</summary>
     public static IReadOnlyList<AudioClip> All => clips;

@@ -151,7 +151,7 @@ public sealed class GameSoundsTests
     {
         var loops = GameSounds.Recipes.Where(r => r.Loops).Select(r => r.Name).ToArray();
 
-        Assert.Equal(["siren-wail", "siren-yelp", "siren-hi-lo", "harbour-ambience", "engine-hum", "hydraulic-motor", "hangar-door"], loops);
+        Assert.Equal(["siren-wail", "siren-yelp", "siren-hi-lo", "harbour-ambience", "engine-hum", "hydraulic-motor"], loops);
     }
 
     [Fact]

@@ -56,29 +56,4 @@ internal static class Machines
         Notes.AddTone(buffer, Waveform.Sine, at, 0.08f, _ => 1370, t => clank.LevelAt(t, 1), gain * 0.1f);
         Drums.NoiseBurst(buffer, at, 0.03f, highPassHz: 1500, lowPassHz: 6000, gain * 0.5f, seed: 67);
     }
-
-    /// <summary>
-    /// The hangar door running on its track: the drive motor's low hum with its gearbox whine a little above, the
-    /// chain clattering over its sprocket sixteen links a second and the door's steel rumbling as it moves. Tones fit
-    /// whole cycles into the loop, the rumble is filtered round the loop and the last link's tick ends before the
-    /// loop does, so it repeats without a seam.
-    /// </summary>
-    public static float[] HangarDoor(int length)
-    {
-        var loop = new float[length];
-        var noise = new Noise(71);
-        for (int i = 0; i < length; i++) loop[i] = noise.Next() * 0.5f;
-        Loops.LowPassAround(loop, 260);
-        Loops.HighPassAround(loop, 40);
-
-        Loops.AddPeriodicTone(loop, Waveform.Triangle, _ => 96, 0.35f);
-        Loops.AddPeriodicTone(loop, Waveform.Sine, _ => 192, 0.18f);
-        Loops.AddPeriodicTone(loop, Waveform.Sine, x => 690 + 12 * MathF.Sin(2 * MathF.PI * x), 0.05f);
-
-        float seconds = length / (float)AudioClip.SampleRate;
-        int links = (int)MathF.Floor(seconds * 16);
-        for (int k = 0; k < links; k++)
-            Drums.NoiseBurst(loop, k / 16f, 0.03f, highPassHz: 2200, lowPassHz: 8000, gain: k % 2 == 0 ? 0.3f : 0.22f, seed: 73 + k);
-        return loop;
-    }
 }

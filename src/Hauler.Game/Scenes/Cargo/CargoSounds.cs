@@ -15,7 +15,7 @@ internal static class CargoSounds
         new("Steam blast", GameSounds.Whoosh),                      // 4: level-0 intro, the works let off steam
         new("Intro music", GameSounds.IntroJingle),                 // 5: level-0 intro
         new("Intro sting", GameSounds.IntroSting),                  // 6: intros of levels 3 and 9, the final car point
-        new("Door motor", GameSounds.HangarDoor, Loop: true),       // 7: the hangar door
+        new("Door motor", GameSounds.HydraulicMotor, Loop: true),   // 7: the hangar door
         new("Chainsaw", GameSounds.HydraulicStop),                  // 8: a tree falls at a cutting stop
         new("Night", GameSounds.HarbourAmbience, Loop: true),       // 9: night levels
         new("Evening", GameSounds.HarbourAmbience, Loop: true),     // 10: evening levels
