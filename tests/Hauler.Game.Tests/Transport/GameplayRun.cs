@@ -13,8 +13,8 @@ using Hauler.Vehicles;
 namespace Hauler.Game.Tests.Transport;
 
 /// <summary>
-/// A fresh app started in the car-transport scene at a level and a memory size, on the headless host,
-/// with helpers to find the scene's parts, press its buttons and time what happens.
+/// A fresh app started in a gameplay scene (the car-transport one unless told) at a level and a memory size, on the
+/// headless host, with helpers to find the scene's parts, press its buttons and time what happens.
 /// </summary>
 internal sealed class GameplayRun
 {
@@ -24,7 +24,7 @@ internal sealed class GameplayRun
     public const double Frame = 1.0 / 60.0;
 
     public GameplayRun(int level, int memoryMb = MiddleTier, bool autopilot = false, bool offline = true, int vehicle = 0,
-        Action<GameplayRun>? beforeStart = null, IDevice? device = null)
+        Action<GameplayRun>? beforeStart = null, IDevice? device = null, string scene = SceneNames.Gameplay)
     {
         Device = device ?? new HostDevice(new RecordingUrlOpener()) { MemoryOverrideMb = memoryMb, Offline = offline };
         Progress = new ProgressStore();
@@ -36,9 +36,10 @@ internal sealed class GameplayRun
             Options = new GameRunOptions { Autopilot = autopilot },
         });
         Runtime.StrictCallbacks = true;
-        LevelSelection.LevelNo = level;
+        if (scene == SceneNames.Gameplay1) LevelSelection2.LevelNo = level;
+        else LevelSelection.LevelNo = level;
         Vehicalselection._index = vehicle;
-        Runtime.Start(SceneNames.Gameplay);
+        Runtime.Start(scene);
         Host = new HeadlessHost(Runtime);
         beforeStart?.Invoke(this);
         Host.Frame(); // the director's scene start runs in the first frame
@@ -57,7 +58,10 @@ internal sealed class GameplayRun
     public Scene Scene => Runtime.Scenes.Active!;
     public GameManager Director => Find<GameManager>();
     public int Cash => Progress.GetInt(ProgressKeys.TotalCash);
-    public GameObject Vehicle => Director.Players[Vehicalselection._index];
+    public GameObject Vehicle => Level.Players[Vehicalselection._index];
+
+    /// <summary>The scene's director, of either mode.</summary>
+    public LevelDirector Level => Find<LevelDirector>();
 
     public T Find<T>() where T : class
     {
@@ -137,9 +141,9 @@ internal sealed class GameplayRun
         return zone;
     }
 
-    public bool ChaseViewEnabled => Director.vpk_cam.GetComponent<Hauler.Engine.Rendering.Camera>()!.Enabled;
-    public float FarClip => Director.vpk_cam.GetComponent<Hauler.Engine.Rendering.Camera>()!.FarClipDistance;
-    public ChaseCamera Chase => Director.mainvpk_cam.GetComponent<ChaseCamera>()!;
+    public bool ChaseViewEnabled => Level.vpk_cam.GetComponent<Hauler.Engine.Rendering.Camera>()!.Enabled;
+    public float FarClip => Level.vpk_cam.GetComponent<Hauler.Engine.Rendering.Camera>()!.FarClipDistance;
+    public ChaseCamera Chase => Level.mainvpk_cam.GetComponent<ChaseCamera>()!;
 }
 
 /// <summary>A device whose memory and network the test chooses.</summary>
