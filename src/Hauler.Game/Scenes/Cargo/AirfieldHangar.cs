@@ -13,7 +13,7 @@ namespace Hauler.Game.Scenes.Cargo;
 /// <see cref="AirfieldHangar.DoorSeconds"/> and then holds it up while its normalised time runs on past 1.</param>
 /// <param name="RaisedDoor">The door up in its lintel and the apron's guide lights, inactive: the airfield once the door has opened.</param>
 /// <param name="CarSpot">Where a car waits inside the hangar, nose to the door (local to the airfield).</param>
-/// <param name="DoorView">A camera in front of the door looking at it, inactive.</param>
+/// <param name="DoorView">A camera in front of the door looking at it, inactive; it shows while the chase view is off.</param>
 public readonly record struct Hangar(GameObject Root, GameObject Door, GameObject RaisedDoor, Vector3 CarSpot, GameObject DoorView);
 
 /// <summary>
@@ -51,8 +51,10 @@ public static class AirfieldHangar
         var raised = RaisedDoor(root);
         CargoPlane(root, new Vector3(-34, 0, 26), 160);
 
-        var view = root.CreateChild("Door view").At(7, 2.6f, 17).Inactive();
-        view.WithCamera(farClip: 700, depth: 1);
+        var view = root.CreateChild("Door view").At(9, 3.2f, 24).Inactive();
+        // Under the chase view: nothing switches the door view off again, so once the chase view comes back on
+        // behind the car, it must win.
+        view.WithCamera(farClip: 700, depth: -1);
         view.LookingAt(root.Transform.TransformPoint(new Vector3(0, 3.2f, 0)));
         return new Hangar(root, door, raised, new Vector3(0, 0, -9), view);
     }
@@ -71,12 +73,19 @@ public static class AirfieldHangar
     {
         float halfW = Width / 2, halfD = Depth / 2;
         var shell = root.CreateChild("Hangar");
-        shell.Block("Back wall", 0, 0, -Depth, new Vector3(Width, Height, 0.4f), Cladding, texture: TexturePattern.Stripes);
-        shell.Block("Left wall", -halfW, 0, -halfD, new Vector3(0.4f, Height, Depth), Cladding, texture: TexturePattern.Stripes);
-        shell.Block("Right wall", halfW, 0, -halfD, new Vector3(0.4f, Height, Depth), Cladding, texture: TexturePattern.Stripes);
+        shell.Block("Back wall", 0, 0, -Depth, new Vector3(Width, Height, 0.4f), Cladding);
+        shell.Block("Left wall", -halfW, 0, -halfD, new Vector3(0.4f, Height, Depth), Cladding);
+        shell.Block("Right wall", halfW, 0, -halfD, new Vector3(0.4f, Height, Depth), Cladding);
         float sideWidth = (Width - DoorWidth) / 2;
-        shell.Block("Front wall left", -(DoorWidth + sideWidth) / 2, 0, 0, new Vector3(sideWidth, Height, 0.4f), Cladding, texture: TexturePattern.Stripes);
-        shell.Block("Front wall right", (DoorWidth + sideWidth) / 2, 0, 0, new Vector3(sideWidth, Height, 0.4f), Cladding, texture: TexturePattern.Stripes);
+        shell.Block("Front wall left", -(DoorWidth + sideWidth) / 2, 0, 0, new Vector3(sideWidth, Height, 0.4f), Cladding);
+        shell.Block("Front wall right", (DoorWidth + sideWidth) / 2, 0, 0, new Vector3(sideWidth, Height, 0.4f), Cladding);
+        // Ribs of the cladding on the front and the sides, and the hangar's number over the door.
+        for (float x = -halfW + 1; x <= halfW - 1; x += 2)
+            if (MathF.Abs(x) > DoorWidth / 2) shell.CreateChild("Rib").At(x, Height / 2, 0.25f).Mesh(PrimitiveMesh.Cube, CladdingDark, new Vector3(0.15f, Height, 0.1f));
+        for (float z = -Depth + 1; z < 0; z += 2)
+            for (int side = -1; side <= 1; side += 2)
+                shell.CreateChild("Rib").At(side * (halfW + 0.25f), Height / 2, z).Mesh(PrimitiveMesh.Cube, CladdingDark, new Vector3(0.1f, Height, 0.15f));
+        shell.CreateChild("Sign").At(0, DoorHeight + 2, 0.25f).Mesh(PrimitiveMesh.Cube, new Material(Color.Hex(0xF2C230)) { Unlit = true }, new Vector3(5, 1.4f, 0.1f));
         shell.Block("Lintel", 0, DoorHeight, 0, new Vector3(DoorWidth, Height - DoorHeight, 0.4f), CladdingDark, solid: false);
         shell.Block("Roof", 0, Height, -halfD, new Vector3(Width + 1, 0.5f, Depth + 1), CladdingDark, solid: false);
         shell.Block("Roof ridge", 0, Height + 0.5f, -halfD, new Vector3(Width * 0.6f, 1.2f, Depth + 1), CladdingDark, solid: false);

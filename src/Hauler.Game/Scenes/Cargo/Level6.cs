@@ -40,7 +40,7 @@ public static class Level6
         finish.Beacon("Finish beacon", Finish.X, Finish.Z, Palette.Finish);
 
         GameplayHud.InstructionPanel(world, 5, "PIPES BY NIGHT",
-            "Take the pipes out of the east gate, down the highway and along the south road to the pipeline works.");
+            "Take the pipes down the highway to the pipeline works on the south road.");
         world.AddRoute(6, "pipes to the pipeline works", 12, Route, world.Roster);
 
         world.Script(6, new LevelScript(() =>

@@ -42,7 +42,7 @@ public static class Level7
         finish.Beacon("Finish beacon", Finish.X, Finish.Z, Palette.Finish);
 
         GameplayHud.InstructionPanel(world, 6, "SUPPLIES AT SUNSET",
-            "Bring the crates from the port up the highway and over the river to the truck stop.");
+            "Take the crates from the port up the highway to the truck stop.");
         world.AddRoute(7, "crates to the truck stop", 12, Route, world.Roster);
 
         world.Script(7, new LevelScript(() =>

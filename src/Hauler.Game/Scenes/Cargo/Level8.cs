@@ -40,7 +40,7 @@ public static class Level8
         finish.Beacon("Finish beacon", Finish.X, Finish.Z, Palette.Finish);
 
         GameplayHud.InstructionPanel(world, 7, "SERVICE RUN",
-            "Drive the tractor along the coast road to the workshop by the harbour. Mind the water.");
+            "Take the tractor along the coast road to the workshop. Mind the water.");
         world.AddRoute(8, "tractor to the workshop", 14, Route, world.Roster);
 
         world.Script(8, new LevelScript(() =>
