@@ -15,8 +15,8 @@ namespace Hauler.Game.Tests.Cargo;
 [Collection("App state")]
 public class HangarDoorTests
 {
-    private readonly GameplayRun run = new(9, scene: SceneNames.Gameplay1);
-    private GameManager1 D => run.Find<GameManager1>();
+    private readonly GameplayRun run = CargoRun.Start(9);
+    private GameManager1 D => run.Cargo();
     private Animator Door => D.extraob[1].GetComponent<Animator>()!;
 
     private void ToTheDoor()

@@ -13,8 +13,8 @@ namespace Hauler.Game.Tests.Cargo;
 [Collection("App state")]
 public class WoodLoadingTests
 {
-    private readonly GameplayRun run = new(5, scene: SceneNames.Gameplay1);
-    private GameManager1 D => run.Find<GameManager1>();
+    private readonly GameplayRun run = CargoRun.Start(5);
+    private GameManager1 D => run.Cargo();
     private ExcivtorControllar Arm => run.Find<ExcivtorControllar>();
     private Bucket Bucket => run.Find<Bucket>();
     private Hauler.Engine.Scenes.GameObject Trailer => run.Vehicle.GetChild(0);

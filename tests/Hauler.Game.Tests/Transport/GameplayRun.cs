@@ -36,8 +36,8 @@ internal sealed class GameplayRun
             Options = new GameRunOptions { Autopilot = autopilot },
         });
         Runtime.StrictCallbacks = true;
-        if (scene == SceneNames.Gameplay1) LevelSelection2.LevelNo = level;
-        else LevelSelection.LevelNo = level;
+        LevelSelection.LevelNo = level;
+        LevelSelection2.LevelNo = level;
         Vehicalselection._index = vehicle;
         Runtime.Start(scene);
         Host = new HeadlessHost(Runtime);
@@ -57,11 +57,11 @@ internal sealed class GameplayRun
     public double Now => Runtime.Time.Time;
     public Scene Scene => Runtime.Scenes.Active!;
     public GameManager Director => Find<GameManager>();
-    public int Cash => Progress.GetInt(ProgressKeys.TotalCash);
-    public GameObject Vehicle => Level.Players[Vehicalselection._index];
 
     /// <summary>The scene's director, of either mode.</summary>
-    public LevelDirector Level => Find<LevelDirector>();
+    public LevelDirector AnyDirector => Find<LevelDirector>();
+    public int Cash => Progress.GetInt(ProgressKeys.TotalCash);
+    public GameObject Vehicle => AnyDirector.Players[Vehicalselection._index];
 
     public T Find<T>() where T : class
     {
@@ -113,7 +113,7 @@ internal sealed class GameplayRun
         vehicle.Transform.EulerAngles = new Vector3(0, yaw, 0);
         var body = vehicle.GetComponent<Hauler.Engine.Physics.RigidBody>();
         if (body is not null) body.Velocity = Vector3.Zero;
-        vehicle.GetChild(0).GetComponent<Trailer>()?.Realign();
+        if (vehicle.ChildCount > 0) vehicle.GetChild(0).GetComponent<Trailer>()?.Realign();
     }
 
     /// <summary>Runs frames until the object is destroyed (its zone fired), returning the game time of that frame.</summary>
@@ -129,7 +129,7 @@ internal sealed class GameplayRun
     /// <summary>Skips the intro with the skip button if one is running.</summary>
     public void SkipIntro()
     {
-        if (Director.IntroRunning) Press("skipL1");
+        if (AnyDirector.IntroRunning) Press("skipL1");
         Host.Frame();
     }
 
@@ -141,9 +141,9 @@ internal sealed class GameplayRun
         return zone;
     }
 
-    public bool ChaseViewEnabled => Level.vpk_cam.GetComponent<Hauler.Engine.Rendering.Camera>()!.Enabled;
-    public float FarClip => Level.vpk_cam.GetComponent<Hauler.Engine.Rendering.Camera>()!.FarClipDistance;
-    public ChaseCamera Chase => Level.mainvpk_cam.GetComponent<ChaseCamera>()!;
+    public bool ChaseViewEnabled => AnyDirector.vpk_cam.GetComponent<Hauler.Engine.Rendering.Camera>()!.Enabled;
+    public float FarClip => AnyDirector.vpk_cam.GetComponent<Hauler.Engine.Rendering.Camera>()!.FarClipDistance;
+    public ChaseCamera Chase => AnyDirector.mainvpk_cam.GetComponent<ChaseCamera>()!;
 }
 
 /// <summary>A device whose memory and network the test chooses.</summary>

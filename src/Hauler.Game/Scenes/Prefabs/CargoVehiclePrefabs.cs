@@ -182,9 +182,13 @@ public static class CargoVehiclePrefabs
 
     // ---- the falling tree ----
 
+    /// <summary>Share of the falling tree's 3 s clip during which it still stands, while the saw finishes.</summary>
+    private const float FallStarts = 0.47f;
+
     /// <summary>
-    /// A tall pine that falls when its animator is enabled: it tips over about its foot towards <paramref name="fallYaw"/>,
-    /// slowly at first and then faster, and comes to rest on the ground.
+    /// A tall pine that falls when its animator is enabled: it stands while the saw finishes the cut, then tips over
+    /// about its foot towards <paramref name="fallYaw"/>, slowly at first and then faster, and comes to rest on the ground
+    /// at the end of the clip, when the sound of the cut has its crash.
     /// </summary>
     public static GameObject FallingTree(GameObject parent, string name, Vector3 at, float fallYaw)
     {
@@ -196,7 +200,8 @@ public static class CargoVehiclePrefabs
         var animator = foot.AddComponent(new Animator { Enabled = false });
         animator.AddState("fall", new AnimationClip("fall", 3f, loop: false, (_, t) =>
         {
-            float angle = 86f * t * t;
+            float falling = Math.Clamp((t - FallStarts) / (1 - FallStarts), 0, 1);
+            float angle = 86f * falling * falling;
             tree.Transform.LocalEulerAngles = new Vector3(angle, 0, 0);
         }));
         return foot;
