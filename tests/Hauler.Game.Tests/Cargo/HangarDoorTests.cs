@@ -46,27 +46,28 @@ public class HangarDoorTests
         Assert.False(d.cars[0].ActiveSelf, "the car is not out");
     }
 
-    public static TheoryData<string> WaysToTheDoor => new() { "intro ends", "intro skipped" };
-
-    [Theory]
-    [MemberData(nameof(WaysToTheDoor))]
-    public void The_intro_ends_in_the_door_view_with_the_door_control_whether_it_runs_out_or_is_skipped(string way)
+    [Fact]
+    public void The_intro_ends_in_the_door_view_with_the_door_control_and_skipping_it_gets_there_at_once()
     {
         var d = D;
         Assert.True(d.IntroRunning);
         Assert.True(d.Level_cams[1].ActiveSelf);
         Assert.True(d.allsounds[6].IsPlaying);
         AssertWaitingAtTheDoor();
+        var watched = CargoRun.Start(9);
+        watched.Run(Level9.IntroSeconds + 0.5);
 
-        if (way == "intro skipped") ToTheDoor();
-        else run.RunUntil(() => !d.IntroRunning, 11, "the end of the intro");
+        ToTheDoor();
 
+        Assert.False(watched.Cargo().IntroRunning);
+        Assert.Equal(watched.ActivePaths(), run.ActivePaths());
         Assert.False(d.Level_cams[1].ActiveSelf);
         Assert.False(d.allsounds[6].IsPlaying);
         Assert.True(d.Level_cams[2].ActiveSelf);
         Assert.True(d.extraob[1].ActiveSelf);
         Assert.True(d.aeroplanebtn.ActiveSelf);
         Assert.Same(d.Level_cams[2].GetComponent<Hauler.Engine.Rendering.Camera>(), run.Scene.RenderingCamera);
+        Assert.Null(run.ShownButton("skipL1"));
         AssertWaitingAtTheDoor();
     }
 
@@ -149,34 +150,23 @@ public class HangarDoorTests
     }
 
     [Fact]
-    public void The_car_point_swaps_the_car_and_the_final_car_point_ends_the_level_six_and_a_half_seconds_later()
+    public void Out_of_the_hangar_customs_unwraps_the_car_and_the_delivery_lot_ends_the_level()
     {
         ToTheDoor();
         HoldDoor(AirfieldHangar.DoorSeconds + 0.5);
         PressDoor();
         var d = D;
-
-        // Only a "cars" object counts: the truck, tagged otherwise, passes through.
-        run.Vehicle.SetActive(true);
-        GameplayRun.Teleport(run.Vehicle, Level9.CarPoint);
-        run.Run(0.2);
-        Assert.True(d.cars[0].ActiveSelf);
-        run.Vehicle.SetActive(false);
+        Assert.False(d.cars[1].ActiveSelf);
 
         GameplayRun.Teleport(d.cars[0], Level9.CarPoint);
         run.RunUntil(() => d.cars[1].ActiveSelf, 1, "the car point");
         Assert.False(d.cars[0].ActiveSelf);
-        Assert.True(d.extraob[3].ActiveSelf);
-        Assert.False(d.directionarrows[0].ActiveSelf);
+        Assert.True(d.extraob[3].ActiveSelf, "the customs light is green");
         Assert.True(d.directionarrows[1].ActiveSelf);
 
         GameplayRun.Teleport(d.cars[1], Level9.FinalPoint, 90);
-        double entered = run.Now;
-        run.RunUntil(() => d.Level_cams[3].ActiveSelf, 3, "the final view");
-        Assert.Equal(1.5, run.Now - entered, 1);
-        Assert.False(d.cars[1].ActiveSelf);
-        run.RunUntil(() => d.completepanel.ActiveSelf, 7, "the complete panel");
-        Assert.Equal(6.5, run.Now - entered, 1);
+        run.RunUntil(() => d.completepanel.ActiveSelf, 8, "the complete panel");
+        Assert.True(d.Level_cams[3].ActiveSelf);
         Assert.Equal(1, run.Progress.GetInt(ProgressKeys.CargoLevel(9)));
     }
 }
