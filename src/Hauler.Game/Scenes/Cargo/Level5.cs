@@ -57,9 +57,7 @@ public static class Level5
         d.exclavtorui = panel;
 
         Sawmill(root);
-        var finish = root.CreateChild("Sawmill finish").Inactive();
-        finish.Pad("Finish", Tags.Complete, Finish.X, Finish.Z, 0, Palette.Finish, 12);
-        finish.Beacon("Finish beacon", Finish.X, Finish.Z, Palette.Finish);
+        var finish = root.FinishPad("Sawmill finish", Finish, 0).Inactive();
         world.destinationpoint[5] = finish;
 
         var gates = root.CreateChild("Level 5 checkpoints").Inactive();

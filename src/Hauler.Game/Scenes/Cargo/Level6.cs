@@ -35,9 +35,7 @@ public static class Level6
         gates.Gate("Checkpoint", Tags.Checkpoint, 500, SouthRoadZ, 90, Palette.Checkpoint);
 
         PipelineWorks(root);
-        var finish = root.CreateChild("Pipeline works finish");
-        finish.Pad("Finish", Tags.Complete, Finish.X, Finish.Z, 90, Palette.Finish, 12);
-        finish.Beacon("Finish beacon", Finish.X, Finish.Z, Palette.Finish);
+        root.FinishPad("Pipeline works finish", Finish, 90);
 
         GameplayHud.InstructionPanel(world, 5, "PIPES BY NIGHT",
             "Take the pipes down the highway to the pipeline works on the south road.");

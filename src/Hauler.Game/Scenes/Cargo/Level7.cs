@@ -37,9 +37,7 @@ public static class Level7
         gates.Gate("Checkpoint", Tags.Checkpoint, HighwayX, 260, 0, Palette.Checkpoint);
 
         StoreBay(root);
-        var finish = root.CreateChild("Truck stop finish");
-        finish.Pad("Finish", Tags.Complete, Finish.X, Finish.Z, 90, Palette.Finish, 12);
-        finish.Beacon("Finish beacon", Finish.X, Finish.Z, Palette.Finish);
+        root.FinishPad("Truck stop finish", Finish, 90);
 
         GameplayHud.InstructionPanel(world, 6, "SUPPLIES AT SUNSET",
             "Take the crates from the port up the highway to the truck stop.");

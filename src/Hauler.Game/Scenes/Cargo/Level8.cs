@@ -35,9 +35,7 @@ public static class Level8
         gates.Gate("Checkpoint", Tags.Checkpoint, EastRoadX, 260, 0, Palette.Checkpoint);
 
         Workshop(root);
-        var finish = root.CreateChild("Workshop finish");
-        finish.Pad("Finish", Tags.Complete, Finish.X, Finish.Z, 0, Palette.Finish, 12);
-        finish.Beacon("Finish beacon", Finish.X, Finish.Z, Palette.Finish);
+        root.FinishPad("Workshop finish", Finish, 0);
 
         GameplayHud.InstructionPanel(world, 7, "SERVICE RUN",
             "Take the tractor along the coast road to the workshop. Mind the water.");
