@@ -59,6 +59,10 @@ internal class LevelWorld
     public readonly List<MinimapArea> MapAreas = new();
     public readonly List<MinimapRoad> MapRoads = new();
 
+    /// <summary>Each level's controls for the autopilot to work besides driving (null: none).</summary>
+    public ControlPlan?[] Plans => plans ??= new ControlPlan?[Routes.Length];
+    private ControlPlan?[]? plans;
+
     /// <summary>The roster as an array, for route legs that any roster vehicle drives.</summary>
     public GameObject[] Roster => Players.Entries();
 
@@ -133,7 +137,7 @@ internal class LevelWorld
     {
         if (Scene.Runtime.Services.Find<GameRunOptions>()?.Autopilot != true) return null;
         var pilot = Scene.CreateObject("Autopilot");
-        pilot.AddComponent(new Autopilot { manager = Director, routes = RouteTable() });
+        pilot.AddComponent(new Autopilot { manager = Director, routes = RouteTable(), plans = Plans });
         return pilot;
     }
 
