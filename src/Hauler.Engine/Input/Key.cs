@@ -8,7 +8,7 @@ public enum Key
     W, A, S, D,
     Space, Enter, Escape, Tab, Backspace,
     LeftShift,
-    H, P, C, M, R, N, Q, E, F, G, B, V, K, T, Y,
+    H, P, C, M, R, N, Q, E, F, G, B, V, K, T, Y, I, J, L, O, U,
     Digit1, Digit2, Digit3,
     F1, F2, F12,
 }
