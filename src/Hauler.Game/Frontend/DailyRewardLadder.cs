@@ -17,7 +17,7 @@ public sealed class DailyRewardLadder : Behaviour
     public static readonly Color LaterColor = new(44, 52, 70, 255);
 
     /// <summary>The panel that shows the ladder.</summary>
-    public GameObject panel = null!;
+    public GameObject rewardpanel = null!;
 
     /// <summary>The claim button; hidden while no claim is due.</summary>
     public GameObject claimButton = null!;
@@ -40,16 +40,16 @@ public sealed class DailyRewardLadder : Behaviour
     protected override void Start()
     {
         Refresh();
-        if (ClaimDue) panel.SetActive(true);
+        if (ClaimDue) rewardpanel.SetActive(true);
     }
 
     public void OpenDailyReward()
     {
         Refresh();
-        panel.SetActive(true);
+        rewardpanel.SetActive(true);
     }
 
-    public void CloseDailyReward() => panel.SetActive(false);
+    public void CloseDailyReward() => rewardpanel.SetActive(false);
 
     /// <summary>Runs after the menu's claim on the same button: today is claimed, and the ladder moves on.</summary>
     public void Claimed()

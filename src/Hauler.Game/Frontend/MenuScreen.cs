@@ -4,6 +4,7 @@ using Hauler.Engine.Logging;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Settings;
 using Hauler.Engine.Ui;
+using Hauler.Game.Levels;
 using Hauler.Game.Progress;
 
 namespace Hauler.Game.Frontend;
@@ -11,14 +12,11 @@ namespace Hauler.Game.Frontend;
 /// <summary>What the menu screens share: the advert service, the memory tier, the coin balance and the web pages.</summary>
 public abstract class MenuScreen : Behaviour
 {
-    /// <summary>Devices with at most this much memory (MB) are the low tier: they skip some adverts.</summary>
-    public const int LowTierMaxMb = 2050;
-
     private int shownBalance = int.MinValue;
 
     protected IAdvertService Adverts => Runtime.Services.Get<IAdvertService>();
 
-    protected bool IsLowTier => Device.SystemMemoryMb <= LowTierMaxMb;
+    protected bool IsLowTier => Device.SystemMemoryMb <= LevelDirector.LowTierMaxMb;
 
     /// <summary>True when the device reports any network reachability (rewarded videos need it).</summary>
     protected bool HasNetwork => Device.Reachability != NetworkReachability.NotReachable;

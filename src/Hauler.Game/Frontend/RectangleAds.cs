@@ -1,5 +1,6 @@
 using Hauler.Adverts;
 using Hauler.Engine.Scenes;
+using Hauler.Game.Levels;
 
 namespace Hauler.Game.Frontend;
 
@@ -14,7 +15,7 @@ public sealed class RectangleAds : Behaviour
     /// <summary>Each activation, including at scene start: the rectangle swap.</summary>
     protected override void OnEnable()
     {
-        if (Device.SystemMemoryMb <= MenuScreen.LowTierMaxMb) return;
+        if (Device.SystemMemoryMb <= LevelDirector.LowTierMaxMb) return;
         Adverts.HideTopLeft();
         Adverts.ShowTopLeftRectangle();
     }
