@@ -69,7 +69,17 @@ internal sealed class MenuRun
 
     public bool Shown(string nameOrPath) => Object(nameOrPath).ActiveInHierarchy;
 
-    public UiButton Button(string nameOrPath) => Object(nameOrPath).GetComponent<UiButton>()!;
+    /// <summary>The button at a path, or the shown button of that name (several panels have a "home"), else the first.</summary>
+    public UiButton Button(string nameOrPath)
+    {
+        if (!nameOrPath.Contains('/'))
+        {
+            var all = Scene.AllUiElements;
+            for (int i = 0; i < all.Count; i++)
+                if (all[i] is UiButton { IsShown: true } b && b.GameObject.Name == nameOrPath) return b;
+        }
+        return Object(nameOrPath).GetComponent<UiButton>()!;
+    }
 
     public string Text(string name) => Object(name).GetComponent<UiText>()!.Text;
 
