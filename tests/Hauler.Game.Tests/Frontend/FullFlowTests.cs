@@ -52,6 +52,22 @@ public class FullFlowTests
         Assert.True(run.Shown("completepanel"), "the autopilot completed the level");
     }
 
+    /// <summary>
+    /// On the complete panel: next goes straight on to the second level, whose pause card's home leads to the menu; back
+    /// through the garage and the mode screen to the mode's level selection.
+    /// </summary>
+    private static void NextHomeAndBackToLevels(MenuRun run, string modeButton, string levelScene)
+    {
+        run.Press("next");
+        run.RunUntil(() => run.Find<LevelDirector>().CurrentLevel == 1 && run.Shown("Pause"), 10, "level 2 to start");
+        run.Press("Pause");
+        run.Press("home");
+        run.RunUntilScene(SceneNames.Mainmenu, 1);
+        MenuToMode(run);
+        run.Press(modeButton);
+        run.RunUntilScene(levelScene, 1);
+    }
+
     [Fact]
     public void A_new_player_reaches_the_car_transport_mode_buys_a_vehicle_and_completes_the_first_level()
     {
@@ -84,17 +100,8 @@ public class FullFlowTests
         Assert.Equal(1, run.Progress.GetInt(ProgressKeys.TransportLevel(0)));
         Assert.Equal(550, run.Cash);
 
-        // Next goes straight on to the second level; home from its pause card leads back to the menu.
-        run.Press("next");
-        run.RunUntil(() => run.Find<LevelDirector>().CurrentLevel == 1 && run.Shown("Pause"), 10, "level 2 to start");
-        run.Press("Pause");
-        run.Press("home");
-        run.RunUntilScene(SceneNames.Mainmenu, 1);
-
-        // The second level's button is open now.
-        MenuToMode(run);
-        run.Press("cartransport");
-        run.RunUntilScene(SceneNames.Level, 1);
+        // Next, home, and the second level's button is open now.
+        NextHomeAndBackToLevels(run, "cartransport", SceneNames.Level);
         Assert.True(run.Button("SelectLevel1").Interactable);
         Assert.False(run.Object("SelectLevel1").GetChild(0).ActiveSelf);
         Assert.False(run.Button("SelectLevel2").Interactable);
@@ -120,14 +127,7 @@ public class FullFlowTests
         Assert.Equal(1, run.Progress.GetInt(ProgressKeys.CargoLevel(0)));
         Assert.Equal(500, run.Cash);
 
-        run.Press("next");
-        run.RunUntil(() => run.Find<LevelDirector>().CurrentLevel == 1 && run.Shown("Pause"), 10, "cargo level 2 to start");
-        run.Press("Pause");
-        run.Press("home");
-        run.RunUntilScene(SceneNames.Mainmenu, 1);
-        MenuToMode(run);
-        run.Press("cargomode");
-        run.RunUntilScene(SceneNames.Level1, 1);
+        NextHomeAndBackToLevels(run, "cargomode", SceneNames.Level1);
         Assert.True(run.Button("SelectLevel1").Interactable);
         Assert.Equal(0, run.Runtime.Log.Count(EventKind.Error));
     }
