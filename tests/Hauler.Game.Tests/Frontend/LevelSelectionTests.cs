@@ -98,7 +98,8 @@ public class LevelSelectionTests
         var run = new MenuRun(screen);
         run.Press("SelectLevel0");
         run.Run(2);
-        run.Press("Back");
+        // The loading panel covers the screen, and carries its own Back.
+        run.Press("Canvas/loading_p/Back");
         run.RunUntilScene(SceneNames.Mode, 1);
         run.Run(6);
         Assert.Equal(SceneNames.Mode, run.SceneName);
