@@ -45,7 +45,7 @@ public static class HaulerGame
         .Add(SceneNames.Level, LevelSelectionScene.BuildCarTransport)
         .Add(SceneNames.Level1, LevelSelectionScene.BuildCargo)
         .Add(SceneNames.Gameplay, GameplayScene.Build)
-        .Add(SceneNames.Gameplay1, s => PlaceholderScene.Build(s, "CARGO"))
+        .Add(SceneNames.Gameplay1, s => PlaceholderScene.Build(s, "Cargo"))
         .Add(SceneNames.Sandbox, SandboxScene.Build)
         .Add(SceneNames.Demo, DemoScene.Build);
 

@@ -7,7 +7,7 @@ namespace Hauler.Desktop.Overlay;
 
 /// <summary>
 /// Draws the UI over the world in the order the UI system laid it out: panels and images as rounded rectangles with
-/// their icon, buttons greyed when not interactable, lit under the pointer and darker while held, sliders as track, fill and knob, and texts
+/// their icon, buttons greyed when not interactable and darker while held, sliders as track, fill and knob, and texts
 /// scaled with the layout, aligned in their rectangle. Text is drawn from cached native bytes, so a frame allocates nothing.
 /// </summary>
 public sealed class UiPainter : IDisposable
@@ -21,10 +21,8 @@ public sealed class UiPainter : IDisposable
     /// <summary>Forgets cached texts; call when the scene changes.</summary>
     public void Reset() => texts.Clear();
 
-    /// <summary>Draws the laid-out overlay; the interactable button under <paramref name="pointer"/> is drawn lit (hover).</summary>
-    public void Draw(UiSystem ui, Vector2 pointer)
+    public void Draw(UiSystem ui)
     {
-        hovered = ButtonAt(ui, pointer);
         var ordered = ui.Ordered;
         for (int i = 0; i < ordered.Count; i++)
         {
@@ -36,16 +34,6 @@ public sealed class UiPainter : IDisposable
                 case UiImage image: DrawImage(image, Colours.ToRaylib(image.Color)); break;
             }
         }
-    }
-
-    private UiButton? hovered;
-
-    /// <summary>The button that a click at <paramref name="pointer"/> would reach: the topmost element's nearest button.</summary>
-    private static UiButton? ButtonAt(UiSystem ui, Vector2 pointer)
-    {
-        for (var o = ui.HitTest(pointer)?.GameObject; o is not null; o = o.Parent)
-            if (o.GetComponent<UiButton>() is { } button) return button.Interactable ? button : null;
-        return null;
     }
 
     private static Rectangle ToRect(ScreenRect r) => new(r.X, r.Y, r.Width, r.Height);
@@ -73,15 +61,11 @@ public sealed class UiPainter : IDisposable
         return false;
     }
 
-    private void DrawButton(UiButton button)
+    private static void DrawButton(UiButton button)
     {
         var color = Colours.ToRaylib(button.Interactable ? button.Color : button.DisabledColor);
         if (button.IsHeld) color = Colours.Shade(color, 0.72f);
-        else if (ReferenceEquals(button, hovered)) color = Colours.Shade(color, 1.18f);
         DrawImage(button, color);
-        // A lit rim under the pointer, so a hovered button stands out even on a bright colour.
-        if (ReferenceEquals(button, hovered) && !button.IsHeld)
-            Raylib.DrawRectangleRoundedLinesEx(ToRect(button.ScreenRect), Math.Clamp(button.Roundness, 0, 1), 12, 3, new Raylib_cs.Color(255, 255, 255, 200));
     }
 
     private static void DrawSlider(UiSlider slider)

@@ -41,7 +41,7 @@ public sealed class WindowFrame : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (scene is null) return;
         world.Draw(scene, width, height);
-        ui.Draw(runtime.Ui, runtime.Input.PointerPosition);
+        ui.Draw(runtime.Ui);
         if (display is not null) adverts.Draw(display, width, height, runtime.Ui.Scale);
     }
 

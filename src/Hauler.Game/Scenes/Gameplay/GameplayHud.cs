@@ -3,7 +3,6 @@ using System.Numerics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
-using Hauler.Game.Frontend;
 using Hauler.Game.Progress;
 using Hauler.Game.Levels;
 using Hauler.Vehicles;
@@ -97,7 +96,7 @@ internal static class GameplayHud
     {
         var panel = canvas.Panel(name, UiLayout.Fill, Dim).Inactive();
         // While a result or pause card is up, the corner banner gives way to the rectangle advert.
-        panel.AddComponent<RectangleAds>();
+        panel.AddComponent<Frontend.RectangleAds>();
         var card = panel.Panel("Card", UiLayout.Centered(new Vector2(640, height)), CardColor);
         card.Text("Title", UiLayout.At(0.5f, 0, new Vector2(600, 70), new Vector2(0, 24)), title, 46, titleColor);
         return panel;
