@@ -5,7 +5,7 @@ using Hauler.Game.Levels;
 
 namespace Hauler.Game.Tests.Transport;
 
-/// <summary>The particle effects of play: confetti at the finish, a sparkle with the checkpoint flash, a splash into water.</summary>
+/// <summary>The particle effects of play: confetti at the finish, a sparkle with the checkpoint flash, spray from a splash into water.</summary>
 [Collection("App state")]
 public class EffectTests
 {
@@ -51,16 +51,23 @@ public class EffectTests
     }
 
     [Fact]
-    public void Driving_into_water_splashes_where_the_vehicle_went_in()
+    public void The_splash_throws_up_spray_where_it_is_shown_and_clears_it_away_with_itself()
     {
         var run = new GameplayRun(3, GameplayRun.LowTier);
-        var splash = Emitter(run.Vehicle.GetChild(run.Vehicle.ChildCount - 1));
-        run.AddZone(Tags.Water, FreeRoad, new Vector3(12, 4, 6));
-        GameplayRun.Teleport(run.Vehicle, FreeRoad, 90);
-        run.Run(0.1);
-        Assert.True(splash.LiveCount > 20);
+        var splash = run.Object("Splash");
+        var spray = Emitter(splash);
+        var at = new Vector3(-60, Hauler.Game.Scenes.Gameplay.TownMap.SeaLevel, 260);
+        splash.Transform.Position = at;
+        splash.SetActive(true);
+        run.Run(0.3);
+        Assert.True(spray.LiveCount > 20, $"{spray.LiveCount} puffs");
         var centre = Vector3.Zero;
-        foreach (var p in splash.Particles) centre += p.Position / splash.LiveCount;
-        Assert.True(Vector3.Distance(centre, FreeRoad) < 4, $"the splash is at {centre}");
+        foreach (var p in spray.Particles) centre += p.Position / spray.LiveCount;
+        Assert.True(Vector2.Distance(new(centre.X, centre.Z), new(at.X, at.Z)) < 2, $"the spray is round {centre}");
+        Assert.True(centre.Y > at.Y, "thrown up");
+
+        run.Run(3);
+        Assert.False(splash.ActiveSelf);
+        Assert.Equal(0, spray.LiveCount);
     }
 }

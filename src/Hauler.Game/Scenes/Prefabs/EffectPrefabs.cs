@@ -1,24 +1,20 @@
 using System.Numerics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
-using Hauler.Game.Levels;
 using Hauler.Game.View;
 
 namespace Hauler.Game.Scenes.Prefabs;
 
 /// <summary>
 /// The game's particle effects, each a <see cref="ParticleEmitter"/> on an object of its own: dust behind wheels,
-/// the splash into water, the completion confetti and the checkpoint sparkle in front of the camera.
+/// the spray of a splash into water, the completion confetti and the checkpoint sparkle in front of the camera.
 /// </summary>
 public static class EffectPrefabs
 {
     private static readonly Color DustColor = Color.Hex(0xC9B68C);
     private static readonly Color SprayColor = Color.Hex(0xE6F2FA);
 
-    /// <summary>
-    /// Dust and splash for a vehicle: a dust emitter at its rear wheels that puffs on dirt (<see cref="WheelDust"/>)
-    /// and a splash emitter that bursts where it drives into water (<see cref="WaterSplash"/>).
-    /// </summary>
+    /// <summary>Dust for a vehicle: an emitter at its rear wheels that puffs while it drives on dirt (<see cref="WheelDust"/>).</summary>
     public static void VehicleEffects(GameObject vehicle, float rearZ, float width)
     {
         var dust = vehicle.CreateChild("Dust").At(0, 0.3f, rearZ).AddComponent(new ParticleEmitter
@@ -29,16 +25,19 @@ public static class EffectPrefabs
             colors = new[] { DustColor, DustColor.WithAlpha(255) }, seed = 17,
         });
         vehicle.AddComponent(new WheelDust { emitter = dust });
-
-        var splash = vehicle.CreateChild("Splash").AddComponent(new ParticleEmitter
-        {
-            capacity = 64, lifetime = 1.3f, shape = ParticleShape.Puff, unlit = false,
-            velocity = new Vector3(0, 5.5f, 0), velocitySpread = new Vector3(3f, 2.2f, 3f), spawnSize = new Vector3(width, 0.4f, width),
-            gravity = new Vector3(0, -9f, 0), drag = 0.4f, startSize = 0.8f, endSize = 2.2f, startAlpha = 0.9f,
-            colors = new[] { SprayColor, Color.White }, seed = 29,
-        });
-        vehicle.AddComponent(new WaterSplash { emitter = splash, waterTag = Tags.Water });
     }
+
+    /// <summary>
+    /// Spray for a splash object: a burst of puffs thrown up and out each time the object is shown where a vehicle
+    /// meets the water, falling back under gravity.
+    /// </summary>
+    public static ParticleEmitter SplashSpray(GameObject splash) => splash.AddComponent(new ParticleEmitter
+    {
+        capacity = 64, burstOnEnable = 48, lifetime = 1.3f, shape = ParticleShape.Puff, unlit = false,
+        velocity = new Vector3(0, 6f, 0), velocitySpread = new Vector3(3.2f, 2.4f, 3.2f), spawnSize = new Vector3(2.5f, 0.3f, 2.5f),
+        gravity = new Vector3(0, -9f, 0), drag = 0.4f, startSize = 0.9f, endSize = 2.4f, startAlpha = 0.9f,
+        colors = new[] { SprayColor, Color.White }, seed = 29,
+    });
 
     /// <summary>
     /// The completion effect: confetti in front of the viewing camera, a burst and then a steady fall while the

@@ -74,7 +74,7 @@ public static class VehiclePrefabs
         return root;
     }
 
-    private static void BuildTractor(GameObject body, Color color)
+    internal static void BuildTractor(GameObject body, Color color)
     {
         // The cab over the front axle, with a wind deflector on its roof.
         body.Rounded("Cab", color, new(0, 2.3f, 3.0f), new(2.5f, 2.3f, 2.5f));
@@ -301,7 +301,7 @@ public static class VehiclePrefabs
     /// Two wheels on an axle at <paramref name="z"/>, each a tyre round a rim; the wheel's axis is turned to the axle.
     /// The wheel objects are the ones that spin and steer; the rim rides along as their child.
     /// </summary>
-    private static void WheelPair(GameObject parent, string name, float z, float halfTrack, float radius, float width)
+    internal static void WheelPair(GameObject parent, string name, float z, float halfTrack, float radius, float width)
     {
         for (int side = -1; side <= 1; side += 2)
         {
