@@ -107,6 +107,8 @@ public sealed class ParticleEmitter : Behaviour
 
     protected internal override void OnEnable()
     {
+        // The store is made when the emitter first comes on, so play itself never allocates.
+        EnsureStore();
         Reset();
         if (burstOnEnable > 0) Burst(burstOnEnable);
     }
