@@ -35,7 +35,6 @@ public static class BuildingPrefabs
         // The ridge runs along X across the front; the roof overhangs the walls a little.
         b.Part("Roof", PrimitiveMesh.Prism, roof ?? RoofRed, new(0, height + roofHeight / 2, 0), new(width + 0.8f, roofHeight, depth + 1.0f), TexturePattern.RoofTiles)
             .GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(MathF.Round(width / 4), 2);
-        b.Box("Eaves", Trim, new(0, height + 0.06f, 0), new(width + 0.5f, 0.12f, depth + 0.5f));
         b.Box("Chimney", Color.Hex(0x8C6A5A), new(width * 0.28f, height + roofHeight * 0.75f, -depth * 0.18f), new(0.9f, roofHeight * 1.1f, 0.9f), TexturePattern.Bricks);
         FrontDoor(b, depth, 0);
         return b;
@@ -51,7 +50,6 @@ public static class BuildingPrefabs
         b.Box("Entrance", Glass, new(0, 1.5f, depth / 2 + 0.03f), new(MathF.Min(4.5f, width * 0.4f), 3f, 0.08f));
         b.Box("EntranceFrame", DarkMetal, new(0, 3.1f, depth / 2 + 0.1f), new(MathF.Min(5f, width * 0.45f), 0.25f, 0.25f));
         b.Rounded("RoofUnit", Color.Hex(0xB7BCC2), new(width * 0.2f, height + 1.2f, -depth * 0.15f), new(2.4f, 1.2f, 1.6f), TexturePattern.Metal);
-        b.Rounded("RoofUnit", Color.Hex(0xB7BCC2), new(-width * 0.22f, height + 1.0f, depth * 0.1f), new(1.6f, 0.9f, 1.6f), TexturePattern.Metal);
         return b;
     }
 
@@ -103,8 +101,6 @@ public static class BuildingPrefabs
     {
         float front = depth / 2;
         b.Box("Door", DoorWood, new(x, 1.1f, front + 0.04f), new(1.2f, 2.2f, 0.08f), TexturePattern.Wood);
-        b.Box("DoorStep", Color.Hex(0xB9B4A8), new(x, 0.08f, front + 0.45f), new(1.8f, 0.16f, 0.8f));
         b.Part("Canopy", PrimitiveMesh.Wedge, Trim, new(x, 2.55f, front + 0.4f), new(1.9f, 0.35f, 0.8f));
-        b.Glow("DoorLight", PrimitiveMesh.Cube, Color.Hex(0xFFE9A8), new(x + 0.95f, 2.1f, front + 0.08f), new(0.16f, 0.24f, 0.1f));
     }
 }

@@ -37,14 +37,13 @@ public static class PropPrefabs
         return t;
     }
 
-    /// <summary>A pine: a trunk under three stacked cones of needles, narrowing to the top.</summary>
+    /// <summary>A pine: a trunk under two stacked cones of needles, narrowing to the top.</summary>
     public static GameObject Pine(GameObject parent, float x, float z, float size = 1f)
     {
         var t = parent.CreateChild("Pine").At(x, 0, z);
         t.Part("Trunk", PrimitiveMesh.TaperedCylinder, Bark, new(0, 1.0f * size, 0), new(0.5f * size, 2f * size, 0.5f * size));
-        t.Part("Crown", PrimitiveMesh.Cone, Needles, new(0, 3.0f * size, 0), new(3.4f * size, 3.2f * size, 3.4f * size));
-        t.Part("Crown", PrimitiveMesh.Cone, Needles, new(0, 4.6f * size, 0), new(2.7f * size, 2.8f * size, 2.7f * size));
-        t.Part("Crown", PrimitiveMesh.Cone, Needles, new(0, 6.1f * size, 0), new(1.9f * size, 2.4f * size, 1.9f * size));
+        t.Part("Crown", PrimitiveMesh.Cone, Needles, new(0, 3.3f * size, 0), new(3.4f * size, 3.8f * size, 3.4f * size));
+        t.Part("Crown", PrimitiveMesh.Cone, Needles, new(0, 5.4f * size, 0), new(2.4f * size, 3.2f * size, 2.4f * size));
         return t;
     }
 
@@ -59,28 +58,27 @@ public static class PropPrefabs
     // ---- street furniture ----
 
     /// <summary>
-    /// A street lamp whose head leans over the road (towards +Z of its heading): a base, a tapering pole, the arm, the
-    /// lamp head and, under it, the glowing "Light".
+    /// A street lamp whose head leans over the road (towards +Z of its heading): a tapering pole, the arm, the lamp head
+    /// and, under it, the glowing "Light".
     /// </summary>
     public static GameObject LampPost(GameObject parent, float x, float z, float yaw)
     {
         var l = parent.CreateChild("Lamp").At(x, 0, z).Yaw(yaw);
-        l.Part("Base", PrimitiveMesh.Cylinder, PoleGrey, new(0, 0.35f, 0), new(0.5f, 0.7f, 0.5f));
-        l.Part("Pole", PrimitiveMesh.TaperedCylinder, PoleGrey, new(0, 3.6f, 0), new(0.28f, 6.6f, 0.28f));
+        l.Part("Pole", PrimitiveMesh.TaperedCylinder, PoleGrey, new(0, 3.5f, 0), new(0.32f, 7f, 0.32f));
         l.Turned("Arm", PrimitiveMesh.Cube, PoleGrey, new(0, 6.95f, 0.8f), new(-8, 0, 0), new(0.14f, 0.14f, 1.8f));
         l.Rounded("Head", PoleGrey, new(0, 6.95f, 1.7f), new(0.6f, 0.22f, 0.9f));
         l.Glow("Light", PrimitiveMesh.Cube, LampGlow, new(0, 6.82f, 1.7f), new(0.46f, 0.06f, 0.72f));
         return l;
     }
 
-    /// <summary>A wooden fence from one point to another: posts every 2.5 m and two rails; solid along its length when asked.</summary>
+    /// <summary>A wooden fence from one point to another: posts every 3 m and two rails; solid along its length when asked.</summary>
     public static GameObject Fence(GameObject parent, string name, Vector2 from, Vector2 to, bool solid = true, float height = 1.3f)
     {
         var d = to - from;
         float length = d.Length();
         var mid = (from + to) / 2;
         var f = parent.CreateChild(name).At(mid.X, 0, mid.Y).Yaw(MathUtil.YawOf(new Vector3(d.X, 0, d.Y)));
-        int posts = Math.Max(2, (int)MathF.Ceiling(length / 2.5f) + 1);
+        int posts = Math.Max(2, (int)MathF.Ceiling(length / 3f) + 1);
         for (int i = 0; i < posts; i++)
         {
             float z = -length / 2 + length * i / (posts - 1);
@@ -114,24 +112,22 @@ public static class PropPrefabs
         return s;
     }
 
-    /// <summary>A bollard: a short rounded post with a light band.</summary>
+    /// <summary>A bollard: a short post with a light band.</summary>
     public static GameObject Bollard(GameObject parent, float x, float z, bool solid = true)
     {
         var b = parent.CreateChild("Bollard").At(x, 0.45f, z).Mesh(PrimitiveMesh.Cylinder, Color.Hex(0x2B2B2B), new Vector3(0.6f, 0.9f, 0.6f));
         if (solid) b.Solid();
-        b.CreateChild("Cap").At(0, 0.5f, 0).Mesh(PrimitiveMesh.Sphere, Color.Hex(0x2B2B2B), new Vector3(1f, 0.3f, 1f));
         b.CreateChild("Band").At(0, 0.25f, 0).Mesh(PrimitiveMesh.Cylinder, Color.Hex(0xE8E8E8), new Vector3(1.04f, 0.12f, 1.04f));
         return b;
     }
 
-    /// <summary>A park bench of planks on two iron frames, its seat facing +Z; solid.</summary>
+    /// <summary>A park bench of planks on an iron frame, its seat facing +Z; solid.</summary>
     public static GameObject Bench(GameObject parent, float x, float z, float yaw = 0)
     {
         var b = parent.CreateChild("Bench").At(x, 0, z).Yaw(yaw);
         b.Box("Seat", FenceWood, new(0, 0.45f, 0), new(2.0f, 0.08f, 0.5f), TexturePattern.Wood);
         b.Turned("Back", PrimitiveMesh.Cube, FenceWood, new(0, 0.78f, -0.24f), new(-12, 0, 0), new(2.0f, 0.4f, 0.06f), TexturePattern.Wood);
-        b.Box("Frame", Dark, new(-0.85f, 0.3f, 0), new(0.08f, 0.6f, 0.5f));
-        b.Box("Frame", Dark, new(0.85f, 0.3f, 0), new(0.08f, 0.6f, 0.5f));
+        b.Box("Frame", Dark, new(0, 0.22f, 0), new(1.7f, 0.44f, 0.36f));
         b.AddComponent(new BoxCollider { Size = new Vector3(2.0f, 1.0f, 0.6f), Center = new Vector3(0, 0.5f, 0) });
         return b;
     }
@@ -175,7 +171,7 @@ public static class PropPrefabs
     // ---- cargo ----
 
     /// <summary>
-    /// A 12 m shipping container along Z: corrugated sides, door leaves with locking bars at its back end; only the bottom one of a stack needs to be solid. <paramref name="y"/> is its floor.
+    /// A 12 m shipping container along Z: corrugated sides, door leaves at its back end; only the bottom one of a stack needs to be solid. <paramref name="y"/> is its floor.
     /// </summary>
     public static GameObject Container(GameObject parent, float x, float y, float z, Color color, float yaw = 0, bool solid = true)
     {
@@ -186,7 +182,6 @@ public static class PropPrefabs
         if (solid) c.Solid();
         // Children sit in the container's unit box (its scale is its size).
         c.CreateChild("Doors").At(0, 0, -0.502f).Mesh(PrimitiveMesh.Cube, color, new Vector3(0.94f, 0.94f, 0.004f), TexturePattern.Metal);
-        c.CreateChild("Bars").At(0, 0, -0.506f).Mesh(PrimitiveMesh.Cube, Color.Hex(0x3A3A3A), new Vector3(0.5f, 0.86f, 0.002f), TexturePattern.Stripes);
         return c;
     }
 
