@@ -35,6 +35,9 @@ public class CargoDirectorTests
     [InlineData(1, 2, 195, 2, 12.5f, 3.5f)]
     [InlineData(2, 0, 130, -1, 19f, 6f)]
     [InlineData(3, 1, 39, 1, 19f, 6f)]
+    [InlineData(6, 1, 39, 1, 12.5f, 3.5f)]
+    [InlineData(7, 2, 195, 2, 12.5f, 3.5f)]
+    [InlineData(8, 0, 130, -1, 9f, 3f)]
     public void Each_level_ends_its_set_up_in_its_sky_light_view_and_effect(int level, int sky, byte ambient, int effect, float distance, float height)
     {
         var run = CargoRun.Start(level, CargoRun.HighTier);

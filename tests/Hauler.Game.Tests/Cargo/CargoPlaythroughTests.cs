@@ -8,7 +8,8 @@ namespace Hauler.Game.Tests.Cargo;
 
 /// <summary>
 /// The autopilot plays each cargo level from scene start, intros and cutting stops included, with the controls a
-/// player has, on each tier where the level's set-up differs (the intro, the camera effects, the traffic).
+/// player has (the excavator's buttons and the door control included), on each tier where the level's set-up differs
+/// (the intro, the camera effects, the traffic).
 /// </summary>
 [Collection("App state")]
 public class CargoPlaythroughTests
@@ -23,12 +24,23 @@ public class CargoPlaythroughTests
     [InlineData(3, CargoRun.HighTier)]
     [InlineData(4, GameplayRun.MiddleTier)]
     [InlineData(4, CargoRun.HighTier)]
+    [InlineData(5, GameplayRun.LowTier)]
+    [InlineData(5, CargoRun.HighTier)]
+    [InlineData(6, GameplayRun.LowTier)]
+    [InlineData(6, GameplayRun.MiddleTier)]
+    [InlineData(7, GameplayRun.MiddleTier)]
+    [InlineData(7, CargoRun.HighTier)]
+    [InlineData(8, GameplayRun.MiddleTier)]
+    [InlineData(8, CargoRun.HighTier)]
+    [InlineData(9, GameplayRun.LowTier)]
+    [InlineData(9, CargoRun.HighTier)]
     public void Autopilot_completes_the_level_and_is_paid_once(int level, int memoryMb)
     {
         var run = CargoRun.Start(level, memoryMb, autopilot: true);
         var d = run.Cargo();
 
         run.RunUntil(() => d.completepanel.ActiveSelf || d.fail_p.ActiveSelf, 240, "the level's outcome");
+        double playedFor = run.Now - run.StartTime;
         run.Run(3); // nothing more may happen after the outcome
 
         Assert.True(d.completepanel.ActiveSelf, "the complete panel is up");
@@ -38,6 +50,8 @@ public class CargoPlaythroughTests
         Assert.Equal((GameplayRun.StartingCash + 500).ToString(), d.totalcoins.Text);
         Assert.Equal(1, run.Outcomes("complete level " + level));
         Assert.Equal(0, run.Runtime.Log.Count(EventKind.Error));
+        // A real job: from half a minute to three minutes of play.
+        Assert.InRange(playedFor, 30, 180);
     }
 
     [Fact]
