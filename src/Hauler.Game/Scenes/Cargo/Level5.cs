@@ -22,8 +22,8 @@ public static class Level5
     public static readonly Vector3 ClearingAt = P(-290, 345);
     public const float ClearingYaw = 180;
 
-    /// <summary>The truck's place in the clearing, in the world.</summary>
-    public static readonly Vector3 TruckAt = ClearingAt - LoggingClearing.TruckStart with { Y = 0 };
+    /// <summary>The truck's place in the clearing, in the world; it faces the way the clearing does.</summary>
+    public static readonly Vector3 TruckAt = ClearingAt + Vector3.Transform(LoggingClearing.TruckStart, MathUtil.FromEulerDegrees(new Vector3(0, ClearingYaw, 0)));
 
     /// <summary>The finish in the sawmill's log yard, south of the forest road.</summary>
     public static readonly Vector3 Finish = P(303, 258);
