@@ -13,6 +13,7 @@ public static class Program
         new PhysicsStepBenchmark(),
         new GameplayFrameBenchmark(),
         new CargoWorkFrameBenchmark(),
+        new CargoFrameBenchmark(),
         new WindowFrameBenchmark(),
     };
 

@@ -26,8 +26,8 @@ public static class CargoScene
 
     /// <summary>The skies the set-ups choose from (<c>skyboxmat</c> 0, 1, 2): an overcast day, night, and a warm evening.</summary>
     public static readonly SkyboxMaterial Overcast = new("Overcast", Color.Hex(0x8A9AAE), Color.Hex(0xD6DCE2));
-    public static readonly SkyboxMaterial Night = new("Night", Color.Hex(0x070B1E), Color.Hex(0x26305A));
-    public static readonly SkyboxMaterial Evening = new("Evening", Color.Hex(0x3A3F7A), Color.Hex(0xF0A45A));
+    public static readonly SkyboxMaterial Night = new("Night", Color.Hex(0x070B1E), Color.Hex(0x26305A), Sunlight: Color.Hex(0x3A4A78));
+    public static readonly SkyboxMaterial Evening = new("Evening", Color.Hex(0x3A3F7A), Color.Hex(0xF0A45A), Sunlight: Color.Hex(0xB08A60));
 
     public static void Build(Scene scene)
     {
@@ -54,7 +54,7 @@ public static class CargoScene
         Level7.Build(world);
         Level8.Build(world);
         Level9.Build(world);
-        Unused(world);
+        world.UnusedObjects();
         world.WireDirector();
 
         world.AddAutopilotIfAsked();
@@ -99,7 +99,7 @@ public static class CargoScene
         }
     }
 
-    /// <summary>The cargo HUD's three extra horns, under the horn button.</summary>
+    /// <summary>The cargo HUD's three extra horns, in a column beside the horn button.</summary>
     private static void Horns(CargoWorld world)
     {
         var d = world.Director;
@@ -108,15 +108,5 @@ public static class CargoScene
         hud.Button("horn1", UiLayout.At(1, 0.5f, new Vector2(70, 48), new Vector2(-250, -150)), "AIR", color, 20).Calls(d, nameof(d.horn1));
         hud.Button("horn2", UiLayout.At(1, 0.5f, new Vector2(70, 48), new Vector2(-250, -96)), "DUO", color, 20).Calls(d, nameof(d.horn2));
         hud.Button("horn3", UiLayout.At(1, 0.5f, new Vector2(70, 48), new Vector2(-250, -42)), "SHIP", color, 20).Calls(d, nameof(d.horn3));
-    }
-
-    /// <summary>Wiring the director carries that no operation of this scene reads.</summary>
-    private static void Unused(CargoWorld world)
-    {
-        var d = world.Director;
-        var spare = world.Scene.CreateObject("Unused").Inactive();
-        d.Enov = spare.CreateChild("Enov");
-        d.v_panel = spare.CreateChild("v_panel");
-        d.engnbtn = spare.CreateChild("engnbtn");
     }
 }

@@ -266,6 +266,9 @@ internal static class CargoYard
     private static void Forest(GameObject country)
     {
         var forest = country.CreateChild("Forest");
+        var dirt = Color.Hex(0x8A7456);
+        forest.Lot("Forest track", ForestTrackX - 5, ForestRoadZ + 6, ForestTrackX + 5, ForestTrackEndZ + 5, dirt, y: 0.015f);
+        forest.Lot("Forest track end", ForestTrackX - 130, ForestTrackEndZ - 5, ForestTrackX + 5, ForestTrackEndZ + 5, dirt, y: 0.016f);
         var random = new Random(4711);
         for (float x = ForestX0 + 8; x < ForestX1; x += 13)
             for (float z = ForestRoadZ + 14; z < NorthEdgeZ - 8; z += 13)

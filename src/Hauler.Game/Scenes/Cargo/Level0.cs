@@ -39,8 +39,8 @@ public static class Level0
 
         // The intro: the yard at night from above the crane, the works' steam, then the welders' sparks by the crane.
         world.MovingCamera(0, "Intro: the yard at night", 23,
-            new[] { new Vector3(160, 46, -150), new Vector3(110, 30, -100), new Vector3(40, 14, -20) },
-            new[] { new Vector3(58, 10, -56), new Vector3(40, 4, -40), new Vector3(0, 1, -3) });
+            new[] { new Vector3(170, 60, -170), new Vector3(150, 42, -60), new Vector3(130, 30, 40), new Vector3(70, 22, 10) },
+            new[] { new Vector3(58, 12, -56), new Vector3(58, 14, -56), new Vector3(90, 12, 70), new Vector3(58, 16, -56), new Vector3(-20, 1, -3) });
         world.partical_system[0] = Steam(root, new Vector3(90, 10, 70));
         world.partical_system[1] = Sparks(root, new Vector3(58, 17, -56));
 

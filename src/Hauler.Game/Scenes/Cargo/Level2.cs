@@ -39,18 +39,28 @@ public static class Level2
         finish.Beacon("Finish beacon", Depot.X, Depot.Z, Palette.Finish);
 
         // The filling lamp on the canopy: red while the tank fills; the intro gives it its green.
-        world.extraob[10] = root.CreateChild("Filling lamp").At(215, 6.2f, -207)
-            .Mesh(PrimitiveMesh.Sphere, new Material(Color.Hex(0xE0322A)) { Unlit = true }, new Vector3(1.2f, 1.2f, 1.2f));
+        world.extraob[10] = root.CreateChild("Filling lamp").At(215, 5.9f, -207)
+            .Mesh(PrimitiveMesh.Sphere, new Material(Color.Hex(0xE0322A)) { Unlit = true }, new Vector3(1.6f, 1.6f, 1.6f));
+        FillingArm(root, 222, -210);
         world.tankermat[0] = FullLamp;
         world.MovingCamera(6, "Intro: the filling bay", 9.5f,
-            new[] { new Vector3(250, 12, -240), new Vector3(236, 8, -228) },
-            new[] { new Vector3(215, 4, -207), new Vector3(215, 5, -207) });
+            new[] { new Vector3(250, 9, -180), new Vector3(232, 5, -192) },
+            new[] { new Vector3(220, 4, -210), new Vector3(216, 5, -207) });
 
         GameplayHud.InstructionPanel(world, 8, "FUEL RUN",
             "Bring the full tanker from the refinery to the fuel depot in the yard.");
         world.AddRoute(2, "tanker to the depot", 12, Route, world.Roster);
 
         Script(world);
+    }
+
+    /// <summary>The filling arm hanging from the canopy over the bay: a pipe down and its hose.</summary>
+    private static void FillingArm(Hauler.Engine.Scenes.GameObject root, float x, float z)
+    {
+        var arm = root.CreateChild("Filling arm").At(x, 0, z);
+        arm.CreateChild("Pipe").At(0, 5, 0).Mesh(PrimitiveMesh.Cylinder, Color.Hex(0x9AA0A6), new Vector3(0.3f, 3.4f, 0.3f));
+        arm.CreateChild("Hose").At(0, 3.1f, 0.8f).Euler(40, 0, 0).Mesh(PrimitiveMesh.Cylinder, Color.Hex(0x26282C), new Vector3(0.2f, 2, 0.2f));
+        arm.CreateChild("Valve").At(0, 6.3f, 0).Mesh(PrimitiveMesh.Cube, Palette.ButtonRed, new Vector3(0.6f, 0.4f, 0.6f));
     }
 
     private static void Script(CargoWorld world)

@@ -20,7 +20,7 @@ public static class Level4
 
     /// <summary>Where the feller stands to cut each tree (facing it), and where each tree stands.</summary>
     public static readonly Vector3 FirstCut = P(TrackX, 380), SecondCut = P(-198, TrackEndZ);
-    public static readonly Vector3 FirstTree = P(TrackX + 8, 382), SecondTree = P(-198, TrackEndZ + 9);
+    public static readonly Vector3 FirstTree = P(TrackX + 6, 380), SecondTree = P(-198, TrackEndZ + 6);
 
     /// <summary>The finish inside the yard's north gate.</summary>
     public static readonly Vector3 Finish = P(NorthRoadX - 3, 55);

@@ -3,7 +3,9 @@ using Hauler.Engine.Audio;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Levels;
+using Hauler.Engine.Ui;
 using Hauler.Game.View;
+using Hauler.Game.View.Hud;
 
 namespace Hauler.Game.Scenes.Gameplay;
 
@@ -57,6 +59,10 @@ internal class LevelWorld
     public ControlPlan?[] Plans => plans ??= new ControlPlan?[Routes.Length];
     private ControlPlan?[]? plans;
 
+    /// <summary>The ground the HUD's minimap draws beneath the route: areas (water, quays, decks), then roads over them.</summary>
+    public readonly List<MinimapArea> MapAreas = new();
+    public readonly List<MinimapRoad> MapRoads = new();
+
     /// <summary>The roster as an array, for route legs that any roster vehicle drives.</summary>
     public GameObject[] Roster => Players.Entries();
 
@@ -94,7 +100,10 @@ internal class LevelWorld
         return leg;
     }
 
-    /// <summary>An intro or cut camera that glides along a path while it is shown; it wins over the chase view.</summary>
+    /// <summary>
+    /// An intro or cut camera that glides along a path while it is shown; it wins over the chase view. While a vehicle
+    /// is driven the camera frames it (<see cref="VehicleFraming"/>).
+    /// </summary>
     public GameObject MovingCamera(int index, string name, float seconds, Vector3[] path, Vector3[] lookAt)
     {
         var cam = MovingCamera(name, seconds, path, lookAt);
@@ -108,6 +117,7 @@ internal class LevelWorld
         var cam = Scene.CreateObject(name).Inactive();
         cam.WithCamera(farClip: 700, depth: 1);
         cam.AddComponent(new CameraDolly { path = path, lookAt = lookAt, seconds = seconds });
+        cam.AddComponent<VehicleFraming>();
         return cam;
     }
 
@@ -117,6 +127,7 @@ internal class LevelWorld
         var cam = Scene.CreateObject(name).At(center + new Vector3(0, height, -radius)).Inactive();
         cam.WithCamera(farClip: 700, depth: 1);
         cam.AddComponent(new OrbitCamera { center = center, radius = radius, height = height, degreesPerSecond = degreesPerSecond });
+        cam.AddComponent<VehicleFraming>();
         Level_cams[index] = cam;
         return cam;
     }
@@ -130,10 +141,22 @@ internal class LevelWorld
         return pilot;
     }
 
+    /// <summary>The director's single objects that no operation of a gameplay scene reads, under one inactive root; returns it.</summary>
+    public GameObject UnusedObjects()
+    {
+        var spare = Scene.CreateObject("Unused").Inactive();
+        Director.Enov = spare.CreateChild("Enov");
+        Director.v_panel = spare.CreateChild("v_panel");
+        Director.engnbtn = spare.CreateChild("engnbtn");
+        return spare;
+    }
+
     /// <summary>Copies the sheet to the director; a missing entry is a fault of the scene and throws here, at build time.</summary>
     public void WireDirector()
     {
         if (Players.Count == 0) throw new InvalidOperationException("The gameplay scene has no roster vehicles.");
         Sheet.Fill(Director);
+        var gauges = Hud?.GetComponent<DrivingHud>();
+        if (gauges is not null) gauges.routes = RouteTable();
     }
 }

@@ -14,8 +14,9 @@ namespace Hauler.Game.Scenes.Prefabs;
 /// inactive loads "Container", "Logs", "Pipes" and "Crates", then its "Body". Child 1 is the tank body over the rear
 /// axles ("Tank", inactive), child 2 the checkpoint glow round the truck ("Checkpoint glow", inactive), child 3 the
 /// tractor's model ("Body").</item>
-/// <item>Feller: a forestry machine that cuts trees. Child 0 is its saw head ("Saw", inactive, shown while it cuts),
-/// child 1 its model; its animator has the boolean "cut", which swings the crane arm out to the tree and spins the saw.</item>
+/// <item>Feller: a forestry machine that cuts trees. Child 0 is its cutting view ("Cutting view", inactive, shown while
+/// it cuts: the saw head and a camera framing the tree ahead), child 1 its model; its animator has the boolean "cut",
+/// which swings the crane arm out to the tree and spins the saw.</item>
 /// </list>
 /// </summary>
 public static class CargoVehiclePrefabs
@@ -131,8 +132,11 @@ public static class CargoVehiclePrefabs
             maxSteerAngle = 38f, wheelBase = 3.6f, wheelRadius = 0.65f,
         });
 
-        // The saw head hangs at the arm's tip; it is child 0 so the cutting stop can show it.
-        var saw = root.CreateChild("Saw").At(1.6f, 1.2f, 4.6f).Inactive();
+        // The cutting view is child 0, so the cutting stop can show it: the saw head at the arm's tip and a camera off
+        // the left side that frames the trunk ahead and the tree's fall (it wins over the chase view while shown).
+        var cutting = root.CreateChild("Cutting view").Inactive();
+        cutting.CreateChild("Cut camera").At(-7, 3.2f, -1.5f).LookingAt(new Vector3(0.5f, 3.5f, 7)).WithCamera(farClip: 400, depth: 1);
+        var saw = cutting.CreateChild("Saw").At(0.9f, 1.0f, 4.4f);
         var disc = saw.CreateChild("Disc").Euler(0, 0, 90);
         disc.Mesh(PrimitiveMesh.Cylinder, Color.Hex(0xC8CCD2), new Vector3(1.3f, 0.06f, 1.3f));
         for (int i = 0; i < 8; i++)
@@ -143,13 +147,16 @@ public static class CargoVehiclePrefabs
             dust.CreateChild("Chip").At(-0.3f + (i % 5) * 0.15f, -0.2f + (i / 5) * 0.3f, -0.3f - (i % 3) * 0.2f)
                 .Mesh(PrimitiveMesh.Cube, new Material(WoodEnd) { Unlit = true }, new Vector3(0.1f, 0.1f, 0.1f));
 
+        // Low at the back, so the chase camera behind it sees over the engine to the cab and the road ahead.
         var model = root.CreateChild("Body");
         var green = Color.Hex(0x3D8B37);
-        model.CreateChild("Chassis").At(0, 1.1f, 0).Mesh(PrimitiveMesh.Cube, green, new Vector3(2.4f, 1.0f, 6.2f));
-        model.CreateChild("Cab").At(0, 2.6f, 1.4f).Mesh(PrimitiveMesh.Cube, green, new Vector3(2.0f, 2.0f, 2.0f));
-        model.CreateChild("Windows").At(0, 2.8f, 1.4f).Mesh(PrimitiveMesh.Cube, Glass, new Vector3(2.05f, 1.1f, 2.05f));
-        model.CreateChild("Engine").At(0, 2.0f, -2.2f).Mesh(PrimitiveMesh.Cube, green, new Vector3(2.2f, 0.9f, 1.8f));
-        model.CreateChild("Beacon").At(0, 3.7f, 1.4f).Mesh(PrimitiveMesh.Cylinder, new Material(Color.Hex(0xF29A1E)) { Unlit = true }, new Vector3(0.3f, 0.2f, 0.3f));
+        model.CreateChild("Chassis").At(0, 0.95f, 0).Mesh(PrimitiveMesh.Cube, Chassis, new Vector3(1.9f, 0.5f, 6.0f));
+        model.CreateChild("Engine").At(0, 1.35f, -2.2f).Mesh(PrimitiveMesh.Cube, green, new Vector3(2.0f, 0.7f, 1.6f));
+        model.CreateChild("Grille").At(0, 1.35f, -3.02f).Mesh(PrimitiveMesh.Cube, Steel, new Vector3(1.6f, 0.5f, 0.04f));
+        model.CreateChild("Deck").At(0, 1.25f, 0.3f).Mesh(PrimitiveMesh.Cube, green, new Vector3(2.1f, 0.3f, 3.0f));
+        model.CreateChild("Cab").At(-0.35f, 2.3f, 1.5f).Mesh(PrimitiveMesh.Cube, green, new Vector3(1.4f, 1.8f, 1.8f));
+        model.CreateChild("Windows").At(-0.35f, 2.5f, 1.5f).Mesh(PrimitiveMesh.Cube, Glass, new Vector3(1.45f, 0.9f, 1.85f));
+        model.CreateChild("Beacon").At(-0.35f, 3.3f, 1.5f).Mesh(PrimitiveMesh.Cylinder, new Material(Color.Hex(0xF29A1E)) { Unlit = true }, new Vector3(0.3f, 0.2f, 0.3f));
         var controller = root.GetComponent<VehicleController>()!;
         for (int axle = 0; axle < 2; axle++)
             for (int side = -1; side <= 1; side += 2)
@@ -160,7 +167,7 @@ public static class CargoVehiclePrefabs
             }
 
         // The crane arm on the right front, resting folded back along the machine.
-        var arm = model.CreateChild("Crane arm").At(1.1f, 2.2f, 2.2f);
+        var arm = model.CreateChild("Crane arm").At(0.75f, 1.5f, 1.6f);
         arm.CreateChild("Beam").At(0, 0, 1.3f).Mesh(PrimitiveMesh.Cube, Color.Hex(0xF2B21E), new Vector3(0.35f, 0.35f, 2.6f));
         arm.CreateChild("Ram").At(0, -0.35f, 0.9f).Mesh(PrimitiveMesh.Cube, Steel, new Vector3(0.2f, 0.2f, 1.6f));
 
@@ -172,7 +179,7 @@ public static class CargoVehiclePrefabs
         animator.AddState("cutting", new AnimationClip("cutting", 1f, loop: true, (_, t) =>
         {
             // The arm reaches out to the trunk and rocks as the saw bites; the disc spins.
-            arm.Transform.LocalEulerAngles = new Vector3(8 + 4 * MathF.Sin(t * MathF.Tau * 2), 20, 0);
+            arm.Transform.LocalEulerAngles = new Vector3(8 + 4 * MathF.Sin(t * MathF.Tau * 2), 2, 0);
             disc.Transform.LocalEulerAngles = new Vector3(t * 360 * 6, 0, 90);
         }));
         animator.AddTransition(new AnimatorTransition("rest", "cutting", CutParameter, true));
