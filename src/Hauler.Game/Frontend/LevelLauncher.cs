@@ -6,7 +6,7 @@ using Hauler.Game.Progress;
 namespace Hauler.Game.Frontend;
 
 /// <summary>
-/// The main menu for now: it starts any car-transport level straight away, or the sandbox or the yard demo,
+/// The main menu for now: it starts any level of either mode straight away, or the sandbox or the yard demo,
 /// and shows the coin balance. The garage, the mode screen and the level selection will take over from it.
 /// </summary>
 public sealed class LevelLauncher : Behaviour
@@ -27,6 +27,13 @@ public sealed class LevelLauncher : Behaviour
     {
         LevelSelection.LevelNo = level;
         Scenes.Load(SceneNames.Gameplay);
+    }
+
+    /// <summary>Plays cargo level <paramref name="level"/> (0-based).</summary>
+    public void playcargo(int level)
+    {
+        LevelSelection2.LevelNo = level;
+        Scenes.Load(SceneNames.Gameplay1);
     }
 
     public void sandbox() => Scenes.Load(SceneNames.Sandbox);

@@ -33,6 +33,19 @@ public class LauncherTests
         Assert.Equal(level, LevelSelection.LevelNo);
     }
 
+    [Theory]
+    [InlineData("Cargo1", 0)]
+    [InlineData("Cargo5", 4)]
+    [InlineData("Cargo10", 9)]
+    public void A_cargo_button_plays_that_cargo_level(string button, int level)
+    {
+        var (runtime, host) = StartMenu();
+        Assert.True(Button(runtime, button).Press());
+        host.Frame();
+        Assert.Equal(SceneNames.Gameplay1, runtime.Scenes.Active!.Name);
+        Assert.Equal(level, LevelSelection2.LevelNo);
+    }
+
     [Fact]
     public void Coming_home_from_a_frozen_level_lets_time_run_and_shows_the_balance()
     {
