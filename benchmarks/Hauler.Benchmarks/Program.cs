@@ -1,3 +1,5 @@
+using Hauler.Game.Progress;
+
 namespace Hauler.Benchmarks;
 
 /// <summary>
@@ -14,6 +16,8 @@ public static class Program
         new GameplayFrameBenchmark(),
         new CargoWorkFrameBenchmark(),
         new CargoFrameBenchmark(),
+        new MenuFrameBenchmark("menu-frame", SceneNames.Mainmenu),
+        new MenuFrameBenchmark("garage-frame", SceneNames.Garage),
         new WindowFrameBenchmark(),
     };
 

@@ -55,13 +55,13 @@ internal class LevelWorld
     /// <summary>Each level's route legs, for the autopilot and the HUD (and the arrows, which the level files place from them).</summary>
     public readonly List<RouteLeg>[] Routes;
 
-    /// <summary>Each level's controls for the autopilot to work besides driving (null: none).</summary>
-    public ControlPlan?[] Plans => plans ??= new ControlPlan?[Routes.Length];
-    private ControlPlan?[]? plans;
-
     /// <summary>The ground the HUD's minimap draws beneath the route: areas (water, quays, decks), then roads over them.</summary>
     public readonly List<MinimapArea> MapAreas = new();
     public readonly List<MinimapRoad> MapRoads = new();
+
+    /// <summary>Each level's controls for the autopilot to work besides driving (null: none).</summary>
+    public ControlPlan?[] Plans => plans ??= new ControlPlan?[Routes.Length];
+    private ControlPlan?[]? plans;
 
     /// <summary>The roster as an array, for route legs that any roster vehicle drives.</summary>
     public GameObject[] Roster => Players.Entries();
