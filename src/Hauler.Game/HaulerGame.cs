@@ -6,6 +6,7 @@ using Hauler.Engine.Scenes;
 using Hauler.Engine.Settings;
 using Hauler.Game.Progress;
 using Hauler.Game.Scenes;
+using Hauler.Game.Scenes.Cargo;
 using Hauler.Game.Scenes.Menus;
 using Hauler.Vehicles;
 
@@ -45,7 +46,7 @@ public static class HaulerGame
         .Add(SceneNames.Level, LevelSelectionScene.BuildCarTransport)
         .Add(SceneNames.Level1, LevelSelectionScene.BuildCargo)
         .Add(SceneNames.Gameplay, GameplayScene.Build)
-        .Add(SceneNames.Gameplay1, s => PlaceholderScene.Build(s, "Cargo"))
+        .Add(SceneNames.Gameplay1, CargoScene.Build)
         .Add(SceneNames.Sandbox, SandboxScene.Build)
         .Add(SceneNames.Demo, DemoScene.Build);
 

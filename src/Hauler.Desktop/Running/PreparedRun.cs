@@ -183,7 +183,7 @@ public sealed class PreparedRun : IDisposable
     public void PrintReports(TextWriter stdout)
     {
         if (Options.PrintProgress) stdout.WriteLine(ExitReports.ProgressJson(Runtime.Progress.ReadSaved()));
-        if (Options.PrintScene) stdout.WriteLine(ExitReports.SceneJson(Runtime.Scenes.Active));
+        if (Options.PrintScene) stdout.WriteLine(ExitReports.SceneJson(Runtime.Scenes.Active, Runtime));
         stdout.Flush();
     }
 

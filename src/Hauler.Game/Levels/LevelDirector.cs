@@ -122,6 +122,9 @@ public abstract class LevelDirector : Behaviour
     /// <summary>True from the start of an intro until its last step or the skip.</summary>
     public bool IntroRunning { get; private set; }
 
+    /// <summary>The skip control on the intro overlay, shown only while an intro runs (the overlay may stay longer).</summary>
+    internal GameObject? SkipControl { get; set; }
+
     // ---- the level scripts ----
 
     /// <summary>Gives level <paramref name="level"/> its script; the scene does this while it is built.</summary>
@@ -147,7 +150,7 @@ public abstract class LevelDirector : Behaviour
         StopAllSequences();
         int n = LevelNo;
         if (n >= 0 && n < scripts.Length) scripts[n]?.Skip?.Invoke();
-        IntroRunning = false;
+        EndIntro();
     }
 
     // ---- steps the set-ups and triggers share ----
@@ -235,6 +238,7 @@ public abstract class LevelDirector : Behaviour
     internal void StartIntro()
     {
         IntroRunning = true;
+        SkipControl?.SetActive(true);
         ui.SetActive(false);
         SetChaseView(false);
         panelanim.SetActive(true);
@@ -244,7 +248,11 @@ public abstract class LevelDirector : Behaviour
     internal void RunIntro(TimedSequence intro) => StartSequence(intro);
 
     /// <summary>The intro is over (its last step ran, or it was skipped).</summary>
-    internal void EndIntro() => IntroRunning = false;
+    internal void EndIntro()
+    {
+        IntroRunning = false;
+        SkipControl?.SetActive(false);
+    }
 
     /// <summary>Runs <see cref="complete"/> after <paramref name="seconds"/> of game time (the finish triggers' delayed call).</summary>
     public void CompleteAfter(float seconds) => Invoke(nameof(complete), seconds);
