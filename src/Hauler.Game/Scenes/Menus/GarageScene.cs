@@ -38,7 +38,7 @@ public static class GarageScene
         garage.ui = ui;
         turntable.AddComponent(new CameraRotation { rotationSpeed = TurnSpeed, uiElements = ui });
 
-        MenuKit.Title(ui, "GARAGE", "Transporter and cargo truck: drag to turn them");
+        MenuKit.Title(ui, "GARAGE", "Drag to turn the turntable");
         garage.totalCoins = MenuKit.CoinBadge(ui, "totalCoins");
         Controls(ui, garage);
         Messages(canvas, garage);
