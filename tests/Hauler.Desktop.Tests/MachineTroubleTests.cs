@@ -65,6 +65,17 @@ public sealed class MachineTroubleTests : IDisposable
     }
 
     [Fact]
+    public void A_monkey_script_that_cannot_be_written_is_refused_before_the_run()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+
+        var r = RunWithin(Patience, "--headless", "--monkey", "1", "--monkey-script", "/dev/full", "--data-dir", temp["data"]);
+
+        Assert.True(r.ExitCode == 2, r.ToString());
+        Assert.Contains("cannot write the monkey's script to \"/dev/full\"", r.Err);
+    }
+
+    [Fact]
     public void Print_progress_after_a_failed_save_prints_what_is_on_disk()
     {
         if (!FileTricks.IsUnix) return;
