@@ -1,3 +1,5 @@
+using Hauler.Game.Progress;
+
 namespace Hauler.Benchmarks;
 
 /// <summary>
@@ -12,6 +14,10 @@ public static class Program
         new DemoFrameBenchmark(),
         new PhysicsStepBenchmark(),
         new GameplayFrameBenchmark(),
+        new CargoWorkFrameBenchmark(),
+        new CargoFrameBenchmark(),
+        new MenuFrameBenchmark("menu-frame", SceneNames.Mainmenu),
+        new MenuFrameBenchmark("garage-frame", SceneNames.Garage),
         new WindowFrameBenchmark(),
         new StartupBenchmark(),
         new BareWindowBenchmark(),

@@ -9,6 +9,7 @@ namespace Hauler.Desktop.Tests;
 /// What the renderer draws, read back from screenshots on a (virtual) display: the sun's shadows, the lamps and
 /// headlights at night (small scenes of the game's prefabs drawn by Hauler.PictureScenes), and the game's own views.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class PictureTests : IDisposable
 {
     /// <summary>Half the side of the square of pixels read round a probe.</summary>
@@ -47,9 +48,10 @@ public sealed class PictureTests : IDisposable
         foreach (var lit in new[] { "lamp", "beam" })
         {
             double b = Brightness(png, probes[lit]);
-            Assert.True(b > dark * 2 && b > dark + 30, $"the road at the {lit} ({b:0}) is not much brighter than the dark road ({dark:0})");
+            Assert.True(b > dark * 1.5 && b > dark + 30, $"the road at the {lit} ({b:0}) is not much brighter than the dark road ({dark:0})");
         }
-        Assert.True(dark < 40, $"the road away from the lights is not dark ({dark:0})");
+        // Away from the lights only the moon lights the road.
+        Assert.True(dark < 60, $"the road away from the lights is not dark ({dark:0})");
     }
 
     [WindowTheory]

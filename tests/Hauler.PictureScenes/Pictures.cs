@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
+using Hauler.Game.Scenes.Cargo;
 using Hauler.Game.Scenes.Prefabs;
 
 namespace Hauler.PictureScenes;
@@ -26,11 +27,12 @@ public static class Pictures
             },
             new[] { ("shadow", new Vector3(-2.6f, 0, 3.2f)), ("sunlit", new Vector3(2.6f, 0, 3.2f)) }),
 
-        // A dark street: one lamp post, and a truck with its headlights on facing away from it; the rest of the road dark.
+        // A dark street under the cargo levels' night sky: one lamp post, and a truck with its headlights on facing away
+        // from it; the rest of the road lit only by the moon.
         new("night-street", scene =>
             {
                 scene.AmbientLight = NightAmbient;
-                scene.Skybox = SkyboxMaterial.Night;
+                scene.Skybox = CargoScene.Night;
                 Ground(scene);
                 Lamp(scene, new Vector3(-6, 0, 0));
                 VehiclePrefabs.Truck(scene, "Truck", null, Color.Hex(0xC8342C)).At(8, 0, -6);

@@ -29,6 +29,9 @@ public sealed record RunOptions
     /// <summary>The device reports no network.</summary>
     public bool Offline { get; init; }
 
+    /// <summary>The player's local date the device reports instead of today's (the daily reward).</summary>
+    public DateOnly? LocalDate { get; init; }
+
     /// <summary>Both modes' current level number before the first scene starts.</summary>
     public int? Level { get; init; }
 
@@ -36,6 +39,15 @@ public sealed record RunOptions
     public int? Vehicle { get; init; }
 
     public string? ScriptPath { get; init; }
+
+    /// <summary>Seed of the monkey's random play, or null for none.</summary>
+    public int? MonkeySeed { get; init; }
+
+    /// <summary>How many actions the monkey takes.</summary>
+    public int MonkeyActions { get; init; } = Hauler.Desktop.Scripting.Monkey.DefaultActions;
+
+    /// <summary>File the monkey writes its actions to, as a script.</summary>
+    public string? MonkeyScriptPath { get; init; }
 
     /// <summary>PNG of the window's last frame (window runs only).</summary>
     public string? ScreenshotPath { get; init; }

@@ -7,11 +7,12 @@ namespace Hauler.Desktop.Overlay;
 /// <summary>
 /// The icons the game names on its images and buttons, drawn as simple shapes in a square centred in the element:
 /// "arrow-left", "arrow-right", "pedal" (and "pedal-..."), "wheel", "pause", "horn", "siren", "sound-on", "sound-off",
-/// "skip". Unknown names draw nothing.
+/// "skip", "coin", "lock", and "compass" (an arrow pointing up, turned by <paramref name="rotation"/>). Unknown names draw nothing.
 /// </summary>
 public static class IconPainter
 {
-    public static void Draw(string icon, ScreenRect rect, Raylib_cs.Color color)
+    /// <param name="rotation">Degrees clockwise on the screen, for icons that point somewhere.</param>
+    public static void Draw(string icon, ScreenRect rect, Raylib_cs.Color color, float rotation = 0)
     {
         var c = rect.Center;
         float s = MathF.Min(rect.Width, rect.Height);
@@ -27,6 +28,9 @@ public static class IconPainter
             case "sound-on": Speaker(c, s, color, on: true); break;
             case "sound-off": Speaker(c, s, color, on: false); break;
             case "skip": Skip(c, s, color); break;
+            case "coin": Coin(c, s, color); break;
+            case "lock": Padlock(c, s, color); break;
+            case "compass": Compass(c, s, rotation, color); break;
             default:
                 if (icon.StartsWith("pedal", StringComparison.Ordinal)) Pedal(rect, color);
                 break;
@@ -34,7 +38,7 @@ public static class IconPainter
     }
 
     /// <summary>A filled triangle in any vertex order (the library wants them counter-clockwise on screen).</summary>
-    private static void Triangle(Vector2 a, Vector2 b, Vector2 c, Raylib_cs.Color color)
+    internal static void Triangle(Vector2 a, Vector2 b, Vector2 c, Raylib_cs.Color color)
     {
         float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (cross > 0) Raylib.DrawTriangle(a, c, b, color);
@@ -50,6 +54,17 @@ public static class IconPainter
         Raylib.DrawRectangleRec(new Rectangle(x0, c.Y - 0.08f * s, x1 - x0, 0.16f * s), color);
     }
 
+    /// <summary>A broad arrow head pointing up, turned clockwise by <paramref name="degrees"/> about the centre.</summary>
+    private static void Compass(Vector2 c, float s, float degrees, Raylib_cs.Color color)
+    {
+        float r = degrees * MathF.PI / 180f;
+        var ax = new Vector2(MathF.Cos(r), MathF.Sin(r)); // the arrow's right, on the screen
+        var ay = new Vector2(-MathF.Sin(r), MathF.Cos(r)); // the arrow's down
+        Vector2 P(float x, float y) => c + ax * (x * s) + ay * (y * s);
+        Triangle(P(0, -0.42f), P(-0.32f, 0.34f), P(0, 0.16f), color);
+        Triangle(P(0, -0.42f), P(0, 0.16f), P(0.32f, 0.34f), color);
+    }
+
     private static void Wheel(Vector2 c, float s, Raylib_cs.Color color)
     {
         float outer = 0.42f * s, rim = 0.34f * s;
@@ -62,6 +77,28 @@ public static class IconPainter
             var end = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * rim;
             Raylib.DrawLineEx(c, end, thick, color);
         }
+    }
+
+    /// <summary>A coin: a gold disc with a darker rim and a raised centre.</summary>
+    private static void Coin(Vector2 c, float s, Raylib_cs.Color color)
+    {
+        var rim = new Raylib_cs.Color(170, 120, 20, 255);
+        Raylib.DrawCircleV(c, 0.46f * s, rim);
+        Raylib.DrawCircleV(c, 0.38f * s, new Raylib_cs.Color(245, 197, 66, 255));
+        Raylib.DrawRing(c, 0.22f * s, 0.28f * s, 0, 360, 32, rim);
+    }
+
+    /// <summary>A padlock: a shackle over a body with a keyhole.</summary>
+    private static void Padlock(Vector2 c, float s, Raylib_cs.Color color)
+    {
+        var shackle = new Vector2(c.X, c.Y - 0.1f * s);
+        Raylib.DrawRing(shackle, 0.15f * s, 0.24f * s, 180, 360, 24, color);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - 0.24f * s, c.Y - 0.12f * s, 0.09f * s, 0.08f * s), color);
+        Raylib.DrawRectangleRec(new Rectangle(c.X + 0.15f * s, c.Y - 0.12f * s, 0.09f * s, 0.08f * s), color);
+        Raylib.DrawRectangleRounded(new Rectangle(c.X - 0.32f * s, c.Y - 0.06f * s, 0.64f * s, 0.5f * s), 0.2f, 6, color);
+        var hole = new Raylib_cs.Color(30, 30, 36, 255);
+        Raylib.DrawCircleV(new Vector2(c.X, c.Y + 0.14f * s), 0.07f * s, hole);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - 0.025f * s, c.Y + 0.16f * s, 0.05f * s, 0.14f * s), hole);
     }
 
     private static void Pause(Vector2 c, float s, Raylib_cs.Color color)

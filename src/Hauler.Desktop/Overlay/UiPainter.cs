@@ -7,7 +7,7 @@ namespace Hauler.Desktop.Overlay;
 
 /// <summary>
 /// Draws the UI over the world in the order the UI system laid it out: panels and images as rounded rectangles with
-/// their icon, buttons greyed when not interactable and darker while held, sliders as track, fill and knob, and texts
+/// their icon, minimaps, buttons greyed when not interactable and darker while held, sliders as track, fill and knob, and texts
 /// scaled with the layout, aligned in their rectangle. Text is drawn from cached native bytes, so a frame allocates nothing.
 /// </summary>
 public sealed class UiPainter : IDisposable
@@ -29,6 +29,7 @@ public sealed class UiPainter : IDisposable
             switch (ordered[i])
             {
                 case UiText text: DrawText(text, ui.Scale); break;
+                case UiMinimap map: MinimapPainter.Draw(map); break;
                 case UiSlider slider: DrawSlider(slider); break;
                 case UiButton button: DrawButton(button); break;
                 case UiImage image: DrawImage(image, Colours.ToRaylib(image.Color)); break;
@@ -49,7 +50,7 @@ public sealed class UiPainter : IDisposable
         if (image.Icon is not { } icon) return;
         // Under a label the icon is a faint emblem, so the words stay readable.
         int alpha = HasLabel(image) ? 70 : Math.Clamp((int)color.A, 160, 235);
-        IconPainter.Draw(icon, rect, Colours.WithAlpha(IconColor, (byte)alpha));
+        IconPainter.Draw(icon, rect, Colours.WithAlpha(IconColor, (byte)alpha), image.IconRotation);
     }
 
     /// <summary>

@@ -14,7 +14,7 @@ namespace Hauler.Desktop.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    /// <summary>Sunlight's colour and strength on top of the ambient light, in daylight.</summary>
+    /// <summary>Sunlight's colour and strength on top of the ambient light, in daylight under a sky that names none of its own.</summary>
     private static readonly Vector3 SunColor = new(0.86f, 0.80f, 0.70f);
 
     /// <summary>The moon's, which takes the sun's place as the scene darkens.</summary>
@@ -34,6 +34,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly SceneLights lights = new();
     private ShadowMap? shadows;
     private ShadowQuality? shadowsMadeFor;
+    private readonly ParticleDrawer particles = new();
     private Raylib_cs.Material material;
 
     public SceneRenderer(RenderOptions? options = null)
@@ -102,6 +103,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         DrawBatches(seeThrough, material, withMaterial: true);
         Rlgl.EnableDepthMask();
+        particles.Draw(scene, glCamera);
         Raylib.EndMode3D();
         DrawnLastFrame = opaque.InstanceCount + seeThrough.InstanceCount;
         LastView = view;
@@ -117,7 +119,7 @@ public sealed class SceneRenderer : IDisposable
             SkyAmbient: ambient * 1.05f + zenith * 0.06f,
             GroundAmbient: ambient * 0.6f + GroundBounce * (1 - darkness),
             SunDirection: WorldSpace.Mirror(sunDirection),
-            SunColor: Vector3.Lerp(SunColor, MoonColor, darkness),
+            SunColor: scene.Skybox.Sunlight is { } sunlight ? Colours.ToVector(sunlight) : Vector3.Lerp(SunColor, MoonColor, darkness),
             FogColor: Colours.ToVector(scene.Skybox.Horizon),
             FogStart: far * FogStartShare,
             FogEnd: far);
@@ -199,6 +201,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        particles.Dispose();
         shadows?.Dispose();
         shader.Dispose();
         textures.Dispose();
