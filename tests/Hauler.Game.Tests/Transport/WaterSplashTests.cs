@@ -48,7 +48,7 @@ public class WaterSplashTests
         Assert.Same(camera, run.Scene.RenderingCamera);
         Assert.True(view.Transform.Position.Y > TownMap.SeaLevel + 3);
         var toSplash = Vector3.Normalize(splash.Transform.Position - view.Transform.Position);
-        Assert.InRange(Vector3.Dot(toSplash, view.Transform.Up), 0.1f, 0.35f);
+        Assert.InRange(Vector3.Dot(toSplash, view.Transform.Up), 0.05f, 0.3f);
         Assert.True(Vector3.Dot(toSplash, view.Transform.Forward) > 0.9f);
         var card = d.fail_p.GetChild(0).GetComponent<Hauler.Engine.Ui.UiImage>()!;
         Assert.True(card.ScreenRect.Y > run.Runtime.ScreenHeight * 0.45f, "the failure card sits low");
