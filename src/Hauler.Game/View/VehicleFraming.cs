@@ -16,7 +16,7 @@ namespace Hauler.Game.View;
 public sealed class VehicleFraming : Behaviour
 {
     /// <summary>Least share of the picture's height the vehicle's body length spans.</summary>
-    public const float MinShare = 0.15f;
+    public const float MinShare = 0.2f;
 
     /// <summary>Narrowest field of view the zoom goes to, in degrees; past it the camera moves closer.</summary>
     public const float NarrowestFieldOfView = 12f;
