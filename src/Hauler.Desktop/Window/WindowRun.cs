@@ -96,7 +96,8 @@ public static class WindowRun
                 adverts?.Tick(dt);
                 frame.Sound?.Mirror(runtime);
 
-                bool last = run.Options.Seconds is double s && elapsed >= s - 1e-9 || runtime.Device.QuitRequested;
+                bool last = run.Options.Seconds is double s && elapsed >= s - 1e-9 || runtime.Device.QuitRequested
+                    || run.Monkey is { } monkey && monkey.IsDone(elapsed);
                 Raylib.BeginDrawing();
                 frame.Draw(adverts);
                 string? shotProblem = last && run.Options.ScreenshotPath is { } path ? Screenshot.SaveFrame(path) : null;

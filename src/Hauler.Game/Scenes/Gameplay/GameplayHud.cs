@@ -130,7 +130,9 @@ internal static class GameplayHud
         var top = overlay.Panel("Top bar", UiLayout.At(0.5f, 0, new Vector2(1280, 84)), new Color(0, 0, 0, 235), blocksPointer: false);
         top.Text("Title", UiLayout.Fill, "LEVEL " + (d.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture), 36, Palette.Gold);
         var bottom = overlay.Panel("Bottom bar", UiLayout.At(0.5f, 1, new Vector2(1280, 84)), new Color(0, 0, 0, 235), blocksPointer: false);
-        bottom.Button("skipL1", UiLayout.At(1, 0.5f, new Vector2(160, 56), new Vector2(-24, 0)), "SKIP >>", Palette.ButtonOrange, 26).Calls(d, nameof(d.skipL1));
+        var skip = bottom.Button("skipL1", UiLayout.At(1, 0.5f, new Vector2(160, 56), new Vector2(-24, 0)), "SKIP >>", Palette.ButtonOrange, 26);
+        skip.Calls(d, nameof(d.skipL1));
+        d.SkipControl = skip.GameObject;
         return overlay;
     }
 

@@ -59,6 +59,10 @@ internal class LevelWorld
     public readonly List<MinimapArea> MapAreas = new();
     public readonly List<MinimapRoad> MapRoads = new();
 
+    /// <summary>Each level's controls for the autopilot to work besides driving (null: none).</summary>
+    public ControlPlan?[] Plans => plans ??= new ControlPlan?[Routes.Length];
+    private ControlPlan?[]? plans;
+
     /// <summary>The roster as an array, for route legs that any roster vehicle drives.</summary>
     public GameObject[] Roster => Players.Entries();
 
@@ -133,8 +137,18 @@ internal class LevelWorld
     {
         if (Scene.Runtime.Services.Find<GameRunOptions>()?.Autopilot != true) return null;
         var pilot = Scene.CreateObject("Autopilot");
-        pilot.AddComponent(new Autopilot { manager = Director, routes = RouteTable() });
+        pilot.AddComponent(new Autopilot { manager = Director, routes = RouteTable(), plans = Plans });
         return pilot;
+    }
+
+    /// <summary>The director's single objects that no operation of a gameplay scene reads, under one inactive root; returns it.</summary>
+    public GameObject UnusedObjects()
+    {
+        var spare = Scene.CreateObject("Unused").Inactive();
+        Director.Enov = spare.CreateChild("Enov");
+        Director.v_panel = spare.CreateChild("v_panel");
+        Director.engnbtn = spare.CreateChild("engnbtn");
+        return spare;
     }
 
     /// <summary>Copies the sheet to the director; a missing entry is a fault of the scene and throws here, at build time.</summary>
