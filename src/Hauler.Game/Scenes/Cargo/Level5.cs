@@ -68,7 +68,7 @@ public static class Level5
 
         GameplayHud.InstructionPanel(world, 4, "LOGS FOR THE SAWMILL",
             "The logs are on. Drive down to the forest road and east to the sawmill.");
-        world.AddRoute(5, "logs to the sawmill", 12, Route, world.Roster);
+        world.AddRoute(5, "logs to the sawmill", 12, Route, world.Roster).Guides("Take the logs east to the sawmill");
         world.Plans[5] = LoadingPlan(site, d);
 
         world.Script(5, new LevelScript(() =>

@@ -76,8 +76,8 @@ public static class Level9
         var canvas = world.Hud.Parent!;
         d.aeroplanebtn = DoorControlPanel.Build(canvas, d);
 
-        world.AddRoute(9, "car out of the hangar to customs", 6, ToCustoms, world.cars[0]!);
-        world.AddRoute(9, "car to the delivery lot", 12, ToDelivery, world.cars[1]!);
+        world.AddRoute(9, "car out of the hangar to customs", 6, ToCustoms, world.cars[0]!).Guides("Drive the car out of the hangar to customs");
+        world.AddRoute(9, "car to the delivery lot", 12, ToDelivery, world.cars[1]!).Guides("Deliver the car to the marked lot");
         world.Plans[9] = new ControlPlan()
             .Hold("opendoor", () => d.DoorAnimator is { NormalizedTime: > 1f, IsInTransition: false })
             .Press("opendoor");
