@@ -62,6 +62,26 @@ public class CameraFramingTests
     }
 
     [Fact]
+    public void A_designed_shot_that_shows_the_vehicle_well_is_kept_as_it_is()
+    {
+        // The quay ending frames the delivered car on the trailer's rear slot, the transporter large in the picture.
+        var run = new GameplayRun(4, GameplayRun.MiddleTier, autopilot: true);
+        var ending = run.Director.Level_cams[8];
+        run.RunUntil(() => ending.ActiveSelf, 200, "the quay ending");
+        var dolly = ending.GetComponent<Hauler.Game.Levels.CameraDolly>()!;
+        var camera = ending.GetComponent<Camera>()!;
+        for (int i = 0; i < 5; i++)
+        {
+            run.Run(1);
+            float t = dolly.Share, eased = t * t * (3 - 2 * t);
+            var designed = Vector3.Normalize(Hauler.Game.Levels.CameraDolly.Along(dolly.lookAt, eased) - ending.Transform.Position);
+            Assert.True(Vector3.Dot(designed, ending.Transform.Forward) > 0.9999f, "the camera looks where the scene aimed it");
+            Assert.Equal(60f, camera.FieldOfView);
+            Assert.Equal(Hauler.Game.Levels.CameraDolly.Along(dolly.path, eased), ending.Transform.Position);
+        }
+    }
+
+    [Fact]
     public void The_car_park_camera_zooms_in_on_a_car_that_drives_away_and_gives_the_shot_back_unchanged()
     {
         var run = new GameplayRun(1, GameplayRun.MiddleTier);
