@@ -30,10 +30,14 @@ public class ChaseCamera : Behaviour
 
     private float yaw;
     private float cameraHeight;
+    private float distanceScale = 1f;
     private Vector3 lastTargetPosition;
 
     /// <summary>The vehicle followed in the last frame.</summary>
     public VehicleController? Target { get; protected set; }
+
+    /// <summary>Reads the player's chase-camera distance setting (a factor on the level's distance and height).</summary>
+    protected override void Start() => distanceScale = Runtime.Services.Find<VehicleSettings>()?.ChaseDistanceScale ?? 1f;
 
     protected override void LateUpdate()
     {
@@ -42,7 +46,7 @@ public class ChaseCamera : Behaviour
         var t = target.Transform;
         var pos = t.Position;
         float targetYaw = MathUtil.YawOf(t.Forward);
-        float wantedHeight = pos.Y + height;
+        float wantedHeight = pos.Y + height * distanceScale;
 
         bool cut = target != Target || Vector3.DistanceSquared(pos, lastTargetPosition) > CutDistance * CutDistance;
         Target = target;
@@ -66,7 +70,7 @@ public class ChaseCamera : Behaviour
     {
         float r = yaw * MathUtil.Deg2Rad;
         var back = new Vector3(-MathF.Sin(r), 0, -MathF.Cos(r));
-        var at = vehicle + back * distance;
+        var at = vehicle + back * (distance * distanceScale);
         at.Y = cameraHeight;
         Transform.Position = at;
         var look = vehicle + Vector3.UnitY * lookHeight - at;
