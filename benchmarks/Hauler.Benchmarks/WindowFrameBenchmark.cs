@@ -20,9 +20,9 @@ public sealed class WindowFrameBenchmark : IBenchmark
 
     public int Run(BenchmarkArguments arguments, TextWriter output)
     {
-        if (DisplayCheck.IsMissing())
+        if (DisplayCheck.Problem() is { } noDisplay)
         {
-            output.WriteLine($"{Name}: skipped, {DisplayCheck.Message}");
+            output.WriteLine($"{Name}: skipped, {noDisplay}");
             return 3;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

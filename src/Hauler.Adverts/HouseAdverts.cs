@@ -6,7 +6,10 @@ namespace Hauler.Adverts;
 /// The desktop's advert service: house-advert placeholders instead of a network's adverts. Every call is logged;
 /// the service remembers which corner placements are up and puts up a full-screen card for an interstitial or a
 /// rewarded video, which closes itself after a few seconds of real time or on a click. It never touches the game's
-/// time: the game runs on beneath the card. With pictures off, the calls are logged and nothing is shown.
+/// time: the game runs on beneath the card. While the game says play is in progress (<see cref="PlayState"/>) the
+/// card is drawn small in a corner and takes no input, so it never hides the road; it grows to the full screen when
+/// play stops (a pause or result panel) and shrinks again when play resumes.
+/// With pictures off, the calls are logged and nothing is shown.
 /// </summary>
 public class HouseAdverts : LoggedAdverts, IAdvertDisplay
 {
@@ -16,7 +19,14 @@ public class HouseAdverts : LoggedAdverts, IAdvertDisplay
     /// <summary>Real seconds a rewarded video runs unless clicked away.</summary>
     public const float RewardedVideoSeconds = 5f;
 
-    public HouseAdverts(EventLog log, bool picturesEnabled = true) : base(log) => PicturesEnabled = picturesEnabled;
+    private readonly PlayState play;
+
+    /// <param name="play">What the game says of play; without it no level is ever in play and every card covers the screen.</param>
+    public HouseAdverts(EventLog log, bool picturesEnabled = true, PlayState? play = null) : base(log)
+    {
+        PicturesEnabled = picturesEnabled;
+        this.play = play ?? new PlayState();
+    }
 
     /// <summary>Whether placeholders are shown (the command line and the player's setting); off, calls are only logged.</summary>
     public bool PicturesEnabled { get; set; }
@@ -25,6 +35,7 @@ public class HouseAdverts : LoggedAdverts, IAdvertDisplay
     public bool TopRightBannerShown { get; private set; }
     public AdvertCard Card { get; private set; }
     public float CardSecondsLeft { get; private set; }
+    public bool CardInCorner => Card != AdvertCard.None && play.InProgress;
 
     /// <summary>Number of full-screen cards put up so far.</summary>
     public int CardsShown { get; private set; }

@@ -4,8 +4,9 @@ namespace Hauler.Adverts;
 public enum AdvertCard { None, Interstitial, RewardedVideo }
 
 /// <summary>
-/// What an advert service shows, for a host that draws it: the corner placeholders and the full-screen card.
-/// The card never stops or slows the game beneath it.
+/// What an advert service shows, for a host that draws it: the corner placeholders and the card of an interstitial or
+/// a rewarded video. The card never stops or slows the game beneath it. While a level is being played the card is a
+/// small corner card that takes no input; over menus and result panels it covers the screen and a click closes it.
 /// </summary>
 public interface IAdvertDisplay
 {
@@ -18,10 +19,16 @@ public interface IAdvertDisplay
 
     AdvertCard Card { get; }
 
+    /// <summary>True while a card is up during play: a small card in a corner, which takes no input.</summary>
+    bool CardInCorner { get; }
+
+    /// <summary>True while a card covers the screen: it catches every click (and Escape), which closes it.</summary>
+    bool CardCoversScreen => Card != AdvertCard.None && !CardInCorner;
+
     /// <summary>Seconds (real time) before the card closes itself.</summary>
     float CardSecondsLeft { get; }
 
-    /// <summary>Closes the card (a click on it).</summary>
+    /// <summary>Closes the card (a click on a card that covers the screen, or Escape).</summary>
     void DismissCard();
 
     /// <summary>Counts real time down for the card; the host calls it once per frame with the frame's real duration.</summary>

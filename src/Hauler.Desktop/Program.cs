@@ -28,6 +28,11 @@ public static class Program
             stderr.WriteLine($"hauler: {e.Message} (see --help)");
             return ExitCodes.Usage;
         }
+        catch (FolderInUseException e)
+        {
+            stderr.WriteLine($"hauler: {e.Message}");
+            return ExitCodes.DataFolderInUse;
+        }
     }
 
     private static int RunHeadless(RunOptions options, TextWriter stdout, TextWriter stderr)

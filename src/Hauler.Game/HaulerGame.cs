@@ -50,7 +50,7 @@ public static class HaulerGame
 
     /// <summary>
     /// A fresh run of the app: the current selections start at 0 again, and the run-wide services
-    /// (the player's settings, vehicle settings, adverts) are made anew.
+    /// (the player's settings, vehicle settings, adverts and the play state they read) are made anew.
     /// </summary>
     public static GameRuntime CreateRuntime(GameSetup? setup = null)
     {
@@ -61,7 +61,9 @@ public static class HaulerGame
         var settings = setup.Settings ?? new SettingsStore(GameSettings.Defaults);
         runtime.Services.Register(settings);
         runtime.Services.Register(new VehicleSettings());
-        var adverts = setup.Adverts?.Invoke(runtime) ?? new HouseAdverts(runtime.Log, setup.Options.AdvertPictures);
+        var play = new PlayState();
+        runtime.Services.Register(play);
+        var adverts = setup.Adverts?.Invoke(runtime) ?? new HouseAdverts(runtime.Log, setup.Options.AdvertPictures, play);
         runtime.Services.Register(adverts);
         if (adverts is IAdvertDisplay display) runtime.Services.Register(display);
         runtime.Services.Register(PlayerSettings.Attach(runtime, settings, setup.Options.AdvertPictures));

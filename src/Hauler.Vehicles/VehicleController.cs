@@ -94,8 +94,16 @@ public class VehicleController : Behaviour
         vertical = 0;
     }
 
+    // The active vehicle can only change when a vehicle is enabled, disabled or takes control: each bumps the counter.
+    protected override void OnDisable() => Interlocked.Increment(ref activationCounter);
+
     /// <summary>Makes this vehicle the one activated last, so the controls and the chase camera take it, without deactivating anything.</summary>
     public void TakeControl() => ActivationStamp = Interlocked.Increment(ref activationCounter);
+
+    /// <summary>The last answer of <see cref="FindActive"/>: for which scene, at which count of activations, which vehicle.</summary>
+    private sealed record ActiveVehicle(Scene Scene, long Stamp, VehicleController? Vehicle);
+
+    private static ActiveVehicle? lastFound;
 
     /// <summary>Finds the wheels named "Wheel…" unless some were added by hand.</summary>
     protected override void Start()
@@ -106,8 +114,22 @@ public class VehicleController : Behaviour
     /// <summary>Adds a wheel by hand (for models whose wheels are not named "Wheel…"); steering ones turn with the steering.</summary>
     public void AddWheel(GameObject wheel, bool steers) => wheels.Add(wheel.Transform, steers);
 
-    /// <summary>The active vehicle of a scene: active, enabled, and activated last; null when none is.</summary>
+    /// <summary>
+    /// The active vehicle of a scene: active, enabled, and activated last; null when none is. The answer is kept
+    /// until a vehicle is enabled, disabled or takes control, so the controls and the chase camera do not search the
+    /// scene's scripts every frame.
+    /// </summary>
     public static VehicleController? FindActive(Scene scene)
+    {
+        long stamp = Interlocked.Read(ref activationCounter);
+        var last = lastFound;
+        if (last is not null && last.Stamp == stamp && ReferenceEquals(last.Scene, scene)) return last.Vehicle;
+        var found = Search(scene);
+        lastFound = new ActiveVehicle(scene, stamp, found);
+        return found;
+    }
+
+    private static VehicleController? Search(Scene scene)
     {
         VehicleController? best = null;
         var all = scene.AllBehaviours;

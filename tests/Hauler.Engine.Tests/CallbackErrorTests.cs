@@ -134,6 +134,37 @@ public class EventLogTests
         Assert.Equal("249", log.Entries[^1].Text);
     }
 
+    /// <summary>A writer whose disk is full after its first line.</summary>
+    private sealed class FullDiskWriter : StringWriter
+    {
+        public override void WriteLine(string? value)
+        {
+            if (GetStringBuilder().Length > 0) throw new IOException("No space left on device");
+            base.WriteLine(value);
+        }
+    }
+
+    [Fact]
+    public void A_writer_that_fails_is_reported_once_and_dropped_and_the_log_goes_on()
+    {
+        var log = new EventLog(() => 0);
+        var failing = new FullDiskWriter();
+        var good = new StringWriter();
+        log.AddWriter(failing);
+        log.AddWriter(good);
+        var failures = new List<(TextWriter, Exception)>();
+        log.WriterFailed += (w, e) => failures.Add((w, e));
+
+        for (int i = 0; i < 5; i++) log.Write(EventKind.Error, "line " + i);
+
+        var failure = Assert.Single(failures);
+        Assert.Same(failing, failure.Item1);
+        Assert.IsType<IOException>(failure.Item2);
+        Assert.Equal(5, log.Entries.Count);
+        Assert.Equal(5, good.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.Single(failing.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
     [Fact]
     public void The_runtime_s_log_reads_the_game_clock()
     {

@@ -1,6 +1,7 @@
 using System.Text;
 using Hauler.Engine.Logging;
 using Hauler.Engine.Progress;
+using Hauler.Engine.Storage;
 using Hauler.Engine.Tests.Kit;
 
 namespace Hauler.Engine.Tests;
@@ -182,37 +183,67 @@ public sealed class ProgressStoreTests : IDisposable
         Assert.Null(store.MovedAsidePath);
     }
 
-    public static TheoryData<string, byte[]> Damaged => new()
+    /// <summary>
+    /// The damaged-file corpus: everything that can be found in the progress file's place, each with how to make it
+    /// and how to tell that it was kept as it was. Each is read as damage: moved aside, never read as progress.
+    /// </summary>
+    private static readonly Dictionary<string, (Action<string> Make, Action<string, string> AssertKept)> Corpus = new()
     {
-        { "garbage", new byte[] { 0x00, 0xFF, 0x13, 0x37, 0x42, 0x00 } },
-        { "cut off", Encoding.UTF8.GetBytes(GoodFile[..50]) },
-        { "cut off after an entry", Encoding.UTF8.GetBytes(GoodFile[..GoodFile.IndexOf("end", StringComparison.Ordinal)]) },
-        { "wrong header", Encoding.UTF8.GetBytes(GoodFile.Replace("format 1", "format 2")) },
-        { "duplicate key", Encoding.UTF8.GetBytes(GoodFile.Replace("int Level0 1", "int TotalCash 1")) },
-        { "same key as int and float", Encoding.UTF8.GetBytes(GoodFile.Replace("float VolumeValue", "float TotalCash")) },
-        { "bad number", Encoding.UTF8.GetBytes(GoodFile.Replace("1500", "lots")) },
-        { "number too big", Encoding.UTF8.GetBytes(GoodFile.Replace("1500", "99999999999")) },
-        { "float that is not a number", Encoding.UTF8.GetBytes(GoodFile.Replace("0.75", "NaN")) },
-        { "wrong count", Encoding.UTF8.GetBytes(GoodFile.Replace("end 3", "end 4")) },
-        { "text after the end", Encoding.UTF8.GetBytes(GoodFile + "int Extra 1\n") },
-        { "bad escape", Encoding.UTF8.GetBytes(GoodFile.Replace("Level0", "Level%00G0")) },
-        { "short escape", Encoding.UTF8.GetBytes(GoodFile.Replace("Level0", "Level%00")) },
-        { "not UTF-8", Encoding.UTF8.GetBytes(GoodFile).Select(b => b == (byte)'T' ? (byte)0xC3 : b).ToArray() },
-        { "empty", Array.Empty<byte>() },
+        ["empty"] = Bytes([]),
+        ["zeros"] = Bytes(new byte[4096]),
+        ["garbage"] = Bytes([0x00, 0xFF, 0x13, 0x37, 0x42, 0x00]),
+        ["cut mid-line"] = Text(GoodFile[..50]),
+        ["no end line"] = Text(GoodFile[..GoodFile.IndexOf("end", StringComparison.Ordinal)]),
+        ["wrong header"] = Text(GoodFile.Replace("format 1", "format 2")),
+        ["wrong count"] = Text(GoodFile.Replace("end 3", "end 4")),
+        ["count not a number"] = Text(GoodFile.Replace("end 3", "end three")),
+        ["duplicate keys"] = Text(GoodFile.Replace("int Level0 1", "int TotalCash 1")),
+        ["same key as int and float"] = Text(GoodFile.Replace("float VolumeValue", "float TotalCash")),
+        ["wrong type name"] = Text(GoodFile.Replace("int Level0", "bool Level0")),
+        ["a float where an int belongs"] = Text(GoodFile.Replace("1500", "1500.5")),
+        ["not a number"] = Text(GoodFile.Replace("1500", "lots")),
+        ["huge number"] = Text(GoodFile.Replace("1500", "99999999999")),
+        ["huge float"] = Text(GoodFile.Replace("0.75", "1e39")),
+        ["NaN"] = Text(GoodFile.Replace("0.75", "NaN")),
+        ["text after the end"] = Text(GoodFile + "int Extra 1\n"),
+        ["bad escape"] = Text(GoodFile.Replace("Level0", "Level%00G0")),
+        ["short escape"] = Text(GoodFile.Replace("Level0", "Level%00")),
+        ["not UTF-8"] = Bytes(Encoding.UTF8.GetBytes(GoodFile).Select(b => b == (byte)'T' ? (byte)0xC3 : b).ToArray()),
+        ["larger than any progress file"] = Bytes(Encoding.UTF8.GetBytes(GoodFile.Replace("end 3", "# " + new string('x', ProgressStore.MaxFileBytes) + "\nend 3"))),
+        ["a folder"] = (path => { Directory.CreateDirectory(path); File.WriteAllText(Path.Combine(path, "inside"), "x"); },
+            (_, kept) => Assert.Equal("x", File.ReadAllText(Path.Combine(kept, "inside")))),
+        ["a link to a folder"] = (path => File.CreateSymbolicLink(path, Path.GetTempPath()),
+            (_, kept) => Assert.Equal(Path.GetTempPath(), new FileInfo(kept).LinkTarget)),
+        ["a link to an endless device"] = (path => File.CreateSymbolicLink(path, "/dev/zero"),
+            (_, kept) => Assert.Equal("/dev/zero", new FileInfo(kept).LinkTarget)),
+        ["a named pipe"] = (FileTricks.MakeFifo, (_, kept) => Assert.Equal(FileKind.Special, FileKinds.Of(kept))),
     };
 
-    [Theory]
-    [MemberData(nameof(Damaged))]
-    public void A_damaged_file_is_moved_aside_untouched_and_the_last_good_copy_is_used(string name, byte[] bytes)
+    private static (Action<string>, Action<string, string>) Bytes(byte[] bytes) =>
+        (path => File.WriteAllBytes(path, bytes), (_, kept) => Assert.Equal(bytes, File.ReadAllBytes(kept)));
+
+    private static (Action<string>, Action<string, string>) Text(string text) => Bytes(Encoding.UTF8.GetBytes(text));
+
+    public static TheoryData<string> CorpusNames()
     {
-        File.WriteAllBytes(folder["progress.txt"], bytes);
+        var names = new TheoryData<string>();
+        foreach (var name in Corpus.Keys)
+            if (FileTricks.IsUnix || !name.StartsWith("a link", StringComparison.Ordinal) && name != "a named pipe") names.Add(name);
+        return names;
+    }
+
+    [Theory]
+    [MemberData(nameof(CorpusNames))]
+    public void A_damaged_file_is_moved_aside_untouched_and_the_last_good_copy_is_used(string name)
+    {
+        Corpus[name].Make(folder["progress.txt"]);
         File.WriteAllText(folder["progress.txt.bak"], OlderFile);
 
         var store = Open();
 
         Assert.Equal(900, store.GetInt("TotalCash"));
         Assert.Single(store.Ints);
-        Assert.Equal(bytes, File.ReadAllBytes(folder["progress.txt.damaged-1"]));
+        Corpus[name].AssertKept(name, folder["progress.txt.damaged-1"]);
         Assert.Equal(folder["progress.txt.damaged-1"], store.MovedAsidePath);
         var line = Assert.Single(log.Entries);
         Assert.Equal(EventKind.Error, line.Kind);
@@ -224,21 +255,21 @@ public sealed class ProgressStoreTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(Damaged))]
-    public void A_damaged_file_without_a_good_copy_gives_empty_progress_and_is_kept(string name, byte[] bytes)
+    [MemberData(nameof(CorpusNames))]
+    public void A_damaged_file_without_a_good_copy_gives_empty_progress_and_is_kept(string name)
     {
-        File.WriteAllBytes(folder["progress.txt"], bytes);
+        Corpus[name].Make(folder["progress.txt"]);
 
         var store = Open();
 
         Assert.Empty(store.Ints);
         Assert.Empty(store.Floats);
-        Assert.Equal(bytes, File.ReadAllBytes(folder["progress.txt.damaged-1"]));
+        Corpus[name].AssertKept(name, folder["progress.txt.damaged-1"]);
         var line = Assert.Single(log.Entries);
         Assert.Contains("empty progress", line.Text);
         store.SetInt("Vehicle0", 1);
         Assert.Equal(1, Open().GetInt("Vehicle0"));
-        Assert.True(bytes.SequenceEqual(File.ReadAllBytes(folder["progress.txt.damaged-1"])), name);
+        Corpus[name].AssertKept(name, folder["progress.txt.damaged-1"]);
     }
 
     [Fact]

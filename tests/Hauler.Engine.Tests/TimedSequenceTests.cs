@@ -45,6 +45,26 @@ public class TimedSequenceTests
     }
 
     [Theory]
+    [InlineData(5f, 60, 300)]
+    [InlineData(1f, 60, 60)]
+    [InlineData(0.5f, 60, 30)]
+    [InlineData(11f, 60, 660)]
+    [InlineData(2.5f, 30, 75)]
+    public void A_wait_of_whole_frames_ends_on_the_frame_it_is_due_not_one_later(float wait, int fps, int frames)
+    {
+        // Summed frame times fall a hair short of the wait; the clock's tolerance must not cost a frame.
+        var game = new TestGame(1.0 / fps, ("A", s => s.CreateObject("d").AddComponent<Probe>()));
+        game.Frame();
+        var p = game.Probe("d");
+        long startFrame = game.Runtime.Time.FrameCount;
+        long firedFrame = -1;
+        p.Run(new TimedSequence("closecam").Wait(wait).Then(() => firedFrame = game.Runtime.Time.FrameCount));
+        game.Seconds(wait + 0.5);
+
+        Assert.Equal(startFrame + frames, firedFrame);
+    }
+
+    [Theory]
     [InlineData(1f, 5f)]
     [InlineData(0.5f, 10f)]
     [InlineData(2f, 2.5f)]

@@ -189,6 +189,79 @@ public class UiTests
         Assert.False(ok.IsHeld);
     }
 
+    /// <summary>A screen with one press-and-hold control, "Hold" (540,310 200x100), calling hold and letgo on the director.</summary>
+    private static TestGame HoldScreen(Trace trace)
+    {
+        return TestGame.Of(s =>
+        {
+            var director = s.CreateObject("director").AddComponent(new Probe(trace));
+            director.Records = false;
+            s.Canvas().Button("Hold", UiLayout.Centered(new Vector2(200, 100)), "HOLD", Color.White).CallsWhileHeld(director, "hold", "letgo");
+        });
+    }
+
+    private static UiButton HoldButton(TestGame game)
+    {
+        game.Frame();
+        game.Probe("director").Records = true;
+        return game.Object("Hold").GetComponent<UiButton>()!;
+    }
+
+    [Fact]
+    public void A_hold_control_calls_its_hold_operation_on_pointer_down_and_its_let_go_operation_on_release_wherever_it_is()
+    {
+        var trace = new Trace();
+        var game = HoldScreen(trace);
+        var button = HoldButton(game);
+        var input = game.Runtime.Input;
+
+        input.SetPointer(OkCenter);
+        input.SetPointerDown(true);
+        game.Frame();
+        Assert.Equal(new[] { "hold" }, Calls(trace));
+        Assert.True(button.IsHeld);
+        game.Frame(10);
+        input.SetPointer(Nowhere); // slides off the control before letting go
+        game.Frame();
+        input.SetPointerDown(false);
+        game.Frame();
+
+        Assert.Equal(new[] { "hold", "letgo" }, Calls(trace));
+        Assert.False(button.IsHeld);
+        Assert.Equal(new[] { "Hold (hold)", "Hold (let go)" }, game.LogOf(EventKind.Press));
+    }
+
+    [Fact]
+    public void A_held_control_that_is_hidden_lets_go_at_once_and_a_hidden_or_locked_one_cannot_be_held()
+    {
+        var trace = new Trace();
+        var game = HoldScreen(trace);
+        var button = HoldButton(game);
+
+        Assert.True(button.Hold());
+        Assert.False(button.Hold()); // already down: no second hold
+        button.GameObject.SetActive(false);
+        Assert.Equal(new[] { "hold", "letgo" }, Calls(trace));
+        Assert.False(button.Hold());
+
+        button.GameObject.SetActive(true);
+        button.Interactable = false;
+        Assert.False(button.Hold());
+        button.LetGo(); // not held: nothing to let go of
+        Assert.Equal(new[] { "hold", "letgo" }, Calls(trace));
+    }
+
+    [Fact]
+    public void Wiring_a_hold_control_to_an_operation_that_does_not_exist_fails_while_the_scene_is_built()
+    {
+        var ex = Assert.ThrowsAny<Exception>(() => TestGame.Of(s =>
+        {
+            var director = s.CreateObject("director").AddComponent(new Probe());
+            s.Canvas().Button("Hold", UiLayout.Centered(new Vector2(200, 100)), "", Color.White).CallsWhileHeld(director, "hold", "letgoo");
+        }));
+        Assert.Contains("letgoo", ex.ToString());
+    }
+
     [Fact]
     public void A_click_from_the_input_presses_the_button_under_it_and_queued_clicks_keep_their_own_places()
     {

@@ -73,6 +73,7 @@ public static class OptionParser
         if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !double.IsFinite(s))
             throw new UsageException($"{option} needs a number of seconds, not \"{value}\"");
         if (s < 0) throw new UsageException($"{option} must not be negative (got {value})");
+        if (s > RunOptions.MaxSeconds) throw new UsageException($"{option} {value} is too long (at most {RunOptions.MaxSeconds} s of run time)");
         return s;
     }
 

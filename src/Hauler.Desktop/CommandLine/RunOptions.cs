@@ -6,6 +6,12 @@ public sealed record RunOptions
     /// <summary>Seconds a headless run lasts when <c>--seconds</c> is not given, so it never runs forever.</summary>
     public const double DefaultHeadlessSeconds = 10;
 
+    /// <summary>
+    /// Longest run that <c>--seconds</c> or a script may ask for: one hour of run time. A headless run goes as fast
+    /// as the machine allows, and a mistyped length (1e300) would otherwise keep it busy for days.
+    /// </summary>
+    public const double MaxSeconds = 3600;
+
     public bool Headless { get; init; }
 
     /// <summary>The first scene's name (an index on the command line is turned into its name); null for the game's first scene.</summary>

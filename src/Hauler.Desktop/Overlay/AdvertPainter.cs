@@ -5,13 +5,17 @@ using Raylib_cs;
 namespace Hauler.Desktop.Overlay;
 
 /// <summary>
-/// Draws the house-advert placeholders the advert display shows: the corner banners and rectangle, and the full-screen
-/// card of an interstitial or rewarded video with its countdown. Nothing is drawn while pictures are off.
+/// Draws the house-advert placeholders the advert display shows: the corner banners and rectangle, and the card of an
+/// interstitial or rewarded video with its countdown: over menus and result panels a full-screen card, while a level is
+/// played a small card at the left edge under the pause button, clear of the road. Nothing is drawn while pictures are off.
 /// </summary>
 public sealed unsafe class AdvertPainter : IDisposable
 {
     private static readonly Vector2 BannerSize = new(320, 50);
     private static readonly Vector2 RectangleSize = new(300, 250);
+
+    /// <summary>The corner card during play, in reference pixels: under the HUD's pause button and level label.</summary>
+    private static readonly Rectangle CornerCardPlace = new(20, 136, 230, 92);
     private const int MaxCountdown = 60;
 
     private readonly UiFont font;
@@ -35,7 +39,8 @@ public sealed unsafe class AdvertPainter : IDisposable
         if (display.TopLeftRectangleShown) Placeholder(new Rectangle(margin, margin, RectangleSize.X * scale, RectangleSize.Y * scale), scale);
         if (display.TopRightBannerShown)
             Placeholder(new Rectangle(width - margin - BannerSize.X * scale, margin, BannerSize.X * scale, BannerSize.Y * scale), scale);
-        if (display.Card != AdvertCard.None) Card(display, width, height, scale);
+        if (display.CardInCorner) CornerCard(display, scale);
+        else if (display.Card != AdvertCard.None) Card(display, width, height, scale);
     }
 
     private void Placeholder(Rectangle r, float scale)
@@ -45,6 +50,20 @@ public sealed unsafe class AdvertPainter : IDisposable
         Centred(banner, new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2), 22 * scale, new Raylib_cs.Color(70, 70, 80, 255));
     }
 
+    /// <summary>The card during play: small, at the screen's left edge, drawn only; it takes no input.</summary>
+    private void CornerCard(IAdvertDisplay display, float scale)
+    {
+        var r = new Rectangle(CornerCardPlace.X * scale, CornerCardPlace.Y * scale, CornerCardPlace.Width * scale, CornerCardPlace.Height * scale);
+        Raylib.DrawRectangleRounded(r, 0.12f, 6, new Raylib_cs.Color(250, 250, 246, 225));
+        Raylib.DrawRectangleRoundedLinesEx(r, 0.12f, 6, MathF.Max(1, 2 * scale), new Raylib_cs.Color(90, 90, 100, 255));
+        var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        var title = display.Card == AdvertCard.RewardedVideo ? rewarded : interstitial;
+        Centred(title, centre - new Vector2(0, 16 * scale), 26 * scale, new Raylib_cs.Color(40, 40, 50, 255));
+        Centred(countdown[Countdown(display)], centre + new Vector2(0, 20 * scale), 18 * scale, new Raylib_cs.Color(90, 90, 100, 255));
+    }
+
+    private static int Countdown(IAdvertDisplay display) => Math.Clamp((int)MathF.Ceiling(display.CardSecondsLeft), 0, MaxCountdown);
+
     private void Card(IAdvertDisplay display, int width, int height, float scale)
     {
         Raylib.DrawRectangle(0, 0, width, height, new Raylib_cs.Color(10, 12, 18, 220));
@@ -53,8 +72,7 @@ public sealed unsafe class AdvertPainter : IDisposable
         var centre = new Vector2(card.X + card.Width / 2, card.Y + card.Height / 2);
         var title = display.Card == AdvertCard.RewardedVideo ? rewarded : interstitial;
         Centred(title, centre - new Vector2(0, 40 * scale), 56 * scale, new Raylib_cs.Color(40, 40, 50, 255));
-        int seconds = Math.Clamp((int)MathF.Ceiling(display.CardSecondsLeft), 0, MaxCountdown);
-        Centred(countdown[seconds], centre + new Vector2(0, 40 * scale), 30 * scale, new Raylib_cs.Color(90, 90, 100, 255));
+        Centred(countdown[Countdown(display)], centre + new Vector2(0, 40 * scale), 30 * scale, new Raylib_cs.Color(90, 90, 100, 255));
         Centred(hint, centre + new Vector2(0, 90 * scale), 22 * scale, new Raylib_cs.Color(120, 120, 130, 255));
     }
 

@@ -11,6 +11,9 @@ public static class ExitCodes
     /// <summary>Bad options, an unreadable script, a data folder or log file that cannot be written.</summary>
     public const int Usage = 2;
 
-    /// <summary>The window could not be opened: no display.</summary>
+    /// <summary>The window could not be opened: no display, or one that cannot be reached.</summary>
     public const int NoDisplay = 3;
+
+    /// <summary>Another copy of the game is running on the same data folder.</summary>
+    public const int DataFolderInUse = 4;
 }

@@ -21,7 +21,8 @@ public static class ExitReports
 {
     private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    public static string ProgressJson(ProgressStore progress)
+    /// <summary>Saved progress as JSON; the program prints what is on disk (<see cref="ProgressStore.ReadSaved"/>), not values a failed save kept only in memory.</summary>
+    public static string ProgressJson((IReadOnlyDictionary<string, int> Ints, IReadOnlyDictionary<string, float> Floats) progress)
     {
         return Write(w =>
         {

@@ -2,8 +2,11 @@ using Hauler.Desktop.CommandLine;
 using Hauler.Desktop.Scripting;
 using Hauler.Engine.Device;
 using Hauler.Engine.Hosting;
+using System.Text;
+using Hauler.Engine.Logging;
 using Hauler.Engine.Progress;
 using Hauler.Engine.Settings;
+using Hauler.Engine.Storage;
 using Hauler.Game;
 using Hauler.Game.Progress;
 
@@ -15,15 +18,20 @@ namespace Hauler.Desktop.Running;
 /// </summary>
 public sealed class PreparedRun : IDisposable
 {
-    private readonly TextWriter? ownedLog;
+    /// <summary>Largest script file read.</summary>
+    public const int MaxScriptBytes = 1 << 20;
 
-    private PreparedRun(RunOptions options, GameRuntime runtime, ScriptRunner? script, double? scriptLength, TextWriter? ownedLog)
+    private readonly TextWriter? ownedLog;
+    private readonly DataFolderLock folderLock;
+
+    private PreparedRun(RunOptions options, GameRuntime runtime, ScriptRunner? script, double? scriptLength, TextWriter? ownedLog, DataFolderLock folderLock)
     {
         Options = options;
         Runtime = runtime;
         Script = script;
         ScriptLength = scriptLength;
         this.ownedLog = ownedLog;
+        this.folderLock = folderLock;
     }
 
     public RunOptions Options { get; }
@@ -36,18 +44,21 @@ public sealed class PreparedRun : IDisposable
     /// <summary>
     /// Reads the script, checks the data folder, opens the log and makes the run. <paramref name="device"/> is the
     /// window's device (made with <see cref="LogRelay.Log"/> of <paramref name="relay"/>); null gives the headless device.
-    /// Anything unusable throws a <see cref="UsageException"/>.
+    /// Anything unusable throws a <see cref="UsageException"/>; a data folder another copy of the game is using
+    /// throws a <see cref="FolderInUseException"/>.
     /// </summary>
     public static PreparedRun Create(RunOptions options, TextWriter stdout, TextWriter stderr, LogRelay relay, HostDevice? device = null)
     {
         var script = options.ScriptPath is null ? null : ReadScript(options.ScriptPath);
         var folder = options.DataDir ?? DataFolder.Default();
-        DataFolderCheck.EnsureWritable(folder);
-        var progress = OpenProgress(folder, relay);
-        var settings = new SettingsStore(folder, GameSettings.Defaults, relay.Log);
-        var ownedLog = options.LogPath is null ? null : OpenLogFile(options.LogPath);
+        if (DataFolderCheck.EnsureWritable(folder) is { } warning) relay.Log.Write(EventKind.Warning, warning);
+        var folderLock = DataFolderLock.TryTake(folder) ?? throw new FolderInUseException(folder);
+        TextWriter? ownedLog = null;
         try
         {
+            var progress = OpenProgress(folder, relay);
+            var settings = new SettingsStore(folder, GameSettings.Defaults, relay.Log);
+            ownedLog = options.LogPath is null ? null : OpenLogFile(options.LogPath);
             var runtime = HaulerGame.CreateRuntime(new GameSetup
             {
                 Progress = progress,
@@ -56,6 +67,7 @@ public sealed class PreparedRun : IDisposable
                 Options = new GameRunOptions { Autopilot = options.Autopilot, AdvertPictures = !options.NoAdPictures },
             });
             runtime.Log.AddWriter(ownedLog ?? (options.PrintsJson ? stderr : stdout));
+            runtime.Log.WriterFailed += (_, e) => ReportLogFailure(stderr, options.LogPath, e);
             relay.ConnectTo(runtime.Log);
             if (runtime.Device is HostDevice host)
             {
@@ -65,13 +77,33 @@ public sealed class PreparedRun : IDisposable
             SetSelections(options);
             var runner = script is null ? null : new ScriptRunner(script, runtime);
             runtime.Start(options.SceneName ?? HaulerGame.FirstScene);
-            return new PreparedRun(options, runtime, runner, script?.Length, ownedLog);
+            return new PreparedRun(options, runtime, runner, script?.Length, ownedLog, folderLock);
         }
         catch
         {
-            ownedLog?.Dispose();
+            CloseQuietly(ownedLog);
+            folderLock.Dispose();
             throw;
         }
+    }
+
+    /// <summary>The log could not be written (a full disk, a closed pipe): said once on standard error, and the game goes on without it.</summary>
+    private static void ReportLogFailure(TextWriter stderr, string? logPath, Exception e)
+    {
+        try
+        {
+            string where = logPath is null ? "" : $" to \"{logPath}\"";
+            stderr.WriteLine($"hauler: cannot write the event log{where}: {e.Message}; going on without it");
+            stderr.Flush();
+        }
+        catch (Exception again) when (again is IOException or ObjectDisposedException) { }
+    }
+
+    /// <summary>Closes the log file; a log that cannot take its last lines has been reported already.</summary>
+    private static void CloseQuietly(TextWriter? writer)
+    {
+        try { writer?.Dispose(); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException) { }
     }
 
     /// <summary>The current selections the command line asks for, after the fresh run has reset them and before the first scene.</summary>
@@ -87,22 +119,31 @@ public sealed class PreparedRun : IDisposable
 
     private static Script ReadScript(string path)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        FileRead read;
+        try { read = SmallFile.Read(path, MaxScriptBytes); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException)
         {
             throw new UsageException($"cannot read script \"{path}\": {e.Message}");
         }
-        return ScriptParser.Parse(text, Path.GetFileName(path));
+        if (!read.IsRead) throw new UsageException($"cannot read script \"{path}\": {read.Problem}");
+        string text;
+        try { text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(read.Bytes); }
+        catch (DecoderFallbackException) { throw new UsageException($"cannot read script \"{path}\": it is not UTF-8 text"); }
+        return ScriptParser.Parse(text.TrimStart('\uFEFF'), Path.GetFileName(path));
     }
 
     private static ProgressStore OpenProgress(string folder, LogRelay relay)
     {
-        try { return new ProgressStore(folder, relay.Log); }
+        ProgressStore store;
+        try { store = new ProgressStore(folder, relay.Log); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new UsageException($"cannot use saved progress in \"{folder}\": {e.Message}");
         }
+        // A progress file that is there but cannot be read may hold newer progress than any copy: the player is told
+        // which file, rather than playing on with progress that could not be saved.
+        if (store.ReadError is { } unreadable) throw new UsageException(unreadable);
+        return store;
     }
 
     private static StreamWriter OpenLogFile(string path)
@@ -122,7 +163,7 @@ public sealed class PreparedRun : IDisposable
     /// <summary>Prints what <c>--print-progress</c> and <c>--print-scene</c> ask for, each as one line of JSON.</summary>
     public void PrintReports(TextWriter stdout)
     {
-        if (Options.PrintProgress) stdout.WriteLine(ExitReports.ProgressJson(Runtime.Progress));
+        if (Options.PrintProgress) stdout.WriteLine(ExitReports.ProgressJson(Runtime.Progress.ReadSaved()));
         if (Options.PrintScene) stdout.WriteLine(ExitReports.SceneJson(Runtime.Scenes.Active));
         stdout.Flush();
     }
@@ -132,5 +173,9 @@ public sealed class PreparedRun : IDisposable
         ? $"script line {step.Line}: the run ended after {runSeconds:0.###} s, before this step ({step}) was due at {step.At:0.###} s"
         : null;
 
-    public void Dispose() => ownedLog?.Dispose();
+    public void Dispose()
+    {
+        CloseQuietly(ownedLog);
+        folderLock.Dispose();
+    }
 }

@@ -39,6 +39,7 @@ public static class ScriptParser
                 case "wait":
                     Expect(words, 2, "wait SECONDS", Where);
                     at += Seconds(words[1], Where);
+                    CheckLength(at, Where);
                     break;
                 case "press":
                     if (words.Length < 2) throw new UsageException($"{Where()}: expected \"press BUTTON\"");
@@ -49,6 +50,7 @@ public static class ScriptParser
                     var held = KeyOf(words[1], Where);
                     steps.Add(new ScriptStep(at, lineNo, ScriptAction.Hold, Key: held));
                     at += Seconds(words[2], Where);
+                    CheckLength(at, Where);
                     steps.Add(new ScriptStep(at, lineNo, ScriptAction.Release, Key: held));
                     break;
                 case "hold":
@@ -73,6 +75,13 @@ public static class ScriptParser
     private static void Expect(string[] words, int count, string form, Func<string> where)
     {
         if (words.Length != count) throw new UsageException($"{where()}: expected \"{form}\"");
+    }
+
+    /// <summary>A script may not reach past the longest run (<see cref="RunOptions.MaxSeconds"/>).</summary>
+    private static void CheckLength(double at, Func<string> where)
+    {
+        if (at > RunOptions.MaxSeconds)
+            throw new UsageException($"{where()}: the script reaches {at:0.###} s, longer than a run may last ({RunOptions.MaxSeconds} s)");
     }
 
     private static double Seconds(string word, Func<string> where)

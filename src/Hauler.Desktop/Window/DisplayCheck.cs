@@ -1,15 +1,39 @@
+using System.Runtime.InteropServices;
+
 namespace Hauler.Desktop.Window;
 
-/// <summary>Whether a window can be opened at all, checked before the graphics library is touched.</summary>
+/// <summary>
+/// Whether a window can be opened at all, checked before the graphics library is touched: the library goes on after
+/// it fails to reach a display and then crashes, so the display is tried here first. On Linux the window is an X11
+/// window (under Wayland, XWayland provides the X display), so DISPLAY must name a display that accepts a connection.
+/// </summary>
 public static class DisplayCheck
 {
     public const string Message = "Hauler needs a display to open its window (set DISPLAY, or run with --headless).";
 
-    /// <summary>On Linux a window needs an X or Wayland display; other systems always have one.</summary>
-    public static bool IsMissing()
+    /// <summary>Null when a window can be opened, else the message that says why not.</summary>
+    public static string? Problem()
     {
-        if (!OperatingSystem.IsLinux()) return false;
-        return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        if (!OperatingSystem.IsLinux()) return null;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display)) return Message;
+        try
+        {
+            var connection = XOpenDisplay(IntPtr.Zero);
+            if (connection == IntPtr.Zero)
+                return $"Hauler cannot open the display \"{display}\" for its window (is the X server running? or run with --headless).";
+            XCloseDisplay(connection);
+            return null;
+        }
+        catch (DllNotFoundException)
+        {
+            return "Hauler's window needs the X11 library (libX11.so.6, Debian package libx11-6), or run with --headless.";
+        }
     }
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay(IntPtr name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
 }

@@ -21,6 +21,7 @@ public sealed class InputPoller
         (KeyboardKey.H, Key.H), (KeyboardKey.P, Key.P), (KeyboardKey.C, Key.C), (KeyboardKey.M, Key.M), (KeyboardKey.R, Key.R),
         (KeyboardKey.N, Key.N), (KeyboardKey.Q, Key.Q), (KeyboardKey.E, Key.E), (KeyboardKey.F, Key.F), (KeyboardKey.G, Key.G),
         (KeyboardKey.B, Key.B), (KeyboardKey.V, Key.V), (KeyboardKey.K, Key.K), (KeyboardKey.T, Key.T), (KeyboardKey.Y, Key.Y),
+        (KeyboardKey.I, Key.I), (KeyboardKey.J, Key.J), (KeyboardKey.L, Key.L), (KeyboardKey.O, Key.O), (KeyboardKey.U, Key.U),
         (KeyboardKey.One, Key.Digit1), (KeyboardKey.Two, Key.Digit2), (KeyboardKey.Three, Key.Digit3),
         (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F12, Key.F12),
     };

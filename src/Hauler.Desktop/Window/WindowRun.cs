@@ -21,9 +21,9 @@ public static class WindowRun
 
     public static int Execute(RunOptions options, TextWriter stdout, TextWriter stderr)
     {
-        if (DisplayCheck.IsMissing())
+        if (DisplayCheck.Problem() is { } noDisplay)
         {
-            stderr.WriteLine(DisplayCheck.Message);
+            stderr.WriteLine(noDisplay);
             return ExitCodes.NoDisplay;
         }
         var relay = new LogRelay();
@@ -75,8 +75,9 @@ public static class WindowRun
                 targetFps = ApplyFrameRate(runtime.Device.TargetFrameRate, targetFps);
                 float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
 
-                // A click on an advert card closes it and reaches nothing beneath; the button stays blocked until let go.
-                if (adverts is { Card: not AdvertCard.None } && Raylib.IsMouseButtonPressed(MouseButton.Left))
+                // A click on a card that covers the screen closes it and reaches nothing beneath; the button stays blocked
+                // until let go. A corner card during play takes no input: the click goes to the game.
+                if (adverts is { CardCoversScreen: true } && Raylib.IsMouseButtonPressed(MouseButton.Left))
                 {
                     adverts.DismissCard();
                     pointerBlocked = true;
@@ -90,8 +91,8 @@ public static class WindowRun
                     code = ExitCodes.ScriptFailed;
                     break;
                 }
-                // A scripted click on an advert card closes it too, and likewise reaches nothing beneath.
-                if (adverts is { Card: not AdvertCard.None } && runtime.Input.TakePendingClick(out _))
+                // A scripted click on a card that covers the screen closes it too, and likewise reaches nothing beneath.
+                if (adverts is { CardCoversScreen: true } && runtime.Input.TakePendingClick(out _))
                     adverts.DismissCard();
                 runtime.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
                 runtime.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());

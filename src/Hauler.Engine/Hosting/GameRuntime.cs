@@ -99,7 +99,7 @@ public sealed class GameRuntime
             for (int s = 0; s < steps && !Scenes.HasPendingLoad; s++)
             {
                 Time.InFixedStep = true;
-                ForEachScript(scene, static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
+                ForEachScript(scene, scene.FixedUpdateScripts, static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
                 Physics.Step(scene, GameTime.FixedDeltaTime);
                 Time.InFixedStep = false;
                 Time.CountStep();
@@ -107,11 +107,11 @@ public sealed class GameRuntime
             Ui.Layout(scene);
             Ui.ProcessPointer(Input);
             Ui.Navigation.Process(Input);
-            ForEachScript(scene, static b => b.Update(), nameof(Behaviour.Update));
+            ForEachScript(scene, scene.UpdateScripts, static b => b.Update(), nameof(Behaviour.Update));
             Scheduler.Advance();
             AdvanceAnimators(scene, Time.DeltaTime);
             Audio.Advance(scene, Time.UnscaledDeltaTime);
-            ForEachScript(scene, static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
+            ForEachScript(scene, scene.LateUpdateScripts, static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
             Ui.Layout(scene);
             scene.FlushDestroyed();
         }
@@ -125,9 +125,9 @@ public sealed class GameRuntime
         FrameEnded?.Invoke();
     }
 
-    private void ForEachScript(Scene scene, Action<Behaviour> callback, string name)
+    /// <summary>Calls one per-frame callback of the scripts that override it, from a snapshot, so callbacks may add or destroy scripts.</summary>
+    private void ForEachScript(Scene scene, List<Behaviour> all, Action<Behaviour> callback, string name)
     {
-        var all = scene.Behaviours;
         if (all.Count == 0) return;
         buffer.Clear();
         buffer.AddRange(all);

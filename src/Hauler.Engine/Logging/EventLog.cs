@@ -23,6 +23,8 @@ public enum EventKind
     Error,
     /// <summary>Anything else worth a line (settings, scripts).</summary>
     Info,
+    /// <summary>Something the player should know that loses nothing yet (a full disk at start).</summary>
+    Warning,
 }
 
 /// <summary>One event: when (game seconds), what kind, and its text.</summary>
@@ -54,6 +56,12 @@ public sealed class EventLog
 
     public void AddWriter(TextWriter writer) => writers.Add(writer);
 
+    /// <summary>
+    /// Raised once for a writer that failed (a full disk, a closed pipe), which is then detached: the log must never
+    /// bring the game down, so its failure is reported by whoever listens here and the game goes on.
+    /// </summary>
+    public event Action<TextWriter, Exception>? WriterFailed;
+
     public void Write(EventKind kind, string text)
     {
         var entry = new EventEntry(clock(), kind, text);
@@ -64,8 +72,17 @@ public sealed class EventLog
             var line = entry.ToString();
             for (int i = 0; i < writers.Count; i++)
             {
-                writers[i].WriteLine(line);
-                writers[i].Flush();
+                var writer = writers[i];
+                try
+                {
+                    writer.WriteLine(line);
+                    writer.Flush();
+                }
+                catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+                {
+                    writers.RemoveAt(i--);
+                    WriterFailed?.Invoke(writer, e);
+                }
             }
         }
         Written?.Invoke(entry);

@@ -1,5 +1,6 @@
 using System.Text;
 using Hauler.Engine.Logging;
+using Hauler.Engine.Storage;
 
 namespace Hauler.Engine.Progress;
 
@@ -11,17 +12,28 @@ namespace Hauler.Engine.Progress;
 /// leaves a whole file behind, and at start-up the newest whole copy is used. A damaged file is moved aside (never
 /// deleted or overwritten), the last good copy is used instead, or empty progress when there is none, and one line
 /// says so in the log. A folder that cannot be written is reported, and the game goes on with progress in memory.
+/// Only plain files of at most <see cref="MaxFileBytes"/> are read: a pipe, a device or a huge file in the file's
+/// place is damage. A file that is there but cannot be read (no permission) is not damage: see <see cref="ReadError"/>.
+/// Several writes of one operation are saved together with <see cref="Batch"/>.
 /// </summary>
 public sealed class ProgressStore
 {
     public const string FileName = "progress.txt";
+
+    /// <summary>Largest progress file read; a real one holds a few hundred bytes, anything far larger is not ours.</summary>
+    public const int MaxFileBytes = 1 << 20;
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly EventLog? log;
-    private bool damagedFileInPlace;
+
+    /// <summary>Why nothing may be written this run (a damaged file that could not be moved aside, an unreadable file), or null.</summary>
+    private string? saveBlockedBy;
+
+    private int batchDepth;
+    private bool savePending;
 
     /// <summary>A store kept only in memory (tests, benchmarks).</summary>
     public ProgressStore() { }
@@ -58,6 +70,12 @@ public sealed class ProgressStore
     /// <summary>The last write that could not be saved, or null when every write reached the disk.</summary>
     public string? LastWriteError { get; private set; }
 
+    /// <summary>
+    /// Set when a progress file was there at start-up but could not be read (no permission): the message names the
+    /// file. Progress then stays in memory and nothing is saved, so the unreadable file is never replaced.
+    /// </summary>
+    public string? ReadError { get; private set; }
+
     public int GetInt(string key) => ints.TryGetValue(key, out var v) ? v : 0;
 
     public float GetFloat(string key) => floats.TryGetValue(key, out var v) ? v : 0f;
@@ -80,6 +98,25 @@ public sealed class ProgressStore
         Save();
     }
 
+    /// <summary>
+    /// Groups the writes of one operation into one save: inside the scope every write changes the values at once and
+    /// the file is written when the scope ends, so a crash keeps all of the operation's changes or none.
+    /// <code>using (Progress.Batch()) { ... several SetInt ... }</code>
+    /// Scopes nest; the outermost one saves.
+    /// </summary>
+    public ProgressBatch Batch()
+    {
+        batchDepth++;
+        return new ProgressBatch(this);
+    }
+
+    internal void EndBatch()
+    {
+        if (batchDepth == 0) return;
+        batchDepth--;
+        if (batchDepth == 0 && savePending) Save();
+    }
+
     /// <summary>Integer entries, for tools (the --print-progress dump).</summary>
     public IReadOnlyDictionary<string, int> Ints => ints;
 
@@ -96,81 +133,126 @@ public sealed class ProgressStore
     private void Load()
     {
         var path = FilePath!;
-        var mainProblem = TryRead(path, out bool mainThere);
-        if (mainThere && mainProblem is null) return;
+        var main = TryRead(path);
+        if (main.Status == ReadStatus.Read) return;
+        if (main.Status == ReadStatus.Unreadable)
+        {
+            RefuseToSave(path, main.Problem);
+            return;
+        }
 
-        if (!mainThere)
+        if (main.Status == ReadStatus.Missing)
         {
             // No file: a fresh install, or a crash between the two renames of a save. Then the new copy (.tmp) is
             // whole if it reads back to its end line, and otherwise the last good copy (.bak) is the newest.
-            if (TryRead(TempPath!, out bool tempThere) is null && tempThere)
+            if (TryRead(TempPath!).Status == ReadStatus.Read)
             {
                 Save();
                 log?.Write(EventKind.Info, $"saved progress was restored from {Path.GetFileName(TempPath)} after an interrupted save");
                 return;
             }
-            var backupProblem = TryRead(BackupPath!, out bool backupThere);
-            if (!backupThere) return;
-            if (backupProblem is null)
+            var backup = TryRead(BackupPath!);
+            switch (backup.Status)
             {
-                Save();
-                log?.Write(EventKind.Info, $"saved progress was restored from {Path.GetFileName(BackupPath)} after an interrupted save");
-                return;
+                case ReadStatus.Missing:
+                    return;
+                case ReadStatus.Read:
+                    Save();
+                    log?.Write(EventKind.Info, $"saved progress was restored from {Path.GetFileName(BackupPath)} after an interrupted save");
+                    return;
+                case ReadStatus.Unreadable:
+                    RefuseToSave(BackupPath!, backup.Problem);
+                    return;
             }
             var movedBackup = TryMoveAside(BackupPath!);
             log?.Write(EventKind.Error,
-                $"the last good copy of saved progress was damaged ({backupProblem}); {Kept(movedBackup)} and started with empty progress");
+                $"the last good copy of saved progress was damaged ({backup.Problem}); {Kept(movedBackup)} and started with empty progress");
             return;
         }
 
         MovedAsidePath = TryMoveAside(path);
-        var problem = TryRead(BackupPath!, out bool hasBackup);
-        bool restored = hasBackup && problem is null;
+        var copy = TryRead(BackupPath!);
+        if (copy.Status == ReadStatus.Unreadable)
+        {
+            log?.Write(EventKind.Error, $"saved progress was damaged ({main.Problem}); {Kept(MovedAsidePath)}");
+            RefuseToSave(BackupPath!, copy.Problem);
+            return;
+        }
+        bool hasBackup = copy.Status != ReadStatus.Missing;
+        bool restored = copy.Status == ReadStatus.Read;
         string? movedBackupToo = hasBackup && !restored ? TryMoveAside(BackupPath!) : null;
         log?.Write(EventKind.Error,
-            $"saved progress was damaged ({mainProblem}); {Kept(MovedAsidePath)} and " +
+            $"saved progress was damaged ({main.Problem}); {Kept(MovedAsidePath)} and " +
             (restored ? $"went back to the last good copy ({Path.GetFileName(BackupPath)})"
-                : hasBackup ? $"the last good copy was damaged too ({problem}; {Kept(movedBackupToo)}), so started with empty progress"
+                : hasBackup ? $"the last good copy was damaged too ({copy.Problem}; {Kept(movedBackupToo)}), so started with empty progress"
                 : "started with empty progress"));
         // A damaged file that could not be moved aside is never written over: progress then stays in memory.
-        if (MovedAsidePath is null) damagedFileInPlace = true;
+        if (MovedAsidePath is null) saveBlockedBy = "the damaged progress file could not be moved aside";
         else Save();
+    }
+
+    /// <summary>
+    /// A progress file is there but cannot be read (no permission, an I/O error): it may hold newer progress than any
+    /// copy, so it is neither called damaged nor replaced. The run keeps its progress in memory and saves nothing.
+    /// </summary>
+    private void RefuseToSave(string path, string problem)
+    {
+        ReadError = $"cannot read saved progress \"{path}\": {problem}";
+        saveBlockedBy = $"{Path.GetFileName(path)} could not be read, and saving would replace it";
+        log?.Write(EventKind.Error, ReadError + "; progress is not saved this run");
     }
 
     private static string Kept(string? movedTo) =>
         movedTo is null ? "could not move it aside" : $"kept it as {Path.GetFileName(movedTo)}";
 
+    /// <summary>The outcome of reading one candidate file: its status and, when it is not whole, why.</summary>
+    private readonly record struct Candidate(ReadStatus Status, string Problem);
+
     /// <summary>
-    /// Reads a progress file into the store; null when it read whole, else why not (the store is then empty).
-    /// <paramref name="present"/> tells whether anything is at the path at all.
+    /// Reads a progress file into the store. A file that is there but not a whole progress file (or not a plain file,
+    /// or too large) is reported as <see cref="ReadStatus.NotAFile"/>: damaged. The store is empty unless it read.
     /// </summary>
-    private string? TryRead(string path, out bool present)
+    private Candidate TryRead(string path)
     {
-        present = File.Exists(path) || Directory.Exists(path);
-        if (!present) return null;
-        if (Directory.Exists(path)) return "a folder is in its place";
-        string problem;
+        ints.Clear();
+        floats.Clear();
+        var read = SmallFile.Read(path, MaxFileBytes);
+        if (!read.IsRead) return new Candidate(read.Status, read.Problem);
+        if (Parse(read.Bytes, ints, floats, out var problem)) return new Candidate(ReadStatus.Read, "");
+        return new Candidate(ReadStatus.NotAFile, problem);
+    }
+
+    private static bool Parse(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, float> floats, out string problem)
+    {
         try
         {
-            var bytes = File.ReadAllBytes(path);
             int bom = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
-            var text = StrictUtf8.GetString(bytes, bom, bytes.Length - bom);
-            if (ProgressFile.TryParse(text, ints, floats, out problem)) return null;
+            return ProgressFile.TryParse(StrictUtf8.GetString(bytes, bom, bytes.Length - bom), ints, floats, out problem);
         }
         catch (DecoderFallbackException)
         {
+            ints.Clear();
+            floats.Clear();
             problem = "it is not UTF-8 text";
+            return false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-        }
-        ints.Clear();
-        floats.Clear();
-        return problem;
     }
 
-    /// <summary>Moves a damaged file (or folder) to the first free "progress.txt.damaged-N" name; null when it cannot.</summary>
+    /// <summary>
+    /// What the progress file on disk holds now, read without changing anything: what a restart would find first.
+    /// Empty when there is no whole file; for a store in memory, its values.
+    /// </summary>
+    public (IReadOnlyDictionary<string, int> Ints, IReadOnlyDictionary<string, float> Floats) ReadSaved()
+    {
+        if (Folder is null) return (ints, floats);
+        var savedInts = new Dictionary<string, int>(StringComparer.Ordinal);
+        var savedFloats = new Dictionary<string, float>(StringComparer.Ordinal);
+        var read = SmallFile.Read(FilePath!, MaxFileBytes);
+        if (!read.IsRead || !Parse(read.Bytes, savedInts, savedFloats, out _)) return (new Dictionary<string, int>(), new Dictionary<string, float>());
+        return (savedInts, savedFloats);
+    }
+
+    /// <summary>Moves a damaged file (or folder, pipe, link) to the first free "progress.txt.damaged-N" name; null when it cannot.</summary>
     private static string? TryMoveAside(string path)
     {
         try
@@ -179,7 +261,9 @@ public sealed class ProgressStore
             {
                 var target = $"{path}.damaged-{n}";
                 if (File.Exists(target) || Directory.Exists(target)) continue;
-                if (Directory.Exists(path)) Directory.Move(path, target); else File.Move(path, target);
+                // A link moves itself, not what it names; a folder (or a link to one) moves with Directory.Move.
+                if (FileKinds.Of(path) == FileKind.Directory) Directory.Move(path, target);
+                else File.Move(path, target);
                 return target;
             }
         }
@@ -194,23 +278,20 @@ public sealed class ProgressStore
     private void Save()
     {
         if (Folder is null) return;
-        if (damagedFileInPlace)
+        if (batchDepth > 0)
         {
-            ReportWriteError("could not save progress: the damaged progress file could not be moved aside");
+            savePending = true;
             return;
         }
-        var path = FilePath!;
-        var temp = TempPath!;
+        savePending = false;
+        if (saveBlockedBy is not null)
+        {
+            ReportWriteError("could not save progress: " + saveBlockedBy);
+            return;
+        }
         try
         {
-            var bytes = StrictUtf8.GetBytes(ProgressFile.Write(ints, floats));
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            if (File.Exists(path)) File.Move(path, BackupPath!, overwrite: true);
-            File.Move(temp, path, overwrite: true);
+            SmallFile.WriteAtomically(FilePath!, TempPath!, StrictUtf8.GetBytes(ProgressFile.Write(ints, floats)), BackupPath);
             LastWriteError = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -67,6 +67,7 @@ public sealed class GameObject
         if (Parent is null) Scene.RootList.Remove(this); else Parent.children.Remove(this);
         Parent = parent;
         if (parent is null) Scene.RootList.Add(this); else parent.children.Add(this);
+        Transform.MarkWorldStale();
         if (keepWorldPose)
         {
             Transform.Position = pos;

@@ -44,6 +44,10 @@ public sealed class Scene
 
     internal readonly List<GameObject> RootList = new();
     internal readonly List<Behaviour> Behaviours = new();
+    // Scripts that override each per-frame callback, in the order they were added; the frame calls only these.
+    internal readonly List<Behaviour> FixedUpdateScripts = new();
+    internal readonly List<Behaviour> UpdateScripts = new();
+    internal readonly List<Behaviour> LateUpdateScripts = new();
     internal readonly List<Collider> Colliders = new();
     internal readonly List<RigidBody> Bodies = new();
     internal readonly List<Camera> Cameras = new();
@@ -138,7 +142,7 @@ public sealed class Scene
     {
         switch (c)
         {
-            case Behaviour b: Behaviours.Add(b); break;
+            case Behaviour b: Behaviours.Add(b); ListFrameCallbacks(b); break;
             case Collider col: Colliders.Add(col); break;
             case RigidBody rb: Bodies.Add(rb); break;
             case Camera cam: Cameras.Add(cam); break;
@@ -153,7 +157,13 @@ public sealed class Scene
     {
         switch (c)
         {
-            case Behaviour b: Behaviours.Remove(b); pendingStart.Remove(b); break;
+            case Behaviour b:
+                Behaviours.Remove(b);
+                pendingStart.Remove(b);
+                FixedUpdateScripts.Remove(b);
+                UpdateScripts.Remove(b);
+                LateUpdateScripts.Remove(b);
+                break;
             case Collider col: Colliders.Remove(col); break;
             case RigidBody rb: Bodies.Remove(rb); break;
             case Camera cam: Cameras.Remove(cam); break;
@@ -162,6 +172,14 @@ public sealed class Scene
             case Animator an: Animators.Remove(an); break;
             case UiElement u: UiElements.Remove(u); break;
         }
+    }
+
+    private void ListFrameCallbacks(Behaviour b)
+    {
+        var callbacks = FrameCallbackTable.Of(b.GetType());
+        if ((callbacks & FrameCallbacks.FixedUpdate) != 0) FixedUpdateScripts.Add(b);
+        if ((callbacks & FrameCallbacks.Update) != 0) UpdateScripts.Add(b);
+        if ((callbacks & FrameCallbacks.LateUpdate) != 0) LateUpdateScripts.Add(b);
     }
 
     internal void QueueStart(Behaviour b)

@@ -29,6 +29,12 @@ public sealed class Scheduler
         public bool Alive;
     }
 
+    /// <summary>
+    /// A wait or delayed call is due when the clock is within this many seconds of its time: frame times summed in
+    /// floating point (60 frames of 1/60 s fall a hair short of a second) would otherwise end it a frame late.
+    /// </summary>
+    public const double DueTolerance = 1e-6;
+
     private readonly GameRuntime runtime;
     private readonly List<Run> runs = new();
     private readonly Stack<Run> freeRuns = new();
@@ -166,7 +172,7 @@ public sealed class Scheduler
         for (int i = 0; i < callCount; i++)
         {
             var c = calls[i];
-            if (!c.Alive || c.DueAt > now) continue;
+            if (!c.Alive || c.DueAt > now + DueTolerance) continue;
             c.Alive = false;
             if (c.Owner.Scene.IsUnloaded || c.Owner.GameObject.IsDestroyed) continue;
             runtime.SafeCall(c.Owner, c.Operation, c.Call);
@@ -177,7 +183,7 @@ public sealed class Scheduler
         for (int i = 0; i < runCount; i++)
         {
             var r = runs[i];
-            if (!r.Alive || r.ResumeAt > now || (r.StartedFrame == frame && r.ResumeAt >= now)) continue;
+            if (!r.Alive || r.ResumeAt > now + DueTolerance || (r.StartedFrame == frame && r.ResumeAt >= now)) continue;
             Step(r);
         }
         Compact();

@@ -45,7 +45,9 @@ public enum UiButtonRole
 
 /// <summary>
 /// A button: a press (pointer down and up over it, a key, a pad button, or a scripted press) calls its operations in
-/// order, unless it is not interactable. Buttons that must be held (pedals, steering) also read <see cref="IsHeld"/>.
+/// order, unless it is not interactable. Buttons that must be held (pedals, steering) also read <see cref="IsHeld"/>;
+/// press-and-hold controls call one set of operations when they go down and another when they are let go
+/// (<see cref="CallsWhileHeld"/>).
 /// </summary>
 public sealed class UiButton : UiImage
 {
@@ -78,11 +80,17 @@ public sealed class UiButton : UiImage
     /// <summary>The operations one press calls.</summary>
     public List<OperationCall> OnClick { get; } = new();
 
+    /// <summary>The operations called when the button goes down (pointer down on it, or a scripted hold).</summary>
+    public List<OperationCall> OnHold { get; } = new();
+
+    /// <summary>The operations called when a held button is let go, wherever the pointer is then.</summary>
+    public List<OperationCall> OnLetGo { get; } = new();
+
     /// <summary>Extra code to run on a press, for controls that are not wired to a script operation.</summary>
     public event Action? Clicked;
 
-    /// <summary>True while the pointer holds the button down.</summary>
-    public bool IsHeld { get; internal set; }
+    /// <summary>True while the pointer (or a scripted hold) holds the button down.</summary>
+    public bool IsHeld { get; private set; }
 
     /// <summary>Colour while not interactable.</summary>
     public Color DisabledColor { get; set; } = new(120, 120, 120, 200);
@@ -96,16 +104,67 @@ public sealed class UiButton : UiImage
         return this;
     }
 
+    /// <summary>
+    /// Wires a press-and-hold control: <paramref name="holdOperation"/> runs when the button goes down and
+    /// <paramref name="letGoOperation"/> when it is let go. Returns the button.
+    /// </summary>
+    public UiButton CallsWhileHeld(Behaviour target, string holdOperation, string letGoOperation)
+    {
+        OnHold.Add(Bound(target, holdOperation));
+        OnLetGo.Add(Bound(target, letGoOperation));
+        return this;
+    }
+
+    private OperationCall Bound(Behaviour target, string operation)
+    {
+        if (!OperationBinder.Has(target, operation, withInt: false))
+            throw new MissingMethodException($"{target.GetType().Name} has no operation \"{operation}\" for button {GameObject.Path}.");
+        return new OperationCall(target, operation);
+    }
+
+    /// <summary>
+    /// Puts the button down as a pointer going down on it does, calling its hold operations. Nothing happens when it is
+    /// hidden, not interactable or already held. Returns whether it went down.
+    /// </summary>
+    public bool Hold()
+    {
+        if (IsHeld || !IsShown || !Interactable) return false;
+        IsHeld = true;
+        if (OnHold.Count > 0) Scene.Runtime.Log.Write(Logging.EventKind.Press, GameObject.Name + " (hold)");
+        CallAll(OnHold);
+        return true;
+    }
+
+    /// <summary>Lets a held button go, calling its let-go operations; a button that is not held does nothing.</summary>
+    public void LetGo()
+    {
+        if (!IsHeld) return;
+        IsHeld = false;
+        if (OnLetGo.Count > 0) Scene.Runtime.Log.Write(Logging.EventKind.Press, GameObject.Name + " (let go)");
+        CallAll(OnLetGo);
+    }
+
+    // A held control that is hidden or switched off lets go, so nothing it drives stays on with no way to release it.
+    private protected override void EffectiveStateChanged(bool nowActive)
+    {
+        if (!nowActive && !Scene.IsUnloaded) LetGo();
+    }
+
+    private void CallAll(List<OperationCall> calls)
+    {
+        for (int i = 0; i < calls.Count; i++)
+        {
+            var call = calls[i];
+            Scene.Runtime.SafeCall(call.Target, call.Operation, call, static (_, c) => c.Invoke());
+        }
+    }
+
     /// <summary>Presses the button as a click would: nothing happens when it is hidden or not interactable.</summary>
     public bool Press()
     {
         if (!IsShown || !Interactable) return false;
         Scene.Runtime.Log.Write(Logging.EventKind.Press, GameObject.Name);
-        for (int i = 0; i < OnClick.Count; i++)
-        {
-            var call = OnClick[i];
-            Scene.Runtime.SafeCall(call.Target, call.Operation, call, static (_, c) => c.Invoke());
-        }
+        CallAll(OnClick);
         Clicked?.Invoke();
         return true;
     }

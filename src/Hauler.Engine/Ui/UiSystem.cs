@@ -147,7 +147,7 @@ public sealed class UiSystem
             pressedSlider = ControlOf<UiSlider>(pressed);
             if (pressed is not null)
             {
-                if (pressedButton is { Interactable: true }) pressedButton.IsHeld = true;
+                pressedButton?.Hold();
                 if (pressedSlider is not null) pressedSlider.Value = pressedSlider.ValueAt(pos.X);
                 Send<IPointerDownHandler>(pressed, new PointerEvent(pos, Vector2.Zero, pressPosition), static (h, e) => h.OnPointerDown(e));
             }
@@ -180,7 +180,7 @@ public sealed class UiSystem
             pressedSlider = null;
             if (button is not null)
             {
-                button.IsHeld = false;
+                button.LetGo();
                 // Pressed only when released over the same button, not over something drawn on top of it.
                 if (ControlOf<UiButton>(HitTest(pos)) == button) button.Press();
             }

@@ -30,6 +30,8 @@ public static class GameSounds
     public static AudioClip Celebration { get; } = OneShot("celebration", 2.5f, 0.85f, Jingles.Celebration);
     public static AudioClip Click { get; } = OneShot("click", 0.05f, 0.6f, Chimes.Click);
     public static AudioClip FailSting { get; } = OneShot("fail-sting", 2.0f, 0.85f, Jingles.FailSting);
+    public static AudioClip HydraulicMotor { get; } = Loop("hydraulic-motor", 2.0f, 0.6f, Machines.HydraulicMotor);
+    public static AudioClip HydraulicStop { get; } = OneShot("hydraulic-stop", 0.8f, 0.75f, Machines.HydraulicStop);
 
     /// <summary>Every clip, in the order above.</summary>
     public static IReadOnlyList<AudioClip> All => clips;

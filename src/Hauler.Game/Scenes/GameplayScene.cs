@@ -1,5 +1,6 @@
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
+using Hauler.Game.Levels;
 using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
 using Hauler.Game.Transport;
@@ -27,11 +28,17 @@ public static class GameplayScene
         var director = scene.CreateObject("GameManager").AddComponent<GameManager>();
         var world = new GameplayWorld(scene, director);
 
-        HarbourTown.Build(world);
+        var town = HarbourTown.Build(world);
+        world.objectsclose[0] = town.Trees;
+        world.objectsclose[1] = town.Cargo;
+        world.objectsclose[2] = town.Cape;
+        world.objectsclose[3] = town.Props;
+        world.Level_cams[2] = town.ShipEndView;
+        world.extraob[5] = town.RoadClosed;
         ChaseCamera(world);
         Roster(world);
-        GameplayHud.Build(world);
-        GameplaySounds.Build(world);
+        world.extraob[1] = GameplayHud.Build(world);
+        GameplaySounds.Build(world, GameplaySounds.CarTransport);
         Level0.Build(world);
         Level1.Build(world);
         Level2.Build(world);
@@ -40,25 +47,20 @@ public static class GameplayScene
         Unused(world);
         world.WireDirector();
 
-        if (scene.Runtime.Services.Find<GameRunOptions>()?.Autopilot == true)
-        {
-            var routes = new RouteLeg[GameplayWorld.LevelCount][];
-            for (int i = 0; i < routes.Length; i++) routes[i] = world.Routes[i].ToArray();
-            scene.CreateObject("Autopilot").AddComponent(new Autopilot { manager = director, routes = routes });
-        }
+        world.AddAutopilotIfAsked();
     }
 
     /// <summary>The chase-camera rig, with the completion effect as the first child of its viewing camera.</summary>
     private static void ChaseCamera(GameplayWorld world)
     {
-        var d = world.Director;
-        d.mainvpk_cam = ChaseCameraRig.Build(world.Scene, out var view);
-        d.vpk_cam = view;
-        view.GetComponent<Camera>()!.FarClipDistance = SceneFarClip;
         // Far enough back to see the whole transporter and its trailer; levels that drive cars set their own.
-        var chase = d.mainvpk_cam.GetComponent<Hauler.Vehicles.ChaseCamera>()!;
-        chase.distance = ChaseDistance;
-        chase.height = ChaseHeight;
+        var view = AddChaseCamera(world, SceneFarClip, ChaseDistance, ChaseHeight);
+        CompletionEffect(view);
+    }
+
+    /// <summary>The completion effect: confetti in front of the viewing camera, its first child.</summary>
+    internal static GameObject CompletionEffect(GameObject view)
+    {
         var effect = view.CreateChild("Completion effect").Inactive();
         effect.AddComponent<Confetti>();
         var colors = new[] { Palette.Gold, Palette.ButtonRed, Palette.ButtonBlue, Palette.ButtonGreen, Palette.ButtonOrange, Color.White };
@@ -68,6 +70,7 @@ public static class GameplayScene
             effect.CreateChild("Piece").At(x, 0, 4 + (i % 4) * 0.4f)
                 .Mesh(PrimitiveMesh.Cube, new Material(colors[i % colors.Length]) { Unlit = true }, new System.Numerics.Vector3(0.12f, 0.08f, 0.01f));
         }
+        return effect;
     }
 
     /// <summary>One transporter per garage vehicle, each with its trailer (first child) and its trigger component.</summary>
@@ -82,6 +85,19 @@ public static class GameplayScene
             truck.SetActive(false);
             world.Players.Add(truck);
         }
+    }
+
+    /// <summary>The chase-camera rig of a gameplay scene, wired to the director; returns the viewing camera (<c>vpk_cam</c>).</summary>
+    internal static GameObject AddChaseCamera(LevelWorld world, float farClip, float distance, float height)
+    {
+        var d = world.Director;
+        d.mainvpk_cam = ChaseCameraRig.Build(world.Scene, out var view);
+        d.vpk_cam = view;
+        view.GetComponent<Camera>()!.FarClipDistance = farClip;
+        var chase = d.mainvpk_cam.GetComponent<Hauler.Vehicles.ChaseCamera>()!;
+        chase.distance = distance;
+        chase.height = height;
+        return view;
     }
 
     /// <summary>Wiring the director carries that no operation of this scene reads.</summary>

@@ -1,6 +1,8 @@
 using Hauler.Engine.Physics;
 using Hauler.Engine.Scenes;
 
+using Hauler.Game.Levels;
+
 namespace Hauler.Game.Transport;
 
 /// <summary>

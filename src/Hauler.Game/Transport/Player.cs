@@ -4,6 +4,8 @@ using Hauler.Engine.Scenes;
 using Hauler.Engine.Timing;
 using Hauler.Game.Progress;
 
+using Hauler.Game.Levels;
+
 namespace Hauler.Game.Transport;
 
 /// <summary>

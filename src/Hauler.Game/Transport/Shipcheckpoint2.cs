@@ -2,6 +2,8 @@ using Hauler.Engine.Physics;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Timing;
 
+using Hauler.Game.Levels;
+
 namespace Hauler.Game.Transport;
 
 /// <summary>

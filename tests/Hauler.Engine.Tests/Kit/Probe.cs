@@ -48,6 +48,8 @@ public class Probe : Behaviour
     public void press() => Note(nameof(press));
     public void pick(int n) => Note("pick " + n);
     public void changed() => Note(nameof(changed));
+    public void hold() => Note(nameof(hold));
+    public void letgo() => Note(nameof(letgo));
     public void boom() => throw new InvalidOperationException("boom");
 
     // ---- script services, opened to tests ----

@@ -162,3 +162,36 @@ public class AdvertRegistrationTests
         Assert.Null(runtime.Services.Find<IAdvertDisplay>());
     }
 }
+
+/// <summary>Where the card goes: in a corner while play is in progress, over the whole screen otherwise, following play as it changes.</summary>
+public class AdvertCardPlacementTests
+{
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_card_during_play_is_a_corner_card_that_takes_no_input(bool playing, bool inCorner)
+    {
+        var play = new PlayState { InProgress = playing };
+        var house = new HouseAdverts(new EventLog(() => 0), play: play);
+        IAdvertDisplay ads = house;
+        Assert.False(ads.CardInCorner || ads.CardCoversScreen); // nothing up
+        house.ShowInterstitial();
+        Assert.Equal(inCorner, ads.CardInCorner);
+        Assert.Equal(!inCorner, ads.CardCoversScreen);
+
+        // Play stopping (a pause) lets the card cover the screen; play resuming puts it back in its corner.
+        play.InProgress = !playing;
+        Assert.Equal(!inCorner, ads.CardInCorner);
+        Assert.Equal(inCorner, ads.CardCoversScreen);
+    }
+
+    [Fact]
+    public void Without_a_play_state_every_card_covers_the_screen()
+    {
+        var house = new HouseAdverts(new EventLog(() => 0));
+        IAdvertDisplay ads = house;
+        house.ShowRewardedVideo();
+        Assert.True(ads.CardCoversScreen);
+        Assert.False(ads.CardInCorner);
+    }
+}

@@ -147,11 +147,11 @@ public sealed class GameSoundsTests
     }
 
     [Fact]
-    public void The_loops_are_the_sirens_the_harbour_and_the_engine()
+    public void The_loops_are_the_sirens_the_ambiences_and_the_engines()
     {
         var loops = GameSounds.Recipes.Where(r => r.Loops).Select(r => r.Name).ToArray();
 
-        Assert.Equal(["siren-wail", "siren-yelp", "siren-hi-lo", "harbour-ambience", "engine-hum"], loops);
+        Assert.Equal(["siren-wail", "siren-yelp", "siren-hi-lo", "harbour-ambience", "engine-hum", "hydraulic-motor"], loops);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Hauler.Engine.Progress;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
 using Hauler.Game.Progress;
+using Hauler.Game.Levels;
 using Hauler.Game.Transport;
 using Hauler.Vehicles;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hauler.Engine.Logging;
 using Hauler.Game.Progress;
+using Hauler.Game.Levels;
 using Hauler.Game.Transport;
 
 namespace Hauler.Game.Tests.Transport;

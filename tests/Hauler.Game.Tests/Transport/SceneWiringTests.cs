@@ -1,6 +1,7 @@
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
 using Hauler.Game.Audio;
+using Hauler.Game.Levels;
 using Hauler.Game.Transport;
 
 namespace Hauler.Game.Tests.Transport;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hauler.Engine.Device;
 using Hauler.Engine.Physics;
+using Hauler.Game.Levels;
 using Hauler.Game.Transport;
 
 namespace Hauler.Game.Tests.Transport;

@@ -4,13 +4,13 @@ using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
 using Hauler.Game.Progress;
-using Hauler.Game.Transport;
+using Hauler.Game.Levels;
 using Hauler.Vehicles;
 
 namespace Hauler.Game.Scenes.Gameplay;
 
 /// <summary>
-/// The overlay of the car-transport scene, drawn in this order: the HUD (driving controls, pause, horn, siren,
+/// The overlay of a gameplay scene (both modes), drawn in this order: the HUD (driving controls, pause, horn, siren,
 /// cruise, sound, instruction panels), the checkpoint flash, the intro overlay with its skip button, the black
 /// panel of the cuts, then the complete, failure and pause panels and, on top, the loading panel. Buttons are
 /// named after the operation they call, so scripts can press them.
@@ -21,7 +21,8 @@ internal static class GameplayHud
     private static readonly Color Dim = new(0, 0, 0, 140);
     private static readonly Color HudButton = new(24, 30, 44, 190);
 
-    public static void Build(GameplayWorld world)
+    /// <summary>Builds the overlay; returns the checkpoint flash, which each mode files under its own <c>extraob</c> index.</summary>
+    public static GameObject Build(LevelWorld world)
     {
         var d = world.Director;
         var canvas = world.Scene.Canvas();
@@ -34,17 +35,18 @@ internal static class GameplayHud
         d.racebtn = controls.Throttle;
         HudButtons(ui, d);
 
-        world.extraob[1] = CheckpointFlash(canvas);
+        var flash = CheckpointFlash(canvas);
         d.panelanim = IntroOverlay(canvas, d);
         d.black_p = canvas.Panel("black_p", UiLayout.Fill, Color.Black).Inactive();
         d.completepanel = CompletePanel(canvas, d);
         d.fail_p = FailPanel(canvas, d);
         d.pause_p = PausePanel(canvas, d);
         d.addloadingpannel = LoadingPanel(canvas);
+        return flash;
     }
 
     /// <summary>An instruction banner at the top of the HUD for level <paramref name="n"/>, shown by the level's set-up.</summary>
-    public static GameObject InstructionPanel(GameplayWorld world, int n, string title, string text)
+    public static GameObject InstructionPanel(LevelWorld world, int n, string title, string text)
     {
         // As wide as the gap between the pause and sound buttons allows, so a line of some 75 letters stays inside.
         var panel = world.Hud.Panel("instructionpanel " + n, UiLayout.At(0.5f, 0, new Vector2(920, 92), new Vector2(0, 18)), new Color(20, 24, 32, 210), blocksPointer: false).Inactive();
@@ -54,11 +56,11 @@ internal static class GameplayHud
         return panel;
     }
 
-    private static void HudButtons(GameObject ui, GameManager d)
+    private static void HudButtons(GameObject ui, LevelDirector d)
     {
         ui.Button("Pause", UiLayout.At(0, 0, new Vector2(80, 64), new Vector2(20, 20)), "II", HudButton, 34).Calls(d, nameof(d.Pause));
         ui.Text("Level", UiLayout.At(0, 0, new Vector2(150, 36), new Vector2(22, 90)),
-            "LEVEL " + (LevelSelection.LevelNo + 1).ToString(CultureInfo.InvariantCulture), 26, Palette.Gold, TextAlign.Left);
+            "LEVEL " + (d.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture), 26, Palette.Gold, TextAlign.Left);
 
         ui.Button("musicon", UiLayout.At(1, 0, new Vector2(120, 48), new Vector2(-20, 20)), "SOUND", Palette.ButtonGreen, 22).Calls(d, nameof(d.musicon));
         ui.Button("musicoff", UiLayout.At(1, 0, new Vector2(120, 48), new Vector2(-20, 76)), "MUTE", HudButton, 22).Calls(d, nameof(d.musicoff));
@@ -79,12 +81,12 @@ internal static class GameplayHud
     }
 
     /// <summary>Cinema bars while an intro runs, with the level's name and the skip button.</summary>
-    private static GameObject IntroOverlay(GameObject canvas, GameManager d)
+    private static GameObject IntroOverlay(GameObject canvas, LevelDirector d)
     {
         var overlay = canvas.CreateChild("panelanim").Inactive();
         overlay.AddComponent(new UiPanel { Color = Color.Clear, BlocksPointer = false, Layout = UiLayout.Fill });
         var top = overlay.Panel("Top bar", UiLayout.At(0.5f, 0, new Vector2(1280, 84)), new Color(0, 0, 0, 235), blocksPointer: false);
-        top.Text("Title", UiLayout.Fill, "LEVEL " + (LevelSelection.LevelNo + 1).ToString(CultureInfo.InvariantCulture), 36, Palette.Gold);
+        top.Text("Title", UiLayout.Fill, "LEVEL " + (d.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture), 36, Palette.Gold);
         var bottom = overlay.Panel("Bottom bar", UiLayout.At(0.5f, 1, new Vector2(1280, 84)), new Color(0, 0, 0, 235), blocksPointer: false);
         bottom.Button("skipL1", UiLayout.At(1, 0.5f, new Vector2(160, 56), new Vector2(-24, 0)), "SKIP >>", Palette.ButtonOrange, 26).Calls(d, nameof(d.skipL1));
         return overlay;
@@ -98,7 +100,7 @@ internal static class GameplayHud
         return panel;
     }
 
-    private static void Buttons(GameObject card, GameManager d, params string[] operations)
+    private static void Buttons(GameObject card, LevelDirector d, params string[] operations)
     {
         float spacing = 200, start = -(operations.Length - 1) * spacing / 2;
         for (int i = 0; i < operations.Length; i++)
@@ -115,7 +117,7 @@ internal static class GameplayHud
         }
     }
 
-    private static GameObject CompletePanel(GameObject canvas, GameManager d)
+    private static GameObject CompletePanel(GameObject canvas, LevelDirector d)
     {
         var panel = Card(canvas, "completepanel", "LEVEL COMPLETE!", Palette.Gold, 420);
         var card = panel.GetChild(0);
@@ -125,7 +127,7 @@ internal static class GameplayHud
         return panel;
     }
 
-    private static GameObject FailPanel(GameObject canvas, GameManager d)
+    private static GameObject FailPanel(GameObject canvas, LevelDirector d)
     {
         var panel = Card(canvas, "fail_p", "LEVEL FAILED", Palette.ButtonRed, 360);
         var card = panel.GetChild(0);
@@ -142,7 +144,7 @@ internal static class GameplayHud
         return card.Text(valueName, UiLayout.At(0.5f, 0, new Vector2(240, 44), new Vector2(140, y)), "0", 34, Palette.Gold, TextAlign.Left);
     }
 
-    private static GameObject PausePanel(GameObject canvas, GameManager d)
+    private static GameObject PausePanel(GameObject canvas, LevelDirector d)
     {
         var panel = Card(canvas, "pause_p", "PAUSED", Color.White, 300);
         Buttons(panel.GetChild(0), d, "home", "restart", "resume");

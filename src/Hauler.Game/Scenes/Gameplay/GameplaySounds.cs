@@ -1,39 +1,43 @@
 using Hauler.Engine.Audio;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Audio;
-using Hauler.Game.Transport;
+using Hauler.Game.Levels;
 using Hauler.Vehicles;
 
 namespace Hauler.Game.Scenes.Gameplay;
 
-/// <summary>The level sounds (<c>allsounds</c>), the siren cycle (<c>gamemusic</c>) and the engine hum on each vehicle.</summary>
+/// <summary>One entry of a director's level sounds: the source's name, its clip and whether it loops.</summary>
+internal readonly record struct SoundEntry(string Name, AudioClip Clip, bool Loop = false);
+
+/// <summary>The level sounds (<c>allsounds</c>) from a mode's table, the siren cycle (<c>gamemusic</c>) and the engine hum on each vehicle.</summary>
 internal static class GameplaySounds
 {
-    public static void Build(GameplayWorld world)
+    /// <summary>The car-transport levels' sounds, by their index in <c>allsounds</c>.</summary>
+    public static readonly SoundEntry[] CarTransport =
     {
-        var d = world.Director;
+        new("Checkpoint chime", GameSounds.CheckpointChime),   // 0: a checkpoint zone
+        new("Intro music", GameSounds.IntroJingle, Loop: true), // 1: intros of levels 0 and 3
+        new("Intro ship horn", GameSounds.ShipHorn),           // 2: level-0 intro, the harbour
+        new("Intro whoosh", GameSounds.Whoosh),                // 3: level-0 intro, the camera flies in
+        new("Ship horn", GameSounds.ShipHorn),                 // 4: a car arrives on the ship
+        new("Completion", GameSounds.Fanfare),                 // 5: the finish
+        new("Harbour", GameSounds.HarbourAmbience, Loop: true),// 6: level-3 intro
+        new("Town", GameSounds.HarbourAmbience, Loop: true),   // 7: level-4 intro
+        new("Fly-by", GameSounds.Whoosh),                      // 8: level-4 intro
+        new("Intro sting", GameSounds.IntroSting),             // 9: level-4 intro, the last shot
+        new("Horn", GameSounds.Horn),                          // 10: the horn button
+        new("Deep horn", GameSounds.HornLevel2),               // 11: the horn button in level 2
+    };
+
+    /// <summary>Builds one source per entry of <paramref name="table"/> as the director's <c>allsounds</c>, and the three sirens.</summary>
+    public static void Build(LevelWorld world, SoundEntry[] table)
+    {
         var sounds = world.Scene.CreateObject("Sounds");
-        d.allsounds = new[]
-        {
-            Source(sounds, "Checkpoint chime", GameSounds.CheckpointChime),   // 0: a checkpoint zone
-            Source(sounds, "Intro music", GameSounds.IntroJingle, loop: true), // 1: intros of levels 0 and 3
-            Source(sounds, "Intro ship horn", GameSounds.ShipHorn),           // 2: level-0 intro, the harbour
-            Source(sounds, "Intro whoosh", GameSounds.Whoosh),                // 3: level-0 intro, the camera flies in
-            Source(sounds, "Ship horn", GameSounds.ShipHorn),                 // 4: a car arrives on the ship
-            Source(sounds, "Completion", GameSounds.Fanfare),                 // 5: the finish
-            Source(sounds, "Harbour", GameSounds.HarbourAmbience, loop: true),// 6: level-3 intro
-            Source(sounds, "Town", GameSounds.HarbourAmbience, loop: true),   // 7: level-4 intro
-            Source(sounds, "Fly-by", GameSounds.Whoosh),                      // 8: level-4 intro
-            Source(sounds, "Intro sting", GameSounds.IntroSting),             // 9: level-4 intro, the last shot
-            Source(sounds, "Horn", GameSounds.Horn),                          // 10: the horn button
-            Source(sounds, "Deep horn", GameSounds.HornLevel2),               // 11: the horn button in level 2
-        };
-        d.gamemusic = new[]
-        {
-            Source(sounds, "Siren wail", GameSounds.SirenWail, loop: true),
-            Source(sounds, "Siren yelp", GameSounds.SirenYelp, loop: true),
-            Source(sounds, "Siren hi-lo", GameSounds.SirenHiLo, loop: true),
-        };
+        for (int i = 0; i < table.Length; i++)
+            world.allsounds[i] = Source(sounds, table[i].Name, table[i].Clip, table[i].Loop);
+        world.gamemusic[0] = Source(sounds, "Siren wail", GameSounds.SirenWail, loop: true);
+        world.gamemusic[1] = Source(sounds, "Siren yelp", GameSounds.SirenYelp, loop: true);
+        world.gamemusic[2] = Source(sounds, "Siren hi-lo", GameSounds.SirenHiLo, loop: true);
     }
 
     private static AudioSource Source(GameObject parent, string name, AudioClip clip, bool loop = false) =>

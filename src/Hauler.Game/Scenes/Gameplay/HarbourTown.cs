@@ -2,7 +2,7 @@ using System.Numerics;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
-using Hauler.Game.Transport;
+using Hauler.Game.Levels;
 using static Hauler.Game.Scenes.Gameplay.TownMap;
 
 namespace Hauler.Game.Scenes.Gameplay;
@@ -25,7 +25,10 @@ internal static class HarbourTown
         Color.Hex(0xC8362B), Color.Hex(0x2D7FD3), Color.Hex(0x2FA84F), Color.Hex(0xE38A1E), Color.Hex(0x7A4FB3), Color.Hex(0x3C9C9C),
     };
 
-    public static void Build(GameplayWorld world)
+    /// <summary>What the levels of the town switch: the scenery groups the low tier drops, the end view at the ship, and the coast-road barrier.</summary>
+    public sealed record Handles(GameObject Trees, GameObject Cargo, GameObject Cape, GameObject Props, GameObject ShipEndView, GameObject RoadClosed);
+
+    public static Handles Build(LevelWorld world)
     {
         var scene = world.Scene;
         scene.AmbientLight = new Color(118, 120, 132);
@@ -36,17 +39,13 @@ internal static class HarbourTown
         var cargo = scene.CreateObject("Harbour cargo");
         var cape = scene.CreateObject("Cape houses");
         var props = scene.CreateObject("Street props");
-        world.objectsclose[0] = trees;
-        world.objectsclose[1] = cargo;
-        world.objectsclose[2] = cape;
-        world.objectsclose[3] = props;
 
         GroundAndSea(scene, town);
         Streets(town);
         Quay(town, props);
         Ship(scene);
         // The end view of a car arriving on the ship: the deck seen from the quay, gliding along the hull.
-        world.MovingCamera(2, "End view: the ship", 5,
+        var shipEndView = world.MovingCamera("End view: the ship", 5,
             new[] { new Vector3(52, 15, 231), new Vector3(108, 13, 234) },
             new[] { new Vector3(72, 5, 278), new Vector3(88, 5, 278) });
         Blocks(town, trees, props);
@@ -54,7 +53,7 @@ internal static class HarbourTown
         Landmarks(town, cape, trees);
         HarbourCargo(cargo);
         Boundary(town);
-        world.extraob[5] = RoadClosed(scene);
+        return new Handles(trees, cargo, cape, props, shipEndView, RoadClosed(scene));
     }
 
     // ---- ground, sea and water ----

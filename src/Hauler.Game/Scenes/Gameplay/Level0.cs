@@ -2,6 +2,8 @@ using System.Numerics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Scenes.Prefabs;
+using Hauler.Engine.Timing;
+using Hauler.Game.Levels;
 using Hauler.Game.Transport;
 using static Hauler.Game.Scenes.Gameplay.TownMap;
 
@@ -74,6 +76,73 @@ public static class Level0
 
         world.AddRoute(0, "car onto the trailer", 9, CarRoute, world.cars[1]!);
         world.AddRoute(0, "transporter to the harbour", 12, TruckRoute, world.Roster);
+
+        Script(world);
+    }
+
+    /// <summary>
+    /// The set-up: on small devices the transporter starts loaded on West Street; otherwise the intro flies over
+    /// the harbour and down West Street before the customer's car is handed over in the depot yard.
+    /// </summary>
+    private static void Script(GameplayWorld world)
+    {
+        var d = world.Director;
+        var intro = new TimedSequence("closecam")
+            .Wait(5)
+            .Then(() => d.allsounds[2].Play())
+            .Wait(3)
+            .Then(() => d.allsounds[3].Play())
+            .Wait(12)
+            .Then(() =>
+            {
+                d.Level_cams[0].SetActive(false);
+                d.Level_cams[1].SetActive(true);
+            })
+            .Wait(2)
+            .Then(() => d.allsounds[1].Play())
+            .Wait(14)
+            .Then(EndIntro);
+
+        void EndIntro()
+        {
+            d.EndIntro();
+            d.allsounds[1].Stop();
+            d.Level_cams[1].SetActive(false);
+            d.SetChaseView(true);
+            d.cars[0].SetActive(true);
+            d.SetChaseCamera(6, 1.5f);
+            d.dummytrailers[0].SetActive(true);
+            d.ui.SetActive(true);
+            d.panelanim.SetActive(false);
+            d.directionarrows[0].SetActive(true);
+            d.carpoints[0].SetActive(true);
+            d.instructionpanel[0].SetActive(true);
+        }
+
+        world.Script(0, new LevelScript(
+            setUp: () =>
+            {
+                if (d.IsLowTier)
+                {
+                    d.PlaceVehicle();
+                    d.Trailer.GetChild(0).SetActive(true);
+                    d.instructionpanel[0].SetActive(true);
+                    d.directionarrows[1].SetActive(true);
+                    d.destinationpoint[0].SetActive(true);
+                    return;
+                }
+                d.StartIntro();
+                d.Level_cams[0].SetActive(true);
+                d.RunIntro(intro);
+            },
+            skip: () =>
+            {
+                // What the intro's earlier steps would have undone by its end, then its last step.
+                d.Level_cams[0].SetActive(false);
+                d.allsounds[2].Stop();
+                d.allsounds[3].Stop();
+                EndIntro();
+            }));
     }
 
     /// <summary>

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
+using Hauler.Game.Scenes.Prefabs;
+using Hauler.Engine.Timing;
+using Hauler.Game.Levels;
 using Hauler.Game.Transport;
 using static Hauler.Game.Scenes.Gameplay.TownMap;
 
@@ -32,7 +35,7 @@ public static class Level1
 
         var carA = world.DrivableCar(root, "Red car", RouteA[0], 90, CarA).Inactive();
         var carB = world.DrivableCar(root, "Yellow car", RouteB[0], 90, CarB).Inactive();
-        var parkedA = world.ParkedCar(root, "Red car on deck", SlotA, 0, CarA).Inactive();
+        var parkedA = VehiclePrefabs.ParkedCar(root, "Red car on deck", SlotA, 0, CarA).Inactive();
         world.cars[2] = carA;
         world.cars[3] = carB;
 
@@ -41,12 +44,12 @@ public static class Level1
 
         var slotA = root.Zone("Deck bay 1", "Untagged", SlotA.X, SlotA.Z, new Vector3(5, 3, 6), y: DeckY);
         slotA.AddComponent(new Shipcheckpoint { next = carB, car = new[] { carA, parkedA }, manager = world.Director });
-        world.extraob[2] = DeckBay(root, "Bay 1 marker", SlotA, Palette.Checkpoint);
+        world.extraob[2] = Scenery.DeckBay(root, "Bay 1 marker", SlotA, Palette.Checkpoint);
 
         var second = root.CreateChild("Bay 2").Inactive();
         var slotB = second.Zone("Deck bay 2", "Untagged", SlotB.X, SlotB.Z, new Vector3(5, 3, 6), y: DeckY);
         slotB.AddComponent(new Shipcheckpoint2 { manager = world.Director });
-        DeckBay(second, "Bay 2 marker", SlotB, Palette.Finish);
+        Scenery.DeckBay(second, "Bay 2 marker", SlotB, Palette.Finish);
         world.extraob[3] = second;
         world.extraob[4] = RampLights(root);
 
@@ -62,14 +65,22 @@ public static class Level1
 
         world.AddRoute(1, "red car to bay 1", 12, RouteA, carA);
         world.AddRoute(1, "yellow car to bay 2", 12, RouteB, carB);
+
+        Script(world);
     }
 
-    /// <summary>A glowing parking bay painted on the deck.</summary>
-    internal static GameObject DeckBay(GameObject parent, string name, Vector3 at, Color color)
+    /// <summary>The set-up: the red car is yours from the start, seen by the car-park camera until it leaves the car park.</summary>
+    private static void Script(GameplayWorld world)
     {
-        var bay = parent.CreateChild(name).At(at.X, at.Y + 0.04f, at.Z);
-        bay.Mesh(PrimitiveMesh.Plane, new Material(color.WithAlpha(150)) { Unlit = true }, new Vector3(4.5f, 1, 6.5f));
-        return bay;
+        var d = world.Director;
+        world.Script(1, new LevelScript(setUp: () =>
+        {
+            d.cars[2].SetActive(true);
+            d.instructionpanel[1].SetActive(true);
+            d.SetChaseCamera(6, 1.5f);
+            d.SetChaseView(false);
+            d.cameras[0].SetActive(true);
+        }));
     }
 
     /// <summary>Two rows of lights up the ramp's edges.</summary>

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
+using Hauler.Game.Scenes.Prefabs;
+using Hauler.Engine.Timing;
+using Hauler.Game.Levels;
 using Hauler.Game.Transport;
 using static Hauler.Game.Scenes.Gameplay.TownMap;
 
@@ -31,7 +34,7 @@ public static class Level2
         world.StartMarker(2, LegToGarage[0].X, LegToGarage[0].Z, -90);
 
         var sports = world.DrivableCar(root, "Sports car", LegToGarage[0], -90, Sports).Inactive();
-        var parked = world.ParkedCar(root, "Sports car at the garage", P(392, HarbourRoadZ - 11), 0, Sports).Inactive();
+        var parked = VehiclePrefabs.ParkedCar(root, "Sports car at the garage", P(392, HarbourRoadZ - 11), 0, Sports).Inactive();
         var customer = world.DrivableCar(root, "Customer car", LegToShip[0], -90, Customer).Inactive();
         world.cars[4] = sports;
 
@@ -42,7 +45,7 @@ public static class Level2
 
         var finish = root.Zone("Ship finish", "Untagged", Finish.X, Finish.Z, new Vector3(6, 3, 6), y: DeckY);
         finish.AddComponent(new Shipcheckpoint2 { manager = world.Director });
-        Level1.DeckBay(root, "Ship bay", Finish, Palette.Finish);
+        Scenery.DeckBay(root, "Ship bay", Finish, Palette.Finish);
 
         world.directionarrows[5] = root.Arrows("Arrows to the garage", LegToGarage, Palette.Marker, spacing: 24);
         world.extraob[0] = root.Arrows("Arrows to the ship", LegToShip, Palette.Marker, spacing: 24).Inactive();
@@ -56,5 +59,40 @@ public static class Level2
 
         world.AddRoute(2, "sports car to the garage", 16, LegToGarage, sports);
         world.AddRoute(2, "customer car to the ship", 14, LegToShip, customer);
+
+        Script(world);
+    }
+
+    /// <summary>The set-up: a short intro circles the garage; then the sports car is driven from high above.</summary>
+    private static void Script(GameplayWorld world)
+    {
+        var d = world.Director;
+        var intro = new TimedSequence("closecam")
+            .Wait(5)
+            .Then(EndIntro);
+
+        void EndIntro()
+        {
+            d.EndIntro();
+            d.Level_cams[5].SetActive(false);
+            d.SetChaseView(true);
+            d.ui.SetActive(true);
+            d.panelanim.SetActive(false);
+            d.instructionpanel[2].SetActive(true);
+            // Replaces the tier's far clip for the rest of the level: the view from high above reaches far.
+            d.SetFarClip(400);
+            d.SetChaseCamera(120, 32);
+        }
+
+        world.Script(2, new LevelScript(
+            setUp: () =>
+            {
+                d.extraob[5].SetActive(false);
+                d.cars[4].SetActive(true);
+                d.StartIntro();
+                d.Level_cams[5].SetActive(true);
+                d.RunIntro(intro);
+            },
+            skip: EndIntro));
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Hauler.Engine.Scenes;
+using Hauler.Engine.Timing;
+using Hauler.Game.Levels;
 using Hauler.Game.Transport;
 using static Hauler.Game.Scenes.Gameplay.TownMap;
 
@@ -42,5 +44,62 @@ public static class Level3
             "Take the white car to the showroom on East Street. Follow the arrows.");
 
         world.AddRoute(3, "transporter to the showroom", 13, Route, world.Roster);
+
+        Script(world);
+    }
+
+    /// <summary>The set-up: on small devices the loaded transporter starts at once; otherwise the intro shows the depot and the showroom.</summary>
+    private static void Script(GameplayWorld world)
+    {
+        var d = world.Director;
+        var intro = new TimedSequence("closecam")
+            .Wait(8)
+            .Then(() =>
+            {
+                d.Level_cams[3].SetActive(false);
+                d.allsounds[6].Stop();
+                d.Level_cams[4].SetActive(true);
+            })
+            .Wait(3)
+            .Then(() => d.allsounds[1].Play())
+            .Wait(10)
+            .Then(EndIntro);
+
+        void EndIntro()
+        {
+            d.EndIntro();
+            d.allsounds[1].Stop();
+            d.Level_cams[4].SetActive(false);
+            d.SetChaseView(true);
+            d.PlaceVehicle();
+            d.Trailer.GetChild(1).SetActive(true);
+            d.panelanim.SetActive(false);
+            d.checkpoints[1].SetActive(true);
+            d.ui.SetActive(true);
+            d.instructionpanel[3].SetActive(true);
+        }
+
+        world.Script(3, new LevelScript(
+            setUp: () =>
+            {
+                if (d.IsLowTier)
+                {
+                    d.PlaceVehicle();
+                    d.Trailer.GetChild(1).SetActive(true);
+                    d.ui.SetActive(true);
+                    d.instructionpanel[3].SetActive(true);
+                    return;
+                }
+                d.StartIntro();
+                d.Level_cams[3].SetActive(true);
+                d.allsounds[6].Play();
+                d.RunIntro(intro);
+            },
+            skip: () =>
+            {
+                d.Level_cams[3].SetActive(false);
+                d.allsounds[6].Stop();
+                EndIntro();
+            }));
     }
 }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Scenes.Prefabs;
+using Hauler.Engine.Timing;
+using Hauler.Game.Levels;
 using Hauler.Game.Transport;
 using static Hauler.Game.Scenes.Gameplay.TownMap;
 
@@ -36,7 +38,7 @@ public static class Level4
         pickUp.Beacon("Pick-up beacon", EastStreetX, PickUp.Z, Palette.Marker);
         world.extraob[6] = pickUp;
         for (int i = 0; i < 3; i++)
-            world.ParkedCar(root, "Dealer car", P(322, 70 + i * 9), 90, VehiclePrefabs.LoadColors[(i + 2) % 3]);
+            VehiclePrefabs.ParkedCar(root, "Dealer car", P(322, 70 + i * 9), 90, VehiclePrefabs.LoadColors[(i + 2) % 3]);
 
         var bay = root.CreateChild("Quay drop bay").Inactive();
         bay.Lot("Bay", Drop.X - 7, Drop.Z - 9, Drop.X + 7, Drop.Z + 9, Color.Hex(0x3B5F8A), y: 0.02f);
@@ -68,6 +70,67 @@ public static class Level4
             "Collect a car at the dealer on East Street, then bring it to the quay.");
 
         world.AddRoute(4, "transporter to the dealer and the quay", 13, Route, world.Roster);
+
+        Script(world);
+    }
+
+    /// <summary>The set-up: on small devices the empty transporter starts at once; otherwise the intro flies from the dealer to the quay.</summary>
+    private static void Script(GameplayWorld world)
+    {
+        var d = world.Director;
+        var intro = new TimedSequence("closecam")
+            .Wait(5)
+            .Then(() => d.allsounds[8].Play())
+            .Wait(2)
+            .Then(() => d.allsounds[8].Stop())
+            .Wait(2.5f)
+            .Then(() =>
+            {
+                d.allsounds[8].Play();
+                d.allsounds[7].Stop();
+            })
+            .Wait(2)
+            .Then(() => d.allsounds[9].Play())
+            .Wait(4)
+            .Then(EndIntro);
+
+        void EndIntro()
+        {
+            d.EndIntro();
+            d.Level_cams[7].SetActive(false);
+            d.SetChaseView(true);
+            d.PlaceVehicle();
+            d.panelanim.SetActive(false);
+            d.extraob[6].SetActive(true);
+            d.carpoints[1].SetActive(true);
+            d.ui.SetActive(true);
+            d.instructionpanel[4].SetActive(true);
+        }
+
+        world.Script(4, new LevelScript(
+            setUp: () =>
+            {
+                if (d.IsLowTier)
+                {
+                    d.PlaceVehicle();
+                    d.extraob[6].SetActive(true);
+                    d.carpoints[1].SetActive(true);
+                    d.ui.SetActive(true);
+                    d.instructionpanel[4].SetActive(true);
+                    return;
+                }
+                d.StartIntro();
+                d.Level_cams[7].SetActive(true);
+                d.allsounds[7].Play();
+                d.RunIntro(intro);
+            },
+            skip: () =>
+            {
+                d.allsounds[7].Stop();
+                d.allsounds[8].Stop();
+                d.allsounds[9].Stop();
+                EndIntro();
+            }));
     }
 
     private static Vector3[] Join(Vector3[] first, Vector3[] second)

@@ -201,4 +201,12 @@ internal static class Scenery
         chevron.CreateChild("Left").At(-0.9f, 0, 0).Yaw(40).Mesh(PrimitiveMesh.Cube, glow, new Vector3(0.55f, 0.06f, 2.6f));
         chevron.CreateChild("Right").At(0.9f, 0, 0).Yaw(-40).Mesh(PrimitiveMesh.Cube, glow, new Vector3(0.55f, 0.06f, 2.6f));
     }
+
+    /// <summary>A glowing parking bay painted on the deck.</summary>
+    public static GameObject DeckBay(GameObject parent, string name, Vector3 at, Color color)
+    {
+        var bay = parent.CreateChild(name).At(at.X, at.Y + 0.04f, at.Z);
+        bay.Mesh(PrimitiveMesh.Plane, new Material(color.WithAlpha(150)) { Unlit = true }, new Vector3(4.5f, 1, 6.5f));
+        return bay;
+    }
 }

@@ -195,6 +195,14 @@ public static class VehiclePrefabs
         return car;
     }
 
+    /// <summary>A parked car: the model with a solid box, so nothing drives through it.</summary>
+    public static GameObject ParkedCar(GameObject parent, string name, Vector3 at, float yaw, Color color)
+    {
+        var car = CarModel(parent, name, color).At(at).Yaw(yaw);
+        car.AddComponent(new BoxCollider { Size = new Vector3(1.8f, 1.2f, 3.9f), Center = new Vector3(0, 0.9f, 0) });
+        return car;
+    }
+
     // ---- parts ----
 
     private static GameObject Box(GameObject parent, string name, Color color, Vector3 at, Vector3 size) =>

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Hauler.Engine.Input;
 using Hauler.Engine.Scenes;
-using Hauler.Game.Progress;
 using Hauler.Vehicles;
 
-namespace Hauler.Game.Transport;
+namespace Hauler.Game.Levels;
 
 /// <summary>
 /// Plays the current level as a player would: it waits through intros and cuts, and while the level is in play it
@@ -34,7 +33,7 @@ public sealed class Autopilot : Behaviour
     public const float StuckSeconds = 2.5f;
     public const float BackOutSeconds = 1.4f;
 
-    public GameManager manager = null!;
+    public LevelDirector manager = null!;
 
     /// <summary>Each level's route legs, by level number.</summary>
     public RouteLeg[][] routes = [];
@@ -57,7 +56,7 @@ public sealed class Autopilot : Behaviour
 
     protected override void Start()
     {
-        int n = LevelSelection.LevelNo;
+        int n = manager.CurrentLevel;
         legs = n >= 0 && n < routes.Length ? routes[n] : [];
         nextPoint = new int[legs.Length];
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hauler.Engine.Scenes;
 
-namespace Hauler.Game.Transport;
+namespace Hauler.Game.Levels;
 
 /// <summary>
 /// The completion effect in front of the chase camera: its children (paper pieces) flutter down across the view

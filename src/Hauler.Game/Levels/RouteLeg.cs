@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hauler.Engine.Scenes;
 
-namespace Hauler.Game.Transport;
+namespace Hauler.Game.Levels;
 
 /// <summary>
 /// One leg of a level's route: the way points (on the ground, in order) that one vehicle is meant to drive,

@@ -1,4 +1,4 @@
-namespace Hauler.Game.Transport;
+namespace Hauler.Game.Levels;
 
 /// <summary>The tags that the car-transport triggers compare, exactly and case-sensitively.</summary>
 public static class Tags

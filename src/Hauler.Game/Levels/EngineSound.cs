@@ -2,7 +2,7 @@ using Hauler.Engine.Audio;
 using Hauler.Engine.Scenes;
 using Hauler.Vehicles;
 
-namespace Hauler.Game.Transport;
+namespace Hauler.Game.Levels;
 
 /// <summary>The engine's hum on a vehicle: it runs while the vehicle is out, and its pitch rises with the speed.</summary>
 public sealed class EngineSound : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hauler.Engine.Scenes;
 
-namespace Hauler.Game.Transport;
+namespace Hauler.Game.Levels;
 
 /// <summary>
 /// Moves an intro camera slowly along a path while it looks along a second path, over <see cref="seconds"/>

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Hauler.Engine.Audio;
+using Hauler.Engine.Rendering;
+using Hauler.Engine.Scenes;
+using Hauler.Game.Levels;
+using Hauler.Game.View;
+
+namespace Hauler.Game.Scenes.Gameplay;
+
+/// <summary>
+/// What the parts of a gameplay scene hand each other while it is built: the director, the HUD, each level's
+/// route legs, and the wiring sheet of the director's arrays, which the world, the HUD and the level files fill
+/// entry by entry (<c>world.extraob[5] = ...</c>). Once everything is built, <see cref="WireDirector"/> copies
+/// the sheet to the director and checks that no entry was forgotten.
+/// </summary>
+internal class LevelWorld
+{
+    public LevelWorld(Scene scene, LevelDirector director)
+    {
+        Scene = scene;
+        Director = director;
+        Routes = new List<RouteLeg>[director.LevelCount];
+        for (int i = 0; i < Routes.Length; i++) Routes[i] = new List<RouteLeg>();
+        levels.AtLeast(director.LevelCount);
+        startpos.AtLeast(director.LevelCount);
+    }
+
+    public Scene Scene { get; }
+    public LevelDirector Director { get; }
+
+    /// <summary>The in-play HUD (the director's <c>ui</c>); instruction panels live under it.</summary>
+    public GameObject Hud { get; set; } = null!;
+
+    public WiringSheet Sheet { get; } = new();
+
+    public WiringSheet.Slots<GameObject> levels => Sheet.Objects(nameof(levels));
+    public WiringSheet.Slots<GameObject> startpos => Sheet.Objects(nameof(startpos));
+    public WiringSheet.Slots<GameObject> Players => Sheet.Objects(nameof(Players));
+    public WiringSheet.Slots<GameObject> Level_cams => Sheet.Objects(nameof(Level_cams));
+    public WiringSheet.Slots<GameObject> partical_system => Sheet.Objects(nameof(partical_system));
+    public WiringSheet.Slots<GameObject> extraob => Sheet.Objects(nameof(extraob));
+    public WiringSheet.Slots<GameObject> instructionpanel => Sheet.Objects(nameof(instructionpanel));
+    public WiringSheet.Slots<GameObject> destinationpoint => Sheet.Objects(nameof(destinationpoint));
+    public WiringSheet.Slots<GameObject> directionarrows => Sheet.Objects(nameof(directionarrows));
+    public WiringSheet.Slots<GameObject> checkpoints => Sheet.Objects(nameof(checkpoints));
+    public WiringSheet.Slots<GameObject> dummytrailers => Sheet.Objects(nameof(dummytrailers));
+    public WiringSheet.Slots<GameObject> cars => Sheet.Objects(nameof(cars));
+    public WiringSheet.Slots<GameObject> carpoints => Sheet.Objects(nameof(carpoints));
+    public WiringSheet.Slots<GameObject> objectsclose => Sheet.Objects(nameof(objectsclose));
+    public WiringSheet.Slots<AudioSource> allsounds => Sheet.Sounds(nameof(allsounds));
+    public WiringSheet.Slots<AudioSource> gamemusic => Sheet.Sounds(nameof(gamemusic));
+
+    /// <summary>Each level's route legs, for the autopilot and the HUD (and the arrows, which the level files place from them).</summary>
+    public readonly List<RouteLeg>[] Routes;
+
+    /// <summary>The roster as an array, for route legs that any roster vehicle drives.</summary>
+    public GameObject[] Roster => Players.Entries();
+
+    /// <summary>Each level's route legs as arrays, by level number.</summary>
+    public RouteLeg[][] RouteTable()
+    {
+        var routes = new RouteLeg[Routes.Length][];
+        for (int i = 0; i < routes.Length; i++) routes[i] = Routes[i].ToArray();
+        return routes;
+    }
+
+    /// <summary>An inactive root for level <paramref name="n"/>'s own objects; the director activates it.</summary>
+    public GameObject LevelRoot(int n)
+    {
+        var root = Scene.CreateObject("Level " + n).Inactive();
+        levels[n] = root;
+        return root;
+    }
+
+    /// <summary>A start marker: an empty object whose position and heading the roster vehicle takes.</summary>
+    public GameObject StartMarker(int n, float x, float z, float yaw)
+    {
+        var marker = Scene.CreateObject("Start " + n).At(x, 0, z).Yaw(yaw);
+        startpos[n] = marker;
+        return marker;
+    }
+
+    /// <summary>Gives level <paramref name="n"/> its script (set-up, and the skip of its intro).</summary>
+    public void Script(int n, LevelScript script) => Director.SetScript(n, script);
+
+    public RouteLeg AddRoute(int level, string name, float cruiseSpeed, Vector3[] points, params GameObject[] drivers)
+    {
+        var leg = new RouteLeg(name, cruiseSpeed, points, drivers);
+        Routes[level].Add(leg);
+        return leg;
+    }
+
+    /// <summary>An intro or cut camera that glides along a path while it is shown; it wins over the chase view.</summary>
+    public GameObject MovingCamera(int index, string name, float seconds, Vector3[] path, Vector3[] lookAt)
+    {
+        var cam = MovingCamera(name, seconds, path, lookAt);
+        Level_cams[index] = cam;
+        return cam;
+    }
+
+    /// <summary>A gliding camera that the caller files under its own index.</summary>
+    public GameObject MovingCamera(string name, float seconds, Vector3[] path, Vector3[] lookAt)
+    {
+        var cam = Scene.CreateObject(name).Inactive();
+        cam.WithCamera(farClip: 700, depth: 1);
+        cam.AddComponent(new CameraDolly { path = path, lookAt = lookAt, seconds = seconds });
+        return cam;
+    }
+
+    /// <summary>A camera that circles a point slowly while it is shown.</summary>
+    public GameObject CirclingCamera(int index, string name, Vector3 center, float radius, float height, float degreesPerSecond)
+    {
+        var cam = Scene.CreateObject(name).At(center + new Vector3(0, height, -radius)).Inactive();
+        cam.WithCamera(farClip: 700, depth: 1);
+        cam.AddComponent(new OrbitCamera { center = center, radius = radius, height = height, degreesPerSecond = degreesPerSecond });
+        Level_cams[index] = cam;
+        return cam;
+    }
+
+    /// <summary>When the run asks for it, the autopilot that plays the levels along their routes; otherwise null.</summary>
+    public GameObject? AddAutopilotIfAsked()
+    {
+        if (Scene.Runtime.Services.Find<GameRunOptions>()?.Autopilot != true) return null;
+        var pilot = Scene.CreateObject("Autopilot");
+        pilot.AddComponent(new Autopilot { manager = Director, routes = RouteTable() });
+        return pilot;
+    }
+
+    /// <summary>Copies the sheet to the director; a missing entry is a fault of the scene and throws here, at build time.</summary>
+    public void WireDirector()
+    {
+        if (Players.Count == 0) throw new InvalidOperationException("The gameplay scene has no roster vehicles.");
+        Sheet.Fill(Director);
+    }
+}
