@@ -18,7 +18,7 @@ public sealed class SettingsPanel : Behaviour
     public static readonly Color ConflictColor = Color.Hex(0xE0503A);
     public static readonly Color BindingColor = new(48, 56, 74, 235);
 
-    /// <summary>The panel's root, shown by <see cref="open"/>.</summary>
+    /// <summary>The panel's root, shown by <see cref="opensettings"/>.</summary>
     public GameObject panel = null!;
     public GameObject generalpage = null!;
     public GameObject keyspage = null!;
@@ -51,13 +51,13 @@ public sealed class SettingsPanel : Behaviour
 
     // ---- opening and pages ----
 
-    public void open()
+    public void opensettings()
     {
         panel.SetActive(true);
         general();
     }
 
-    public void close()
+    public void closesettings()
     {
         StopCapture();
         panel.SetActive(false);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
+using Hauler.Game.Frontend;
 using Hauler.Game.View;
 
 namespace Hauler.Game.Scenes;
@@ -15,6 +16,7 @@ public static class DemoScene
         var canvas = scene.Canvas();
         canvas.Panel("Banner", UiLayout.At(0.5f, 0f, new Vector2(640, 70), new Vector2(0, 16)), Palette.HudDark)
             .Text("Title", UiLayout.Fill, "Hauler: yard demo", 34);
+        BackToMenu.Build(canvas, UiLayout.At(0, 0, new Vector2(200, 56), new Vector2(20, 20)));
     }
 
     /// <summary>The yard itself: ground, road, the parked truck, crates, a marker and the circling camera.</summary>

@@ -6,7 +6,7 @@ using Hauler.Game.Frontend;
 
 namespace Hauler.Game.Scenes;
 
-/// <summary>The main menu for now: the yard behind a panel of level buttons, the sandbox, the demo and quit.</summary>
+/// <summary>The main menu for now: the yard behind a panel of level buttons, the sandbox, the demo, the settings and quit.</summary>
 public static class LauncherScene
 {
     /// <summary>Car-transport levels the launcher offers.</summary>
@@ -32,8 +32,10 @@ public static class LauncherScene
             .Calls(launcher, nameof(LevelLauncher.sandbox));
         panel.Button("demo", UiLayout.At(0.5f, 0f, new Vector2(400, 64), new Vector2(0, 330)), "Yard demo", Palette.ButtonOrange, 30)
             .Calls(launcher, nameof(LevelLauncher.demo));
-        panel.Button("quit", UiLayout.At(0.5f, 0f, new Vector2(400, 64), new Vector2(0, 410)), "Quit", Palette.ButtonRed, 30)
+        panel.Button("quit", UiLayout.At(0.5f, 0f, new Vector2(195, 64), new Vector2(102, 410)), "Quit", Palette.ButtonRed, 30)
             .Calls(launcher, nameof(LevelLauncher.quit));
+        var settings = SettingsScreen.Build(canvas);
+        SettingsScreen.OpenButton(panel, UiLayout.At(0.5f, 0f, new Vector2(195, 64), new Vector2(-102, 410)), settings);
         var coins = panel.Panel("Coins", UiLayout.At(0.5f, 1f, new Vector2(300, 44), new Vector2(0, -20)), Palette.HudDark);
         coins.Text("Label", UiLayout.At(0f, 0.5f, new Vector2(140, 44), new Vector2(10, 0)), "Coins", 26, Palette.Gold, TextAlign.Left);
         launcher.coins = coins.Text("Balance", UiLayout.At(1f, 0.5f, new Vector2(150, 44), new Vector2(-10, 0)), "0", 28, align: TextAlign.Right);

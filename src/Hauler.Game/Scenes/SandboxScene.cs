@@ -4,6 +4,8 @@ using Hauler.Engine.Input;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
+using Hauler.Game.Frontend;
+using Hauler.Game.Transport;
 using Hauler.Game.Scenes.Prefabs;
 using Hauler.Traffic;
 using Hauler.Vehicles;
@@ -49,6 +51,8 @@ public static class SandboxScene
 
         var canvas = scene.Canvas();
         var ui = canvas.Panel("ui", UiLayout.Fill, Color.Clear, blocksPointer: false);
+        // The arrows drive here: the buttons take no focus and answer their own keys (and Escape goes back to the menu).
+        ui.GetComponent<UiPanel>()!.FocusesButtons = false;
         var controls = DrivingControls.Build(ui);
 
         var director = scene.CreateObject("Sandbox").AddComponent(new Sandbox
@@ -192,6 +196,7 @@ public static class SandboxScene
 
     private static void BuildHud(GameObject ui, Sandbox director)
     {
+        BackToMenu.Build(ui, UiLayout.At(0, 0, new Vector2(200, 50), new Vector2(20, 94)));
         director.speedText = ui.Panel("SpeedPanel", UiLayout.At(0, 0, new Vector2(200, 64), new Vector2(20, 20)), Palette.HudDark)
             .Text("speed", UiLayout.Fill, Sandbox.SpeedLabel(0), 30);
 
@@ -201,8 +206,11 @@ public static class SandboxScene
         bar.Button("tilt", UiLayout.At(1, 0.5f, new Vector2(156, 56)), "Tilt", Palette.ButtonBlue, 22).Calls(director, nameof(Sandbox.setcontrolstilt));
 
         var tools = ui.Panel("Tools", UiLayout.At(1, 0, new Vector2(500, 56), new Vector2(-20, 94)), Color.Clear, blocksPointer: false);
-        director.cruizebtn = tools.Button("cruise", UiLayout.At(0, 0.5f, new Vector2(120, 50)), "Cruise", Palette.ButtonGreen, 20).Calls(director, nameof(Sandbox.Cruze));
-        tools.Button("cruiseoff", UiLayout.At(0.33f, 0.5f, new Vector2(120, 50)), "Cruise off", Palette.ButtonOrange, 20).Calls(director, nameof(Sandbox.Cruzeoff));
+        var cruiseKey = HudActions.Binding(ui.Scene, HudActions.Cruise);
+        var cruise = tools.Button("cruise", UiLayout.At(0, 0.5f, new Vector2(120, 50)), "Cruise", Palette.ButtonGreen, 20).Calls(director, nameof(Sandbox.Cruze)).WithShortcut(cruiseKey);
+        director.cruizebtn = cruise;
+        tools.Button("cruiseoff", UiLayout.At(0.33f, 0.5f, new Vector2(120, 50)), "Cruise off", Palette.ButtonOrange, 20).Calls(director, nameof(Sandbox.Cruzeoff))
+            .WithShortcut(cruiseKey, () => !cruise.Interactable);
         tools.Button("switch", UiLayout.At(0.67f, 0.5f, new Vector2(120, 50)), "Switch", Palette.ButtonBlue, 20).Calls(director, nameof(Sandbox.switchvehicle));
         tools.Button("reset", UiLayout.At(1, 0.5f, new Vector2(120, 50)), "Reset", Palette.ButtonRed, 20).Calls(director, nameof(Sandbox.resetvehicle));
     }

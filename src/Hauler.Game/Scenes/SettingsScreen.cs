@@ -11,8 +11,8 @@ namespace Hauler.Game.Scenes;
 
 /// <summary>
 /// Builds the settings screen as a hidden overlay panel "settings" on a scene's canvas; a button that calls
-/// <see cref="SettingsPanel.open"/> shows it and its "close" button (or Escape, or the pad's B) hides it again.
-/// Buttons are named after their operation: "general", "keys", "gamepad", "close", "resetkeys"; a general row's
+/// <see cref="SettingsPanel.opensettings"/> (<see cref="OpenButton"/> makes one) shows it and its "closesettings" button (or Escape, or the pad's B) hides it again.
+/// Buttons are named after their operation: "opensettings", "general", "keys", "gamepad", "closesettings", "resetkeys"; a general row's
 /// buttons "OPERATION-" and "OPERATION+" ("volume-", "fullscreen+"); a binding's "key ACTION", "key2 ACTION" and "pad ACTION".
 /// </summary>
 public static class SettingsScreen
@@ -61,12 +61,15 @@ public static class SettingsScreen
         screen.keyspage = KeysPage(card, screen, bindings);
         screen.gamepadpage = GamepadPage(card, screen, bindings);
 
-        var close = card.Button(nameof(SettingsPanel.close), UiLayout.At(0.5f, 1, new Vector2(200, 50), new Vector2(0, -12)), "BACK", Palette.ButtonBlue, 26);
-        close.Calls(screen, nameof(SettingsPanel.close));
-        close.Role = UiButtonRole.Back;
+        card.Button(nameof(SettingsPanel.closesettings), UiLayout.At(0.5f, 1, new Vector2(200, 50), new Vector2(0, -12)), "BACK", Palette.ButtonBlue, 26)
+            .Calls(screen, nameof(SettingsPanel.closesettings)).WithRole(UiButtonRole.Back);
         root.SetActive(false);
         return screen;
     }
+
+    /// <summary>The button that opens the settings screen, named after the operation it calls.</summary>
+    public static UiButton OpenButton(GameObject parent, UiLayout layout, SettingsPanel screen) =>
+        parent.Button(nameof(SettingsPanel.opensettings), layout, "SETTINGS", Palette.ButtonBlue, 24).Calls(screen, nameof(SettingsPanel.opensettings));
 
     private static void Tab(GameObject card, SettingsPanel screen, string operation, string label, float x) =>
         card.Button(operation, UiLayout.At(0.5f, 0, new Vector2(200, 42), new Vector2(x, 58)), label, TabColor, 22).Calls(screen, operation);

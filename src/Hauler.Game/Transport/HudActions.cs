@@ -1,3 +1,5 @@
+using Hauler.Engine.Input;
+using Hauler.Engine.Scenes;
 using Hauler.Engine.Settings;
 
 namespace Hauler.Game.Transport;
@@ -13,6 +15,9 @@ public static class HudActions
     public const string Cruise = "cruise";
     public const string Sound = "sound";
     public const string Pause = "pause";
+
+    /// <summary>The run's binding of an action, or null in a run without bindings (the button then has no key).</summary>
+    public static Binding? Binding(Scene scene, string action) => scene.Runtime.Services.Find<InputBindings>()?.Get(action);
 
     public static IReadOnlyList<SettingDefault> Defaults { get; } = new SettingDefault[]
     {
