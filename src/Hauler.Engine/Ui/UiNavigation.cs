@@ -103,13 +103,19 @@ public sealed class UiNavigation
     private bool PressRoleButtons(IInput input)
     {
         if (input.WasKeyPressed(Key.Escape))
-            return PressTopmost(UiButtonRole.Back, UiButtonRole.Resume) || PressTopmost(UiButtonRole.Pause, UiButtonRole.Pause);
+            return PressTopmost(UiButtonRole.Back, UiButtonRole.Resume) || PressTopmost(UiButtonRole.Pause);
         if (input.WasGamepadButtonPressed(GamepadButton.East))
             return PressTopmost(UiButtonRole.Back, UiButtonRole.Resume);
         if (input.WasGamepadButtonPressed(GamepadButton.Start))
             return PressTopmost(UiButtonRole.Pause, UiButtonRole.Resume);
         return false;
     }
+
+    /// <summary>
+    /// Presses the topmost reachable, interactable button with the role (the host pauses a level this way when the
+    /// window loses focus); false when there is none.
+    /// </summary>
+    public bool PressTopmost(UiButtonRole role) => PressTopmost(role, role);
 
     /// <summary>Presses the topmost reachable, interactable button of either role.</summary>
     private bool PressTopmost(UiButtonRole a, UiButtonRole b)

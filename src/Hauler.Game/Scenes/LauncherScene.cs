@@ -35,7 +35,7 @@ public static class LauncherScene
         panel.Button("quit", UiLayout.At(0.5f, 0f, new Vector2(195, 64), new Vector2(102, 410)), "Quit", Palette.ButtonRed, 30)
             .Calls(launcher, nameof(LevelLauncher.quit));
         var settings = SettingsScreen.Build(canvas);
-        SettingsScreen.OpenButton(panel, UiLayout.At(0.5f, 0f, new Vector2(195, 64), new Vector2(-102, 410)), settings);
+        SettingsScreen.OpenButton(panel, UiLayout.At(0.5f, 0f, new Vector2(195, 64), new Vector2(-102, 410)), settings, "Settings", 30);
         var coins = panel.Panel("Coins", UiLayout.At(0.5f, 1f, new Vector2(300, 44), new Vector2(0, -20)), Palette.HudDark);
         coins.Text("Label", UiLayout.At(0f, 0.5f, new Vector2(140, 44), new Vector2(10, 0)), "Coins", 26, Palette.Gold, TextAlign.Left);
         launcher.coins = coins.Text("Balance", UiLayout.At(1f, 0.5f, new Vector2(150, 44), new Vector2(-10, 0)), "0", 28, align: TextAlign.Right);

@@ -68,8 +68,8 @@ public static class SettingsScreen
     }
 
     /// <summary>The button that opens the settings screen, named after the operation it calls.</summary>
-    public static UiButton OpenButton(GameObject parent, UiLayout layout, SettingsPanel screen) =>
-        parent.Button(nameof(SettingsPanel.opensettings), layout, "SETTINGS", Palette.ButtonBlue, 24).Calls(screen, nameof(SettingsPanel.opensettings));
+    public static UiButton OpenButton(GameObject parent, UiLayout layout, SettingsPanel screen, string label = "SETTINGS", float fontSize = 24) =>
+        parent.Button(nameof(SettingsPanel.opensettings), layout, label, Palette.ButtonBlue, fontSize).Calls(screen, nameof(SettingsPanel.opensettings));
 
     private static void Tab(GameObject card, SettingsPanel screen, string operation, string label, float x) =>
         card.Button(operation, UiLayout.At(0.5f, 0, new Vector2(200, 42), new Vector2(x, 58)), label, TabColor, 22).Calls(screen, operation);
