@@ -87,12 +87,13 @@ public sealed class UiPainter : IDisposable
     {
         float size = MathF.Max(8, 15 * scale);
         float spacing = font.SpacingFor(size);
-        var measured = Raylib.MeasureTextEx(font.Font, hint.Pointer, size, spacing);
+        var face = font.At(size);
+        var measured = Raylib.MeasureTextEx(face, hint.Pointer, size, spacing);
         var r = button.ScreenRect;
         float pad = 3 * scale;
         var back = new Rectangle(r.X + r.Width - measured.X - 3 * pad, r.Y + pad, measured.X + 2 * pad, measured.Y + pad);
         Raylib.DrawRectangleRounded(back, 0.4f, 6, Faded(HintBack, button.DrawOpacity));
-        Raylib.DrawTextEx(font.Font, hint.Pointer, new Vector2(MathF.Round(back.X + pad), MathF.Round(back.Y + pad / 2)), size, spacing,
+        Raylib.DrawTextEx(face, hint.Pointer, new Vector2(MathF.Round(back.X + pad), MathF.Round(back.Y + pad / 2)), size, spacing,
             Faded(HintColor, button.DrawOpacity));
     }
 
@@ -122,7 +123,8 @@ public sealed class UiPainter : IDisposable
         if (text.Text.Length == 0 || text.Color.A == 0) return;
         float size = MathF.Max(6, text.FontSize * scale);
         float spacing = font.SpacingFor(size);
-        var bytes = texts.Get(text, font.Font, size, spacing, out var measured);
+        var face = font.At(size);
+        var bytes = texts.Get(text, face, size, spacing, out var measured);
         var r = text.ScreenRect;
         float x = text.Align switch
         {
@@ -133,9 +135,9 @@ public sealed class UiPainter : IDisposable
         float y = r.Y + (r.Height - measured.Y) / 2;
         var color = Faded(Colours.ToRaylib(text.Color), text.DrawOpacity);
         // A soft shadow keeps light text readable over a bright sky.
-        Raylib.DrawTextEx(font.Font, bytes, new Vector2(MathF.Round(x) + size * 0.05f, MathF.Round(y) + size * 0.05f), size, spacing,
+        Raylib.DrawTextEx(face, bytes, new Vector2(MathF.Round(x) + size * 0.05f, MathF.Round(y) + size * 0.05f), size, spacing,
             new Raylib_cs.Color(0, 0, 0, (int)(color.A * 0.45f)));
-        Raylib.DrawTextEx(font.Font, bytes, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
+        Raylib.DrawTextEx(face, bytes, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
     }
 
     public void Dispose()

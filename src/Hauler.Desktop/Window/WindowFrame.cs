@@ -13,7 +13,7 @@ public sealed class WindowFrame : IDisposable
 {
     private readonly GameRuntime runtime;
     private readonly SceneRenderer world = new();
-    private readonly UiFont font = new();
+    private readonly UiFont font;
     private readonly UiPainter ui;
     private readonly AdvertPainter adverts;
     private Scene? drawnScene;
@@ -21,6 +21,7 @@ public sealed class WindowFrame : IDisposable
     public WindowFrame(GameRuntime runtime, bool withSound)
     {
         this.runtime = runtime;
+        font = new UiFont(runtime.Log);
         ui = new UiPainter(font);
         adverts = new AdvertPainter(font);
         Sound = withSound ? new SoundMirror() : null;
@@ -32,6 +33,7 @@ public sealed class WindowFrame : IDisposable
     public void Draw(IAdvertDisplay? display)
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        font.NextFrame();
         var scene = runtime.Scenes.Active;
         if (!ReferenceEquals(scene, drawnScene))
         {

@@ -84,6 +84,9 @@ public static class WindowRun
                     pointerBlocked = true;
                 }
                 else if (!Raylib.IsMouseButtonDown(MouseButton.Left)) pointerBlocked = false;
+                // Escape (or the pad's B or Start) closes such a card too, and is held back from the game until let go,
+                // so the same press does not also resume or go back.
+                if (adverts is { CardCoversScreen: true } && input.TakeDismissPress()) adverts.DismissCard();
                 input.Poll(runtime.Input, run.Script, pointerBlocked);
 
                 if (run.Script?.RunDue(elapsed) is { } failure)
