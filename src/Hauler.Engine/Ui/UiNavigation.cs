@@ -147,6 +147,8 @@ public sealed class UiNavigation
     {
         if (Focused is not null && IsCandidate(Focused)) return;
         CollectCandidates();
+        // A button covered by a panel gets the focus back when the panel closes.
+        if (Focused is not null) Remember(Focused);
         Focused = null;
         if (candidates.Count == 0) return;
         for (int i = earlierFocus.Count - 1; i >= 0; i--)
