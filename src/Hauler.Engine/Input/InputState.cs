@@ -15,6 +15,7 @@ public sealed class InputState : IInput
     private readonly bool[] heldByGame = new bool[KeyCount];
     private static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
     private readonly float[] axes = new float[6];
+    private readonly float[] axesBefore = new float[6];
     private readonly bool[] rawPad = new bool[PadButtonCount];
     private readonly bool[] padNow = new bool[PadButtonCount];
     private readonly bool[] padBefore = new bool[PadButtonCount];
@@ -108,20 +109,20 @@ public sealed class InputState : IInput
             LastUsedDevice = InputDevice.Keyboard;
             break;
         }
-        if (!IsGamepadConnected) return;
+        bool pad = false;
         for (int i = 0; i < PadButtonCount; i++)
-        {
-            if (!padNow[i] || padBefore[i]) continue;
-            LastUsedDevice = InputDevice.Gamepad;
-            return;
-        }
+            if (padNow[i] && !padBefore[i]) pad = true;
+        // A stick or trigger counts while it moves, not while it is held still, so the pointer can take over from it.
         for (int i = 0; i < axes.Length; i++)
         {
-            if (MathF.Abs(axes[i]) < UsedAxisTravel) continue;
-            LastUsedDevice = InputDevice.Gamepad;
-            return;
+            if (MathF.Abs(axes[i]) >= UsedAxisTravel && MathF.Abs(axes[i] - axesBefore[i]) > AxisMoveStep) pad = true;
+            axesBefore[i] = axes[i];
         }
+        if (pad && IsGamepadConnected) LastUsedDevice = InputDevice.Gamepad;
     }
+
+    /// <summary>Change of an axis between frames that counts as moving it (more than a resting stick's jitter).</summary>
+    public const float AxisMoveStep = 0.02f;
 
     /// <summary>Stick or trigger travel that counts as using the pad (well past any resting drift).</summary>
     public const float UsedAxisTravel = 0.3f;
