@@ -77,6 +77,17 @@ public sealed class CommandLineErrorTests : IDisposable
         { "release\n", "line 1" },
         { "wait 1   # fine\nclick 10\n", "line 2" },
         { "click left top\n", "line 1" },
+        { "padpress\n", "line 1" },
+        { "wait 1\npadpress Turbo\n", "line 2" },
+        { "padhold 4 1\n", "line 1" },
+        { "padrelease South 1\n", "line 1" },
+        { "stick LeftX\n", "line 1" },
+        { "stick Wheel 1\n", "line 1" },
+        { "stick LeftX 2\n", "line 1" },
+        { "stick LeftX -1 soon\n", "line 1" },
+        { "resize 1920\n", "line 1" },
+        { "resize 10 10\n", "line 1" },
+        { "resize -1280 720\n", "line 1" },
     };
 
     [Theory]

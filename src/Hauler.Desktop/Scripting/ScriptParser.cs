@@ -14,8 +14,9 @@ namespace Hauler.Desktop.Scripting;
 /// hold Space        # put a key down and keep it down ...
 /// release Space     # ... until this line
 /// click 640 360     # click the pointer at screen pixel (640, 360)
-/// padpress South    # tap a gamepad button (down for a tenth of a second; the next line follows the release)
+/// padpress South    # tap a gamepad button: down for a tenth of a second, then up for as long before the next line
 /// padhold Start 1   # hold a gamepad button for 1 s; without the seconds, until "padrelease Start"
+/// resize 1920 1080  # make the window (or the headless screen) 1920 x 1080 pixels
 /// stick LeftX -1 2  # push a stick or trigger axis to -1 for 2 s; without the seconds it stays until "stick LeftX 0"
 /// </code>
 /// Key names are those of the game's <see cref="Key"/> list (Up, Down, Left, Right, W, A, S, D, Space ...), in any case;
@@ -70,9 +71,15 @@ public static class ScriptParser
                     Expect(words, 3, "click X Y", Where);
                     steps.Add(new ScriptStep(at, lineNo, ScriptAction.Click, Position: new Vector2(Pixel(words[1], Where), Pixel(words[2], Where))));
                     break;
+                case "resize":
+                    Expect(words, 3, "resize WIDTH HEIGHT", Where);
+                    steps.Add(new ScriptStep(at, lineNo, ScriptAction.Resize, Position: new Vector2(ScreenSide(words[1], Where), ScreenSide(words[2], Where))));
+                    break;
                 case "padpress":
                     Expect(words, 2, "padpress BUTTON", Where);
-                    at = HoldFor(steps, at, lineNo, PadOf(words[1], Where), PadTapSeconds, Where);
+                    // Up again for as long before the next line, so two taps in a row are two presses.
+                    at = HoldFor(steps, at, lineNo, PadOf(words[1], Where), PadTapSeconds, Where) + PadTapSeconds;
+                    CheckLength(at, Where);
                     break;
                 case "padhold" when words.Length == 3:
                     at = HoldFor(steps, at, lineNo, PadOf(words[1], Where), Seconds(words[2], Where), Where);
@@ -97,13 +104,13 @@ public static class ScriptParser
                     }
                     break;
                 default:
-                    throw new UsageException($"{Where()}: unknown action \"{words[0]}\" (wait, press, hold, release, click, padpress, padhold, padrelease, stick)");
+                    throw new UsageException($"{Where()}: unknown action \"{words[0]}\" (wait, press, hold, release, click, resize, padpress, padhold, padrelease, stick)");
             }
         }
         return new Script(steps, at);
     }
 
-    /// <summary>How long "padpress" holds the button: long enough for any frame rate to see it down.</summary>
+    /// <summary>How long "padpress" holds the button, and then waits: long enough for any frame rate to see it down and up.</summary>
     public const double PadTapSeconds = 0.1;
 
     private static double HoldFor(List<ScriptStep> steps, double at, int lineNo, GamepadButton button, double seconds, Func<string> where)
@@ -150,6 +157,16 @@ public static class ScriptParser
     /// <summary>A value by its name in any case; numbers are not names.</summary>
     private static T? NameOf<T>(string word) where T : struct, Enum =>
         char.IsAsciiLetter(word[0]) && Enum.TryParse(word, ignoreCase: true, out T value) && Enum.IsDefined(value) ? value : null;
+
+    /// <summary>Screen sizes a script may ask for, in pixels.</summary>
+    public const int MinScreenSide = 320, MaxScreenSide = 7680;
+
+    private static int ScreenSide(string word, Func<string> where)
+    {
+        if (!int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < MinScreenSide || n > MaxScreenSide)
+            throw new UsageException($"{where()}: \"{word}\" is not a screen size ({MinScreenSide} to {MaxScreenSide} pixels)");
+        return n;
+    }
 
     private static float AxisValue(string word, Func<string> where)
     {

@@ -44,6 +44,11 @@ public sealed class ScriptRunner
     /// <summary>Where the script has put a pad axis (0 when it leaves it alone).</summary>
     public float AxisOf(GamepadAxis axis) => axes[(int)axis];
 
+    /// <summary>
+    /// What a "resize" step does: by default it sets the run's screen size (headless); the window host resizes its window.
+    /// </summary>
+    public Action<int, int>? Resize { get; set; }
+
     /// <summary>True once the script has used the pad: the run then has one plugged in.</summary>
     public bool UsesPad { get; private set; }
 
@@ -87,6 +92,11 @@ public sealed class ScriptRunner
             case ScriptAction.Click:
                 runtime.Input.Click(step.Position);
                 pointerFrames = ClickFrames;
+                break;
+            case ScriptAction.Resize:
+                int w = (int)step.Position.X, h = (int)step.Position.Y;
+                if (Resize is { } resize) resize(w, h);
+                else (runtime.ScreenWidth, runtime.ScreenHeight) = (w, h);
                 break;
             case ScriptAction.PadHold:
             case ScriptAction.PadRelease:

@@ -18,6 +18,8 @@ public enum ScriptAction
     PadHold,
     /// <summary>Let gamepad button <see cref="ScriptStep.Pad"/> go.</summary>
     PadRelease,
+    /// <summary>Make the screen <see cref="ScriptStep.Position"/> pixels wide and high (the window, or the headless screen).</summary>
+    Resize,
     /// <summary>Move gamepad axis <see cref="ScriptStep.Axis"/> to <see cref="ScriptStep.Value"/> (0 lets a stick or trigger go).</summary>
     Stick,
 }
@@ -33,6 +35,7 @@ public sealed record ScriptStep(double At, int Line, ScriptAction Action, string
         ScriptAction.Release => $"release {Key}",
         ScriptAction.PadHold => $"padhold {Pad}",
         ScriptAction.PadRelease => $"padrelease {Pad}",
+        ScriptAction.Resize => $"resize {Position.X} {Position.Y}",
         ScriptAction.Stick => $"stick {Axis} {Value.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
         _ => $"click {Position.X} {Position.Y}",
     };

@@ -64,6 +64,7 @@ public static class WindowRun
         bool audio = AudioDevice.Open(runtime.Log);
 
         var frame = new WindowFrame(runtime, audio);
+        if (run.Script is { } scripted) scripted.Resize = window.Resize;
         var input = new InputPoller();
         var adverts = runtime.Services.Find<IAdvertDisplay>();
         double elapsed = 0;
@@ -101,6 +102,7 @@ public static class WindowRun
                 runtime.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
                 runtime.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
                 runtime.RunFrame(dt);
+                window.AfterFrame();
                 elapsed += dt;
                 adverts?.Tick(dt);
                 frame.Sound?.Mirror(runtime);

@@ -1,4 +1,5 @@
 using Hauler.Engine.Hosting;
+using Hauler.Engine.Input;
 using Hauler.Engine.Settings;
 using Hauler.Engine.Ui;
 using Hauler.Game;
@@ -80,16 +81,25 @@ public sealed class WindowSettings : IDisposable
 
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>Once a frame before the game's frame: F11 and Alt+Enter, the frame rate, and the focus.</summary>
+    /// <summary>Once a frame before the game's frame: the frame rate and the focus.</summary>
     public void BeforeFrame()
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || alt && Raylib.IsKeyPressed(KeyboardKey.Enter))
-            store.SetBool(GameSettings.Fullscreen, !IsFullscreen);
         ApplyFrameRate(runtime.Device.TargetFrameRate);
         bool focused = Raylib.IsWindowFocused();
         if (wasFocused && !focused) OnFocusLost();
         wasFocused = focused;
+    }
+
+    /// <summary>
+    /// Once a frame after the game's frame: F11 or Alt+Enter, as the frame's input has them (a script's keys too),
+    /// switch fullscreen.
+    /// </summary>
+    public void AfterFrame()
+    {
+        var input = runtime.Input;
+        bool alt = input.IsKeyDown(Key.LeftAlt) || input.IsKeyDown(Key.RightAlt);
+        if (input.WasKeyPressed(Key.F11) || alt && input.WasKeyPressed(Key.Enter))
+            store.SetBool(GameSettings.Fullscreen, !IsFullscreen);
     }
 
     /// <summary>A level that is being played pauses, as if its pause button were pressed (when the setting says so).</summary>
@@ -136,6 +146,13 @@ public sealed class WindowSettings : IDisposable
         // Leaving fullscreen goes back to the window's size and place from before, which the library remembers.
         if (on) RememberWindow();
         Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Makes the window this size (a script's "resize"), out of fullscreen first.</summary>
+    public void Resize(int width, int height)
+    {
+        if (IsFullscreen) store.SetBool(GameSettings.Fullscreen, false);
+        Raylib.SetWindowSize(width, height);
     }
 
     /// <summary>Keeps the window's size and place for the next start (not while fullscreen: then the last window's stay).</summary>
