@@ -27,6 +27,9 @@ public sealed class WindowFrame : IDisposable
         Sound = withSound ? new SoundMirror() : null;
     }
 
+    /// <summary>The vehicles' shadows, whose quality the window's settings set.</summary>
+    public ShadowPainter Shadows => world.Shadows;
+
     /// <summary>The sound device's mirror of the audio model, or null when playing silently.</summary>
     public SoundMirror? Sound { get; }
 

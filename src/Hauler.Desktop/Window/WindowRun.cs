@@ -64,6 +64,7 @@ public static class WindowRun
         bool audio = AudioDevice.Open(runtime.Log);
 
         var frame = new WindowFrame(runtime, audio);
+        window.Follow(frame.Shadows);
         if (run.Script is { } scripted) scripted.Resize = window.Resize;
         var input = new InputPoller();
         var adverts = runtime.Services.Find<IAdvertDisplay>();

@@ -1,3 +1,4 @@
+using Hauler.Desktop.Rendering;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Input;
 using Hauler.Engine.Settings;
@@ -10,7 +11,7 @@ namespace Hauler.Desktop.Window;
 /// <summary>
 /// The window's side of the player's settings: the size, position and fullscreen it opens with (remembered when it
 /// closes), F11 and Alt+Enter, the frame-rate cap and vertical sync, the master volume, and pausing a level when the
-/// window loses focus. Changes made on the settings screen arrive through <see cref="SettingsStore.Changed"/> and are
+/// window loses focus, and the quality of the vehicles' shadows. Changes made on the settings screen arrive through <see cref="SettingsStore.Changed"/> and are
 /// applied at once (anti-aliasing only at the next start: the window's multisampling is fixed when it opens).
 /// "Fullscreen" is a borderless window over the whole monitor, so switching does not change the display's mode.
 /// </summary>
@@ -25,6 +26,7 @@ public sealed class WindowSettings : IDisposable
     private readonly SettingsStore store;
     private readonly GameRuntime runtime;
     private bool wasFocused = true;
+    private ShadowPainter? shadows;
     private int gameFrameRate = -1, appliedFrameRate = -1;
 
     public WindowSettings(SettingsStore store, GameRuntime runtime)
@@ -81,6 +83,13 @@ public sealed class WindowSettings : IDisposable
 
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
+    /// <summary>Gives the shadows the player's quality now and whenever it changes.</summary>
+    public void Follow(ShadowPainter painter)
+    {
+        shadows = painter;
+        painter.Level = ShadowPainter.LevelOf(store.GetString(GameSettings.ShadowQuality));
+    }
+
     /// <summary>Once a frame before the game's frame: the frame rate and the focus.</summary>
     public void BeforeFrame()
     {
@@ -133,6 +142,9 @@ public sealed class WindowSettings : IDisposable
             case GameSettings.FrameRateCap:
                 appliedFrameRate = -1;
                 ApplyFrameRate(gameFrameRate);
+                break;
+            case GameSettings.ShadowQuality when shadows is not null:
+                shadows.Level = ShadowPainter.LevelOf(store.GetString(key));
                 break;
             case GameSettings.MasterVolume:
                 Raylib.SetMasterVolume(Math.Clamp(store.GetFloat(key), 0, 1));
