@@ -92,48 +92,55 @@ public static class SettingsScreen
         return page;
     }
 
+    /// <summary>One button column of a binding page: the buttons' names start with its prefix and call its operation.</summary>
+    private readonly record struct BindingColumn(string Prefix, string Operation, float X, float Width);
+
     private static GameObject KeysPage(GameObject card, SettingsPanel screen, InputBindings bindings)
     {
-        var page = card.Panel("Keys", UiLayout.Fill, Color.Clear, blocksPointer: false);
-        var all = bindings.All;
-        screen.keybuttons = new UiButton[all.Count];
-        screen.keybuttons2 = new UiButton[all.Count];
-        screen.keyconflicts = new UiText[all.Count];
-        for (int i = 0; i < all.Count; i++)
-        {
-            float y = RowTop + i * BindingStep;
-            string action = all[i].Action;
-            page.Text(action + " label", UiLayout.At(0, 0, new Vector2(300, 40), new Vector2(50, y)), SettingsScreenText.ActionLabel(action), 22, align: TextAlign.Left);
-            screen.keybuttons[i] = page.Button("key " + action, UiLayout.At(0, 0, new Vector2(170, 40), new Vector2(360, y)), "-", SettingsPanel.BindingColor, 22)
-                .Calls(screen, nameof(SettingsPanel.bindkey), i);
-            screen.keybuttons2[i] = page.Button("key2 " + action, UiLayout.At(0, 0, new Vector2(170, 40), new Vector2(545, y)), "-", SettingsPanel.BindingColor, 22)
-                .Calls(screen, nameof(SettingsPanel.bindkey2), i);
-            screen.keyconflicts[i] = page.Text(action + " conflict", UiLayout.At(0, 0, new Vector2(290, 40), new Vector2(730, y)), "", 20, SettingsPanel.ConflictColor, TextAlign.Left);
-        }
-        page.Button(nameof(SettingsPanel.resetkeys), UiLayout.At(0, 1, new Vector2(200, 50), new Vector2(30, -12)), "DEFAULTS", Palette.ButtonOrange, 22)
-            .Calls(screen, nameof(SettingsPanel.resetkeys));
-        page.Text("Hint", UiLayout.At(1, 1, new Vector2(300, 50), new Vector2(-30, -12)), "Backspace clears, Escape cancels", 18, align: TextAlign.Right);
+        var (page, buttons, conflicts) = BindingPage(card, screen, bindings, "Keys",
+            new[] { new BindingColumn("key ", nameof(SettingsPanel.bindkey), 360, 170), new BindingColumn("key2 ", nameof(SettingsPanel.bindkey2), 545, 170) },
+            conflictX: 730, hint: "Backspace clears, Escape cancels");
+        (screen.keybuttons, screen.keybuttons2, screen.keyconflicts) = (buttons[0], buttons[1], conflicts);
         return page;
     }
 
     private static GameObject GamepadPage(GameObject card, SettingsPanel screen, InputBindings bindings)
     {
-        var page = card.Panel("Gamepad", UiLayout.Fill, Color.Clear, blocksPointer: false);
+        var (page, buttons, conflicts) = BindingPage(card, screen, bindings, "Gamepad",
+            new[] { new BindingColumn("pad ", nameof(SettingsPanel.bindpad), 360, 220) },
+            conflictX: 600, hint: "Left stick steers, triggers drive and brake");
+        (screen.padbuttons, screen.padconflicts) = (buttons[0], conflicts);
+        return page;
+    }
+
+    /// <summary>
+    /// A page with a row per action: its label, a button per column (named prefix + action, calling the column's
+    /// operation with the action's place), and the note that names a conflict; the defaults button and a hint below.
+    /// </summary>
+    private static (GameObject Page, UiButton[][] Buttons, UiText[] Conflicts) BindingPage(GameObject card, SettingsPanel screen,
+        InputBindings bindings, string name, BindingColumn[] columns, float conflictX, string hint)
+    {
+        var page = card.Panel(name, UiLayout.Fill, Color.Clear, blocksPointer: false);
         var all = bindings.All;
-        screen.padbuttons = new UiButton[all.Count];
-        screen.padconflicts = new UiText[all.Count];
+        var buttons = new UiButton[columns.Length][];
+        for (int c = 0; c < columns.Length; c++) buttons[c] = new UiButton[all.Count];
+        var conflicts = new UiText[all.Count];
         for (int i = 0; i < all.Count; i++)
         {
             float y = RowTop + i * BindingStep;
             string action = all[i].Action;
             page.Text(action + " label", UiLayout.At(0, 0, new Vector2(300, 40), new Vector2(50, y)), SettingsScreenText.ActionLabel(action), 22, align: TextAlign.Left);
-            screen.padbuttons[i] = page.Button("pad " + action, UiLayout.At(0, 0, new Vector2(220, 40), new Vector2(360, y)), "-", SettingsPanel.BindingColor, 22)
-                .Calls(screen, nameof(SettingsPanel.bindpad), i);
-            screen.padconflicts[i] = page.Text(action + " conflict", UiLayout.At(0, 0, new Vector2(400, 40), new Vector2(600, y)), "", 20, SettingsPanel.ConflictColor, TextAlign.Left);
+            for (int c = 0; c < columns.Length; c++)
+            {
+                var column = columns[c];
+                buttons[c][i] = page.Button(column.Prefix + action, UiLayout.At(0, 0, new Vector2(column.Width, 40), new Vector2(column.X, y)), "-", SettingsPanel.BindingColor, 22)
+                    .Calls(screen, column.Operation, i);
+            }
+            conflicts[i] = page.Text(action + " conflict", UiLayout.At(0, 0, new Vector2(1010 - conflictX, 40), new Vector2(conflictX, y)), "", 20, SettingsPanel.ConflictColor, TextAlign.Left);
         }
         page.Button(nameof(SettingsPanel.resetkeys), UiLayout.At(0, 1, new Vector2(200, 50), new Vector2(30, -12)), "DEFAULTS", Palette.ButtonOrange, 22)
             .Calls(screen, nameof(SettingsPanel.resetkeys));
-        page.Text("Hint", UiLayout.At(1, 1, new Vector2(420, 50), new Vector2(-30, -12)), "Left stick steers, triggers drive and brake", 18, align: TextAlign.Right);
-        return page;
+        page.Text("Hint", UiLayout.At(1, 1, new Vector2(460, 50), new Vector2(-30, -12)), hint, 18, align: TextAlign.Right);
+        return (page, buttons, conflicts);
     }
 }
