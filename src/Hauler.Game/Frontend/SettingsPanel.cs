@@ -24,6 +24,11 @@ public sealed class SettingsPanel : Behaviour
     public GameObject keyspage = null!;
     public GameObject gamepadpage = null!;
 
+    /// <summary>The page tabs (general, keys, gamepad); the open page's is lit.</summary>
+    public UiButton[] tabs = [];
+    public static readonly Color OpenTabColor = Color.Hex(0x2E7BD6);
+    public static readonly Color TabColor = new(48, 56, 74, 235);
+
     /// <summary>The general page's rows and the text that shows each one's value.</summary>
     public SettingRow[] rows = [];
     public UiText[] rowvalues = [];
@@ -73,6 +78,8 @@ public sealed class SettingsPanel : Behaviour
         generalpage.SetActive(page == generalpage);
         keyspage.SetActive(page == keyspage);
         gamepadpage.SetActive(page == gamepadpage);
+        for (int i = 0; i < tabs.Length; i++)
+            tabs[i].Color = (i == 0 ? generalpage : i == 1 ? keyspage : gamepadpage) == page ? OpenTabColor : TabColor;
         Refresh();
     }
 

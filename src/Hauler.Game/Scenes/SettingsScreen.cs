@@ -19,7 +19,6 @@ public static class SettingsScreen
 {
     private const float RowTop = 112, RowStep = 44, BindingStep = 46;
     private static readonly Color CardColor = new(24, 30, 44, 245);
-    private static readonly Color TabColor = new(48, 56, 74, 235);
 
     /// <summary>The general page's rows, in the order they are shown.</summary>
     public static SettingRow[] Rows() => new[]
@@ -52,9 +51,12 @@ public static class SettingsScreen
         var card = root.Panel("Card", UiLayout.Centered(new Vector2(1040, 690)), CardColor);
         card.Text("Title", UiLayout.At(0.5f, 0, new Vector2(600, 48), new Vector2(0, 8)), "SETTINGS", 38, Palette.Gold);
 
-        Tab(card, screen, nameof(SettingsPanel.general), "GENERAL", -220);
-        Tab(card, screen, nameof(SettingsPanel.keys), "KEYS", 0);
-        Tab(card, screen, nameof(SettingsPanel.gamepad), "GAMEPAD", 220);
+        screen.tabs = new[]
+        {
+            Tab(card, screen, nameof(SettingsPanel.general), "GENERAL", -220),
+            Tab(card, screen, nameof(SettingsPanel.keys), "KEYS", 0),
+            Tab(card, screen, nameof(SettingsPanel.gamepad), "GAMEPAD", 220),
+        };
 
         screen.generalpage = GeneralPage(card, screen);
         var bindings = canvas.Scene.Runtime.Services.Find<InputBindings>() ?? new InputBindings(new SettingsStore(GameSettings.Defaults));
@@ -71,8 +73,8 @@ public static class SettingsScreen
     public static UiButton OpenButton(GameObject parent, UiLayout layout, SettingsPanel screen, string label = "SETTINGS", float fontSize = 24) =>
         parent.Button(nameof(SettingsPanel.opensettings), layout, label, Palette.ButtonBlue, fontSize).Calls(screen, nameof(SettingsPanel.opensettings));
 
-    private static void Tab(GameObject card, SettingsPanel screen, string operation, string label, float x) =>
-        card.Button(operation, UiLayout.At(0.5f, 0, new Vector2(200, 42), new Vector2(x, 58)), label, TabColor, 22).Calls(screen, operation);
+    private static UiButton Tab(GameObject card, SettingsPanel screen, string operation, string label, float x) =>
+        card.Button(operation, UiLayout.At(0.5f, 0, new Vector2(200, 42), new Vector2(x, 58)), label, SettingsPanel.TabColor, 22).Calls(screen, operation);
 
     private static GameObject GeneralPage(GameObject card, SettingsPanel screen)
     {
@@ -85,9 +87,9 @@ public static class SettingsScreen
             float y = RowTop + i * RowStep;
             var row = rows[i];
             page.Text(row.Operation + " label", UiLayout.At(0, 0, new Vector2(460, 40), new Vector2(50, y)), row.Label, 22, align: TextAlign.Left);
-            page.Button(row.Operation + "-", UiLayout.At(0, 0, new Vector2(50, 38), new Vector2(540, y + 1)), "<", TabColor, 24).Calls(screen, row.Operation, -1);
+            page.Button(row.Operation + "-", UiLayout.At(0, 0, new Vector2(50, 38), new Vector2(540, y + 1)), "<", SettingsPanel.TabColor, 24).Calls(screen, row.Operation, -1);
             screen.rowvalues[i] = page.Text(row.Operation + " value", UiLayout.At(0, 0, new Vector2(240, 40), new Vector2(600, y)), "", 22, Palette.Gold);
-            page.Button(row.Operation + "+", UiLayout.At(0, 0, new Vector2(50, 38), new Vector2(850, y + 1)), ">", TabColor, 24).Calls(screen, row.Operation, 1);
+            page.Button(row.Operation + "+", UiLayout.At(0, 0, new Vector2(50, 38), new Vector2(850, y + 1)), ">", SettingsPanel.TabColor, 24).Calls(screen, row.Operation, 1);
         }
         return page;
     }
