@@ -12,6 +12,7 @@ public static class Program
         new DemoFrameBenchmark(),
         new PhysicsStepBenchmark(),
         new GameplayFrameBenchmark(),
+        new CargoFrameBenchmark(),
         new WindowFrameBenchmark(),
     };
 

@@ -5,7 +5,7 @@ namespace Hauler.Adverts;
 /// <summary>
 /// The desktop's advert service: house-advert placeholders instead of a network's adverts. Every call is logged;
 /// the service remembers which corner placements are up and puts up a full-screen card for an interstitial or a
-/// rewarded video, which closes itself after a few seconds of real time or on a click. It never touches the game's
+/// rewarded video, which closes itself after a few seconds of real time, or on a click, Escape or the gamepad's B while it covers the screen. It never touches the game's
 /// time: the game runs on beneath the card. While the game says play is in progress (<see cref="PlayState"/>) the
 /// card is drawn small in a corner and takes no input, so it never hides the road; it grows to the full screen when
 /// play stops (a pause or result panel) and shrinks again when play resumes.

@@ -6,6 +6,7 @@ using Hauler.Engine.Scenes;
 using Hauler.Engine.Settings;
 using Hauler.Game.Progress;
 using Hauler.Game.Scenes;
+using Hauler.Game.Scenes.Cargo;
 using Hauler.Vehicles;
 
 namespace Hauler.Game;
@@ -44,7 +45,7 @@ public static class HaulerGame
         .Add(SceneNames.Level, s => PlaceholderScene.Build(s, "Car transport levels"))
         .Add(SceneNames.Level1, s => PlaceholderScene.Build(s, "Cargo levels"))
         .Add(SceneNames.Gameplay, GameplayScene.Build)
-        .Add(SceneNames.Gameplay1, s => PlaceholderScene.Build(s, "Cargo"))
+        .Add(SceneNames.Gameplay1, CargoScene.Build)
         .Add(SceneNames.Sandbox, SandboxScene.Build)
         .Add(SceneNames.Demo, DemoScene.Build);
 

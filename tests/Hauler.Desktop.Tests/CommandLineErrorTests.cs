@@ -21,6 +21,9 @@ public sealed class CommandLineErrorTests : IDisposable
         { ["--seconds", "-1"], "--seconds" },
         { ["--seconds", "NaN"], "--seconds" },
         { ["--seconds", "Infinity"], "--seconds" },
+        // Runs are at most an hour: a mistyped length would keep a headless run busy for days.
+        { ["--seconds", "1e300"], "at most 3600 s" },
+        { ["--seconds", "3600.5"], "at most 3600 s" },
         { ["--scene", "Nowhere"], "Nowhere" },
         { ["--scene", "99"], "99" },
         { ["--scene", "-1"], "-1" },
@@ -31,6 +34,19 @@ public sealed class CommandLineErrorTests : IDisposable
         { ["--level", "1.5"], "--level" },
         { ["--vehicle", "99999999999999999999"], "--vehicle" },
         { ["--vehicle", "-3"], "--vehicle" },
+        // Beyond the levels or the roster: refused with the range, not left to fail inside the first scene.
+        { ["--scene", "Gameplay", "--level", "5"], "--level 5 is beyond the levels of scene \"Gameplay\" (0 to 4)" },
+        { ["--scene", "6", "--level", "7"], "(0 to 4)" },
+        { ["--level", "2147483647"], "--level 2147483647 is beyond the levels of the game's modes (0 to 4)" },
+        { ["--scene", "Gameplay", "--vehicle", "3"], "--vehicle 3 is beyond the roster (0 to 2)" },
+        { ["--vehicle", "2147483647"], "(0 to 2)" },
+        { ["--monkey", "x"], "--monkey" },
+        { ["--monkey", "-1"], "--monkey" },
+        { ["--monkey", "1", "--monkey-actions", "0"], "--monkey-actions" },
+        { ["--monkey", "1", "--monkey-actions", "1001"], "at most 1000" },
+        { ["--monkey-actions", "10"], "--monkey-actions needs --monkey SEED" },
+        { ["--monkey-script", "out.txt"], "--monkey-script needs --monkey SEED" },
+        { ["--monkey", "1", "--script", "x.txt"], "cannot be used with --script" },
         { ["--memory-mb", "lots"], "--memory-mb" },
         { ["--memory-mb", "-2048"], "--memory-mb" },
         { ["--memory-mb", "4294967296"], "--memory-mb" },
@@ -88,6 +104,8 @@ public sealed class CommandLineErrorTests : IDisposable
         { "resize 1920\n", "line 1" },
         { "resize 10 10\n", "line 1" },
         { "resize -1280 720\n", "line 1" },
+        { "wait 1e308\n", "line 1" },
+        { "wait 3000\nhold Up 500\nwait 100.5\n", "line 3" },
     };
 
     [Theory]
@@ -153,6 +171,7 @@ public sealed class CommandLineErrorTests : IDisposable
                  {
                      "--headless", "--scene", "--seconds", "--data-dir", "--memory-mb", "--offline", "--level", "--vehicle",
                      "--script", "--screenshot", "--log", "--print-progress", "--print-scene", "--autopilot", "--no-ad-pictures",
+                     "--monkey", "--monkey-actions", "--monkey-script",
                  })
             Assert.Contains(option, r.Out);
     }

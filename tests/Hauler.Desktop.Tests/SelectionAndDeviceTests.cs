@@ -15,7 +15,7 @@ public sealed class SelectionTests : IDisposable
     [InlineData(new[] { "--level", "3", "--vehicle", "2" }, 3, 2)]
     [InlineData(new[] { "--level", "0" }, 0, 0)]
     [InlineData(new[] { "--vehicle", "1" }, 0, 1)]
-    [InlineData(new[] { "--level", "2147483647", "--vehicle", "2147483647" }, int.MaxValue, int.MaxValue)]
+    [InlineData(new[] { "--level", "4", "--vehicle", "2" }, 4, 2)]
     [InlineData(new string[0], 0, 0)]
     public void Level_and_vehicle_options_set_the_current_selections(string[] options, int level, int vehicle)
     {

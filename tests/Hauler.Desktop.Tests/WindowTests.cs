@@ -5,6 +5,7 @@ using Hauler.Game.Progress;
 namespace Hauler.Desktop.Tests;
 
 /// <summary>The real window host, run as its own process on a (virtual) display.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests : IDisposable
 {
     private readonly TempFolder temp = new();
@@ -167,6 +168,30 @@ public sealed class WindowTests : IDisposable
 
         Assert.True(r.ExitCode == 3, r.ToString());
         Assert.Equal("Hauler needs a display to open its window (set DISPLAY, or run with --headless).", r.Err.Trim());
+        Assert.Equal("", r.Out);
+    }
+
+    public static TheoryData<string?, string?, string> UnreachableDisplays => new()
+    {
+        // Only a Wayland display: the window needs X (XWayland provides it where there is one).
+        { null, "wayland-0", "set DISPLAY" },
+        // A display no server answers on.
+        { ":4242", null, "cannot open the display \":4242\"" },
+        { "nowhere.invalid:0", null, "cannot open the display" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreachableDisplays))]
+    public void A_display_that_cannot_be_opened_exits_3_with_a_message_not_a_crash(string? display, string? wayland, string message)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+
+        var r = GameProcess.RunWith(new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland },
+            "--seconds", "1", "--data-dir", temp["data"]);
+
+        Assert.True(r.ExitCode == 3, r.ToString());
+        Assert.Contains(message, r.Err);
+        Assert.Contains("--headless", r.Err);
         Assert.Equal("", r.Out);
     }
 

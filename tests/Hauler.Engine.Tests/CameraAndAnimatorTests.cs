@@ -114,6 +114,22 @@ public class AnimatorTests
         Assert.Equal(90, game.Object("saw").Transform.LocalEulerAngles.Z, 1);
     }
 
+    [Fact]
+    public void A_once_clip_whose_time_runs_on_holds_its_last_pose_while_its_time_passes_1()
+    {
+        Animator? a = null;
+        var game = TestGame.Of(s =>
+        {
+            a = s.CreateObject("door").AddComponent(new Animator());
+            a.AddState("open", new AnimationClip("open", 2, loop: false, (t, n) => t.LocalPosition = new System.Numerics.Vector3(4 * n, 0, 0)) { TimeRunsOn = true });
+        });
+        game.Seconds(1);
+        Assert.Equal(0.5f, a!.NormalizedTime, 1);
+        game.Seconds(2);
+        Assert.Equal(1.5f, a.NormalizedTime, 1);
+        Assert.Equal(4f, game.Object("door").Transform.LocalPosition.X, 3);
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(2f, 1f)]

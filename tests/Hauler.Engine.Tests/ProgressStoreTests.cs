@@ -254,6 +254,31 @@ public sealed class ProgressStoreTests : IDisposable
         Assert.True(ProgressFile.TryParse(File.ReadAllText(folder["progress.txt"]), new(), new(), out _), name);
     }
 
+    [SmallDiskTheory]
+    [MemberData(nameof(CorpusNames))]
+    public void On_a_full_disk_a_damaged_file_is_still_kept_aside_and_the_last_good_copy_is_not_lost(string name)
+    {
+        using var disk = new SmallDisk(kilobytes: 4096); // room for the oversized case
+        var data = Path.Combine(disk.Path, "hauler");
+        Directory.CreateDirectory(data);
+        Corpus[name].Make(Path.Combine(data, "progress.txt"));
+        File.WriteAllText(Path.Combine(data, "progress.txt.bak"), OlderFile);
+        disk.Fill();
+
+        var store = new ProgressStore(data, log);
+
+        // Moving aside takes no room; writing the restored file does, so that save waits for room.
+        Assert.Equal(900, store.GetInt("TotalCash"));
+        Corpus[name].AssertKept(name, Path.Combine(data, "progress.txt.damaged-1"));
+        Assert.NotNull(store.LastWriteError);
+        Assert.DoesNotContain(Directory.GetFileSystemEntries(data), e => e.EndsWith(".tmp", StringComparison.Ordinal));
+        // The next start, still without room, finds the last good copy again.
+        Assert.Equal(900, new ProgressStore(data).GetInt("TotalCash"));
+        disk.Free();
+        store.SetInt("Level0", 1);
+        Assert.Equal((900, 1), (new ProgressStore(data).GetInt("TotalCash"), new ProgressStore(data).GetInt("Level0")));
+    }
+
     [Theory]
     [MemberData(nameof(CorpusNames))]
     public void A_damaged_file_without_a_good_copy_gives_empty_progress_and_is_kept(string name)

@@ -1,5 +1,6 @@
 using Hauler.Engine.Logging;
 using Hauler.Engine.Settings;
+using Hauler.Engine.Storage;
 using Hauler.Engine.Tests.Kit;
 
 namespace Hauler.Engine.Tests;
@@ -69,6 +70,47 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Contains("old.thing = 3\n", FileText);
         Assert.Contains("ui.scale = 150\n", FileText);
         Assert.Empty(Errors);
+    }
+
+    public static TheoryData<string> NotPlainFiles => new() { "a named pipe", "a link to an endless device", "a file larger than any settings" };
+
+    [Theory]
+    [MemberData(nameof(NotPlainFiles))]
+    public async Task What_is_not_a_plain_settings_file_is_kept_aside_unread_and_the_defaults_are_used(string kind)
+    {
+        string path = folder[SettingsStore.FileName];
+        switch (kind)
+        {
+            case "a named pipe" when FileTricks.IsUnix: FileTricks.MakeFifo(path); break;
+            case "a link to an endless device" when FileTricks.IsUnix: File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "a file larger than any settings": File.WriteAllText(path, "ui.scale = 1\n# " + new string('x', SafeFile.MaxFileBytes) + "\n"); break;
+            default: return; // no pipes or devices here
+        }
+
+        // A pipe would wait for a writer for ever and a device would never end: reading either must not even start.
+        var store = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(100, store.GetInt("ui.scale"));
+        Assert.True(File.Exists(path + ".damaged-1") || new FileInfo(path + ".damaged-1").LinkTarget is not null, "not kept aside");
+        Assert.Contains("ui.scale = 100", FileText);
+        Assert.Single(Errors);
+    }
+
+    [SmallDiskFact]
+    public void A_change_on_a_full_disk_leaves_the_file_as_it_was_and_no_partial_file()
+    {
+        using var disk = new SmallDisk();
+        var data = Path.Combine(disk.Path, "hauler");
+        var store = new SettingsStore(data, Defaults, log);
+        store.SetInt("ui.scale", 125);
+        disk.Fill();
+
+        store.SetInt("ui.scale", 150);
+
+        Assert.NotNull(store.LastWriteError);
+        Assert.Single(Errors);
+        Assert.False(File.Exists(Path.Combine(data, SettingsStore.FileName + ".tmp")), "the failed write left its temporary file");
+        Assert.Equal(125, new SettingsStore(data, Defaults).GetInt("ui.scale"));
     }
 
     [Theory]

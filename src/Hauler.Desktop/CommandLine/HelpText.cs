@@ -18,6 +18,10 @@ public static class HelpText
           --level N             current level number of both modes (0-based) before the first scene
           --vehicle I           chosen vehicle index before the first scene
           --script FILE         run the timed actions in FILE (wait, press, hold, release, click)
+          --monkey SEED         seeded random play: press shown buttons and hold random keys; the run
+                                stops with exit code 1 at the first error line of the log
+          --monkey-actions N    how many actions the monkey takes (default 200, at most 1000)
+          --monkey-script FILE  write the monkey's actions to FILE as a script that plays them again
           --screenshot FILE     window only: save the last frame as a PNG at FILE
           --log FILE            write the event log to FILE (default: standard output, or standard
                                 error when --print-progress or --print-scene is given)
@@ -27,7 +31,7 @@ public static class HelpText
           --no-ad-pictures      draw no advert pictures (advert calls are still logged)
           --help                show this text
 
-        Exit codes: 0 done, 1 a script step failed, 2 bad options, script or data folder,
-        3 no display for the window.
+        Exit codes: 0 done, 1 a script step failed or the monkey met an error, 2 bad options, script,
+        data folder or log file, 3 no display for the window, 4 another copy uses the data folder.
         """;
 }

@@ -1,11 +1,15 @@
 using System.Globalization;
+using Hauler.Desktop.Scripting;
 using Hauler.Engine.Scenes;
+using Hauler.Game;
+using Hauler.Game.Progress;
 
 namespace Hauler.Desktop.CommandLine;
 
 /// <summary>
 /// Reads the command line into <see cref="RunOptions"/>. Anything it cannot use (an unknown option, a missing or
-/// malformed value, an unknown scene, an option given twice) throws a <see cref="UsageException"/> naming it.
+/// malformed value, an unknown scene, an option given twice, a level or vehicle the
+/// scenes do not have) throws a <see cref="UsageException"/> naming it.
 /// </summary>
 public static class OptionParser
 {
@@ -34,6 +38,9 @@ public static class OptionParser
                 "--level" => options with { Level = WholeNumber(option, Value(args, ref i), min: 0) },
                 "--vehicle" => options with { Vehicle = WholeNumber(option, Value(args, ref i), min: 0) },
                 "--script" => options with { ScriptPath = Value(args, ref i) },
+                "--monkey" => options with { MonkeySeed = WholeNumber(option, Value(args, ref i), min: 0) },
+                "--monkey-actions" => options with { MonkeyActions = Actions(option, Value(args, ref i)) },
+                "--monkey-script" => options with { MonkeyScriptPath = Value(args, ref i) },
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--log" => options with { LogPath = Value(args, ref i) },
                 _ when option.StartsWith('-') => throw new UsageException($"unknown option {option}"),
@@ -42,7 +49,43 @@ public static class OptionParser
         }
         if (options.Headless && options.ScreenshotPath is not null)
             throw new UsageException("--screenshot needs the window; it cannot be used with --headless");
+        CheckSelections(options);
+        CheckMonkey(options, seen);
         return options;
+    }
+
+    private static void CheckMonkey(RunOptions options, HashSet<string> seen)
+    {
+        if (options.MonkeySeed is null)
+        {
+            foreach (var needsSeed in new[] { "--monkey-actions", "--monkey-script" })
+                if (seen.Contains(needsSeed)) throw new UsageException($"{needsSeed} needs --monkey SEED");
+            return;
+        }
+        if (options.ScriptPath is not null) throw new UsageException("--monkey plays its own actions; it cannot be used with --script");
+    }
+
+    private static int Actions(string option, string value)
+    {
+        int n = WholeNumber(option, value, min: 1);
+        if (n > Monkey.MaxActions) throw new UsageException($"{option} {value} is too many (at most {Monkey.MaxActions})");
+        return n;
+    }
+
+    /// <summary>A level or vehicle the scenes do not have would only fail later, inside the first scene: refused here with the range.</summary>
+    private static void CheckSelections(RunOptions options)
+    {
+        string scene = options.SceneName ?? HaulerGame.FirstScene;
+        if (options.Level is int level)
+        {
+            int levels = SelectionRanges.LevelCountFor(scene);
+            if (level >= levels)
+                throw new UsageException(SelectionRanges.LevelCountOf(scene) is null
+                    ? $"--level {level} is beyond the levels of the game's modes (0 to {levels - 1})"
+                    : $"--level {level} is beyond the levels of scene \"{scene}\" (0 to {levels - 1})");
+        }
+        if (options.Vehicle is int vehicle && vehicle >= SelectionRanges.VehicleCount)
+            throw new UsageException($"--vehicle {vehicle} is beyond the roster (0 to {SelectionRanges.VehicleCount - 1})");
     }
 
     /// <summary>The value after option <c>args[i]</c>; moves past it.</summary>

@@ -37,6 +37,15 @@ public sealed record RunOptions
 
     public string? ScriptPath { get; init; }
 
+    /// <summary>Seed of the monkey's random play, or null for none.</summary>
+    public int? MonkeySeed { get; init; }
+
+    /// <summary>How many actions the monkey takes.</summary>
+    public int MonkeyActions { get; init; } = Hauler.Desktop.Scripting.Monkey.DefaultActions;
+
+    /// <summary>File the monkey writes its actions to, as a script.</summary>
+    public string? MonkeyScriptPath { get; init; }
+
     /// <summary>PNG of the window's last frame (window runs only).</summary>
     public string? ScreenshotPath { get; init; }
 

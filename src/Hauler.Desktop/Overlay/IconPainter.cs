@@ -7,11 +7,12 @@ namespace Hauler.Desktop.Overlay;
 /// <summary>
 /// The icons the game names on its images and buttons, drawn as simple shapes in a square centred in the element:
 /// "arrow-left", "arrow-right", "pedal" (and "pedal-..."), "wheel", "pause", "horn", "siren", "sound-on", "sound-off",
-/// "skip". Unknown names draw nothing.
+/// "skip", and "compass" (an arrow pointing up, turned by <paramref name="rotation"/>). Unknown names draw nothing.
 /// </summary>
 public static class IconPainter
 {
-    public static void Draw(string icon, ScreenRect rect, Raylib_cs.Color color)
+    /// <param name="rotation">Degrees clockwise on the screen, for icons that point somewhere.</param>
+    public static void Draw(string icon, ScreenRect rect, Raylib_cs.Color color, float rotation = 0)
     {
         var c = rect.Center;
         float s = MathF.Min(rect.Width, rect.Height);
@@ -27,6 +28,7 @@ public static class IconPainter
             case "sound-on": Speaker(c, s, color, on: true); break;
             case "sound-off": Speaker(c, s, color, on: false); break;
             case "skip": Skip(c, s, color); break;
+            case "compass": Compass(c, s, rotation, color); break;
             default:
                 if (icon.StartsWith("pedal", StringComparison.Ordinal)) Pedal(rect, color);
                 break;
@@ -34,7 +36,7 @@ public static class IconPainter
     }
 
     /// <summary>A filled triangle in any vertex order (the library wants them counter-clockwise on screen).</summary>
-    private static void Triangle(Vector2 a, Vector2 b, Vector2 c, Raylib_cs.Color color)
+    internal static void Triangle(Vector2 a, Vector2 b, Vector2 c, Raylib_cs.Color color)
     {
         float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (cross > 0) Raylib.DrawTriangle(a, c, b, color);
@@ -48,6 +50,17 @@ public static class IconPainter
         Triangle(tip, back + new Vector2(0, -0.26f * s), back + new Vector2(0, 0.26f * s), color);
         float x0 = MathF.Min(back.X, c.X - dir * 0.28f * s), x1 = MathF.Max(back.X, c.X - dir * 0.28f * s);
         Raylib.DrawRectangleRec(new Rectangle(x0, c.Y - 0.08f * s, x1 - x0, 0.16f * s), color);
+    }
+
+    /// <summary>A broad arrow head pointing up, turned clockwise by <paramref name="degrees"/> about the centre.</summary>
+    private static void Compass(Vector2 c, float s, float degrees, Raylib_cs.Color color)
+    {
+        float r = degrees * MathF.PI / 180f;
+        var ax = new Vector2(MathF.Cos(r), MathF.Sin(r)); // the arrow's right, on the screen
+        var ay = new Vector2(-MathF.Sin(r), MathF.Cos(r)); // the arrow's down
+        Vector2 P(float x, float y) => c + ax * (x * s) + ay * (y * s);
+        Triangle(P(0, -0.42f), P(-0.32f, 0.34f), P(0, 0.16f), color);
+        Triangle(P(0, -0.42f), P(0, 0.16f), P(0.32f, 0.34f), color);
     }
 
     private static void Wheel(Vector2 c, float s, Raylib_cs.Color color)

@@ -7,10 +7,10 @@ namespace Hauler.Desktop.Overlay;
 
 /// <summary>
 /// Draws the UI over the world in the order the UI system laid it out: panels and images as rounded rectangles with
-/// their icon, buttons greyed when not interactable, lighter under the mouse, darker while held, outlined while they have
-/// the keyboard or pad focus and marked with their shortcut key; sliders as track, fill and knob, and texts scaled with
-/// the layout, aligned in their rectangle. Everything is drawn at its element's opacity (controls that fade out). Text
-/// is drawn from cached native bytes, so a frame allocates nothing.
+/// their icon, minimaps, buttons greyed when not interactable, lighter under the mouse, darker while held, outlined while
+/// they have the keyboard or pad focus and marked with their shortcut key; sliders as track, fill and knob, and texts
+/// scaled with the layout, aligned in their rectangle. Everything is drawn at its element's opacity (controls that fade
+/// out). Text is drawn from cached native bytes, so a frame allocates nothing.
 /// </summary>
 public sealed class UiPainter : IDisposable
 {
@@ -36,6 +36,7 @@ public sealed class UiPainter : IDisposable
             switch (ordered[i])
             {
                 case UiText text: DrawText(text, ui.Scale); break;
+                case UiMinimap map: MinimapPainter.Draw(map); break;
                 case UiSlider slider: DrawSlider(slider); break;
                 case UiButton button: DrawButton(button, ui); break;
                 case UiImage image: DrawImage(image, Faded(Colours.ToRaylib(image.Color), image.DrawOpacity)); break;
@@ -61,7 +62,7 @@ public sealed class UiPainter : IDisposable
         if (image.Icon is not { } icon) return;
         // Under a label the icon is a faint emblem, so the words stay readable.
         int alpha = HasLabel(image) ? 70 : Math.Clamp((int)color.A, 160, 235);
-        IconPainter.Draw(icon, rect, Colours.WithAlpha(IconColor, (byte)(alpha * Math.Clamp(image.DrawOpacity, 0, 1))));
+        IconPainter.Draw(icon, rect, Colours.WithAlpha(IconColor, (byte)(alpha * Math.Clamp(image.DrawOpacity, 0, 1))), image.IconRotation);
     }
 
     /// <summary>True when a child of the element shows some text (a button's label).</summary>

@@ -13,7 +13,7 @@ namespace Hauler.Desktop.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    /// <summary>Sunlight's colour and strength on top of the ambient light.</summary>
+    /// <summary>Sunlight's colour and strength on top of the ambient light, under a sky that names none of its own.</summary>
     private static readonly Vector3 SunColor = new(0.78f, 0.74f, 0.66f);
 
     /// <summary>Fog starts at this share of the far clip distance and is full at the far clip.</summary>
@@ -56,7 +56,8 @@ public sealed class SceneRenderer : IDisposable
         float near = Math.Max(0.01f, camera.NearClipDistance);
         float far = Math.Max(near + 0.1f, camera.FarClipDistance);
         Rlgl.SetClipPlanes(near, far);
-        shader.SetFrame(Colours.ToVector(scene.AmbientLight), WorldSpace.Mirror(Vector3.Normalize(scene.SunDirection)), SunColor,
+        shader.SetFrame(Colours.ToVector(scene.AmbientLight), WorldSpace.Mirror(Vector3.Normalize(scene.SunDirection)),
+            scene.Skybox.Sunlight is { } sunlight ? Colours.ToVector(sunlight) : SunColor,
             glCamera.Position, Colours.ToVector(scene.Skybox.Horizon), far * FogStartShare, far);
 
         Raylib.BeginMode3D(glCamera);

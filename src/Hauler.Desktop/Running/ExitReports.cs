@@ -1,9 +1,15 @@
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Hauler.Engine.Animation;
+using Hauler.Engine.Audio;
+using Hauler.Engine.Hosting;
+using Hauler.Engine.Physics;
 using Hauler.Engine.Progress;
+using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
+using Hauler.Game.Progress;
 
 namespace Hauler.Desktop.Running;
 
@@ -11,11 +17,15 @@ namespace Hauler.Desktop.Running;
 /// What <c>--print-progress</c> and <c>--print-scene</c> print at exit: one JSON document per line.
 /// <code>
 /// {"ints":{"Level0":1,"TotalCash":500},"floats":{"VolumeValue":0.75}}
-/// {"scene":"Demo","buildIndex":9,"objects":[{"path":"Canvas/Banner/Title","active":true,"activeSelf":true,"ui":"text","text":"Hauler: yard demo"}, ...]}
+/// {"scene":"Demo","buildIndex":9,"timeScale":1,"selections":{"LevelSelection.LevelNo":0,"LevelSelection2.LevelNo":0,"Vehicalselection._index":0},
+///  "objects":[{"path":"Canvas/Banner/Title","active":true,"activeSelf":true,"ui":"text","text":"Hauler: yard demo"}, ...]}
 /// </code>
-/// Keys are sorted ordinally. Objects are listed depth first in scene order; "active" is the object's active state in
-/// the hierarchy and "activeSelf" its own flag. UI elements add "ui" (panel, image, text, button, slider), texts their
-/// "text", buttons "interactable", sliders "value".
+/// Keys are sorted ordinally. The scene's line also gives the run-wide time scale and current selections. Objects are
+/// listed depth first in scene order; "active" is the object's active state in the hierarchy and "activeSelf" its own
+/// flag. UI elements add "ui" (panel, image, text, button, slider), texts their "text", buttons "interactable", sliders
+/// "value". An object with a camera adds "camera" (enabled, farClip), with a rigid body "body" (drag), with an animator
+/// "animator" (enabled, speed, state, normalizedTime of layer 0, inTransition), with an audio source "audio" (clip,
+/// playing).
 /// </summary>
 public static class ExitReports
 {
@@ -37,7 +47,8 @@ public static class ExitReports
         });
     }
 
-    public static string SceneJson(Scene? scene)
+    /// <summary>The scene's objects, with the run's time scale and current selections when <paramref name="runtime"/> is given.</summary>
+    public static string SceneJson(Scene? scene, GameRuntime? runtime = null)
     {
         return Write(w =>
         {
@@ -53,6 +64,7 @@ public static class ExitReports
             {
                 w.WriteString("scene", scene.Name);
                 w.WriteNumber("buildIndex", scene.BuildIndex);
+                if (runtime is not null) WriteRunState(w, runtime);
                 w.WriteStartArray("objects");
                 for (int i = 0; i < scene.RootCount; i++) WriteObject(w, scene.GetRoot(i));
                 w.WriteEndArray();
@@ -88,8 +100,56 @@ public static class ExitReports
                 w.WriteString("ui", "image");
                 break;
         }
+        WriteComponents(w, o);
         w.WriteEndObject();
         for (int i = 0; i < o.ChildCount; i++) WriteObject(w, o.GetChild(i));
+    }
+
+    /// <summary>The run-wide state that checks from outside read: the time scale and the three current selections.</summary>
+    private static void WriteRunState(Utf8JsonWriter w, GameRuntime runtime)
+    {
+        w.WriteNumber("timeScale", runtime.Time.TimeScale);
+        w.WriteStartObject("selections");
+        w.WriteNumber("LevelSelection.LevelNo", LevelSelection.LevelNo);
+        w.WriteNumber("LevelSelection2.LevelNo", LevelSelection2.LevelNo);
+        w.WriteNumber("Vehicalselection._index", Vehicalselection._index);
+        w.WriteEndObject();
+    }
+
+    /// <summary>The state of an object's camera, rigid body, animator and audio source, for those it has.</summary>
+    private static void WriteComponents(Utf8JsonWriter w, GameObject o)
+    {
+        if (o.GetComponent<Camera>() is { } camera)
+        {
+            w.WriteStartObject("camera");
+            w.WriteBoolean("enabled", camera.Enabled);
+            w.WriteNumber("farClip", camera.FarClipDistance);
+            w.WriteEndObject();
+        }
+        if (o.GetComponent<RigidBody>() is { } body)
+        {
+            w.WriteStartObject("body");
+            w.WriteNumber("drag", body.Drag);
+            w.WriteEndObject();
+        }
+        if (o.GetComponent<Animator>() is { } animator)
+        {
+            w.WriteStartObject("animator");
+            w.WriteBoolean("enabled", animator.Enabled);
+            w.WriteNumber("speed", animator.Speed);
+            w.WriteString("state", animator.CurrentState);
+            w.WriteNumber("normalizedTime", animator.NormalizedTime);
+            w.WriteBoolean("inTransition", animator.IsInTransition);
+            w.WriteEndObject();
+        }
+        if (o.GetComponent<AudioSource>() is { } audio)
+        {
+            w.WriteStartObject("audio");
+            if (audio.Clip is null) w.WriteNull("clip");
+            else w.WriteString("clip", audio.Clip.Name);
+            w.WriteBoolean("playing", audio.IsPlaying);
+            w.WriteEndObject();
+        }
     }
 
     private static string Write(Action<Utf8JsonWriter> body)

@@ -24,11 +24,13 @@ public sealed class PreparedRun : IDisposable
     private readonly TextWriter? ownedLog;
     private readonly DataFolderLock folderLock;
 
-    private PreparedRun(RunOptions options, GameRuntime runtime, ScriptRunner? script, double? scriptLength, TextWriter? ownedLog, DataFolderLock folderLock)
+    private PreparedRun(RunOptions options, GameRuntime runtime, ScriptRunner? script, double? scriptLength, TextWriter? ownedLog,
+        DataFolderLock folderLock, Monkey? monkey)
     {
         Options = options;
         Runtime = runtime;
         Script = script;
+        Monkey = monkey;
         ScriptLength = scriptLength;
         this.ownedLog = ownedLog;
         this.folderLock = folderLock;
@@ -37,6 +39,9 @@ public sealed class PreparedRun : IDisposable
     public RunOptions Options { get; }
     public GameRuntime Runtime { get; }
     public ScriptRunner? Script { get; }
+
+    /// <summary>The monkey whose actions <see cref="Script"/> carries out, with <c>--monkey</c>.</summary>
+    public Monkey? Monkey { get; }
 
     /// <summary>Run seconds the script's waits add up to, or null without a script.</summary>
     public double? ScriptLength { get; }
@@ -54,6 +59,7 @@ public sealed class PreparedRun : IDisposable
         if (DataFolderCheck.EnsureWritable(folder) is { } warning) relay.Log.Write(EventKind.Warning, warning);
         var folderLock = DataFolderLock.TryTake(folder) ?? throw new FolderInUseException(folder);
         TextWriter? ownedLog = null;
+        Monkey? monkey = null;
         try
         {
             var progress = OpenProgress(folder, relay);
@@ -75,12 +81,15 @@ public sealed class PreparedRun : IDisposable
                 host.Offline = options.Offline;
             }
             SetSelections(options);
-            var runner = script is null ? null : new ScriptRunner(script, runtime);
+            monkey = options.MonkeySeed is int seed ? MakeMonkey(seed, options, runtime) : null;
+            var runner = monkey is not null ? new ScriptRunner(monkey.Script, runtime, monkey)
+                : script is null ? null : new ScriptRunner(script, runtime);
             runtime.Start(options.SceneName ?? HaulerGame.FirstScene);
-            return new PreparedRun(options, runtime, runner, script?.Length, ownedLog, folderLock);
+            return new PreparedRun(options, runtime, runner, script?.Length, ownedLog, folderLock, monkey);
         }
         catch
         {
+            monkey?.Dispose();
             CloseQuietly(ownedLog);
             folderLock.Dispose();
             throw;
@@ -146,6 +155,15 @@ public sealed class PreparedRun : IDisposable
         return store;
     }
 
+    private static Monkey MakeMonkey(int seed, RunOptions options, GameRuntime runtime)
+    {
+        try { return new Monkey(seed, options.MonkeyActions, runtime, options.MonkeyScriptPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new UsageException($"cannot write the monkey's script to \"{options.MonkeyScriptPath}\": {e.Message}");
+        }
+    }
+
     private static StreamWriter OpenLogFile(string path)
     {
         try
@@ -164,17 +182,18 @@ public sealed class PreparedRun : IDisposable
     public void PrintReports(TextWriter stdout)
     {
         if (Options.PrintProgress) stdout.WriteLine(ExitReports.ProgressJson(Runtime.Progress.ReadSaved()));
-        if (Options.PrintScene) stdout.WriteLine(ExitReports.SceneJson(Runtime.Scenes.Active));
+        if (Options.PrintScene) stdout.WriteLine(ExitReports.SceneJson(Runtime.Scenes.Active, Runtime));
         stdout.Flush();
     }
 
-    /// <summary>The message for a script the run ended before (null when finished): its next step never came due.</summary>
-    public string? UnfinishedScript(double runSeconds) => Script?.NextStep is { } step
+    /// <summary>The message for a script the run ended before (null when finished): its next step never came due. A monkey just stops.</summary>
+    public string? UnfinishedScript(double runSeconds) => Monkey is null && Script?.NextStep is { } step
         ? $"script line {step.Line}: the run ended after {runSeconds:0.###} s, before this step ({step}) was due at {step.At:0.###} s"
         : null;
 
     public void Dispose()
     {
+        Monkey?.Dispose();
         CloseQuietly(ownedLog);
         folderLock.Dispose();
     }

@@ -17,16 +17,19 @@ public sealed class ScriptRunner
 
     private readonly Script script;
     private readonly GameRuntime runtime;
+    private readonly IStepPlanner? planner;
     private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] padHeld = new bool[Enum.GetValues<GamepadButton>().Length];
     private readonly float[] axes = new float[Enum.GetValues<GamepadAxis>().Length];
     private int next;
     private int pointerFrames;
 
-    public ScriptRunner(Script script, GameRuntime runtime)
+    /// <summary>Runs <paramref name="script"/>; with a <paramref name="planner"/>, its step list grows as the run goes.</summary>
+    public ScriptRunner(Script script, GameRuntime runtime, IStepPlanner? planner = null)
     {
         this.script = script;
         this.runtime = runtime;
+        this.planner = planner;
     }
 
     /// <summary>True once every step has been carried out.</summary>
@@ -62,7 +65,12 @@ public sealed class ScriptRunner
     public string? RunDue(double runSeconds)
     {
         if (pointerFrames > 0) pointerFrames--;
-        while (!IsFinished && script.Steps[next].At <= runSeconds + 1e-9)
+        if (planner?.PlanDue(runSeconds, this) is { } stop)
+        {
+            next = script.Steps.Count;
+            return stop;
+        }
+        while (!IsFinished && IsDue(script.Steps[next].At, runSeconds))
         {
             var step = script.Steps[next];
             string? failure = Carry(step);
@@ -75,6 +83,9 @@ public sealed class ScriptRunner
         }
         return null;
     }
+
+    /// <summary>Whether a step at <paramref name="at"/> is due by <paramref name="runSeconds"/> (summed frame times fall a hair short).</summary>
+    public static bool IsDue(double at, double runSeconds) => at <= runSeconds + 1e-9;
 
     private string? Carry(ScriptStep step)
     {

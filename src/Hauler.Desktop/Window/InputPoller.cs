@@ -52,37 +52,18 @@ public sealed class InputPoller
         (Raylib_cs.GamepadAxis.LeftTrigger, GamepadAxis.LeftTrigger), (Raylib_cs.GamepadAxis.RightTrigger, GamepadAxis.RightTrigger),
     };
 
-    private bool dismissHeld;
-
-    /// <summary>
-    /// True when Escape, or the pad's B or Start, went down this frame: the press is then kept from the game until every
-    /// one of them is let go (it closed a card that covered the screen).
-    /// </summary>
-    public bool TakeDismissPress()
-    {
-        bool pressed = Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsGamepadAvailable(0)
-            && (Raylib.IsGamepadButtonPressed(0, Raylib_cs.GamepadButton.RightFaceRight) || Raylib.IsGamepadButtonPressed(0, Raylib_cs.GamepadButton.MiddleRight));
-        if (pressed) dismissHeld = true;
-        return pressed;
-    }
-
-    private static bool DismissKeysDown() =>
-        Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsGamepadAvailable(0)
-        && (Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.RightFaceRight) || Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.MiddleRight));
-
     /// <summary>
     /// Writes this frame's raw input. <paramref name="pointerBlocked"/> keeps the mouse button up (a click that closes an
     /// advert card must not also press what lies beneath it).
     /// </summary>
     public void Poll(InputState input, ScriptRunner? script, bool pointerBlocked)
     {
-        if (dismissHeld && !DismissKeysDown()) dismissHeld = false;
         // Alt+Enter switches fullscreen in the window: that Enter is not the game's.
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (int i = 0; i < Keys.Length; i++)
         {
             var (from, to) = Keys[i];
-            bool down = Raylib.IsKeyDown(from) && !(alt && to == Key.Enter) && !(dismissHeld && to == Key.Escape);
+            bool down = Raylib.IsKeyDown(from) && !(alt && to == Key.Enter);
             input.SetKey(to, down || script is not null && script.IsHolding(to));
         }
         if (script is null || !script.OwnsPointer)
@@ -90,11 +71,11 @@ public sealed class InputPoller
             input.SetPointer(Raylib.GetMousePosition());
             input.SetPointerDown(!pointerBlocked && Raylib.IsMouseButtonDown(MouseButton.Left));
         }
-        PollGamepad(input, script, dismissHeld);
+        PollGamepad(input, script);
     }
 
     /// <summary>The first pad, with what a script holds or pushes on top (a script that uses the pad plugs one in).</summary>
-    private static void PollGamepad(InputState input, ScriptRunner? script, bool dismissHeld)
+    private static void PollGamepad(InputState input, ScriptRunner? script)
     {
         bool real = Raylib.IsGamepadAvailable(0);
         bool scripted = script is { UsesPad: true };
@@ -111,7 +92,7 @@ public sealed class InputPoller
         for (int i = 0; i < PadButtons.Length; i++)
         {
             var (from, to) = PadButtons[i];
-            bool down = real && Raylib.IsGamepadButtonDown(0, from) && !(dismissHeld && to is GamepadButton.East or GamepadButton.Start);
+            bool down = real && Raylib.IsGamepadButtonDown(0, from);
             input.SetGamepadButton(to, down || script is not null && script.IsHolding(to));
         }
     }

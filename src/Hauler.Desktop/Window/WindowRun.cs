@@ -69,7 +69,7 @@ public static class WindowRun
         var input = new InputPoller();
         var adverts = runtime.Services.Find<IAdvertDisplay>();
         double elapsed = 0;
-        bool pointerBlocked = false;
+        var cardGate = new AdvertCardGate();
         int code = ExitCodes.Done;
         try
         {
@@ -78,18 +78,13 @@ public static class WindowRun
                 window.BeforeFrame();
                 float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
 
-                // A click on a card that covers the screen closes it and reaches nothing beneath; the button stays blocked
-                // until let go. A corner card during play takes no input: the click goes to the game.
-                if (adverts is { CardCoversScreen: true } && Raylib.IsMouseButtonPressed(MouseButton.Left))
-                {
-                    adverts.DismissCard();
-                    pointerBlocked = true;
-                }
-                else if (!Raylib.IsMouseButtonDown(MouseButton.Left)) pointerBlocked = false;
-                // Escape (or the pad's B or Start) closes such a card too, and is held back from the game until let go,
-                // so the same press does not also resume or go back.
-                if (adverts is { CardCoversScreen: true } && input.TakeDismissPress()) adverts.DismissCard();
-                input.Poll(runtime.Input, run.Script, pointerBlocked);
+                // A card that covers the screen takes the click, Escape or B that closes it; a corner card during play takes nothing.
+                cardGate.Update(adverts, Raylib.IsMouseButtonDown(MouseButton.Left),
+                    Raylib.IsKeyDown(KeyboardKey.Escape) || run.Script is { } held && held.IsHolding(Hauler.Engine.Input.Key.Escape),
+                    Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight)
+                    || run.Script is { } pad && pad.IsHolding(Hauler.Engine.Input.GamepadButton.East));
+                input.Poll(runtime.Input, run.Script, cardGate.PointerBlocked);
+                cardGate.Mask(runtime.Input);
 
                 if (run.Script?.RunDue(elapsed) is { } failure)
                 {
@@ -97,9 +92,7 @@ public static class WindowRun
                     code = ExitCodes.ScriptFailed;
                     break;
                 }
-                // A scripted click on a card that covers the screen closes it too, and likewise reaches nothing beneath.
-                if (adverts is { CardCoversScreen: true } && runtime.Input.TakePendingClick(out _))
-                    adverts.DismissCard();
+                cardGate.TakeScriptedClick(adverts, runtime.Input);
                 runtime.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
                 runtime.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
                 runtime.RunFrame(dt);
@@ -108,7 +101,8 @@ public static class WindowRun
                 adverts?.Tick(dt);
                 frame.Sound?.Mirror(runtime);
 
-                bool last = run.Options.Seconds is double s && elapsed >= s - 1e-9 || runtime.Device.QuitRequested;
+                bool last = run.Options.Seconds is double s && elapsed >= s - 1e-9 || runtime.Device.QuitRequested
+                    || run.Monkey is { } monkey && monkey.IsDone(elapsed);
                 Raylib.BeginDrawing();
                 frame.Draw(adverts);
                 string? shotProblem = last && run.Options.ScreenshotPath is { } path ? Screenshot.SaveFrame(path) : null;

@@ -23,6 +23,13 @@ public sealed class AnimationClip
 
     /// <summary>Sets the transform for a normalised time in [0, 1] (wrapped for looping clips).</summary>
     public Action<Transform, float>? Pose { get; }
+
+    /// <summary>
+    /// For a clip that plays once: its normalised time runs on past 1 while the last pose holds, so a script can
+    /// tell "played to its end and beyond" (a door that has opened) from "just reached its end". Otherwise the
+    /// time stops at 1.
+    /// </summary>
+    public bool TimeRunsOn { get; init; }
 }
 
 /// <summary>A state of the animator's layer 0 and the boolean parameter that leads to another state.</summary>
@@ -45,7 +52,7 @@ public sealed class Animator : Component
     /// <summary>Name of the state layer 0 is in.</summary>
     public string CurrentState { get; private set; } = "";
 
-    /// <summary>Time in the current state divided by its clip's length; grows past 1 for looping clips.</summary>
+    /// <summary>Time in the current state divided by its clip's length; grows past 1 for looping clips and for clips whose time runs on.</summary>
     public float NormalizedTime { get; private set; }
 
     /// <summary>True while layer 0 is blending into another state.</summary>
@@ -97,7 +104,8 @@ public sealed class Animator : Component
         }
         float length = MathF.Max(clip.Length, 1e-3f);
         NormalizedTime += dt * Speed / length;
-        if (!clip.Loop) NormalizedTime = Math.Clamp(NormalizedTime, 0, 1);
-        clip.Pose?.Invoke(Transform, clip.Loop ? NormalizedTime - MathF.Floor(NormalizedTime) : NormalizedTime);
+        if (!clip.Loop) NormalizedTime = clip.TimeRunsOn ? MathF.Max(NormalizedTime, 0) : Math.Clamp(NormalizedTime, 0, 1);
+        float pose = clip.Loop ? NormalizedTime - MathF.Floor(NormalizedTime) : MathF.Min(NormalizedTime, 1);
+        clip.Pose?.Invoke(Transform, pose);
     }
 }

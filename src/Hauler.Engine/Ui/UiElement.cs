@@ -40,6 +40,9 @@ public class UiImage : UiElement
 
     /// <summary>Corner roundness from 0 (square) to 1.</summary>
     public float Roundness { get; set; } = 0.2f;
+
+    /// <summary>Turn of the icon, in degrees clockwise on the screen (icons that point somewhere: "compass").</summary>
+    public float IconRotation { get; set; }
 }
 
 /// <summary>A panel: an image meant to hold other elements.</summary>

@@ -32,6 +32,16 @@ public static class GameSounds
     public static AudioClip FailSting { get; } = OneShot("fail-sting", 2.0f, 0.85f, Jingles.FailSting);
     public static AudioClip HydraulicMotor { get; } = Loop("hydraulic-motor", 2.0f, 0.6f, Machines.HydraulicMotor);
     public static AudioClip HydraulicStop { get; } = OneShot("hydraulic-stop", 0.8f, 0.75f, Machines.HydraulicStop);
+    public static AudioClip CraneWarning { get; } = OneShot("crane-warning", 3.0f, 0.6f, Works.CraneWarning);
+    public static AudioClip SteamBlast { get; } = OneShot("steam-blast", 3.0f, 0.7f, Works.SteamBlast);
+    public static AudioClip RefineryHum { get; } = Loop("refinery-hum", 4.0f, 0.5f, Works.RefineryHum);
+    public static AudioClip TankFilling { get; } = OneShot("tank-filling", 4.0f, 0.7f, Works.TankFilling);
+    public static AudioClip DoorMotor { get; } = Loop("door-motor", 2.0f, 0.6f, Works.DoorMotor);
+    public static AudioClip TreeFall { get; } = OneShot("tree-fall", 3.6f, 0.85f, Works.TreeFall);
+    public static AudioClip NightAmbience { get; } = Loop("night-ambience", 6.0f, 0.45f, Countryside.Night);
+    public static AudioClip EveningAmbience { get; } = Loop("evening-ambience", 6.0f, 0.45f, Countryside.Evening);
+    public static AudioClip AirHorn { get; } = OneShot("air-horn", 1.0f, 0.8f, Horns.AirHorn);
+    public static AudioClip DoubleHorn { get; } = OneShot("double-horn", 1.0f, 0.8f, Horns.DoubleHorn);
 
     /// <summary>Every clip, in the order above.</summary>
     public static IReadOnlyList<AudioClip> All => clips;

@@ -10,6 +10,8 @@ namespace Hauler.Game.Levels;
 /// drives the active vehicle along the level's route by holding the arrow keys, the same controls a player has
 /// (held on the run's input alongside the real keyboard).
 /// It slows for corners and the finish, backs out when stuck, and lets go of everything once the level is over.
+/// Where a level has hands-on work besides driving (the excavator's buttons, the door control), it works the level's
+/// <see cref="ControlPlan"/> as well.
 /// Everything it does follows from game state and game time, so a run is the same every time.
 /// </summary>
 public sealed class Autopilot : Behaviour
@@ -38,7 +40,11 @@ public sealed class Autopilot : Behaviour
     /// <summary>Each level's route legs, by level number.</summary>
     public RouteLeg[][] routes = [];
 
+    /// <summary>Each level's controls to work besides driving, by level number (null: none).</summary>
+    public ControlPlan?[] plans = [];
+
     private RouteLeg[] legs = [];
+    private ControlPlan? plan;
     private int[] nextPoint = [];
     private float steerBalance;
     private float stuckFor;
@@ -59,12 +65,18 @@ public sealed class Autopilot : Behaviour
         int n = manager.CurrentLevel;
         legs = n >= 0 && n < routes.Length ? routes[n] : [];
         nextPoint = new int[legs.Length];
+        plan = n >= 0 && n < plans.Length ? plans[n] : null;
     }
 
-    protected override void OnDisable() => ReleaseAll();
+    protected override void OnDisable()
+    {
+        ReleaseAll();
+        plan?.LetGo();
+    }
 
     protected override void Update()
     {
+        WorkControls();
         var vehicle = InPlay() ? VehicleController.FindActive(Scene) : null;
         int leg = vehicle is null ? -1 : LegOf(vehicle.GameObject);
         if (leg < 0)
@@ -75,6 +87,15 @@ public sealed class Autopilot : Behaviour
         }
         CurrentLeg = legs[leg];
         Drive(vehicle!, legs[leg], ref nextPoint[leg]);
+    }
+
+    /// <summary>The level's controls, while the level goes on and time runs; they are let go over a pause or the end.</summary>
+    private void WorkControls()
+    {
+        if (plan is null) return;
+        bool working = !manager.AttemptOver && !manager.IsLoading && !manager.pause_p.ActiveSelf && Time.TimeScale > 0;
+        if (working) plan.Run(Scene);
+        else plan.LetGo();
     }
 
     /// <summary>In play: the HUD is up, no intro, cut, panel or loading, and time runs.</summary>

@@ -122,6 +122,9 @@ public abstract class LevelDirector : Behaviour
     /// <summary>True from the start of an intro until its last step or the skip.</summary>
     public bool IntroRunning { get; private set; }
 
+    /// <summary>The skip control on the intro overlay, shown only while an intro runs (the overlay may stay longer).</summary>
+    internal GameObject? SkipControl { get; set; }
+
     // ---- the level scripts ----
 
     /// <summary>Gives level <paramref name="level"/> its script; the scene does this while it is built.</summary>
@@ -147,7 +150,7 @@ public abstract class LevelDirector : Behaviour
         StopAllSequences();
         int n = LevelNo;
         if (n >= 0 && n < scripts.Length) scripts[n]?.Skip?.Invoke();
-        IntroRunning = false;
+        EndIntro();
     }
 
     // ---- steps the set-ups and triggers share ----
@@ -235,6 +238,7 @@ public abstract class LevelDirector : Behaviour
     internal void StartIntro()
     {
         IntroRunning = true;
+        SkipControl?.SetActive(true);
         ui.SetActive(false);
         SetChaseView(false);
         panelanim.SetActive(true);
@@ -244,7 +248,11 @@ public abstract class LevelDirector : Behaviour
     internal void RunIntro(TimedSequence intro) => StartSequence(intro);
 
     /// <summary>The intro is over (its last step ran, or it was skipped).</summary>
-    internal void EndIntro() => IntroRunning = false;
+    internal void EndIntro()
+    {
+        IntroRunning = false;
+        SkipControl?.SetActive(false);
+    }
 
     /// <summary>Runs <see cref="complete"/> after <paramref name="seconds"/> of game time (the finish triggers' delayed call).</summary>
     public void CompleteAfter(float seconds) => Invoke(nameof(complete), seconds);
@@ -261,16 +269,37 @@ public abstract class LevelDirector : Behaviour
         int n = LevelNo;
         completepanel.SetActive(true);
         Adverts.ShowInterstitial();
+        PayLevel(n);
+        totalcoins.Text = Progress.GetInt(ProgressKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
+        levelcoins.Text = "500";
+        Audio.ListenerVolume = 0;
+        Time.TimeScale = 1;
+        Log.Write(EventKind.Outcome, "complete level " + n.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Marks level <paramref name="n"/> completed and pays its reward.</summary>
+    private void PayLevel(int n)
+    {
         // The level's mark and its coins are one change: a crash keeps both or neither.
         using (Progress.Batch())
         {
             Progress.SetInt(CompletionKey(n), 1);
             Progress.SetInt(ProgressKeys.TotalCash, Progress.GetInt(ProgressKeys.TotalCash) + ProgressKeys.LevelReward);
         }
-        totalcoins.Text = Progress.GetInt(ProgressKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
-        levelcoins.Text = "500";
-        Audio.ListenerVolume = 0;
-        Time.TimeScale = 1;
+    }
+
+    /// <summary>
+    /// A finish reached is paid: when the level is left (restart, home, next) while the finish's delayed
+    /// <see cref="complete"/> is still waiting (a pause froze it), the level is marked and paid now, once, and that
+    /// is the attempt's outcome. The panel and advert of a level that stays on screen are left out, as it is leaving.
+    /// </summary>
+    private void SettlePendingCompletion()
+    {
+        if (AttemptOver || !IsInvoking(nameof(complete))) return;
+        CancelInvoke(nameof(complete));
+        AttemptOver = true;
+        int n = LevelNo;
+        PayLevel(n);
         Log.Write(EventKind.Outcome, "complete level " + n.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -327,6 +356,7 @@ public abstract class LevelDirector : Behaviour
     public void next()
     {
         if (IsLoading) return; // a second press while loading would skip a level
+        SettlePendingCompletion();
         if (LevelNo >= levels.Length - 1)
         {
             Scenes.Load(SceneNames.Mode);
@@ -340,12 +370,14 @@ public abstract class LevelDirector : Behaviour
     public void restart()
     {
         if (IsLoading) return;
+        SettlePendingCompletion();
         addloadingpannel.SetActive(true);
         StartLoading(closeaddRestart);
     }
 
     public void home()
     {
+        SettlePendingCompletion();
         Time.TimeScale = 0;
         Scenes.Load(SceneNames.Mainmenu);
         Audio.ListenerVolume = 1;

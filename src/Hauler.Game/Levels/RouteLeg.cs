@@ -28,6 +28,26 @@ public sealed class RouteLeg
     /// <summary>The vehicles that drive this leg (the whole roster for a roster leg).</summary>
     public GameObject[] Drivers { get; }
 
+    /// <summary>What the HUD's objective line says while this leg is the one to drive.</summary>
+    public string Objective { get; private set; } = "";
+
+    /// <summary>
+    /// The marker of this leg's goal (a pick-up pad, a finish) where one vehicle drives several legs in turn: the leg is
+    /// the one to drive only while its goal is shown. Null for a leg that lasts as long as its vehicle is driven.
+    /// </summary>
+    public GameObject? Goal { get; private set; }
+
+    /// <summary>Gives the leg the objective line the HUD shows for it, and its goal marker; returns the leg.</summary>
+    public RouteLeg Guides(string objective, GameObject? goal = null)
+    {
+        Objective = objective;
+        Goal = goal;
+        return this;
+    }
+
+    /// <summary>True while this leg may be the one to drive: it has no goal marker, or its marker is shown.</summary>
+    public bool GoalStands => Goal is null || Goal.ActiveInHierarchy;
+
     public bool IsDrivenBy(GameObject vehicle)
     {
         for (int i = 0; i < Drivers.Length; i++)

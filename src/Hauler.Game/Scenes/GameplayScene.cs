@@ -103,11 +103,6 @@ public static class GameplayScene
     /// <summary>Wiring the director carries that no operation of this scene reads.</summary>
     private static void Unused(GameplayWorld world)
     {
-        var d = world.Director;
-        var spare = world.Scene.CreateObject("Unused").Inactive();
-        d.traffic = spare.CreateChild("traffic");
-        d.Enov = spare.CreateChild("Enov");
-        d.v_panel = spare.CreateChild("v_panel");
-        d.engnbtn = spare.CreateChild("engnbtn");
+        world.Director.traffic = world.UnusedObjects().CreateChild("traffic");
     }
 }

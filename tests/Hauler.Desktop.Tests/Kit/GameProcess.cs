@@ -3,9 +3,9 @@ using System.Diagnostics;
 namespace Hauler.Desktop.Tests.Kit;
 
 /// <summary>
-/// Runs the built game as its own process, for the tests that need a real window. Where there is no display (no
-/// DISPLAY or WAYLAND_DISPLAY on Linux), the game is started under <c>xvfb-run -a</c>, which makes a virtual display
-/// for it; with neither, window tests are skipped and say why.
+/// Runs the built game as its own process: for the tests that need a real window, and for those that kill it or
+/// start a second copy. Where there is no display (no DISPLAY on Linux), windowed games go to the test run's
+/// <see cref="VirtualDisplay"/>; with neither, window tests are skipped and say why.
 /// </summary>
 public static class GameProcess
 {
@@ -19,55 +19,68 @@ public static class GameProcess
     {
         get
         {
-            if (HasDisplay || XvfbRun is not null) return null;
-            return "no display to open a window on: DISPLAY and WAYLAND_DISPLAY are unset and xvfb-run is not installed (Debian package xvfb)";
+            if (HasDisplay || VirtualDisplay.XvfbPath is not null) return null;
+            return "no display to open a window on: DISPLAY is unset and Xvfb is not installed (Debian package xvfb)";
         }
     }
 
     private static bool HasDisplay =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    private static string? XvfbRun => FindOnPath("xvfb-run");
-
-    /// <summary>Runs the game with a window (on a virtual display when there is no real one).</summary>
+    /// <summary>Runs the game with a window (on the shared virtual display when there is no real one).</summary>
     public static RunResult RunWindowed(params string[] args)
     {
-        var psi = new ProcessStartInfo();
-        if (HasDisplay)
-        {
-            psi.FileName = DotnetHost;
-        }
-        else
-        {
-            psi.FileName = XvfbRun ?? throw new InvalidOperationException(WindowUnavailableReason);
-            psi.ArgumentList.Add("-a");
-            psi.ArgumentList.Add("-s");
-            psi.ArgumentList.Add("-screen 0 1600x900x24");
-            psi.ArgumentList.Add(DotnetHost);
-        }
-        psi.ArgumentList.Add(GameAssembly);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        return Start(psi);
+        var psi = Game(args);
+        if (!HasDisplay) psi.Environment["DISPLAY"] = VirtualDisplay.Shared.Name;
+        return Run(psi);
     }
 
     /// <summary>Runs the game with the given environment variables removed.</summary>
-    public static RunResult RunWithout(string[] unsetVariables, params string[] args)
+    public static RunResult RunWithout(string[] unsetVariables, params string[] args) =>
+        RunWith(unsetVariables.ToDictionary(v => v, _ => (string?)null), args);
+
+    /// <summary>Runs the game with environment variables set (a null value removes the variable).</summary>
+    public static RunResult RunWith(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        var psi = Game(args);
+        foreach (var (name, value) in environment)
+            if (value is null) psi.Environment.Remove(name); else psi.Environment[name] = value;
+        return Run(psi);
+    }
+
+    /// <summary>Starts the game and returns at once, its standard output and error read line by line into <paramref name="onLine"/>.</summary>
+    public static Process Launch(Action<string>? onLine, params string[] args)
+    {
+        var psi = Game(args);
+        Prepare(psi);
+        var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start " + psi.FileName);
+        p.StandardInput.Close();
+        p.OutputDataReceived += (_, e) => { if (e.Data is { } line) onLine?.Invoke(line); };
+        p.ErrorDataReceived += (_, e) => { if (e.Data is { } line) onLine?.Invoke(line); };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return p;
+    }
+
+    private static ProcessStartInfo Game(string[] args)
     {
         var psi = new ProcessStartInfo { FileName = DotnetHost };
         psi.ArgumentList.Add(GameAssembly);
         foreach (var a in args) psi.ArgumentList.Add(a);
-        foreach (var v in unsetVariables) psi.Environment.Remove(v);
-        return Start(psi);
+        return psi;
     }
 
-    private static RunResult Start(ProcessStartInfo psi)
+    private static void Prepare(ProcessStartInfo psi)
     {
         psi.UseShellExecute = false;
         psi.RedirectStandardOutput = true;
         psi.RedirectStandardError = true;
         psi.RedirectStandardInput = true;
+    }
+
+    private static RunResult Run(ProcessStartInfo psi)
+    {
+        Prepare(psi);
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start " + psi.FileName);
         p.StandardInput.Close();
         var stdout = p.StandardOutput.ReadToEndAsync();
@@ -93,7 +106,7 @@ public static class GameProcess
         }
     }
 
-    private static string? FindOnPath(string name)
+    internal static string? FindOnPath(string name)
     {
         var path = Environment.GetEnvironmentVariable("PATH") ?? "";
         foreach (var dir in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))

@@ -116,6 +116,15 @@ public sealed class SmallDiskFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of cases that each need a small disk; skipped, with the reason, where none can be mounted.</summary>
+public sealed class SmallDiskTheoryAttribute : TheoryAttribute
+{
+    public SmallDiskTheoryAttribute()
+    {
+        if (FileTricks.SmallDiskUnavailable.Value is { } why) Skip = why;
+    }
+}
+
 /// <summary>A test that makes named pipes or symbolic links to devices; skipped where there are none (Windows).</summary>
 public sealed class UnixFactAttribute : FactAttribute
 {

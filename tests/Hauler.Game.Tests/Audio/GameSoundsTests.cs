@@ -151,7 +151,8 @@ public sealed class GameSoundsTests
     {
         var loops = GameSounds.Recipes.Where(r => r.Loops).Select(r => r.Name).ToArray();
 
-        Assert.Equal(["siren-wail", "siren-yelp", "siren-hi-lo", "harbour-ambience", "engine-hum", "hydraulic-motor"], loops);
+        Assert.Equal(["siren-wail", "siren-yelp", "siren-hi-lo", "harbour-ambience", "engine-hum", "hydraulic-motor",
+            "refinery-hum", "door-motor", "night-ambience", "evening-ambience"], loops);
     }
 
     [Fact]

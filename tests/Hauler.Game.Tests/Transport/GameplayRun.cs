@@ -13,8 +13,8 @@ using Hauler.Vehicles;
 namespace Hauler.Game.Tests.Transport;
 
 /// <summary>
-/// A fresh app started in the car-transport scene at a level and a memory size, on the headless host,
-/// with helpers to find the scene's parts, press its buttons and time what happens.
+/// A fresh app started in a gameplay scene (the car-transport one unless told) at a level and a memory size, on the
+/// headless host, with helpers to find the scene's parts, press its buttons and time what happens.
 /// </summary>
 internal sealed class GameplayRun
 {
@@ -24,7 +24,7 @@ internal sealed class GameplayRun
     public const double Frame = 1.0 / 60.0;
 
     public GameplayRun(int level, int memoryMb = MiddleTier, bool autopilot = false, bool offline = true, int vehicle = 0,
-        Action<GameplayRun>? beforeStart = null, IDevice? device = null)
+        Action<GameplayRun>? beforeStart = null, IDevice? device = null, string scene = SceneNames.Gameplay)
     {
         Device = device ?? new HostDevice(new RecordingUrlOpener()) { MemoryOverrideMb = memoryMb, Offline = offline };
         Progress = new ProgressStore();
@@ -37,8 +37,9 @@ internal sealed class GameplayRun
         });
         Runtime.StrictCallbacks = true;
         LevelSelection.LevelNo = level;
+        LevelSelection2.LevelNo = level;
         Vehicalselection._index = vehicle;
-        Runtime.Start(SceneNames.Gameplay);
+        Runtime.Start(scene);
         Host = new HeadlessHost(Runtime);
         beforeStart?.Invoke(this);
         Host.Frame(); // the director's scene start runs in the first frame
@@ -56,8 +57,11 @@ internal sealed class GameplayRun
     public double Now => Runtime.Time.Time;
     public Scene Scene => Runtime.Scenes.Active!;
     public GameManager Director => Find<GameManager>();
+
+    /// <summary>The scene's director, of either mode.</summary>
+    public LevelDirector AnyDirector => Find<LevelDirector>();
     public int Cash => Progress.GetInt(ProgressKeys.TotalCash);
-    public GameObject Vehicle => Director.Players[Vehicalselection._index];
+    public GameObject Vehicle => AnyDirector.Players[Vehicalselection._index];
 
     public T Find<T>() where T : class
     {
@@ -109,7 +113,7 @@ internal sealed class GameplayRun
         vehicle.Transform.EulerAngles = new Vector3(0, yaw, 0);
         var body = vehicle.GetComponent<Hauler.Engine.Physics.RigidBody>();
         if (body is not null) body.Velocity = Vector3.Zero;
-        vehicle.GetChild(0).GetComponent<Trailer>()?.Realign();
+        if (vehicle.ChildCount > 0) vehicle.GetChild(0).GetComponent<Trailer>()?.Realign();
     }
 
     /// <summary>Runs frames until the object is destroyed (its zone fired), returning the game time of that frame.</summary>
@@ -125,7 +129,7 @@ internal sealed class GameplayRun
     /// <summary>Skips the intro with the skip button if one is running.</summary>
     public void SkipIntro()
     {
-        if (Director.IntroRunning) Press("skipL1");
+        if (AnyDirector.IntroRunning) Press("skipL1");
         Host.Frame();
     }
 
@@ -137,9 +141,9 @@ internal sealed class GameplayRun
         return zone;
     }
 
-    public bool ChaseViewEnabled => Director.vpk_cam.GetComponent<Hauler.Engine.Rendering.Camera>()!.Enabled;
-    public float FarClip => Director.vpk_cam.GetComponent<Hauler.Engine.Rendering.Camera>()!.FarClipDistance;
-    public ChaseCamera Chase => Director.mainvpk_cam.GetComponent<ChaseCamera>()!;
+    public bool ChaseViewEnabled => AnyDirector.vpk_cam.GetComponent<Hauler.Engine.Rendering.Camera>()!.Enabled;
+    public float FarClip => AnyDirector.vpk_cam.GetComponent<Hauler.Engine.Rendering.Camera>()!.FarClipDistance;
+    public ChaseCamera Chase => AnyDirector.mainvpk_cam.GetComponent<ChaseCamera>()!;
 }
 
 /// <summary>A device whose memory and network the test chooses.</summary>

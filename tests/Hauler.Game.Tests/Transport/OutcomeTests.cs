@@ -201,6 +201,33 @@ public class OutcomeTests
         Assert.Equal(1700, run.Cash);
     }
 
+    [Theory]
+    [InlineData("restart")]
+    [InlineData("home")]
+    [InlineData("next")]
+    [InlineData("resume")]
+    public void A_finish_reached_just_before_a_pause_is_paid_once_however_the_level_is_left(string leave)
+    {
+        var run = new GameplayRun(3, GameplayRun.LowTier);
+        var d = run.Director;
+        // The finish: complete comes 4 s later, and the HUD with its pause button stays for 1 s.
+        GameplayRun.Teleport(run.Vehicle, new Vector3(300, 0, -104));
+        run.Run(0.5);
+        Assert.False(d.completepanel.ActiveSelf);
+        Assert.Equal(GameplayRun.StartingCash, run.Cash);
+        run.Press("Pause");
+        run.Run(6); // frozen: the delayed complete does not come while paused
+
+        // The pause panel has home, restart and resume; next is called as the operation itself.
+        if (leave == "next") d.next(); else run.Press(leave);
+        run.Run(12); // through the reload (or the delayed complete, after resume)
+
+        Assert.Equal(GameplayRun.StartingCash + 500, run.Cash);
+        Assert.Equal(1, run.Progress.GetInt("Level3"));
+        Assert.Equal(1, run.Outcomes("complete level 3"));
+        Assert.Equal(0, run.Outcomes("fail level 3"));
+    }
+
     // ---- next and restart reach their load from every state ----
 
     [Theory]

@@ -82,14 +82,60 @@ public class ChaseCameraTests
 
     [Theory]
     [InlineData(8f, 3f)]
-    [InlineData(23f, 5f)]
-    [InlineData(120f, 32f)]
+    [InlineData(6f, 1.5f)]
+    [InlineData(11f, 2f)]
     public void It_sits_behind_at_the_set_distance_and_height_and_looks_at_the_vehicle(float distance, float height)
     {
         var w = TwoCars(out var a, out _, out var chase, out _);
         chase.distance = distance;
         chase.height = height;
         w.Seconds(3, () => a.Throttle = 1);
+        Assert.Equal(new Vector2(distance, height), chase.HonouredOffset);
+        AssertBehind(chase, a);
+    }
+
+    [Theory]
+    [InlineData(120f, 32f)]
+    [InlineData(23f, 5f)]
+    [InlineData(40f, 0f)]
+    public void A_setting_beyond_three_body_lengths_is_scaled_down_keeping_its_angle(float distance, float height)
+    {
+        var w = TwoCars(out var a, out _, out var chase, out _);
+        chase.distance = distance;
+        chase.height = height;
+        w.Seconds(3, () => a.Throttle = 1);
+        float cap = chase.maxReachInLengths * ChaseCamera.BodyLength(a);
+        Assert.Equal(3.9f, ChaseCamera.BodyLength(a), 0.01f);
+        Assert.Equal(cap, chase.HonouredOffset.Length(), 0.01f);
+        Assert.Equal(MathF.Atan2(height, distance), MathF.Atan2(chase.HonouredOffset.Y, chase.HonouredOffset.X), 0.001f);
+        AssertBehind(chase, a, chase.HonouredOffset);
+    }
+
+    [Fact]
+    public void A_wall_behind_the_vehicle_pulls_the_camera_in_and_it_goes_back_out_once_the_wall_is_gone()
+    {
+        GameObject? wall = null;
+        var w = new DrivingWorld(s =>
+        {
+            VehiclePrefabs.Car(s, "A", null, Color.White).At(0, 0, 0);
+            ChaseCameraRig.Build(s, out _);
+            // A building 4 m behind the car, well inside the 8 m the camera wants.
+            wall = s.CreateObject("Wall").At(0, 5, -6).Mesh(PrimitiveMesh.Cube, Color.White, new Vector3(30, 10, 4)).Solid();
+        });
+        var a = w.Get<VehicleController>("A");
+        var chase = w.Get<ChaseCamera>("mainvpk_cam");
+        w.Frame(3);
+        Assert.True(chase.PulledIn);
+        var cam = chase.Transform.Position;
+        Assert.True(cam.Z > -4f + ChaseCamera.WallGap * 0.9f, $"camera at z {cam.Z} is in the wall (its face is at z -4)");
+        var toVehicle = Vector3.Normalize(a.Transform.Position + Vector3.UnitY * chase.lookHeight - cam);
+        Assert.True(Vector3.Dot(toVehicle, chase.Transform.Forward) > 0.999f, "not looking at the vehicle");
+
+        wall!.SetActive(false);
+        w.Frame(1);
+        Assert.False(chase.PulledIn);
+        Assert.True(chase.Transform.Position.Z > -7.5f, "the camera glides back out rather than jumping");
+        w.Seconds(3);
         AssertBehind(chase, a);
     }
 
@@ -125,12 +171,13 @@ public class ChaseCameraTests
         Assert.Equal(at, chase.Transform.Position);
     }
 
-    private static void AssertBehind(ChaseCamera chase, VehicleController v)
+    private static void AssertBehind(ChaseCamera chase, VehicleController v, Vector2? offset = null)
     {
+        var (distance, height) = (offset?.X ?? chase.distance, offset?.Y ?? chase.height);
         var local = v.Transform.InverseTransformPoint(chase.Transform.Position);
-        Assert.True(MathF.Abs(local.X) < 0.5f + 0.05f * chase.distance, $"camera {local.X} m to the side");
-        Assert.Equal(-chase.distance, local.Z, 0.05f * chase.distance + 0.3f);
-        Assert.Equal(chase.height, local.Y, 0.2f);
+        Assert.True(MathF.Abs(local.X) < 0.5f + 0.05f * distance, $"camera {local.X} m to the side");
+        Assert.Equal(-distance, local.Z, 0.05f * distance + 0.3f);
+        Assert.Equal(height, local.Y, 0.2f);
         var toVehicle = Vector3.Normalize(v.Transform.Position + Vector3.UnitY * chase.lookHeight - chase.Transform.Position);
         Assert.True(Vector3.Dot(toVehicle, chase.Transform.Forward) > 0.999f, "not looking at the vehicle");
     }

@@ -72,6 +72,46 @@ internal static class Horns
     /// Roughens a horn: a fast tremolo (the reed flapping) and soft saturation, which adds the buzzy overtones
     /// of a horn blown hard.
     /// </summary>
+    /// <summary>A bright air horn: one high blast of three detuned saws in a major chord, with a hard edge.</summary>
+    public static float[] AirHorn(int length)
+    {
+        var buffer = new float[length];
+        var voice = new Voice(Waveform.Saw, new Envelope(0.02f, 0.1f, 0.9f, 0.1f))
+        {
+            DetuneCents = 14,
+            GlideFrom = 0.95f,
+            GlideSeconds = 0.04f,
+            CutoffHz = 1400,
+            CutoffEnvelopeHz = 3000,
+        };
+        float held = Seconds(length) - voice.Envelope.Release - 0.02f;
+        Notes.Add(buffer, voice, 0, held, 440f, 0.45f);
+        Notes.Add(buffer, voice, 0, held, 554f, 0.35f);
+        Notes.Add(buffer, voice, 0, held, 659f, 0.3f);
+        Growl(buffer, rateHz: 37, depth: 0.12f, drive: 2.2f);
+        return buffer;
+    }
+
+    /// <summary>Two short toots of the truck horn, the second a little higher: a friendly greeting.</summary>
+    public static float[] DoubleHorn(int length)
+    {
+        var buffer = new float[length];
+        var voice = new Voice(Waveform.Saw, new Envelope(0.03f, 0.08f, 0.85f, 0.08f))
+        {
+            DetuneCents = 9,
+            GlideFrom = 0.94f,
+            GlideSeconds = 0.05f,
+            CutoffHz = 900,
+            CutoffEnvelopeHz = 2200,
+        };
+        Notes.Add(buffer, voice, 0.0f, 0.22f, 330f, 0.55f);
+        Notes.Add(buffer, voice, 0.0f, 0.22f, 440f, 0.4f);
+        Notes.Add(buffer, voice, 0.42f, 0.3f, 349f, 0.55f);
+        Notes.Add(buffer, voice, 0.42f, 0.3f, 466f, 0.4f);
+        Growl(buffer, rateHz: 31, depth: 0.15f, drive: 1.8f);
+        return buffer;
+    }
+
     private static void Growl(float[] buffer, float rateHz, float depth, float drive)
     {
         float peak = Signal.Peak(buffer);

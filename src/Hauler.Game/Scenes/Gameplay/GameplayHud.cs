@@ -6,6 +6,7 @@ using Hauler.Engine.Ui;
 using Hauler.Game.Progress;
 using Hauler.Game.Levels;
 using Hauler.Game.Transport;
+using Hauler.Game.View.Hud;
 using Hauler.Vehicles;
 
 namespace Hauler.Game.Scenes.Gameplay;
@@ -36,6 +37,7 @@ internal static class GameplayHud
         var controls = DrivingControls.Build(ui);
         d.racebtn = controls.Throttle;
         HudButtons(ui, d);
+        Gauges(ui, world);
 
         var flash = CheckpointFlash(canvas);
         d.panelanim = IntroOverlay(canvas, d);
@@ -89,6 +91,46 @@ internal static class GameplayHud
             .WithShortcut(cruiseKey, () => !cruise.Interactable);
     }
 
+    /// <summary>
+    /// The driving gauges: the minimap under the level label with the distance and compass below it, the speed and gear
+    /// at the bottom centre, and the objective line under the instruction panels. Each is named after its field.
+    /// </summary>
+    private static void Gauges(GameObject ui, LevelWorld world)
+    {
+        var map = ui.CreateChild("minimap").AddComponent(new UiMinimap
+        {
+            Layout = UiLayout.At(0, 0, new Vector2(200, 200), new Vector2(20, 134)),
+            MetresAcross = 260,
+            Areas = world.MapAreas.ToArray(),
+            Roads = world.MapRoads.ToArray(),
+        });
+
+        var way = ui.Panel("Route row", UiLayout.At(0, 0, new Vector2(200, 46), new Vector2(20, 340)), Palette.HudDark, blocksPointer: false);
+        var compass = way.Image("compass", UiLayout.At(0, 0.5f, new Vector2(40, 40), new Vector2(6, 0)), Color.Clear, "compass");
+        var distance = way.Text("distance", UiLayout.At(1, 0.5f, new Vector2(140, 40), new Vector2(-10, 0)), "", 28, Color.White, TextAlign.Right);
+
+        var dial = ui.Panel("Speed dial", UiLayout.At(0.5f, 1, new Vector2(260, 84), new Vector2(0, -70)), Palette.HudDark, blocksPointer: false);
+        var speed = dial.Text("speed", UiLayout.At(0, 0.5f, new Vector2(104, 64), new Vector2(12, -4)), "0", 52, Color.White, TextAlign.Right);
+        dial.Text("Unit", UiLayout.At(0, 0.5f, new Vector2(64, 30), new Vector2(124, 10)), "km/h", 22, Palette.Concrete, TextAlign.Left);
+        var gearBox = dial.Panel("Gear box", UiLayout.At(1, 0.5f, new Vector2(52, 56), new Vector2(-14, 0)), new Color(0, 0, 0, 120), blocksPointer: false);
+        var gear = gearBox.Text("gear", UiLayout.Fill, DrivingHud.Drive, 36, Palette.Gold);
+
+        var strip = ui.Panel("Objective strip", UiLayout.At(0.5f, 0, new Vector2(760, 38), new Vector2(0, 116)), new Color(20, 24, 32, 170), blocksPointer: false);
+        var objective = strip.Text("objective", UiLayout.Fill, "", 22, Palette.Marker);
+
+        ui.AddComponent(new DrivingHud
+        {
+            manager = world.Director,
+            speed = speed,
+            gear = gear,
+            distance = distance,
+            compass = compass,
+            minimap = map,
+            objective = objective,
+            objectiveStrip = strip,
+        });
+    }
+
     private static GameObject CheckpointFlash(GameObject canvas)
     {
         var flash = canvas.Panel("Checkpoint flash", UiLayout.At(0.5f, 0.3f, new Vector2(440, 84)), new Color(47, 168, 79, 220), blocksPointer: false).Inactive();
@@ -104,14 +146,17 @@ internal static class GameplayHud
         var top = overlay.Panel("Top bar", UiLayout.At(0.5f, 0, new Vector2(1280, 84)), new Color(0, 0, 0, 235), blocksPointer: false);
         top.Text("Title", UiLayout.Fill, "LEVEL " + (d.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture), 36, Palette.Gold);
         var bottom = overlay.Panel("Bottom bar", UiLayout.At(0.5f, 1, new Vector2(1280, 84)), new Color(0, 0, 0, 235), blocksPointer: false);
-        bottom.Button("skipL1", UiLayout.At(1, 0.5f, new Vector2(160, 56), new Vector2(-24, 0)), "SKIP >>", Palette.ButtonOrange, 26).Calls(d, nameof(d.skipL1));
+        var skip = bottom.Button("skipL1", UiLayout.At(1, 0.5f, new Vector2(160, 56), new Vector2(-24, 0)), "SKIP >>", Palette.ButtonOrange, 26);
+        skip.Calls(d, nameof(d.skipL1));
+        d.SkipControl = skip.GameObject;
         return overlay;
     }
 
-    private static GameObject Card(GameObject canvas, string name, string title, Color titleColor, float height)
+    private static GameObject Card(GameObject canvas, string name, string title, Color titleColor, float height, bool low = false)
     {
         var panel = canvas.Panel(name, UiLayout.Fill, Dim).Inactive();
-        var card = panel.Panel("Card", UiLayout.Centered(new Vector2(640, height)), CardColor);
+        var size = new Vector2(640, height);
+        var card = panel.Panel("Card", low ? UiLayout.At(0.5f, 1, size, new Vector2(0, -16)) : UiLayout.Centered(size), CardColor);
         card.Text("Title", UiLayout.At(0.5f, 0, new Vector2(600, 70), new Vector2(0, 24)), title, 46, titleColor);
         return panel;
     }
@@ -148,7 +193,8 @@ internal static class GameplayHud
 
     private static GameObject FailPanel(GameObject canvas, LevelDirector d)
     {
-        var panel = Card(canvas, "fail_p", "LEVEL FAILED", Palette.ButtonRed, 360);
+        // Low on the screen, so the splash and the sinking vehicle show above it.
+        var panel = Card(canvas, "fail_p", "LEVEL FAILED", Palette.ButtonRed, 360, low: true);
         var card = panel.GetChild(0);
         card.Text("Hint", UiLayout.At(0.5f, 0, new Vector2(600, 36), new Vector2(0, 100)), "Keep the wheels on dry land!", 24);
         d.failtotalcoins = CoinsRow(card, 160, "Balance label", "BALANCE", "failtotalcoins");

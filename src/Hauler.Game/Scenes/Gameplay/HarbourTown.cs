@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
+using Hauler.Engine.Ui;
 using Hauler.Game.Levels;
 using static Hauler.Game.Scenes.Gameplay.TownMap;
 
@@ -41,7 +42,8 @@ internal static class HarbourTown
         var props = scene.CreateObject("Street props");
 
         GroundAndSea(scene, town);
-        Streets(town);
+        Streets(town, world);
+        MapAreas(world);
         Quay(town, props);
         Ship(scene);
         // The end view of a car arriving on the ship: the deck seen from the quay, gliding along the hull.
@@ -70,35 +72,68 @@ internal static class HarbourTown
         town.CreateChild("Fields East").At(x1 + 150, -0.05f, 0).Mesh(PrimitiveMesh.Plane, Color.Hex(0x6FA852), new Vector3(300, 1, 600), TexturePattern.Grass);
 
         var sea = new Material(Palette.Water, TexturePattern.Water) { TextureScale = new Vector2(60, 30) };
-        town.CreateChild("Sea").At(220, -0.9f, QuayEdgeZ + 400).Mesh(PrimitiveMesh.Plane, sea, new Vector3(2400, 1, 800));
+        town.CreateChild("Sea").At(220, SeaLevel, QuayEdgeZ + 400).Mesh(PrimitiveMesh.Plane, sea, new Vector3(2400, 1, 800));
         town.CreateChild("Quay wall").At(-40, -0.6f, QuayEdgeZ + 0.4f).Mesh(PrimitiveMesh.Cube, Color.Hex(0x8C8678), new Vector3(580, 1.4f, 0.8f));
 
         // Water fails the level. The zones reach a little above the quay so a wheel over the edge is in,
         // and leave out the strip under the ramp, which vehicles cross on their way to the ship.
         var water = scene.CreateObject("Water");
-        WaterZone(water, WestEdgeX - 60, RampX - RampWidth / 2 - 1, QuayEdgeZ + 0.3f, QuayEdgeZ + 200);
-        WaterZone(water, RampX + RampWidth / 2 + 1, EastEdgeX + 60, QuayEdgeZ + 0.3f, QuayEdgeZ + 200);
-        WaterZone(water, RampX - RampWidth / 2 - 1, RampX + RampWidth / 2 + 1, ShipZ0 + 1, QuayEdgeZ + 200);
+        var splash = Splash(water);
+        var view = scene.CreateObject("Splash view").Inactive();
+        view.WithCamera(farClip: 400, depth: 2);
+        WaterZone(water, splash, view, WestEdgeX - 60, RampX - RampWidth / 2 - 1, QuayEdgeZ + 0.3f, QuayEdgeZ + 200);
+        WaterZone(water, splash, view, RampX + RampWidth / 2 + 1, EastEdgeX + 60, QuayEdgeZ + 0.3f, QuayEdgeZ + 200);
+        WaterZone(water, splash, view, RampX - RampWidth / 2 - 1, RampX + RampWidth / 2 + 1, ShipZ0 + 1, QuayEdgeZ + 200);
     }
 
-    private static void WaterZone(GameObject parent, float x0, float x1, float z0, float z1)
+    private static void WaterZone(GameObject parent, GameObject splash, GameObject view, float x0, float x1, float z0, float z1)
     {
         var zone = parent.CreateChild("Water zone").At((x0 + x1) / 2, -9.2f, (z0 + z1) / 2).Tagged(Tags.Water);
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(x1 - x0, 20, z1 - z0) });
+        zone.AddComponent(new WaterSplash { surfaceY = SeaLevel, splash = splash, view = view });
+    }
+
+    /// <summary>The splash a vehicle makes going into the sea: a foam ring, then the drops, all unlit white and pale blue.</summary>
+    private static GameObject Splash(GameObject parent)
+    {
+        var splash = parent.CreateChild("Splash").Inactive();
+        splash.AddComponent<SplashBurst>();
+        splash.CreateChild("Foam ring").Mesh(PrimitiveMesh.Cylinder, new Material(new Color(235, 245, 250, 200)) { Unlit = true }, new Vector3(1.5f, 0.05f, 1.5f));
+        var foam = new Material(Color.White) { Unlit = true };
+        var spray = new Material(new Color(190, 225, 245)) { Unlit = true };
+        for (int i = 0; i < 28; i++)
+            splash.CreateChild("Drop").Mesh(PrimitiveMesh.Sphere, i % 3 == 0 ? spray : foam, new Vector3(0.35f + (i % 3) * 0.15f));
+        return splash;
+    }
+
+    /// <summary>The minimap's ground beneath the streets: the sea, the quay apron, the ship and its ramp.</summary>
+    private static void MapAreas(LevelWorld world)
+    {
+        var areas = world.MapAreas;
+        areas.Add(new MinimapArea(new Vector2(WestEdgeX - 400, QuayEdgeZ), new Vector2(EastEdgeX + 400, QuayEdgeZ + 800), new Color(47, 120, 183, 235)));
+        areas.Add(new MinimapArea(new Vector2(WestEdgeX, HarbourRoadZ), new Vector2(EastEdgeX - 20, QuayEdgeZ), new Color(150, 146, 136, 235)));
+        areas.Add(new MinimapArea(new Vector2(ShipX0, ShipZ0), new Vector2(ShipX1, ShipZ1), new Color(120, 60, 50, 255)));
+        areas.Add(new MinimapArea(new Vector2(RampX - RampWidth / 2, RampFootZ), new Vector2(RampX + RampWidth / 2, ShipZ0), new Color(190, 190, 182, 255)));
     }
 
     // ---- streets ----
 
-    private static void Streets(GameObject town)
+    private static void Streets(GameObject town, LevelWorld world)
     {
         var streets = town.CreateChild("Streets");
-        streets.Road("Harbour Road", new(WestEdgeX, HarbourRoadZ), new(EastEdgeX - 20, HarbourRoadZ));
-        streets.Road("Market Street", new(WestStreetX, MarketStreetZ), new(EastStreetX, MarketStreetZ));
-        streets.Road("South Road", new(WestStreetX, SouthRoadZ), new(EastStreetX, SouthRoadZ));
-        streets.Road("West Street", new(WestStreetX, SouthRoadZ), new(WestStreetX, HarbourRoadZ));
-        streets.Road("Mill Street", new(MillStreetX, SouthRoadZ), new(MillStreetX, HarbourRoadZ));
-        streets.Road("Church Street", new(ChurchStreetX, SouthRoadZ), new(ChurchStreetX, HarbourRoadZ));
-        streets.Road("East Street", new(EastStreetX, SouthRoadZ), new(EastStreetX, HarbourRoadZ));
+        // Each street is drawn in the world and on the HUD's minimap.
+        void Road(string name, Vector2 from, Vector2 to)
+        {
+            streets.Road(name, from, to);
+            world.MapRoads.Add(new MinimapRoad(from, to, Scenery.RoadWidth));
+        }
+        Road("Harbour Road", new(WestEdgeX, HarbourRoadZ), new(EastEdgeX - 20, HarbourRoadZ));
+        Road("Market Street", new(WestStreetX, MarketStreetZ), new(EastStreetX, MarketStreetZ));
+        Road("South Road", new(WestStreetX, SouthRoadZ), new(EastStreetX, SouthRoadZ));
+        Road("West Street", new(WestStreetX, SouthRoadZ), new(WestStreetX, HarbourRoadZ));
+        Road("Mill Street", new(MillStreetX, SouthRoadZ), new(MillStreetX, HarbourRoadZ));
+        Road("Church Street", new(ChurchStreetX, SouthRoadZ), new(ChurchStreetX, HarbourRoadZ));
+        Road("East Street", new(EastStreetX, SouthRoadZ), new(EastStreetX, HarbourRoadZ));
         for (int i = 0; i < StreetXs.Length; i++)
             for (int j = 0; j < StreetZs.Length; j++)
                 streets.Junction(StreetXs[i], StreetZs[j]);

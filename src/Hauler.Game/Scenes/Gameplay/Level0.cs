@@ -74,8 +74,8 @@ public static class Level0
         GameplayHud.InstructionPanel(world, 0, "DELIVER THE NEW CAR",
             "Drive the car up onto the trailer, then take it to the harbour car park.");
 
-        world.AddRoute(0, "car onto the trailer", 9, CarRoute, world.cars[1]!);
-        world.AddRoute(0, "transporter to the harbour", 12, TruckRoute, world.Roster);
+        world.AddRoute(0, "car onto the trailer", 9, CarRoute, world.cars[1]!).Guides("Drive the car up onto the trailer");
+        world.AddRoute(0, "transporter to the harbour", 12, TruckRoute, world.Roster).Guides("Take the car to the harbour car park");
 
         Script(world);
     }

@@ -4,6 +4,7 @@ using Hauler.Engine.Scenes;
 using Hauler.Game.Scenes.Prefabs;
 using Hauler.Engine.Timing;
 using Hauler.Game.Levels;
+using Hauler.Game.View;
 using Hauler.Game.Transport;
 using static Hauler.Game.Scenes.Gameplay.TownMap;
 
@@ -58,13 +59,14 @@ public static class Level1
         var cam = world.Scene.CreateObject("Car park camera").At(-66, 9, 211).Inactive();
         cam.LookingAt(new Vector3(-116, 1, 231));
         cam.WithCamera(farClip: 400, depth: 1);
+        cam.AddComponent<VehicleFraming>();
         world.cameras[0] = cam;
 
         GameplayHud.InstructionPanel(world, 1, "LOAD THE SHIP",
             "Drive both cars from the car park up the ramp onto the ship's deck.");
 
-        world.AddRoute(1, "red car to bay 1", 12, RouteA, carA);
-        world.AddRoute(1, "yellow car to bay 2", 12, RouteB, carB);
+        world.AddRoute(1, "red car to bay 1", 12, RouteA, carA).Guides("Drive the red car up the ramp to bay 1");
+        world.AddRoute(1, "yellow car to bay 2", 12, RouteB, carB).Guides("Drive the yellow car up the ramp to bay 2");
 
         Script(world);
     }

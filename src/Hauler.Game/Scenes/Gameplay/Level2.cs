@@ -57,8 +57,8 @@ public static class Level2
         GameplayHud.InstructionPanel(world, 2, "COAST ROAD",
             "Leave the sports car at the garage, then drive the blue car onto the ship.");
 
-        world.AddRoute(2, "sports car to the garage", 16, LegToGarage, sports);
-        world.AddRoute(2, "customer car to the ship", 14, LegToShip, customer);
+        world.AddRoute(2, "sports car to the garage", 16, LegToGarage, sports).Guides("Leave the sports car at the garage");
+        world.AddRoute(2, "customer car to the ship", 14, LegToShip, customer).Guides("Drive the blue car onto the ship");
 
         Script(world);
     }

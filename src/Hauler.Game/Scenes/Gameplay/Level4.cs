@@ -25,9 +25,6 @@ public static class Level4
     public static readonly Vector3[] ToQuay = RoutePath.Rounded(16,
         PickUp + new Vector3(0, 0, 6), P(EastStreetX + 3, HarbourRoadZ + 3), P(Drop.X, HarbourRoadZ + 3), Drop);
 
-    /// <summary>The whole drive: to the dealer, then on to the quay.</summary>
-    public static readonly Vector3[] Route = Join(ToDealer, ToQuay);
-
     internal static void Build(GameplayWorld world)
     {
         var root = world.LevelRoot(4);
@@ -69,7 +66,9 @@ public static class Level4
         GameplayHud.InstructionPanel(world, 4, "DEALER PICK-UP",
             "Collect a car at the dealer on East Street, then bring it to the quay.");
 
-        world.AddRoute(4, "transporter to the dealer and the quay", 13, Route, world.Roster);
+        // Two legs for one transporter: each lasts while its pad is shown, so the HUD guides to the dealer, then the quay.
+        world.AddRoute(4, "transporter to the dealer", 13, ToDealer, world.Roster).Guides("Collect a car at the dealer on East Street", pickUp);
+        world.AddRoute(4, "transporter to the quay", 13, ToQuay, world.Roster).Guides("Bring the car to the drop bay on the quay", finish);
 
         Script(world);
     }
@@ -131,13 +130,5 @@ public static class Level4
                 d.allsounds[9].Stop();
                 EndIntro();
             }));
-    }
-
-    private static Vector3[] Join(Vector3[] first, Vector3[] second)
-    {
-        var all = new Vector3[first.Length + second.Length - 1];
-        first.CopyTo(all, 0);
-        Array.Copy(second, 1, all, first.Length, second.Length - 1);
-        return all;
     }
 }

@@ -3,7 +3,9 @@ using Hauler.Engine.Audio;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Levels;
+using Hauler.Engine.Ui;
 using Hauler.Game.View;
+using Hauler.Game.View.Hud;
 
 namespace Hauler.Game.Scenes.Gameplay;
 
@@ -53,6 +55,14 @@ internal class LevelWorld
     /// <summary>Each level's route legs, for the autopilot and the HUD (and the arrows, which the level files place from them).</summary>
     public readonly List<RouteLeg>[] Routes;
 
+    /// <summary>The ground the HUD's minimap draws beneath the route: areas (water, quays, decks), then roads over them.</summary>
+    public readonly List<MinimapArea> MapAreas = new();
+    public readonly List<MinimapRoad> MapRoads = new();
+
+    /// <summary>Each level's controls for the autopilot to work besides driving (null: none).</summary>
+    public ControlPlan?[] Plans => plans ??= new ControlPlan?[Routes.Length];
+    private ControlPlan?[]? plans;
+
     /// <summary>The roster as an array, for route legs that any roster vehicle drives.</summary>
     public GameObject[] Roster => Players.Entries();
 
@@ -90,7 +100,10 @@ internal class LevelWorld
         return leg;
     }
 
-    /// <summary>An intro or cut camera that glides along a path while it is shown; it wins over the chase view.</summary>
+    /// <summary>
+    /// An intro or cut camera that glides along a path while it is shown; it wins over the chase view. While a vehicle
+    /// is driven the camera frames it (<see cref="VehicleFraming"/>).
+    /// </summary>
     public GameObject MovingCamera(int index, string name, float seconds, Vector3[] path, Vector3[] lookAt)
     {
         var cam = MovingCamera(name, seconds, path, lookAt);
@@ -104,6 +117,7 @@ internal class LevelWorld
         var cam = Scene.CreateObject(name).Inactive();
         cam.WithCamera(farClip: 700, depth: 1);
         cam.AddComponent(new CameraDolly { path = path, lookAt = lookAt, seconds = seconds });
+        cam.AddComponent<VehicleFraming>();
         return cam;
     }
 
@@ -113,6 +127,7 @@ internal class LevelWorld
         var cam = Scene.CreateObject(name).At(center + new Vector3(0, height, -radius)).Inactive();
         cam.WithCamera(farClip: 700, depth: 1);
         cam.AddComponent(new OrbitCamera { center = center, radius = radius, height = height, degreesPerSecond = degreesPerSecond });
+        cam.AddComponent<VehicleFraming>();
         Level_cams[index] = cam;
         return cam;
     }
@@ -122,8 +137,18 @@ internal class LevelWorld
     {
         if (Scene.Runtime.Services.Find<GameRunOptions>()?.Autopilot != true) return null;
         var pilot = Scene.CreateObject("Autopilot");
-        pilot.AddComponent(new Autopilot { manager = Director, routes = RouteTable() });
+        pilot.AddComponent(new Autopilot { manager = Director, routes = RouteTable(), plans = Plans });
         return pilot;
+    }
+
+    /// <summary>The director's single objects that no operation of a gameplay scene reads, under one inactive root; returns it.</summary>
+    public GameObject UnusedObjects()
+    {
+        var spare = Scene.CreateObject("Unused").Inactive();
+        Director.Enov = spare.CreateChild("Enov");
+        Director.v_panel = spare.CreateChild("v_panel");
+        Director.engnbtn = spare.CreateChild("engnbtn");
+        return spare;
     }
 
     /// <summary>Copies the sheet to the director; a missing entry is a fault of the scene and throws here, at build time.</summary>
@@ -131,5 +156,7 @@ internal class LevelWorld
     {
         if (Players.Count == 0) throw new InvalidOperationException("The gameplay scene has no roster vehicles.");
         Sheet.Fill(Director);
+        var gauges = Hud?.GetComponent<DrivingHud>();
+        if (gauges is not null) gauges.routes = RouteTable();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
+using Hauler.Game.Levels;
 
 namespace Hauler.Game.Scenes.Gameplay;
 
@@ -158,6 +159,15 @@ internal static class Scenery
         pad.CreateChild("Post").At(-h, -1, h).Mesh(PrimitiveMesh.Cylinder, post, new Vector3(0.3f, 2, 0.3f));
         pad.CreateChild("Post").At(h, -1, h).Mesh(PrimitiveMesh.Cylinder, post, new Vector3(0.3f, 2, 0.3f));
         return pad;
+    }
+
+    /// <summary>A level's finish: a "complete" pad with a beacon over it, in a group of its own that the level can switch.</summary>
+    public static GameObject FinishPad(this GameObject parent, string name, Vector3 at, float yaw, float size = 12f)
+    {
+        var finish = parent.CreateChild(name);
+        finish.Pad("Finish", Tags.Complete, at.X, at.Z, yaw, Palette.Finish, size);
+        finish.Beacon("Finish beacon", at.X, at.Z, Palette.Finish);
+        return finish;
     }
 
     /// <summary>A tall see-through beam of light over a destination, seen from far away.</summary>

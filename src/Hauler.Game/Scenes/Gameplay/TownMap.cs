@@ -12,6 +12,9 @@ public static class TownMap
     /// <summary>The quay edge: water begins here.</summary>
     public const float QuayEdgeZ = 250f;
 
+    /// <summary>Height of the sea's surface, below the quay.</summary>
+    public const float SeaLevel = -0.9f;
+
     /// <summary>The harbour road, along the quay from the west end of the town to the lighthouse.</summary>
     public const float HarbourRoadZ = 200f;
     public const float MarketStreetZ = 40f;

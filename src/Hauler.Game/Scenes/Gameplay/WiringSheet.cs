@@ -21,6 +21,8 @@ internal sealed class WiringSheet
 
     public Slots<Material> Materials(string field) => Get<Material>(field);
 
+    public Slots<SkyboxMaterial> Skyboxes(string field) => Get<SkyboxMaterial>(field);
+
     private Slots<T> Get<T>(string field) where T : class
     {
         if (!arrays.TryGetValue(field, out var slots))

@@ -60,7 +60,7 @@ public static class VehiclePrefabs
         return root;
     }
 
-    private static void BuildTractor(GameObject body, Color color)
+    internal static void BuildTractor(GameObject body, Color color)
     {
         // Cab over the front axle.
         Box(body, "Cab", color, new(0, 2.25f, 3.0f), new(2.5f, 2.3f, 2.5f));
@@ -215,7 +215,7 @@ public static class VehiclePrefabs
         parent.CreateChild(name).At(at).Euler(pitch, 0, roll).Mesh(PrimitiveMesh.Cylinder, color, size);
 
     /// <summary>Two wheels on an axle at <paramref name="z"/>, each a tyre with a hub; the wheel mesh's axis is turned to the axle.</summary>
-    private static void WheelPair(GameObject parent, string name, float z, float halfTrack, float radius, float width)
+    internal static void WheelPair(GameObject parent, string name, float z, float halfTrack, float radius, float width)
     {
         for (int side = -1; side <= 1; side += 2)
         {

@@ -1,0 +1,60 @@
+using Hauler.Adverts;
+using Hauler.Engine.Input;
+
+namespace Hauler.Desktop.Window;
+
+/// <summary>
+/// What an advert card does with the player's input. A card that covers the screen (over menus and result panels)
+/// takes every click, Escape and the gamepad's B: the first of them closes it and reaches nothing beneath, and the
+/// button or key stays hidden from the game until it is let go, so a held Escape does not also go back a screen.
+/// A card in a corner during play takes no input at all: the game gets everything. The card's own time runs out in
+/// the advert service.
+/// </summary>
+public sealed class AdvertCardGate
+{
+    private bool pointerWasDown, escapeWasDown, backWasDown;
+
+    /// <summary>True while the pointer's button must read as up: it closed a card and is not yet let go.</summary>
+    public bool PointerBlocked { get; private set; }
+
+    /// <summary>True while Escape must read as up.</summary>
+    public bool EscapeBlocked { get; private set; }
+
+    /// <summary>True while the gamepad's B must read as up.</summary>
+    public bool BackButtonBlocked { get; private set; }
+
+    /// <summary>Takes this frame's raw state of the pointer button, Escape and the gamepad's B, before the run reads them.</summary>
+    public void Update(IAdvertDisplay? display, bool pointerDown, bool escapeDown, bool backButtonDown)
+    {
+        bool pointerPressed = pointerDown && !pointerWasDown;
+        bool escapePressed = escapeDown && !escapeWasDown;
+        bool backPressed = backButtonDown && !backWasDown;
+        pointerWasDown = pointerDown;
+        escapeWasDown = escapeDown;
+        backWasDown = backButtonDown;
+
+        if (display is { CardCoversScreen: true } && (pointerPressed || escapePressed || backPressed))
+        {
+            display.DismissCard();
+            PointerBlocked |= pointerPressed;
+            EscapeBlocked |= escapePressed;
+            BackButtonBlocked |= backPressed;
+        }
+        if (!pointerDown) PointerBlocked = false;
+        if (!escapeDown) EscapeBlocked = false;
+        if (!backButtonDown) BackButtonBlocked = false;
+    }
+
+    /// <summary>Hides what a card took from the run's input (after the window's state was written into it).</summary>
+    public void Mask(InputState input)
+    {
+        if (EscapeBlocked) input.SetKey(Key.Escape, false);
+        if (BackButtonBlocked) input.SetGamepadButton(GamepadButton.East, false);
+    }
+
+    /// <summary>A scripted click on a card that covers the screen closes it too, and likewise reaches nothing beneath.</summary>
+    public void TakeScriptedClick(IAdvertDisplay? display, InputState input)
+    {
+        if (display is { CardCoversScreen: true } && input.TakePendingClick(out _)) display.DismissCard();
+    }
+}

@@ -1,0 +1,132 @@
+using Hauler.Engine.Animation;
+using Hauler.Engine.Logging;
+using Hauler.Engine.Rendering;
+using Hauler.Engine.Scenes;
+using Hauler.Game.Levels;
+using Hauler.Game.Progress;
+
+namespace Hauler.Game.Cargo;
+
+/// <summary>
+/// The director of the cargo scene. At scene start it sets the far clip distance and the traffic by the memory
+/// tier, resets the play settings, activates the current level's root and runs that level's set-up (each level's
+/// script lives in its own file of the scene: sky and light, sounds, the vehicle and its loads, the chase camera,
+/// the instruction panel and, in some levels, the intro <c>closecam</c>). It also runs the hangar door of the
+/// door level (<see cref="opendoor"/>, <see cref="stopanim"/>). Afterwards the level moves on through the
+/// triggers (<see cref="Player2"/>, <see cref="Carpoint"/>, <see cref="Carpoint2"/>, <see cref="Bucket"/>).
+/// </summary>
+public sealed class GameManager1 : LevelDirector
+{
+    /// <summary>The number of cargo levels; each of 0 to 9 has a set-up.</summary>
+    public const int Levels = 10;
+
+    /// <summary>Ambient light colours the set-ups switch between (red, green, blue, alpha out of 255).</summary>
+    public static readonly Color AmbientDark = new(39, 39, 39, 1), AmbientWarm = new(195, 155, 106, 1), AmbientGrey = new(130, 130, 130, 1);
+
+    /// <summary>The diagnostic line of a press of the door control before the door has opened.</summary>
+    public const string DoorLog = "animPlaying";
+
+    public GameObject[] treeposition = [];
+    public GameObject aeroplanebtn = null!;
+    public GameObject exclavtorui = null!;
+    public SkyboxMaterial[] skyboxmat = [];
+    public Material[] tankermat = [];
+
+    public override int LevelCount => Levels;
+
+    protected override int LevelNo
+    {
+        get => LevelSelection2.LevelNo;
+        set => LevelSelection2.LevelNo = value;
+    }
+
+    protected override string CompletionKey(int level) => ProgressKeys.CargoLevel(level);
+
+    // ---- scene start ----
+
+    protected override void Start()
+    {
+        var tier = SetFarClipByMemoryTier();
+        if (tier == MemoryTier.High) traffic.SetActive(true);
+        if (tier == MemoryTier.Middle || tier == MemoryTier.Low) traffic.SetActive(false);
+        ResetPlaySettings();
+        int n = LevelSelection2.LevelNo;
+        // A level number the scene has no root for (a bad --level) starts nothing rather than failing the scene.
+        if (n < 0 || n >= levels.Length) return;
+        levels[n].SetActive(true);
+        RunSetUp(n);
+    }
+
+    // ---- steps the set-ups share ----
+
+    /// <summary>Camera effect k: above the low tier, child k of the chase view's camera comes on; on the low tier nothing.</summary>
+    internal void CameraEffect(int k)
+    {
+        if (!IsLowTier) vpk_cam.GetChild(k).SetActive(true);
+    }
+
+    /// <summary>The scene's ambient light.</summary>
+    internal void Ambient(Color color) => Scene.AmbientLight = color;
+
+    /// <summary>The scene's sky: <c>skyboxmat</c>[k].</summary>
+    internal void Skybox(int k) => Scene.Skybox = skyboxmat[k];
+
+    /// <summary>Start placement, then the trailer comes on with the load of this index (or none, for -1).</summary>
+    internal void PlaceWithTrailer(int load = -1)
+    {
+        StartPlacement();
+        Trailer.SetActive(true);
+        if (load >= 0) Trailer.GetChild(load).SetActive(true);
+    }
+
+    // ---- the hangar door ----
+
+    /// <summary>The door animator on <c>extraob</c>[1].</summary>
+    internal Animator? DoorAnimator => extraob[1].GetComponent<Animator>();
+
+    /// <summary>
+    /// A press of the door control: the door runs on; once its animation has run past its end, this press opens
+    /// the way: the control and the overlay go, and the car comes out with the drive view behind it.
+    /// </summary>
+    public void opendoor()
+    {
+        var door = DoorAnimator;
+        if (door is null) return;
+        door.Enabled = true;
+        door.Speed = 1;
+        allsounds[7].Play();
+        if (door.NormalizedTime > 1.0f && !door.IsInTransition)
+        {
+            aeroplanebtn.SetActive(false);
+            panelanim.SetActive(false);
+            cars[0].SetActive(true);
+            DriveView(5.5f, 1);
+            extraob[1].SetActive(false);
+            extraob[2].SetActive(true);
+            destinationpoint[0].SetActive(true);
+            directionarrows[0].SetActive(true);
+        }
+        else
+        {
+            Log.Write(EventKind.Log, DoorLog);
+        }
+    }
+
+    /// <summary>The door control let go: the door stops where it is and its motor falls silent.</summary>
+    public void stopanim()
+    {
+        var door = DoorAnimator;
+        if (door is not null) door.Speed = 0;
+        allsounds[7].Pause();
+    }
+
+    // ---- HUD ----
+
+    public override void horn() => allsounds[2].Play();
+
+    public void horn1() => allsounds[13].Play();
+
+    public void horn2() => allsounds[14].Play();
+
+    public void horn3() => allsounds[15].Play();
+}

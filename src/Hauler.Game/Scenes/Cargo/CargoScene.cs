@@ -1,0 +1,112 @@
+using System.Numerics;
+using Hauler.Engine.Rendering;
+using Hauler.Engine.Scenes;
+using Hauler.Engine.Ui;
+using Hauler.Game.Cargo;
+using Hauler.Game.Levels;
+using Hauler.Game.Scenes.Gameplay;
+using Hauler.Game.Scenes.Prefabs;
+
+namespace Hauler.Game.Scenes.Cargo;
+
+/// <summary>
+/// The cargo scene: the yard country, the chase camera with its effects, the roster of cargo trucks, the HUD and
+/// panels, the sounds, the skies and the ten levels, all wired to the director; with the autopilot when the run asks for it.
+/// </summary>
+public static class CargoScene
+{
+    /// <summary>The roster's colours, in the garage's order.</summary>
+    public static readonly Color[] RosterColors = { Palette.TruckRed, Palette.ButtonBlue, Color.Hex(0x2FA84F) };
+
+    /// <summary>The chase view's far clip distance before the director sets one by the memory tier (kept at exactly 5000 MB).</summary>
+    public const float SceneFarClip = 120f;
+
+    /// <summary>The chase camera's distance and height before a level sets its own.</summary>
+    public const float ChaseDistance = 12f, ChaseHeight = 3.5f;
+
+    /// <summary>The skies the set-ups choose from (<c>skyboxmat</c> 0, 1, 2): an overcast day, night, and a warm evening.</summary>
+    public static readonly SkyboxMaterial Overcast = new("Overcast", Color.Hex(0x8A9AAE), Color.Hex(0xD6DCE2));
+    public static readonly SkyboxMaterial Night = new("Night", Color.Hex(0x070B1E), Color.Hex(0x26305A), Sunlight: Color.Hex(0x3A4A78));
+    public static readonly SkyboxMaterial Evening = new("Evening", Color.Hex(0x3A3F7A), Color.Hex(0xF0A45A), Sunlight: Color.Hex(0xB08A60));
+
+    public static void Build(Scene scene)
+    {
+        var director = scene.CreateObject("GameManager1").AddComponent<GameManager1>();
+        var world = new CargoWorld(scene, director);
+
+        var yard = CargoYard.Build(world);
+        director.traffic = yard.Traffic;
+        world.skyboxmat[0] = Overcast;
+        world.skyboxmat[1] = Night;
+        world.skyboxmat[2] = Evening;
+        ChaseCamera(world);
+        Roster(world);
+        world.extraob[0] = GameplayHud.Build(world);
+        Horns(world);
+        GameplaySounds.Build(world, CargoSounds.Table);
+        Level0.Build(world, yard);
+        Level1.Build(world);
+        Level2.Build(world);
+        Level3.Build(world);
+        Level4.Build(world);
+        Level5.Build(world);
+        Level6.Build(world);
+        Level7.Build(world);
+        Level8.Build(world);
+        Level9.Build(world);
+        world.UnusedObjects();
+        world.WireDirector();
+
+        world.AddAutopilotIfAsked();
+    }
+
+    /// <summary>
+    /// The chase-camera rig; its viewing camera carries the completion effect (child 0), the embers of the night
+    /// levels (child 1) and the falling leaves of the evening levels (child 2).
+    /// </summary>
+    private static void ChaseCamera(CargoWorld world)
+    {
+        var view = GameplayScene.AddChaseCamera(world, SceneFarClip, ChaseDistance, ChaseHeight);
+        GameplayScene.CompletionEffect(view);
+        Drift(view, "Night embers", new[] { Color.Hex(0xFFD27A), Color.Hex(0xFFF1B8), Color.Hex(0xB8E07A) }, 0.06f, 0.35f);
+        Drift(view, "Falling leaves", new[] { Color.Hex(0xD9822B), Color.Hex(0xB5471F), Color.Hex(0xE8B23A) }, 0.14f, 0.8f);
+    }
+
+    /// <summary>Small pieces drifting down across the view, inactive until a level's set-up shows them.</summary>
+    private static void Drift(GameObject view, string name, Color[] colors, float size, float speed)
+    {
+        var effect = view.CreateChild(name).Inactive();
+        effect.AddComponent(new Confetti { fallSpeed = speed, fallHeight = 5f });
+        for (int i = 0; i < 28; i++)
+        {
+            float x = -3.4f + (i * 0.61f) % 6.8f;
+            effect.CreateChild("Piece").At(x, 0, 3.5f + (i % 5) * 0.6f)
+                .Mesh(PrimitiveMesh.Cube, new Material(colors[i % colors.Length]) { Unlit = true }, new Vector3(size, size * 0.6f, 0.01f));
+        }
+    }
+
+    /// <summary>One cargo truck per garage vehicle, each with its trailer (first child) and its trigger component; all inactive until a set-up places one.</summary>
+    private static void Roster(CargoWorld world)
+    {
+        for (int i = 0; i < RosterColors.Length; i++)
+        {
+            var truck = CargoVehiclePrefabs.CargoTruck(world.Scene, "Cargo truck " + i, RosterColors[i], i).Tagged(Tags.PlayerVehicle);
+            truck.AddComponent(new Player2 { manager = world.Director });
+            GameplaySounds.AddEngineHum(truck);
+            truck.GetChild(0).SetActive(false);
+            truck.SetActive(false);
+            world.Players.Add(truck);
+        }
+    }
+
+    /// <summary>The cargo HUD's three extra horns, in a column beside the horn button.</summary>
+    private static void Horns(CargoWorld world)
+    {
+        var d = world.Director;
+        var hud = world.Hud;
+        var color = new Color(24, 30, 44, 190);
+        hud.Button("horn1", UiLayout.At(1, 0.5f, new Vector2(70, 48), new Vector2(-250, -150)), "AIR", color, 20).Calls(d, nameof(d.horn1));
+        hud.Button("horn2", UiLayout.At(1, 0.5f, new Vector2(70, 48), new Vector2(-250, -96)), "DUO", color, 20).Calls(d, nameof(d.horn2));
+        hud.Button("horn3", UiLayout.At(1, 0.5f, new Vector2(70, 48), new Vector2(-250, -42)), "SHIP", color, 20).Calls(d, nameof(d.horn3));
+    }
+}

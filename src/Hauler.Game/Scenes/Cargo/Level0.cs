@@ -1,0 +1,138 @@
+using System.Numerics;
+using Hauler.Engine.Rendering;
+using Hauler.Engine.Scenes;
+using Hauler.Engine.Timing;
+using Hauler.Game.Cargo;
+using Hauler.Game.Levels;
+using Hauler.Game.Scenes.Gameplay;
+using static Hauler.Game.Scenes.Cargo.YardMap;
+
+namespace Hauler.Game.Scenes.Cargo;
+
+/// <summary>
+/// Cargo level 1 on the screen (number 0), the night shift: the tractor leaves the yard by the east gate, whose
+/// barrier lifts for it, follows the yard road to the highway and drives north over the river bridge to the truck
+/// stop, where its next trailer waits. Above the low tier an intro shows the yard at night: the gantry crane sounds
+/// its warning, the works let off steam and the welders' sparks fly before the drive begins.
+/// </summary>
+public static class Level0
+{
+    /// <summary>The finish in the truck stop's lot.</summary>
+    public static readonly Vector3 Finish = P(HighwayX - 34, 412);
+
+    public static readonly Vector3[] Route = RoutePath.Rounded(16,
+        P(-20, -3), P(HighwayX + 3, -3), P(HighwayX + 3, Finish.Z), Finish);
+
+    internal static void Build(CargoWorld world, CargoYard.Handles yard)
+    {
+        var root = world.LevelRoot(0);
+        world.StartMarker(0, Route[0].X, Route[0].Z, 90);
+
+        root.Arrows("Arrows to the truck stop", Route, Palette.Marker);
+        var gates = root.CreateChild("Level 0 checkpoints");
+        gates.Gate("Checkpoint", Tags.Checkpoint, 250, YardRoadZ, 90, Palette.Checkpoint);
+        gates.Gate("Checkpoint", Tags.Checkpoint, HighwayX, 100, 0, Palette.Checkpoint);
+        gates.Gate("Checkpoint", Tags.AddCheckpoint, HighwayX, 260, 0, Palette.Checkpoint);
+        var finish = root.CreateChild("Truck stop finish");
+        finish.Pad("Finish", Tags.Complete, Finish.X, Finish.Z, 90, Palette.Finish, 14);
+        finish.Beacon("Finish beacon", Finish.X, Finish.Z, Palette.Finish);
+
+        // The intro: the yard at night from above the crane, the works' steam, then the welders' sparks by the crane.
+        world.MovingCamera(0, "Intro: the yard at night", 23,
+            new[] { new Vector3(170, 60, -170), new Vector3(150, 42, -60), new Vector3(130, 30, 40), new Vector3(70, 22, 10) },
+            new[] { new Vector3(58, 12, -56), new Vector3(58, 14, -56), new Vector3(90, 12, 70), new Vector3(58, 16, -56), new Vector3(-20, 1, -3) });
+        world.partical_system[0] = Steam(root, new Vector3(90, 10, 70));
+        world.partical_system[1] = Sparks(root, new Vector3(58, 17, -56));
+
+        GameplayHud.InstructionPanel(world, 0, "NIGHT SHIFT",
+            "Take the tractor out of the east gate and up the highway to the truck stop.");
+        world.AddRoute(0, "tractor to the truck stop", 13, Route, world.Roster);
+
+        Script(world);
+    }
+
+    /// <summary>The set-up: on small devices the drive starts at once; otherwise after the night intro.</summary>
+    private static void Script(CargoWorld world)
+    {
+        var d = world.Director;
+        var intro = new TimedSequence("closecam")
+            .Wait(10)
+            .Then(() => d.allsounds[3].Play())
+            .Wait(3)
+            .Then(() =>
+            {
+                d.allsounds[3].Stop();
+                d.allsounds[4].Play();
+                d.partical_system[0].SetActive(true);
+            })
+            .Wait(5)
+            .Then(() => d.partical_system[1].SetActive(true))
+            .Wait(5)
+            .Then(EndIntro);
+
+        void EndIntro()
+        {
+            d.EndIntro();
+            d.Level_cams[0].SetActive(false);
+            d.StartPlacement();
+            d.DriveView(9, 3);
+            d.panelanim.SetActive(false);
+            d.instructionpanel[0].SetActive(true);
+            d.partical_system[0].SetActive(false);
+            d.partical_system[1].SetActive(false);
+            d.CameraEffect(1);
+        }
+
+        world.Script(0, new LevelScript(
+            setUp: () =>
+            {
+                d.Skybox(1);
+                d.Ambient(GameManager1.AmbientDark);
+                if (d.IsLowTier)
+                {
+                    d.StartPlacement();
+                    d.DriveView(9, 3);
+                    d.instructionpanel[0].SetActive(true);
+                    return;
+                }
+                d.StartIntro();
+                d.Level_cams[0].SetActive(true);
+                d.allsounds[9].Play();
+                d.allsounds[5].Play();
+                d.RunIntro(intro);
+            },
+            skip: () =>
+            {
+                // What the intro's earlier steps would have undone by its end, then its last step.
+                d.allsounds[3].Stop();
+                d.allsounds[4].Stop();
+                EndIntro();
+            }));
+    }
+
+    /// <summary>Steam rising from the works' stack: pale puffs drifting up.</summary>
+    private static GameObject Steam(GameObject root, Vector3 at)
+    {
+        var steam = root.CreateChild("Steam").At(at).Inactive();
+        // Confetti with a negative fall speed rises instead.
+        steam.AddComponent(new Confetti { fallSpeed = -2.5f, fallHeight = 14f });
+        var puff = new Material(new Color(225, 228, 232, 150)) { Unlit = true };
+        for (int i = 0; i < 14; i++)
+            steam.CreateChild("Puff").At(-1.5f + (i % 4), 0, -1.5f + (i % 3))
+                .Mesh(PrimitiveMesh.Sphere, puff, new Vector3(2.2f + (i % 3), 1.8f + (i % 2), 2.2f + (i % 3)));
+        return steam;
+    }
+
+    /// <summary>Welding sparks showering down from the crane's bridge.</summary>
+    private static GameObject Sparks(GameObject root, Vector3 at)
+    {
+        var sparks = root.CreateChild("Sparks").At(at).Inactive();
+        sparks.AddComponent(new Confetti { fallSpeed = 6f, fallHeight = 12f });
+        var hot = new Material(Color.Hex(0xFFD27A)) { Unlit = true };
+        var white = new Material(Color.Hex(0xFFF6DC)) { Unlit = true };
+        for (int i = 0; i < 30; i++)
+            sparks.CreateChild("Spark").At(-1 + (i % 5) * 0.5f, 0, -1 + (i % 4) * 0.6f)
+                .Mesh(PrimitiveMesh.Cube, i % 2 == 0 ? hot : white, new Vector3(0.12f, 0.35f, 0.12f));
+        return sparks;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Hauler.Engine.Rendering;
+using Hauler.Engine.Scenes;
+using Hauler.Engine.Timing;
+using Hauler.Game.Cargo;
+using Hauler.Game.Levels;
+using Hauler.Game.Scenes.Gameplay;
+using static Hauler.Game.Scenes.Cargo.YardMap;
+
+namespace Hauler.Game.Scenes.Cargo;
+
+/// <summary>
+/// Cargo level 3 on the screen (number 2), the fuel run: the intro shows the refinery's filling bay, where the lamp
+/// turns from red to green as the tank is filled; the tanker then drives the refinery road to the highway, north to
+/// the yard road and back into the yard to the fuel depot.
+/// </summary>
+public static class Level2
+{
+    public static readonly Vector3 Depot = P(80, 48);
+
+    public static readonly Vector3[] Route = RoutePath.Rounded(14,
+        P(215, RefineryRoadZ - 3), P(HighwayX + 3, RefineryRoadZ - 3), P(HighwayX + 3, 3), P(Depot.X, 3), Depot);
+
+    /// <summary>The filling lamp's look once the tank is full (<c>tankermat</c>[0]).</summary>
+    public static readonly Material FullLamp = new(Color.Hex(0x3FD17A)) { Unlit = true };
+
+    internal static void Build(CargoWorld world)
+    {
+        var root = world.LevelRoot(2);
+        world.StartMarker(2, Route[0].X, Route[0].Z, 90);
+
+        root.Arrows("Arrows to the depot", Route, Palette.Marker);
+        var gates = root.CreateChild("Level 2 checkpoints");
+        gates.Gate("Checkpoint", Tags.Checkpoint, 320, RefineryRoadZ, 90, Palette.Checkpoint);
+        gates.Gate("Checkpoint", Tags.Checkpoint, HighwayX, -100, 0, Palette.Checkpoint);
+        gates.Gate("Checkpoint", Tags.Checkpoint, 250, YardRoadZ, 90, Palette.Checkpoint);
+        var finish = root.CreateChild("Depot finish");
+        finish.Pad("Finish", Tags.Complete, Depot.X, Depot.Z, 0, Palette.Finish, 12);
+        finish.Beacon("Finish beacon", Depot.X, Depot.Z, Palette.Finish);
+
+        // The filling lamp on the canopy: red while the tank fills; the intro gives it its green.
+        world.extraob[10] = root.CreateChild("Filling lamp").At(215, 5.9f, -207)
+            .Mesh(PrimitiveMesh.Sphere, new Material(Color.Hex(0xE0322A)) { Unlit = true }, new Vector3(1.6f, 1.6f, 1.6f));
+        FillingArm(root, 222, -210);
+        world.tankermat[0] = FullLamp;
+        world.MovingCamera(6, "Intro: the filling bay", 9.5f,
+            new[] { new Vector3(250, 9, -180), new Vector3(232, 5, -192) },
+            new[] { new Vector3(220, 4, -210), new Vector3(216, 5, -207) });
+
+        GameplayHud.InstructionPanel(world, 8, "FUEL RUN",
+            "Bring the full tanker from the refinery to the fuel depot in the yard.");
+        world.AddRoute(2, "tanker to the depot", 12, Route, world.Roster);
+
+        Script(world);
+    }
+
+    /// <summary>The filling arm hanging from the canopy over the bay: a pipe down and its hose.</summary>
+    private static void FillingArm(Hauler.Engine.Scenes.GameObject root, float x, float z)
+    {
+        var arm = root.CreateChild("Filling arm").At(x, 0, z);
+        arm.CreateChild("Pipe").At(0, 5, 0).Mesh(PrimitiveMesh.Cylinder, Color.Hex(0x9AA0A6), new Vector3(0.3f, 3.4f, 0.3f));
+        arm.CreateChild("Hose").At(0, 3.1f, 0.8f).Euler(40, 0, 0).Mesh(PrimitiveMesh.Cylinder, Color.Hex(0x26282C), new Vector3(0.2f, 2, 0.2f));
+        arm.CreateChild("Valve").At(0, 6.3f, 0).Mesh(PrimitiveMesh.Cube, Palette.ButtonRed, new Vector3(0.6f, 0.4f, 0.6f));
+    }
+
+    private static void Script(CargoWorld world)
+    {
+        var d = world.Director;
+        var intro = new TimedSequence("closecam")
+            .Wait(5.5f)
+            .Then(() =>
+            {
+                d.extraob[10].GetComponent<MeshRenderer>()!.Material = d.tankermat[0];
+                d.allsounds[11].Stop();
+                d.allsounds[12].Play();
+            })
+            .Wait(4)
+            .Then(EndIntro);
+
+        void EndIntro()
+        {
+            d.EndIntro();
+            d.allsounds[12].Stop();
+            d.Level_cams[6].SetActive(false);
+            d.StartPlacement();
+            d.PlayerVehicle.GetChild(1).SetActive(true);
+            d.DriveView(19, 6);
+            d.instructionpanel[8].SetActive(true);
+            d.panelanim.SetActive(false);
+        }
+
+        world.Script(2, new LevelScript(
+            setUp: () =>
+            {
+                d.Skybox(0);
+                d.Ambient(GameManager1.AmbientGrey);
+                d.StartIntro();
+                d.Level_cams[6].SetActive(true);
+                d.allsounds[11].Play();
+                d.RunIntro(intro);
+            },
+            skip: () =>
+            {
+                d.extraob[10].GetComponent<MeshRenderer>()!.Material = d.tankermat[0];
+                d.allsounds[11].Stop();
+                EndIntro();
+            }));
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Hauler.Engine.Rendering;
+using Hauler.Engine.Scenes;
+using Hauler.Engine.Timing;
+using Hauler.Game.Cargo;
+using Hauler.Game.Levels;
+using Hauler.Game.Scenes.Gameplay;
+using static Hauler.Game.Scenes.Cargo.YardMap;
+
+namespace Hauler.Game.Scenes.Cargo;
+
+/// <summary>
+/// Cargo level 4 on the screen (number 3), the night delivery: the intro glides over the river to the dark fuel
+/// station, whose lights come on as the drive begins; the tanker leaves the yard by the north gate, crosses the
+/// river bridge and turns east on the forest road to the station's forecourt.
+/// </summary>
+public static class Level3
+{
+    public static readonly Vector3 Station = P(210, ForestRoadZ + 24);
+
+    public static readonly Vector3[] Route = RoutePath.Rounded(14,
+        P(70, 57), P(NorthRoadX + 3, 57), P(NorthRoadX + 3, ForestRoadZ - 3), P(Station.X, ForestRoadZ - 3), Station);
+
+    internal static void Build(CargoWorld world)
+    {
+        var root = world.LevelRoot(3);
+        world.StartMarker(3, Route[0].X, Route[0].Z, -90);
+
+        root.Arrows("Arrows to the fuel station", Route, Palette.Marker);
+        var gates = root.CreateChild("Level 3 checkpoints");
+        gates.Gate("Checkpoint", Tags.Checkpoint, NorthRoadX, 130, 0, Palette.Checkpoint);
+        gates.Gate("Checkpoint", Tags.Checkpoint, 100, ForestRoadZ, 90, Palette.Checkpoint);
+        var finish = root.CreateChild("Fuel station finish");
+        finish.Pad("Finish", Tags.Complete, Station.X, Station.Z, 0, Palette.Finish, 12);
+        finish.Beacon("Finish beacon", Station.X, Station.Z, Palette.Finish);
+        world.extraob[5] = StationLights(root);
+
+        world.MovingCamera(4, "Intro: over the river at night", 11,
+            new[] { new Vector3(-40, 30, 120), new Vector3(80, 26, 230), new Vector3(170, 16, 280) },
+            new[] { new Vector3(0, 0, 180), new Vector3(150, 0, 300), new Vector3(210, 3, 322) });
+
+        GameplayHud.InstructionPanel(world, 2, "NIGHT DELIVERY",
+            "Leave by the north gate, cross the river and fill up the fuel station.");
+        world.AddRoute(3, "tanker to the fuel station", 12, Route, world.Roster);
+
+        Script(world);
+    }
+
+    private static void Script(CargoWorld world)
+    {
+        var d = world.Director;
+        var intro = new TimedSequence("closecam")
+            .Wait(11)
+            .Then(EndIntro);
+
+        void EndIntro()
+        {
+            d.EndIntro();
+            d.Level_cams[4].SetActive(false);
+            d.allsounds[6].Stop();
+            d.StartPlacement();
+            d.PlayerVehicle.GetChild(1).SetActive(true);
+            d.DriveView(19, 6);
+            d.instructionpanel[2].SetActive(true);
+            d.extraob[5].SetActive(true);
+            d.panelanim.SetActive(false);
+            if (!d.IsLowTier)
+            {
+                d.vpk_cam.GetChild(1).SetActive(true);
+                d.allsounds[9].Play();
+            }
+        }
+
+        world.Script(3, new LevelScript(
+            setUp: () =>
+            {
+                d.Skybox(1);
+                d.Ambient(GameManager1.AmbientDark);
+                d.StartIntro();
+                d.Level_cams[4].SetActive(true);
+                d.allsounds[6].Play();
+                d.RunIntro(intro);
+            },
+            skip: EndIntro));
+    }
+
+    /// <summary>The fuel station's lights: glowing canopy panels and the price sign, off until the delivery starts.</summary>
+    private static GameObject StationLights(GameObject root)
+    {
+        var lights = root.CreateChild("Fuel station lights").Inactive();
+        var glow = new Material(Color.Hex(0xFFF1B8)) { Unlit = true };
+        lights.CreateChild("Canopy light").At(210, 5.6f, ForestRoadZ + 22).Mesh(PrimitiveMesh.Cube, glow, new Vector3(26, 0.1f, 10));
+        lights.CreateChild("Sign post").At(175, 4, ForestRoadZ + 10).Mesh(PrimitiveMesh.Cube, Color.Hex(0x3A3D42), new Vector3(0.4f, 8, 0.4f));
+        lights.CreateChild("Sign").At(175, 8.5f, ForestRoadZ + 10).Mesh(PrimitiveMesh.Cube, new Material(Color.Hex(0x35B6F0)) { Unlit = true }, new Vector3(3, 2.4f, 0.3f));
+        return lights;
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Hauler.Engine.Rendering;
+using Hauler.Engine.Scenes;
+using Hauler.Game.Cargo;
+using Hauler.Game.Levels;
+using Hauler.Game.Scenes.Gameplay;
+using static Hauler.Game.Scenes.Cargo.YardMap;
+
+namespace Hauler.Game.Scenes.Cargo;
+
+/// <summary>
+/// Cargo level 9 on the screen (number 8), the service run: the tractor alone, without its trailer, goes from the
+/// truck stop up the highway to the coast road, east along the shore, and down the east road over the east bridge to
+/// the truck workshop beside the harbour basin. Keep to the road by the basin: the water ends the run.
+/// </summary>
+public static class Level8
+{
+    /// <summary>The workshop's service bay on the east road, beside the basin.</summary>
+    public static readonly Vector3 Finish = P(EastRoadX - 3, 10);
+
+    public static readonly Vector3[] Route = RoutePath.Rounded(14,
+        P(372, 395), P(HighwayX + 3, 395), P(HighwayX + 3, CoastRoadZ - 3), P(EastRoadX - 3, CoastRoadZ - 3),
+        Finish - new Vector3(0, 0, 6));
+
+    internal static void Build(CargoWorld world)
+    {
+        var d = world.Director;
+        var root = world.LevelRoot(8);
+        world.StartMarker(8, Route[0].X, Route[0].Z, 90);
+
+        root.Arrows("Arrows to the workshop", Route, Palette.Marker);
+        var gates = root.CreateChild("Level 8 checkpoints");
+        gates.Gate("Checkpoint", Tags.Checkpoint, HighwayX, 470, 0, Palette.Checkpoint);
+        gates.Gate("Checkpoint", Tags.AddCheckpoint, 600, CoastRoadZ, 90, Palette.Checkpoint);
+        gates.Gate("Checkpoint", Tags.Checkpoint, EastRoadX, 260, 0, Palette.Checkpoint);
+
+        Workshop(root);
+        root.FinishPad("Workshop finish", Finish, 0);
+
+        GameplayHud.InstructionPanel(world, 7, "SERVICE RUN",
+            "Take the tractor along the coast road to the workshop. Mind the water.");
+        world.AddRoute(8, "tractor to the workshop", 14, Route, world.Roster);
+
+        world.Script(8, new LevelScript(() =>
+        {
+            d.Skybox(0);
+            d.Ambient(GameManager1.AmbientGrey);
+            d.StartPlacement();
+            d.DriveView(9, 3);
+            d.instructionpanel[7].SetActive(true);
+        }));
+    }
+
+    /// <summary>The truck workshop east of the road: a service hall with its doors open to the bay, tyres stacked outside.</summary>
+    private static void Workshop(GameObject root)
+    {
+        var shop = root.CreateChild("Truck workshop");
+        shop.Lot("Forecourt", EastRoadX + 6, -14, EastRoadX + 40, 34, Color.Hex(0x4A4D52), y: 0.015f);
+        shop.Building("Service hall", EastRoadX + 30, 10, 18, 30, 8, Color.Hex(0xB8C9D9));
+        for (int i = 0; i < 5; i++)
+            shop.CreateChild("Tyre stack").At(EastRoadX + 12 + i * 2.4f, 0.6f, -10).Mesh(PrimitiveMesh.Wheel, Color.Hex(0x1A1A1A), new Vector3(1.2f, 1.2f, 1.2f));
+        shop.CreateChild("Sign").At(EastRoadX + 10, 5, 24).Mesh(PrimitiveMesh.Cube, new Material(Palette.ButtonOrange) { Unlit = true }, new Vector3(0.3f, 1.6f, 6));
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Hauler.Engine.Rendering;
+using Hauler.Engine.Scenes;
+using Hauler.Engine.Timing;
+using Hauler.Game.Cargo;
+using Hauler.Game.Levels;
+using Hauler.Game.Scenes.Gameplay;
+using Hauler.Game.Scenes.Prefabs;
+using static Hauler.Game.Scenes.Cargo.YardMap;
+
+namespace Hauler.Game.Scenes.Cargo;
+
+/// <summary>
+/// Cargo level 10 on the screen (number 9), the flown-in car: the intro sweeps over the airfield south-west of the
+/// yard to the hangar, where a new car came in by air. Hold the door control until the roll-up door is up and press
+/// it once more; then drive the car, still in its transport wrap, out onto the apron to the customs booth, where it
+/// is cleared and unwrapped, and on up the airfield road and east along the west road to the dealer's delivery lot.
+/// </summary>
+public static class Level9
+{
+    /// <summary>The hangar's door, in the middle of its opening; the door faces north.</summary>
+    public static readonly Vector3 HangarAt = P(-290, -170);
+
+    /// <summary>The customs booth's car point on the apron, and the delivery lot's final car point on the west road.</summary>
+    public static readonly Vector3 CarPoint = P(-290, -128);
+    public static readonly Vector3 FinalPoint = P(-175, YardRoadZ - 3);
+
+    /// <summary>Seconds of the intro's flight before the door view.</summary>
+    public const float IntroSeconds = 10f;
+
+    public static readonly Vector3[] ToCustoms = RoutePath.Rounded(8, HangarAt + new Vector3(0, 0, -9), CarPoint + new Vector3(0, 0, 4));
+
+    public static readonly Vector3[] ToDelivery = RoutePath.Rounded(12,
+        CarPoint + new Vector3(0, 0, 2), P(HangarAt.X, YardRoadZ - 3), FinalPoint + new Vector3(4, 0, 0));
+
+    private static readonly Color WrapWhite = Color.Hex(0xDADDE2);
+    private static readonly Color CarRed = Color.Hex(0xB8202A);
+
+    internal static void Build(CargoWorld world)
+    {
+        var d = world.Director;
+        var root = world.LevelRoot(9);
+        // The level drives a car of the airfield, not a roster vehicle, so the start marker only marks the hangar.
+        world.StartMarker(9, HangarAt.X, HangarAt.Z, 0);
+
+        var hangar = AirfieldHangar.Build(root, "Airfield", HangarAt, 0);
+        world.extraob[1] = hangar.Door;
+        world.extraob[2] = hangar.RaisedDoor;
+        world.Level_cams[2] = hangar.DoorView;
+        root.Road("Airfield road", new Vector2(HangarAt.X, -112), new Vector2(HangarAt.X, YardRoadZ - 6));
+
+        world.cars[0] = Car(world, root, "Wrapped car", hangar.Root.Transform.TransformPoint(hangar.CarSpot), WrapWhite).Inactive();
+        world.cars[1] = Car(world, root, "Delivered car", CarPoint + new Vector3(0, 0, 2), CarRed).Inactive();
+
+        // The final car point waits, off, until the customs booth has cleared the car.
+        var delivery = root.CreateChild("Delivery point").Inactive();
+        var final = delivery.Zone("Final car point", "Untagged", FinalPoint.X, FinalPoint.Z, new Vector3(6, 3, 7));
+        final.AddComponent(new Carpoint2 { manager = d });
+        delivery.Beacon("Delivery beacon", FinalPoint.X, FinalPoint.Z, Palette.Finish);
+        DeliveryLot(root);
+
+        var customs = root.Zone("Car point", "Untagged", CarPoint.X, CarPoint.Z, new Vector3(8, 3, 3));
+        customs.AddComponent(new Carpoint { car = new[] { world.cars[0]!, world.cars[1]! }, next = delivery, manager = d });
+        world.destinationpoint[0] = customs.CreateChild("Customs beacon").At(0, -1.5f, 0).Inactive();
+        world.destinationpoint[0]!.Beacon("Beacon", 0, 0, Palette.Marker);
+        world.extraob[3] = CustomsBooth(root);
+
+        world.directionarrows[0] = root.Arrows("Arrows to customs", ToCustoms, Palette.Marker, spacing: 10, startAfter: 10).Inactive();
+        world.directionarrows[1] = root.Arrows("Arrows to the delivery lot", ToDelivery, Palette.Marker).Inactive();
+
+        world.MovingCamera(1, "Intro: the airfield", IntroSeconds,
+            new[] { new Vector3(-380, 40, -60), new Vector3(-330, 22, -110), new Vector3(-300, 9, -140) },
+            new[] { new Vector3(-320, 2, -150), new Vector3(-295, 4, -165), HangarAt + new Vector3(0, 3.5f, 0) });
+        world.CirclingCamera(3, "Final view: the delivery lot", FinalPoint + new Vector3(0, 1, -12), 16, 6, 10);
+
+        var canvas = world.Hud.Parent!;
+        d.aeroplanebtn = DoorControlPanel.Build(canvas, d);
+
+        world.AddRoute(9, "car out of the hangar to customs", 6, ToCustoms, world.cars[0]!);
+        world.AddRoute(9, "car to the delivery lot", 12, ToDelivery, world.cars[1]!);
+        world.Plans[9] = new ControlPlan()
+            .Hold("opendoor", () => d.DoorAnimator is { NormalizedTime: > 1f, IsInTransition: false })
+            .Press("opendoor");
+
+        Script(world);
+    }
+
+    /// <summary>The set-up and the intro: the flight over the airfield, then the view at the closed door with its control.</summary>
+    private static void Script(CargoWorld world)
+    {
+        var d = world.Director;
+        var intro = new TimedSequence("closecam")
+            .Wait(IntroSeconds)
+            .Then(AtTheDoor);
+
+        void AtTheDoor()
+        {
+            d.EndIntro();
+            d.Level_cams[1].SetActive(false);
+            d.allsounds[6].Stop();
+            d.Level_cams[2].SetActive(true);
+            d.extraob[1].SetActive(true);
+            d.aeroplanebtn.SetActive(true);
+        }
+
+        world.Script(9, new LevelScript(
+            setUp: () =>
+            {
+                d.Skybox(0);
+                d.Ambient(GameManager1.AmbientGrey);
+                d.StartIntro();
+                d.Level_cams[1].SetActive(true);
+                d.allsounds[6].Play();
+                d.RunIntro(intro);
+            },
+            skip: AtTheDoor));
+    }
+
+    /// <summary>A drivable car tagged "cars", with its engine hum.</summary>
+    private static GameObject Car(CargoWorld world, GameObject root, string name, Vector3 at, Color color)
+    {
+        var car = VehiclePrefabs.Car(world.Scene, name, root, color).At(at).Tagged(Tags.Cars);
+        GameplaySounds.AddEngineHum(car);
+        return car;
+    }
+
+    /// <summary>The customs booth beside the car point; returns its "cleared" light, which the car point switches on.</summary>
+    private static GameObject CustomsBooth(GameObject root)
+    {
+        var booth = root.CreateChild("Customs booth").At(CarPoint.X - 6.5f, 0, CarPoint.Z);
+        booth.Block("Booth", 0, 0, 0, new Vector3(2.4f, 2.8f, 2.4f), Color.Hex(0xE8E8E8));
+        booth.CreateChild("Roof").At(0, 3.0f, 0).Mesh(PrimitiveMesh.Cube, Color.Hex(0x2D5FA8), new Vector3(3, 0.3f, 3));
+        booth.CreateChild("Waiting light").At(1.3f, 2.2f, 0).Mesh(PrimitiveMesh.Sphere, new Material(Color.Hex(0xE0322A)) { Unlit = true }, new Vector3(0.4f, 0.4f, 0.4f));
+        var cleared = booth.CreateChild("Cleared").Inactive();
+        cleared.CreateChild("Light").At(1.3f, 2.2f, 0.01f).Mesh(PrimitiveMesh.Sphere, new Material(Palette.Checkpoint) { Unlit = true }, new Vector3(0.5f, 0.5f, 0.5f));
+        cleared.CreateChild("Board").At(1.3f, 3.8f, 0).Mesh(PrimitiveMesh.Cube, new Material(Palette.Checkpoint) { Unlit = true }, new Vector3(0.1f, 0.8f, 2.6f));
+        return cleared;
+    }
+
+    /// <summary>The dealer's delivery lot on the south side of the west road, with its showroom.</summary>
+    private static void DeliveryLot(GameObject root)
+    {
+        var lot = root.CreateChild("Delivery lot");
+        lot.Lot("Lot", FinalPoint.X - 16, -40, FinalPoint.X + 16, -8, Color.Hex(0x4A4D52), y: 0.015f);
+        lot.Building("Showroom", FinalPoint.X, -32, 26, 10, 6, Color.Hex(0xE6EEF4));
+        for (int i = 0; i < 4; i++)
+            VehiclePrefabs.ParkedCar(lot, "Showroom car", P(FinalPoint.X - 12 + i * 8, -20), 0, VehiclePrefabs.LoadColors[i % 3]);
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Hauler.Engine.Rendering;
+using Hauler.Engine.Scenes;
+using Hauler.Game.Scenes.Gameplay;
+using Hauler.Game.Scenes.Prefabs;
+
+namespace Hauler.Game.Scenes.Cargo;
+
+/// <summary>What <see cref="LoggingClearing.Build"/> made, for the level that loads wood there to file under its own indices.</summary>
+/// <param name="Root">The clearing: ground, felled-log stacks, the ring of pines.</param>
+/// <param name="Excavator">The excavator at the clearing's origin, facing +Z, its bucket feeling what it touches.</param>
+/// <param name="Pile">The wood pile on the ground in front of the excavator; its trigger child is named "wood".</param>
+/// <param name="TrailerZone">The trailer's loading zone, named "woodtriler", over the trailer of a truck parked at <see cref="LoggingClearing.TruckStart"/>.</param>
+/// <param name="TrailerWood">Logs lying in the trailer zone, inactive: the load while the loading cut runs.</param>
+/// <param name="PileMarker">Rings of light round the pile and the trailer, showing where the bucket is to go.</param>
+/// <param name="LoadMarker">A beacon over the parked trailer.</param>
+/// <param name="ExcavatorView">A camera behind the excavator that sees the arm, the pile and the trailer, inactive.</param>
+public readonly record struct WoodSite(GameObject Root, Excavator Excavator, GameObject Pile, GameObject TrailerZone,
+    GameObject TrailerWood, GameObject PileMarker, GameObject LoadMarker, GameObject ExcavatorView);
+
+/// <summary>
+/// A logging clearing in the forest: an excavator at the origin facing +Z, a pile of felled logs in reach in front of
+/// it, and a parking place on its right for a truck whose trailer the bucket reaches once the upper body has turned a
+/// quarter round. The bucket reaches the pile with the second arm out and the boom lowered; the trailer zone stands
+/// high enough that the arm carried round at working height passes through it. Everything is in the clearing's own
+/// frame, so a level can put it anywhere.
+/// </summary>
+public static class LoggingClearing
+{
+    /// <summary>Where the truck parks (its origin, on the ground) and its heading, in the clearing's frame.</summary>
+    public static readonly Vector3 TruckStart = new(7.6f, 0, 8.5f);
+    public const float TruckYaw = 0;
+
+    /// <summary>Centre of the pile on the ground, in the clearing's frame.</summary>
+    public static readonly Vector3 PileAt = new(0.3f, 0, 7.2f);
+
+    /// <summary>Centre of the trailer's loading zone and its size.</summary>
+    public static readonly Vector3 TrailerZoneAt = new(7.6f, 2.8f, 0);
+    public static readonly Vector3 TrailerZoneSize = new(3.6f, 3.2f, 9f);
+
+    private static readonly Color ForestFloor = Color.Hex(0x5C6B3A);
+    private static readonly Color Mud = Color.Hex(0x6E5A40);
+    private static readonly Color Bark = Color.Hex(0x7A5030);
+    private static readonly Color CutEnd = Color.Hex(0xD2A56B);
+    private static readonly Color MarkerGlow = Color.Hex(0xF2C230);
+
+    public static WoodSite Build(GameObject parent, string name, Vector3 at, float yaw)
+    {
+        var root = parent.CreateChild(name).At(at).Yaw(yaw);
+        Ground(root);
+        var excavator = ExcavatorPrefab.Build(root.Scene, "Excavator", root);
+
+        var pile = root.CreateChild("Wood pile").At(PileAt);
+        Logs(pile, rows: 3, across: 4, length: 3.2f);
+        // The bucket tests the name of what it touches, so the pile's trigger carries the name the bucket knows.
+        pile.CreateChild("wood").At(0, 0.65f, 0).Trigger(new Vector3(3.2f, 1.3f, 3.4f));
+
+        var zone = root.CreateChild("woodtriler").At(TrailerZoneAt).Trigger(TrailerZoneSize);
+        var trailerWood = root.CreateChild("Logs on the trailer").At(TrailerZoneAt.X, 1.45f, TrailerZoneAt.Z).Yaw(90).Inactive();
+        Logs(trailerWood, rows: 2, across: 3, length: 7.5f);
+
+        var marker = root.CreateChild("Loading guides");
+        Ring(marker, "Pile ring", PileAt, 4.2f);
+        Ring(marker, "Trailer ring", new Vector3(TrailerZoneAt.X, 0, TrailerZoneAt.Z), 4.6f);
+        var load = root.Beacon("Trailer beacon", TrailerZoneAt.X, TrailerZoneAt.Z, MarkerGlow);
+
+        var view = root.CreateChild("Excavator view").At(-7.5f, 8.5f, -8.5f).Inactive();
+        view.WithCamera(farClip: 400, depth: 1);
+        view.LookingAt(root.Transform.TransformPoint(new Vector3(3.6f, 1.2f, 3.8f)));
+        return new WoodSite(root, excavator, pile, zone, trailerWood, marker, load, view);
+    }
+
+    /// <summary>Trodden ground, tyre ruts towards the truck's place, log stacks and a ring of pines round the edge.</summary>
+    private static void Ground(GameObject root)
+    {
+        root.Lot("Clearing", -22, -20, 22, 26, ForestFloor, TexturePattern.Grass, y: 0.012f);
+        root.Lot("Working ground", -6, -6, 12, 12, Mud, y: 0.016f);
+        root.Lot("Ruts", TruckStart.X - 1.6f, -12, TruckStart.X + 1.6f, 26, Mud, y: 0.018f);
+        var stacks = root.CreateChild("Log stacks");
+        Logs(stacks.CreateChild("Stack").At(-9, 0, 6).Yaw(15), rows: 3, across: 5, length: 5);
+        Logs(stacks.CreateChild("Stack").At(-10, 0, -4).Yaw(-10), rows: 2, across: 4, length: 5);
+        stacks.CreateChild("Stump").At(-4, 0.3f, 12).Mesh(PrimitiveMesh.Cylinder, Bark, new Vector3(0.9f, 0.6f, 0.9f));
+        stacks.CreateChild("Stump").At(3, 0.3f, -9).Mesh(PrimitiveMesh.Cylinder, Bark, new Vector3(1.0f, 0.6f, 1.0f));
+        var pines = root.CreateChild("Clearing pines");
+        for (int i = 0; i < 26; i++)
+        {
+            float a = i * MathF.Tau / 26;
+            float r = 24 + (i * 7 % 5);
+            var p = new Vector2(MathF.Sin(a) * r, MathF.Cos(a) * r + 3);
+            // Leave the track out of the clearing free, ahead of the truck.
+            if (p.Y > 15 && MathF.Abs(p.X - TruckStart.X) < 8) continue;
+            pines.Pine(p.X, p.Y, 1.1f + (i % 3) * 0.25f);
+        }
+    }
+
+    /// <summary>Logs stacked across in rows, each row a little narrower, lying along X in the stack's frame.</summary>
+    private static void Logs(GameObject stack, int rows, int across, float length)
+    {
+        const float d = 0.55f;
+        for (int row = 0; row < rows; row++)
+        {
+            int count = across - row;
+            for (int i = 0; i < count; i++)
+            {
+                float z = (i - (count - 1) / 2f) * d;
+                var log = stack.CreateChild("Log").At(0, d / 2 + row * d * 0.86f, z).Euler(0, 0, 90)
+                    .Mesh(PrimitiveMesh.Cylinder, Bark, new Vector3(d, length, d));
+                log.CreateChild("Ends").Mesh(PrimitiveMesh.Cylinder, CutEnd, new Vector3(0.88f, 1.01f, 0.88f));
+            }
+        }
+    }
+
+    private static void Ring(GameObject parent, string name, Vector3 at, float size)
+    {
+        parent.CreateChild(name).At(at.X, 0.03f, at.Z)
+            .Mesh(PrimitiveMesh.Cylinder, new Material(MarkerGlow.WithAlpha(120)) { Unlit = true }, new Vector3(size, 0.02f, size));
+    }
+}

@@ -1,0 +1,107 @@
+using System.Diagnostics;
+
+namespace Hauler.Desktop.Tests.Kit;
+
+/// <summary>
+/// The display window tests open their windows on. Where the machine has none (no DISPLAY on Linux), one Xvfb
+/// server is started for the whole test run, the first time a test asks for it: started with -displayfd, it picks
+/// a free display number itself and tells it, so parallel test runs never race for a number, and the games get it
+/// in their DISPLAY. It is ended when the "Window" collection ends (or, at the latest, when the test run exits).
+/// To reuse it: put a window test in <c>[Collection(WindowCollection.Name)]</c>, mark it <c>[WindowFact]</c> and start
+/// the game with <see cref="GameProcess.RunWindowed"/>.
+/// </summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(20);
+    private static readonly object Gate = new();
+    private static VirtualDisplay? shared;
+    private static bool ended;
+
+    private readonly Process server;
+
+    private VirtualDisplay(Process server, string name)
+    {
+        this.server = server;
+        Name = name;
+    }
+
+    /// <summary>The DISPLAY value of the server, ":N".</summary>
+    public string Name { get; }
+
+    /// <summary>The run's virtual display, started on first use.</summary>
+    public static VirtualDisplay Shared
+    {
+        get
+        {
+            lock (Gate)
+            {
+                if (ended) throw new InvalidOperationException("the virtual display has already been ended");
+                if (shared is null)
+                {
+                    shared = Start(XvfbPath ?? throw new InvalidOperationException("Xvfb is not installed (Debian package xvfb)"));
+                    AppDomain.CurrentDomain.ProcessExit += (_, _) => EndShared();
+                }
+                return shared;
+            }
+        }
+    }
+
+    /// <summary>The Xvfb program on the PATH, or null.</summary>
+    public static string? XvfbPath => GameProcess.FindOnPath("Xvfb");
+
+    /// <summary>Ends the shared server, if one was started.</summary>
+    public static void EndShared()
+    {
+        lock (Gate)
+        {
+            ended = shared is not null;
+            shared?.Dispose();
+            shared = null;
+        }
+    }
+
+    private static VirtualDisplay Start(string xvfb)
+    {
+        // -displayfd 1: the server writes the display number it chose to its standard output once it accepts clients.
+        var psi = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1600x900x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        var server = Process.Start(psi) ?? throw new InvalidOperationException("could not start Xvfb");
+        server.ErrorDataReceived += (_, _) => { }; // its messages are drained, not kept
+        server.BeginErrorReadLine();
+        var number = server.StandardOutput.ReadLineAsync();
+        if (!number.Wait(StartTimeout) || string.IsNullOrWhiteSpace(number.Result))
+        {
+            server.Kill();
+            server.Dispose();
+            throw new InvalidOperationException("Xvfb did not report its display number");
+        }
+        return new VirtualDisplay(server, ":" + number.Result.Trim());
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            if (!server.HasExited)
+            {
+                server.Kill();
+                server.WaitForExit(5000);
+            }
+        }
+        catch (InvalidOperationException) { }
+        server.Dispose();
+    }
+}
+
+/// <summary>The window tests share one virtual display, ended when the last of them is done.</summary>
+[CollectionDefinition(Name)]
+public sealed class WindowCollection : ICollectionFixture<WindowCollection.DisplayLifetime>
+{
+    public const string Name = "Window";
+
+    /// <summary>Ends the shared virtual display after the collection's tests.</summary>
+    public sealed class DisplayLifetime : IDisposable
+    {
+        public void Dispose() => VirtualDisplay.EndShared();
+    }
+}

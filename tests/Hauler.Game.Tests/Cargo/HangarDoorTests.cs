@@ -1,0 +1,172 @@
+using System.Numerics;
+using Hauler.Engine.Animation;
+using Hauler.Engine.Logging;
+using Hauler.Game.Cargo;
+using Hauler.Game.Progress;
+using Hauler.Game.Scenes.Cargo;
+using Hauler.Game.Tests.Transport;
+
+namespace Hauler.Game.Tests.Cargo;
+
+/// <summary>
+/// The hangar level: the intro to the door view, the door control (hold to raise the door, press once more when it
+/// is up), and the car's way through the customs car point to the final car point.
+/// </summary>
+[Collection("App state")]
+public class HangarDoorTests
+{
+    private readonly GameplayRun run = CargoRun.Start(9);
+    private GameManager1 D => run.Cargo();
+    private Animator Door => D.extraob[1].GetComponent<Animator>()!;
+
+    private void ToTheDoor()
+    {
+        run.Press("skipL1");
+        run.Host.Frame();
+    }
+
+    /// <summary>Holds the door control for <paramref name="seconds"/> and lets it go.</summary>
+    private void HoldDoor(double seconds)
+    {
+        var control = run.ShownButton("opendoor");
+        Assert.True(control is not null, "the door control is shown");
+        Assert.True(control!.Hold());
+        run.Run(seconds);
+        control.LetGo();
+    }
+
+    private void PressDoor() => HoldDoor(0);
+
+    private void AssertWaitingAtTheDoor()
+    {
+        var d = D;
+        Assert.False(d.ui.ActiveSelf, "the HUD is hidden");
+        Assert.False(run.ChaseViewEnabled, "the chase view is off");
+        Assert.True(d.panelanim.ActiveSelf, "the overlay is shown");
+        Assert.False(d.cars[0].ActiveSelf, "the car is not out");
+    }
+
+    [Fact]
+    public void The_intro_ends_in_the_door_view_with_the_door_control_and_skipping_it_gets_there_at_once()
+    {
+        var d = D;
+        Assert.True(d.IntroRunning);
+        Assert.True(d.Level_cams[1].ActiveSelf);
+        Assert.True(d.allsounds[6].IsPlaying);
+        AssertWaitingAtTheDoor();
+        var watched = CargoRun.Start(9);
+        watched.Run(Level9.IntroSeconds + 0.5);
+
+        ToTheDoor();
+
+        Assert.False(watched.Cargo().IntroRunning);
+        Assert.Equal(watched.ActivePaths(), run.ActivePaths());
+        Assert.False(d.Level_cams[1].ActiveSelf);
+        Assert.False(d.allsounds[6].IsPlaying);
+        Assert.True(d.Level_cams[2].ActiveSelf);
+        Assert.True(d.extraob[1].ActiveSelf);
+        Assert.True(d.aeroplanebtn.ActiveSelf);
+        Assert.Same(d.Level_cams[2].GetComponent<Hauler.Engine.Rendering.Camera>(), run.Scene.RenderingCamera);
+        Assert.Null(run.ShownButton("skipL1"));
+        AssertWaitingAtTheDoor();
+    }
+
+    public static TheoryData<float, bool> DoorTimes => new()
+    {
+        // the door animation's normalised time at the press, whether that press opens the way
+        { 0.5f, false },
+        { 1.0f, false }, // exactly at its end is not past it
+        { 1.02f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(DoorTimes))]
+    public void A_press_opens_the_way_only_once_the_door_animation_has_run_past_its_end(float normalisedTime, bool opens)
+    {
+        ToTheDoor();
+        Door.Play(AirfieldHangar.OpenState, normalisedTime);
+        int before = run.Runtime.Log.Count(EventKind.Log, GameManager1.DoorLog);
+
+        PressDoor();
+
+        Assert.Equal(opens ? 0 : 1, run.Runtime.Log.Count(EventKind.Log, GameManager1.DoorLog) - before);
+        Assert.Equal(opens, D.cars[0].ActiveSelf);
+        Assert.Equal(!opens, D.aeroplanebtn.ActiveSelf);
+    }
+
+    [Fact]
+    public void Holding_the_control_raises_the_door_and_letting_go_stops_it_where_it_is()
+    {
+        ToTheDoor();
+        float closedY = D.extraob[1].Transform.LocalPosition.Y;
+
+        HoldDoor(2);
+        float stoppedAt = Door.NormalizedTime;
+        float y = D.extraob[1].Transform.LocalPosition.Y;
+        Assert.InRange(stoppedAt, 0.3f, 0.37f); // 2 s of a 6 s door
+        Assert.True(y > closedY, "the door has risen");
+        Assert.False(D.allsounds[7].IsPlaying, "the motor stops with the door");
+
+        run.Run(2);
+        Assert.Equal(stoppedAt, Door.NormalizedTime);
+        Assert.Equal(y, D.extraob[1].Transform.LocalPosition.Y);
+        AssertWaitingAtTheDoor();
+    }
+
+    [Fact]
+    public void Holding_until_the_door_is_up_and_pressing_once_more_lets_the_car_out_in_the_drive_view()
+    {
+        ToTheDoor();
+        HoldDoor(AirfieldHangar.DoorSeconds + 0.5);
+        Assert.True(D.aeroplanebtn.ActiveSelf, "the door is up but the way opens only at the next press");
+
+        PressDoor();
+
+        var d = D;
+        Assert.False(d.aeroplanebtn.ActiveSelf);
+        Assert.False(d.panelanim.ActiveSelf);
+        Assert.True(d.cars[0].ActiveSelf);
+        Assert.True(d.ui.ActiveSelf);
+        Assert.True(run.ChaseViewEnabled);
+        Assert.Equal((5.5f, 1f), (run.Chase.distance, run.Chase.height));
+        Assert.False(d.extraob[1].ActiveSelf);
+        Assert.True(d.extraob[2].ActiveSelf);
+        Assert.True(d.destinationpoint[0].ActiveInHierarchy);
+        Assert.True(d.directionarrows[0].ActiveSelf);
+    }
+
+    [Fact]
+    public void Letting_go_without_a_press_first_only_stops_an_idle_door()
+    {
+        ToTheDoor();
+        D.stopanim();
+        run.Run(1);
+
+        Assert.Equal(0, Door.Speed);
+        Assert.Equal(0, Door.NormalizedTime);
+        Assert.False(D.allsounds[7].IsPlaying);
+        Assert.True(D.aeroplanebtn.ActiveSelf);
+        AssertWaitingAtTheDoor();
+    }
+
+    [Fact]
+    public void Out_of_the_hangar_customs_unwraps_the_car_and_the_delivery_lot_ends_the_level()
+    {
+        ToTheDoor();
+        HoldDoor(AirfieldHangar.DoorSeconds + 0.5);
+        PressDoor();
+        var d = D;
+        Assert.False(d.cars[1].ActiveSelf);
+
+        GameplayRun.Teleport(d.cars[0], Level9.CarPoint);
+        run.RunUntil(() => d.cars[1].ActiveSelf, 1, "the car point");
+        Assert.False(d.cars[0].ActiveSelf);
+        Assert.True(d.extraob[3].ActiveSelf, "the customs light is green");
+        Assert.True(d.directionarrows[1].ActiveSelf);
+
+        GameplayRun.Teleport(d.cars[1], Level9.FinalPoint, 90);
+        run.RunUntil(() => d.completepanel.ActiveSelf, 8, "the complete panel");
+        Assert.True(d.Level_cams[3].ActiveSelf);
+        Assert.Equal(1, run.Progress.GetInt(ProgressKeys.CargoLevel(9)));
+    }
+}

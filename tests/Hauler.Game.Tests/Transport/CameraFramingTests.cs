@@ -1,0 +1,74 @@
+using System.Numerics;
+using Hauler.Engine.Rendering;
+using Hauler.Game.View;
+using Hauler.Vehicles;
+
+namespace Hauler.Game.Tests.Transport;
+
+/// <summary>Whatever camera shows the picture (intro, cut, fixed or chase), the vehicle being driven is in it and readable.</summary>
+[Collection("App state")]
+public class CameraFramingTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_camera_keeps_the_driven_vehicle_in_the_picture_at_a_readable_size(int level)
+    {
+        var run = new GameplayRun(level, GameplayRun.MiddleTier, autopilot: true);
+        var shots = new HashSet<string>();
+        float smallest = float.MaxValue;
+        string smallestWhere = "";
+        for (int frame = 0; frame < 200 * 60 && !(run.Director.AttemptOver && run.Director.completepanel.ActiveSelf); frame++)
+        {
+            run.Host.Frame();
+            var camera = run.Scene.RenderingCamera;
+            var vehicle = VehicleController.FindActive(run.Scene);
+            if (camera is null || vehicle is null) continue;
+            shots.Add(camera.GameObject.Name);
+
+            float share = VehicleFraming.ShareOfPicture(camera, vehicle);
+            if (share < smallest)
+            {
+                smallest = share;
+                smallestWhere = $"{camera.GameObject.Name} at {run.Now:0.0} s";
+            }
+            Assert.True(InView(camera, vehicle), $"{vehicle.GameObject.Name} out of the picture of {camera.GameObject.Name} at {run.Now:0.0} s");
+        }
+        Assert.True(run.Director.completepanel.ActiveSelf, "the level was played to its end");
+        Assert.True(smallest >= VehicleFraming.MinShare * 0.98f, $"the vehicle spans {smallest:0.000} of the picture in {smallestWhere}");
+        Assert.Contains("vpk_cam", shots);
+    }
+
+    [Fact]
+    public void The_car_park_camera_zooms_in_on_a_car_that_drives_away_and_gives_the_shot_back_unchanged()
+    {
+        var run = new GameplayRun(1, GameplayRun.MiddleTier);
+        var d = run.Director;
+        var camera = d.cameras[0].GetComponent<Camera>()!;
+        var spot = d.cameras[0].Transform.Position;
+        Assert.Same(camera, run.Scene.RenderingCamera);
+        var car = d.cars[2];
+        GameplayRun.Teleport(car, new Vector3(-200, 0, 225), -90); // far along the apron, away from the camera
+        run.Host.Frame();
+        var vehicle = car.GetComponent<VehicleController>()!;
+        Assert.True(camera.FieldOfView < 60, "zoomed in");
+        Assert.True(VehicleFraming.ShareOfPicture(camera, vehicle) >= VehicleFraming.MinShare * 0.98f);
+        Assert.True(InView(camera, vehicle));
+
+        car.SetActive(false); // nothing driven: the designed shot
+        d.cars[3].SetActive(false);
+        run.Host.Frame();
+        Assert.Null(VehicleController.FindActive(run.Scene));
+        Assert.Equal(60f, camera.FieldOfView);
+        Assert.Equal(spot, d.cameras[0].Transform.Position);
+    }
+
+    private static bool InView(Camera camera, VehicleController vehicle)
+    {
+        var to = Vector3.Normalize(vehicle.Transform.Position + Vector3.UnitY * VehicleFraming.LookHeight - camera.Transform.Position);
+        return Vector3.Dot(to, camera.Transform.Forward) >= MathF.Cos(camera.FieldOfView / 2 * MathF.PI / 180);
+    }
+}

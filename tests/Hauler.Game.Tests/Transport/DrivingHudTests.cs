@@ -1,0 +1,243 @@
+using System.Globalization;
+using System.Numerics;
+using Hauler.Engine.Input;
+using Hauler.Engine.Scenes;
+using Hauler.Engine.Ui;
+using Hauler.Game.Levels;
+using Hauler.Game.Scenes.Gameplay;
+using Hauler.Game.View.Hud;
+using Hauler.Vehicles;
+
+namespace Hauler.Game.Tests.Transport;
+
+/// <summary>The HUD's gauges, read by their panels' names as a check from outside would: speed, gear, distance, compass, objective.</summary>
+[Collection("App state")]
+public class DrivingHudTests
+{
+    private static string Text(GameplayRun run, string name) => run.Object(name).GetComponent<UiText>()!.Text;
+
+    private static bool Shown(GameplayRun run, string name) => run.Object(name).ActiveInHierarchy;
+
+    /// <summary>The metres a distance text stands for ("85 m", "1.2 km").</summary>
+    private static float Metres(string text)
+    {
+        var parts = text.Split(' ');
+        float value = float.Parse(parts[0], CultureInfo.InvariantCulture);
+        return parts[1] == "km" ? value * 1000 : value;
+    }
+
+    private static VehicleController Driven(GameplayRun run) => VehicleController.FindActive(run.Scene)!;
+
+    [Fact]
+    public void Speed_and_gear_follow_the_vehicle_forwards_and_in_reverse()
+    {
+        var run = new GameplayRun(3, GameplayRun.LowTier);
+        var vehicle = Driven(run);
+        Assert.Equal(("0", DrivingHud.Drive), (Text(run, "speed"), Text(run, "gear")));
+
+        run.Runtime.Input.SetKey(Key.Up, true);
+        run.Run(3);
+        float kmh = vehicle.ForwardSpeed * 3.6f;
+        Assert.True(kmh > 30, $"driving at {kmh:0} km/h");
+        Assert.Equal(((int)MathF.Round(kmh)).ToString(CultureInfo.InvariantCulture), Text(run, "speed"));
+        Assert.Equal(DrivingHud.Drive, Text(run, "gear"));
+
+        // Braking to a stop and holding the brake backs the vehicle up.
+        run.Runtime.Input.SetKey(Key.Up, false);
+        run.Runtime.Input.SetKey(Key.Down, true);
+        run.RunUntil(() => vehicle.ForwardSpeed < -2, 10, "reversing");
+        Assert.Equal(DrivingHud.Reverse, Text(run, "gear"));
+        Assert.Equal(((int)MathF.Round(-vehicle.ForwardSpeed * 3.6f)).ToString(CultureInfo.InvariantCulture), Text(run, "speed"));
+
+        run.Runtime.Input.SetKey(Key.Down, false);
+        run.Runtime.Input.SetKey(Key.Up, true);
+        run.RunUntil(() => vehicle.ForwardSpeed > 1, 10, "driving forward again");
+        Assert.Equal(DrivingHud.Drive, Text(run, "gear"));
+    }
+
+    /// <summary>The driven vehicle's leg: its start (where the vehicle starts) and a point half way along it, facing along the route.</summary>
+    public static TheoryData<int, int> Levels => new()
+    {
+        { 0, GameplayRun.LowTier },    // the loaded transporter to the harbour
+        { 0, GameplayRun.MiddleTier }, // the customer's car onto the trailer
+        { 1, GameplayRun.LowTier },
+        { 2, GameplayRun.LowTier },
+        { 3, GameplayRun.LowTier },
+        { 4, GameplayRun.LowTier },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Distance_and_compass_lead_along_the_driven_leg(int level, int memoryMb)
+    {
+        var run = new GameplayRun(level, memoryMb);
+        run.SkipIntro();
+        var vehicle = Driven(run);
+        var leg = LegOf(run, vehicle);
+        Assert.True(Shown(run, "distance") && Shown(run, "compass"));
+        Assert.Equal(leg.Objective, Text(run, "objective"));
+        Assert.NotEqual("", leg.Objective);
+
+        float atStart = Metres(Text(run, "distance"));
+        float length = Flat(leg.Points);
+        Assert.InRange(atStart, length - 12, length + 12);
+
+        // Half way along, facing the way on: half the leg to go, and the compass points about straight ahead.
+        var (half, heading) = Along(leg.Points, length / 2);
+        GameplayRun.Teleport(vehicle.GameObject, half, heading);
+        run.Host.Frame();
+        run.Host.Frame();
+        float halfWay = Metres(Text(run, "distance"));
+        Assert.InRange(halfWay, length / 2 - 12, length / 2 + 12);
+        float bearing = run.Object("compass").GetComponent<UiImage>()!.IconRotation;
+        Assert.InRange(bearing, -45, 45);
+    }
+
+    [Fact]
+    public void The_compass_turns_towards_the_route_when_the_vehicle_faces_away()
+    {
+        var run = new GameplayRun(3, GameplayRun.LowTier);
+        var vehicle = Driven(run);
+        var leg = LegOf(run, vehicle);
+        var (start, heading) = Along(leg.Points, 1);
+        GameplayRun.Teleport(vehicle.GameObject, start, heading + 90); // the route now lies to the left
+        run.Host.Frame();
+        float bearing = run.Object("compass").GetComponent<UiImage>()!.IconRotation;
+        Assert.InRange(bearing, -120, -60);
+    }
+
+    [Fact]
+    public void The_objective_moves_on_when_the_transporter_collects_the_dealers_car()
+    {
+        var run = new GameplayRun(4, GameplayRun.LowTier);
+        var d = run.Director;
+        var vehicle = Driven(run);
+        string first = Text(run, "objective");
+        Assert.Contains("dealer", first);
+
+        var pad = d.extraob[6].GetChild(0);
+        GameplayRun.Teleport(vehicle.GameObject, pad.Transform.Position, 0);
+        run.RunUntil(() => !d.black_p.ActiveSelf && d.ui.ActiveSelf && !d.extraob[6].ActiveSelf, 5, "the car collected");
+        run.Host.Frame();
+        Assert.Contains("quay", Text(run, "objective"));
+        var drop = d.destinationpoint[1].GetChild(0).Transform.Position;
+        float toDrop = Metres(Text(run, "distance"));
+        Assert.True(toDrop > Vector3.Distance(Flatten(vehicle.Transform.Position), Flatten(drop)) - 12,
+            $"{toDrop} m along the road to the drop bay");
+    }
+
+    [Fact]
+    public void The_objective_moves_on_from_the_car_to_the_transporter_once_the_car_is_loaded()
+    {
+        var run = new GameplayRun(0, GameplayRun.MiddleTier);
+        run.SkipIntro();
+        var d = run.Director;
+        Assert.Equal(LegOf(run, Driven(run)).Objective, Text(run, "objective"));
+        Assert.Same(d.cars[1], Driven(run).GameObject);
+
+        GameplayRun.Teleport(d.cars[1], Level0.CarRoute[^1], 0);
+        run.RunUntil(() => Driven(run).GameObject == run.Vehicle && d.ui.ActiveSelf, 10, "the transporter driven");
+        run.Host.Frame();
+        Assert.Contains("harbour", Text(run, "objective"));
+    }
+
+    [Fact]
+    public void Without_a_leg_to_drive_the_distance_compass_and_objective_go()
+    {
+        var run = new GameplayRun(3, GameplayRun.LowTier);
+        Driven(run).GameObject.SetActive(false); // nothing is driven
+        run.Host.Frame();
+        Assert.False(Shown(run, "distance") || Shown(run, "compass") || Shown(run, "objective"));
+        Assert.Equal("0", Text(run, "speed"));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_gauges_overlap_no_button_no_label_no_instruction_panel_and_each_other(int width, int height)
+    {
+        var run = new GameplayRun(4, GameplayRun.LowTier);
+        run.Runtime.ScreenWidth = width;
+        run.Runtime.ScreenHeight = height;
+        run.Host.Frame();
+        string[] gauges = { "minimap", "Route row", "Speed dial", "Objective strip" };
+        var others = new List<(string Name, ScreenRect Rect)>
+        {
+            ("Level", RectOf(run.Object("Level"))),
+            ("instruction panel", RectOf(run.Director.instructionpanel[4])),
+        };
+        var all = run.Scene.AllUiElements;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is UiButton { IsShown: true } b) others.Add((b.GameObject.Name, b.ScreenRect));
+        for (int g = 0; g < gauges.Length; g++)
+        {
+            Assert.True(Shown(run, gauges[g]), gauges[g] + " is shown");
+            var rect = RectOf(run.Object(gauges[g]));
+            Assert.True(rect.X >= 0 && rect.Y >= 0 && rect.X + rect.Width <= width && rect.Y + rect.Height <= height, $"{gauges[g]} {rect} on the screen");
+            foreach (var (name, other) in others)
+                Assert.False(Overlap(rect, other), $"{gauges[g]} {rect} overlaps {name} {other}");
+            for (int h = g + 1; h < gauges.Length; h++)
+                Assert.False(Overlap(rect, RectOf(run.Object(gauges[h]))), $"{gauges[g]} overlaps {gauges[h]}");
+        }
+    }
+
+    private static ScreenRect RectOf(GameObject o) => o.GetComponent<UiElement>()!.ScreenRect;
+
+    private static bool Overlap(ScreenRect a, ScreenRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    [Theory]
+    [InlineData(0f, "0 m")]
+    [InlineData(-5f, "0 m")]
+    [InlineData(float.NaN, "0 m")]
+    [InlineData(42.4f, "42 m")]
+    [InlineData(99.4f, "99 m")]
+    [InlineData(101f, "100 m")]
+    [InlineData(346f, "350 m")]
+    [InlineData(994f, "990 m")]
+    [InlineData(996f, "1.0 km")]
+    [InlineData(1260f, "1.3 km")]
+    [InlineData(12345f, "12.3 km")]
+    [InlineData(250000f, "79.9 km")]
+    public void Distances_read_as_a_driver_reads_them(float metres, string text)
+    {
+        Assert.Equal(text, HudTexts.Distance(metres));
+        Assert.Same(HudTexts.Distance(metres), HudTexts.Distance(metres)); // made once, then kept
+    }
+
+    private static RouteLeg LegOf(GameplayRun run, VehicleController vehicle)
+    {
+        var legs = run.Object("ui").GetComponent<DrivingHud>()!.routes[run.Director.CurrentLevel];
+        for (int i = 0; i < legs.Length; i++)
+            if (legs[i].IsDrivenBy(vehicle.GameObject) && legs[i].GoalStands) return legs[i];
+        throw new InvalidOperationException("The driven vehicle has no leg.");
+    }
+
+    private static Vector3 Flatten(Vector3 v) => new(v.X, 0, v.Z);
+
+    private static float Flat(Vector3[] points)
+    {
+        float d = 0;
+        for (int i = 1; i < points.Length; i++) d += Vector3.Distance(Flatten(points[i - 1]), Flatten(points[i]));
+        return d;
+    }
+
+    /// <summary>The point <paramref name="metres"/> along a polyline on the ground, and the heading (yaw) of the way there.</summary>
+    private static (Vector3 At, float Yaw) Along(Vector3[] points, float metres)
+    {
+        for (int i = 1; i < points.Length; i++)
+        {
+            var step = Flatten(points[i]) - Flatten(points[i - 1]);
+            float d = step.Length();
+            if (d >= metres || i == points.Length - 1)
+            {
+                var at = points[i - 1] + (points[i] - points[i - 1]) * Math.Clamp(metres / d, 0, 1);
+                return (at, MathF.Atan2(step.X, step.Z) * 180 / MathF.PI);
+            }
+            metres -= d;
+        }
+        throw new InvalidOperationException();
+    }
+}
