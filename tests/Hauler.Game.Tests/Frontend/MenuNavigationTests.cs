@@ -4,6 +4,7 @@ using Hauler.Engine.Logging;
 using Hauler.Engine.Ui;
 using Hauler.Game.Progress;
 using Hauler.Game.Scenes;
+using Hauler.Game.Levels;
 using Hauler.Game.Tests.Transport;
 
 namespace Hauler.Game.Tests.Frontend;
@@ -40,19 +41,25 @@ public class MenuNavigationTests
         return (runtime, host);
     }
 
-    /// <summary>A car-transport level with the intro skipped, then <paramref name="panel"/> brought up.</summary>
-    private static (GameRuntime, HeadlessHost) Level(string panel)
+    /// <summary>Level 1 of a gameplay scene (car transport or cargo) with its intro skipped, then <paramref name="panel"/> brought up.</summary>
+    private static (GameRuntime, HeadlessHost) Level(string scene, string panel)
     {
-        var run = new GameplayRun(0);
-        run.SkipIntro();
+        var runtime = HaulerGame.CreateRuntime(new GameSetup { Device = new Engine.Device.HostDevice(new Engine.Device.RecordingUrlOpener()) { Offline = true } });
+        runtime.StrictCallbacks = true;
+        runtime.Start(scene);
+        var host = new HeadlessHost(runtime);
+        host.RunFrames(2);
+        var director = runtime.Scenes.Active!.AllBehaviours.OfType<LevelDirector>().Single();
+        if (director.IntroRunning) Shown(runtime, "skipL1").Press();
+        host.RunFrames(2);
         switch (panel)
         {
-            case "pause": run.Press("Pause"); break;
-            case "complete": run.Director.complete(); break;
-            default: run.Director.fail(); break;
+            case "pause": Shown(runtime, "Pause").Press(); break;
+            case "complete": director.complete(); break;
+            default: director.fail(); break;
         }
-        run.Host.RunFrames(2);
-        return (run.Runtime, run.Host);
+        host.RunFrames(2);
+        return (runtime, host);
     }
 
     private static UiButton Shown(GameRuntime runtime, string name)
@@ -80,9 +87,12 @@ public class MenuNavigationTests
             SettingsFrame.Concat(Actions().SelectMany(a => new[] { "key " + a, "key2 " + a })).Append("resetkeys").ToArray()),
         ["pad bindings"] = (() => Menu("opensettings", "gamepad"), SettingsFrame.Concat(Actions().Select(a => "pad " + a)).Append("resetkeys").ToArray()),
         ["yard demo"] = (() => Scene(SceneNames.Demo), new[] { "mainmenu" }),
-        ["pause panel"] = (() => Level("pause"), new[] { "home", "restart", "resume", "opensettings" }),
-        ["complete panel"] = (() => Level("complete"), new[] { "home", "restart", "next" }),
-        ["failure panel"] = (() => Level("fail"), new[] { "home", "restart" }),
+        ["pause panel"] = (() => Level(SceneNames.Gameplay, "pause"), new[] { "home", "restart", "resume", "opensettings" }),
+        ["complete panel"] = (() => Level(SceneNames.Gameplay, "complete"), new[] { "home", "restart", "next" }),
+        ["failure panel"] = (() => Level(SceneNames.Gameplay, "fail"), new[] { "home", "restart" }),
+        ["cargo pause panel"] = (() => Level(SceneNames.Gameplay1, "pause"), new[] { "home", "restart", "resume", "opensettings" }),
+        ["cargo complete panel"] = (() => Level(SceneNames.Gameplay1, "complete"), new[] { "home", "restart", "next" }),
+        ["cargo failure panel"] = (() => Level(SceneNames.Gameplay1, "fail"), new[] { "home", "restart" }),
     };
 
     public static TheoryData<string, string> Cases()
