@@ -35,7 +35,7 @@ public sealed class UiPainter : IDisposable
             if (ordered[i].DrawOpacity <= 0) continue;
             switch (ordered[i])
             {
-                case UiText text: DrawText(text, ui.Scale); break;
+                case UiText text: DrawText(text, text.DrawScale); break;
                 case UiMinimap map: MinimapPainter.Draw(map); break;
                 case UiSlider slider: DrawSlider(slider); break;
                 case UiButton button: DrawButton(button, ui); break;
@@ -43,7 +43,7 @@ public sealed class UiPainter : IDisposable
             }
         }
         // The focus ring last, so no sibling drawn later hides it.
-        if (ui.Navigation.ShowsFocus && ui.Navigation.Focused is { IsShown: true } focused) DrawFocus(focused, ui.Scale);
+        if (ui.Navigation.ShowsFocus && ui.Navigation.Focused is { IsShown: true } focused) DrawFocus(focused, focused.DrawScale);
     }
 
     private static Raylib_cs.Color Faded(Raylib_cs.Color c, float opacity) =>
@@ -80,7 +80,7 @@ public sealed class UiPainter : IDisposable
         if (button.IsHeld) color = Colours.Shade(color, 0.72f);
         else if (button.Interactable && ui.Hovered == button) color = Colours.Shade(color, 1.22f);
         DrawImage(button, Faded(color, button.DrawOpacity));
-        if (hints.For(button, ui.LastUsedDevice) is { } hint) DrawHint(button, hint, ui.Scale);
+        if (hints.For(button, ui.LastUsedDevice) is { } hint) DrawHint(button, hint, button.DrawScale);
     }
 
     /// <summary>The shortcut's name in a dark tab at the button's top-right corner.</summary>

@@ -17,6 +17,9 @@ public abstract class UiElement : Component
     /// <summary>Where the element was last laid out, in screen pixels.</summary>
     public ScreenRect ScreenRect { get; internal set; }
 
+    /// <summary>The scale the element was laid out at: <see cref="UiSystem.Scale"/>, less inside a panel shrunk to fit the screen.</summary>
+    public float DrawScale { get; internal set; } = 1f;
+
     /// <summary>How opaque the element and its children are drawn, from 0 to 1 (controls that fade out).</summary>
     public float Opacity { get; set; } = 1f;
 

@@ -83,7 +83,7 @@ public sealed class UiSystem
         for (int i = 0; i < scene.RootCount; i++)
         {
             var root = scene.GetRoot(i);
-            if (uiRoots.Contains(root)) Lay(root, screen, 1f, false);
+            if (uiRoots.Contains(root)) Lay(root, screen, Scale, 1f, false);
         }
     }
 
@@ -99,22 +99,29 @@ public sealed class UiSystem
         }
     }
 
-    private void Lay(GameObject o, ScreenRect parent, float opacity, bool unfocused)
+    private void Lay(GameObject o, ScreenRect parent, float scale, float opacity, bool unfocused)
     {
         if (!o.ActiveInHierarchy) return;
         var rect = parent;
         var element = o.GetComponent<UiElement>();
         if (element is not null)
         {
-            rect = element.Layout.Resolve(parent, Scale);
+            rect = element.Layout.Resolve(parent, scale);
+            // A panel the player's UI scale makes larger than the screen (a centred card) shrinks, with all it holds, to fit.
+            if (element is UiPanel && (rect.Width > parent.Width + 0.5f || rect.Height > parent.Height + 0.5f) && rect.Width > 0 && rect.Height > 0)
+            {
+                scale *= MathF.Min(parent.Width / rect.Width, parent.Height / rect.Height);
+                rect = element.Layout.Resolve(parent, scale);
+            }
             element.ScreenRect = rect;
+            element.DrawScale = scale;
             opacity *= Math.Clamp(element.Opacity, 0, 1);
             element.DrawOpacity = opacity;
             element.InUnfocusedArea = unfocused;
             if (element is UiPanel { FocusesButtons: false }) unfocused = true;
             if (element.Enabled) ordered.Add(element);
         }
-        for (int i = 0; i < o.ChildCount; i++) Lay(o.GetChild(i), rect, opacity, unfocused);
+        for (int i = 0; i < o.ChildCount; i++) Lay(o.GetChild(i), rect, scale, opacity, unfocused);
     }
 
     /// <summary>True when a click at the button's centre would reach it: shown, and not covered by a panel drawn over it.</summary>
