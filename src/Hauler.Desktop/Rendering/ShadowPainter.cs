@@ -47,7 +47,7 @@ public sealed class ShadowPainter
             var cast = new Vector3(sunAcross.X, 0, sunAcross.Y) * (height * 0.5f);
             for (int layer = 0; layer < Level; layer++)
             {
-                float grow = 1.1f + 0.15f * layer;
+                float grow = 1.04f + 0.08f * layer;
                 byte alpha = (byte)(Level == 1 ? 110 : 80 - 22 * layer);
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(0, 0, 0, (int)alpha);
                 var local = Matrix4x4.CreateScale(size.X * grow, 1, size.Y * grow)
