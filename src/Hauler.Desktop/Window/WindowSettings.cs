@@ -58,7 +58,8 @@ public sealed class WindowSettings : IDisposable
         Raylib.SetWindowSize(width, height);
         int x = store.GetInt(GameSettings.WindowX), y = store.GetInt(GameSettings.WindowY);
         var origin = Raylib.GetMonitorPosition(monitor);
-        if (x < 0 || y < 0)
+        // A place remembered on a monitor that is gone would open the window out of sight: centre it instead.
+        if (x < 0 || y < 0 || !OnSomeMonitor(x, y, Monitors()))
         {
             x = (int)origin.X + (Raylib.GetMonitorWidth(monitor) - width) / 2;
             y = (int)origin.Y + (Raylib.GetMonitorHeight(monitor) - height) / 2;
@@ -79,6 +80,34 @@ public sealed class WindowSettings : IDisposable
             return (Math.Min(savedWidth, maxW), Math.Min(savedHeight, maxH));
         float fit = MathF.Min(1f, MathF.Min(maxW * MonitorShare / WindowRun.DefaultWidth, maxH * MonitorShare / WindowRun.DefaultHeight));
         return (Math.Max(MinWidth, (int)(WindowRun.DefaultWidth * fit)), Math.Max(MinHeight, (int)(WindowRun.DefaultHeight * fit)));
+    }
+
+    /// <summary>
+    /// True when the window's top-left corner lies on a monitor, and so does the point a title bar's worth in from it
+    /// (on the same monitor or its neighbour), so the window can be seen and taken hold of.
+    /// </summary>
+    public static bool OnSomeMonitor(int x, int y, IReadOnlyList<(int X, int Y, int Width, int Height)> monitors)
+    {
+        const int Grip = 40;
+        return OnOne(x, y, monitors) && OnOne(x + Grip, y + Grip, monitors);
+    }
+
+    private static bool OnOne(int x, int y, IReadOnlyList<(int X, int Y, int Width, int Height)> monitors)
+    {
+        foreach (var m in monitors)
+            if (x >= m.X && y >= m.Y && x < m.X + m.Width && y < m.Y + m.Height) return true;
+        return false;
+    }
+
+    private static List<(int, int, int, int)> Monitors()
+    {
+        var list = new List<(int, int, int, int)>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            list.Add(((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return list;
     }
 
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
