@@ -1,3 +1,5 @@
+using Hauler.Game.Progress;
+
 namespace Hauler.Benchmarks;
 
 /// <summary>
@@ -13,6 +15,8 @@ public static class Program
         new PhysicsStepBenchmark(),
         new GameplayFrameBenchmark(),
         new CargoFrameBenchmark(),
+        new MenuFrameBenchmark("menu-frame", SceneNames.Mainmenu),
+        new MenuFrameBenchmark("garage-frame", SceneNames.Garage),
         new WindowFrameBenchmark(),
     };
 

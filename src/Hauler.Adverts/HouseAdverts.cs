@@ -8,7 +8,7 @@ namespace Hauler.Adverts;
 /// rewarded video, which closes itself after a few seconds of real time, or on a click, Escape or the gamepad's B while it covers the screen. It never touches the game's
 /// time: the game runs on beneath the card. While the game says play is in progress (<see cref="PlayState"/>) the
 /// card is drawn small in a corner and takes no input, so it never hides the road; it grows to the full screen when
-/// play stops (a pause or result panel) and shrinks again when play resumes.
+/// play stops (a pause or result panel) and shrinks again when play resumes; the corner banners stand aside meanwhile.
 /// With pictures off, the calls are logged and nothing is shown.
 /// </summary>
 public class HouseAdverts : LoggedAdverts, IAdvertDisplay
@@ -36,6 +36,7 @@ public class HouseAdverts : LoggedAdverts, IAdvertDisplay
     public AdvertCard Card { get; private set; }
     public float CardSecondsLeft { get; private set; }
     public bool CardInCorner => Card != AdvertCard.None && play.InProgress;
+    public bool BannersAside => play.InProgress;
 
     /// <summary>Number of full-screen cards put up so far.</summary>
     public int CardsShown { get; private set; }

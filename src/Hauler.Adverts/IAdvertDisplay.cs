@@ -19,6 +19,12 @@ public interface IAdvertDisplay
 
     AdvertCard Card { get; }
 
+    /// <summary>
+    /// True while a level is being played: the corner banners stand aside (they stay up, and come back when play
+    /// stops), so they never cover the HUD's corner buttons.
+    /// </summary>
+    bool BannersAside { get; }
+
     /// <summary>True while a card is up during play: a small card in a corner, which takes no input.</summary>
     bool CardInCorner { get; }
 

@@ -7,6 +7,7 @@ using Hauler.Engine.Settings;
 using Hauler.Game.Progress;
 using Hauler.Game.Scenes;
 using Hauler.Game.Scenes.Cargo;
+using Hauler.Game.Scenes.Menus;
 using Hauler.Vehicles;
 
 namespace Hauler.Game;
@@ -33,17 +34,17 @@ public sealed class GameSetup
 /// <summary>The game's composition root: its build list of scenes and a fresh run of the app.</summary>
 public static class HaulerGame
 {
-    /// <summary>Scene shown when no other is asked for.</summary>
-    public const string FirstScene = SceneNames.Mainmenu;
+    /// <summary>Scene shown when no other is asked for: the splash screen, as on every start of the app.</summary>
+    public const string FirstScene = SceneNames.Splash;
 
     /// <summary>The scenes in build order; the build index of each is its position.</summary>
     public static SceneCatalog CreateCatalog() => new SceneCatalog()
-        .Add(SceneNames.Splash, s => PlaceholderScene.Build(s, "Splash"))
-        .Add(SceneNames.Mainmenu, LauncherScene.Build)
-        .Add(SceneNames.Garage, s => PlaceholderScene.Build(s, "Garage"))
-        .Add(SceneNames.Mode, s => PlaceholderScene.Build(s, "Choose a mode"))
-        .Add(SceneNames.Level, s => PlaceholderScene.Build(s, "Car transport levels"))
-        .Add(SceneNames.Level1, s => PlaceholderScene.Build(s, "Cargo levels"))
+        .Add(SceneNames.Splash, SplashScene.Build)
+        .Add(SceneNames.Mainmenu, MainMenuScene.Build)
+        .Add(SceneNames.Garage, GarageScene.Build)
+        .Add(SceneNames.Mode, ModeScene.Build)
+        .Add(SceneNames.Level, LevelSelectionScene.BuildCarTransport)
+        .Add(SceneNames.Level1, LevelSelectionScene.BuildCargo)
         .Add(SceneNames.Gameplay, GameplayScene.Build)
         .Add(SceneNames.Gameplay1, CargoScene.Build)
         .Add(SceneNames.Sandbox, SandboxScene.Build)

@@ -136,14 +136,15 @@ public sealed class ScriptRunTests : IDisposable
     }
 
     /// <summary>
-    /// From the main menu into level 1, past its intro, driving, pausing and home again, with one device only: the focus
-    /// starts on the first level, the intro's skip button, and the pause panel's resume (two lefts to home).
+    /// From the car-transport level selection into level 1 (through its loading panel), past its intro, driving,
+    /// pausing and home to the main menu, with one device only: the focus starts on the first level, the intro's skip
+    /// button, and the pause panel's resume (two lefts to home).
     /// </summary>
     public static TheoryData<string, string> OneDevicePlays => new()
     {
-        { "keyboard", "wait 0.5\nhold Enter 0.1\nwait 1\nhold Enter 0.1\nhold Up 2\nhold Escape 0.1\nwait 0.5\n"
+        { "keyboard", "wait 3\nhold Enter 0.1\nwait 8\nhold Enter 0.1\nhold Up 2\nhold Escape 0.1\nwait 0.5\n"
             + "hold Left 0.1\nwait 0.1\nhold Left 0.1\nwait 0.1\nhold Enter 0.1\nwait 1\n" },
-        { "gamepad", "wait 0.5\npadpress South\nwait 1\npadpress South\nstick RightTrigger 1 2\npadpress Start\nwait 0.5\n"
+        { "gamepad", "wait 3\npadpress South\nwait 8\npadpress South\nstick RightTrigger 1 2\npadpress Start\nwait 0.5\n"
             + "padpress DpadLeft\npadpress DpadLeft\npadpress South\nwait 1\n" },
     };
 
@@ -151,11 +152,11 @@ public sealed class ScriptRunTests : IDisposable
     [MemberData(nameof(OneDevicePlays))]
     public void A_level_is_started_played_paused_and_left_with_the_keyboard_alone_or_the_pad_alone(string device, string script)
     {
-        var r = RunScript(SceneNames.Mainmenu, script, "--print-scene");
+        var r = RunScript(SceneNames.Level, script, "--print-scene");
 
         Assert.True(r.ExitCode == 0, device + "\n" + r);
         var presses = r.Err.Split('\n').Where(l => l.Contains("] press ", StringComparison.Ordinal)).Select(l => l.Split(' ').Last().Trim()).ToArray();
-        Assert.Equal(new[] { "Level1", "skipL1", "Pause", "home" }, presses);
+        Assert.Equal(new[] { "SelectLevel0", "skipL1", "Pause", "home" }, presses);
         var scene = JsonOutput.Parse(Assert.Single(r.OutLines));
         Assert.Equal(SceneNames.Mainmenu, scene.GetProperty("scene").GetString());
     }

@@ -130,13 +130,13 @@ public sealed class WindowTests : IDisposable
         {
             var (what, script, width, height) = steps[i];
             var shot = temp[$"window-{i}.png"];
-            string[] args = ["--scene", SceneNames.Mainmenu, "--seconds", "1.8", "--data-dir", temp["data"], "--screenshot", shot];
+            string[] args = ["--scene", SceneNames.Demo, "--seconds", "1.8", "--data-dir", temp["data"], "--screenshot", shot];
             var r = GameProcess.RunWindowed(script is null ? args : [.. args, "--script", script]);
 
             Assert.True(r.ExitCode == 0, what + "\n" + r);
             var png = PngImage.Read(shot);
             Assert.True((png.Width, png.Height) == (width, height), $"{what}: the window is {png.Width} x {png.Height}");
-            AssertMenuPanelScaled(png, what);
+            AssertBannerScaled(png, what);
         }
         var text = File.ReadAllText(settings);
         Assert.Contains("window.fullscreen = false\n", text);
@@ -145,18 +145,18 @@ public sealed class WindowTests : IDisposable
     }
 
     /// <summary>
-    /// The main menu's panel (560 x 560 in the 1280 x 720 layout, centred) at the window's scale: a dark strip just
-    /// inside its left edge, brighter sky and grass just outside it.
+    /// The yard demo's banner (640 x 70 at the top centre, 16 down, in the 1280 x 720 layout) at the window's scale: a
+    /// dark strip just inside its left end, the brighter sky just outside it.
     /// </summary>
-    private static void AssertMenuPanelScaled(PngImage png, string what)
+    private static void AssertBannerScaled(PngImage png, string what)
     {
         double scale = Math.Min(png.Width / 1280.0, png.Height / 720.0);
-        int cx = png.Width / 2, cy = png.Height / 2;
+        int cx = png.Width / 2;
         int Px(double referencePixels) => (int)Math.Round(referencePixels * scale);
-        int top = cy - Px(250), bottom = cy - Px(100);
-        var inside = png.Mean(cx - Px(272), top, cx - Px(250), bottom);
-        var outside = png.Mean(cx - Px(312), top, cx - Px(290), bottom);
-        Assert.True(Brightness(inside) + 40 < Brightness(outside), $"{what}: panel strip {inside} against outside {outside}");
+        int top = Px(26), bottom = Px(76);
+        var inside = png.Mean(cx - Px(312), top, cx - Px(292), bottom);
+        var outside = png.Mean(cx - Px(350), top, cx - Px(330), bottom);
+        Assert.True(Brightness(inside) + 40 < Brightness(outside), $"{what}: banner strip {inside} against outside {outside}");
     }
 
     [Fact]

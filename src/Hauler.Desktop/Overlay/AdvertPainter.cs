@@ -5,7 +5,8 @@ using Raylib_cs;
 namespace Hauler.Desktop.Overlay;
 
 /// <summary>
-/// Draws the house-advert placeholders the advert display shows: the corner banners and rectangle, and the card of an
+/// Draws the house-advert placeholders the advert display shows: the corner banners (not while a level is played, when
+/// they would cover the HUD's corner buttons) and rectangle, and the card of an
 /// interstitial or rewarded video with its countdown: over menus and result panels a full-screen card, while a level is
 /// played a small card at the left edge under the pause button, clear of the road. Nothing is drawn while pictures are off.
 /// </summary>
@@ -35,10 +36,13 @@ public sealed unsafe class AdvertPainter : IDisposable
     {
         if (!display.PicturesEnabled) return;
         const float margin = 8;
-        if (display.TopLeftBannerShown) Placeholder(new Rectangle(margin, margin, BannerSize.X * scale, BannerSize.Y * scale), scale);
+        if (!display.BannersAside)
+        {
+            if (display.TopLeftBannerShown) Placeholder(new Rectangle(margin, margin, BannerSize.X * scale, BannerSize.Y * scale), scale);
+            if (display.TopRightBannerShown)
+                Placeholder(new Rectangle(width - margin - BannerSize.X * scale, margin, BannerSize.X * scale, BannerSize.Y * scale), scale);
+        }
         if (display.TopLeftRectangleShown) Placeholder(new Rectangle(margin, margin, RectangleSize.X * scale, RectangleSize.Y * scale), scale);
-        if (display.TopRightBannerShown)
-            Placeholder(new Rectangle(width - margin - BannerSize.X * scale, margin, BannerSize.X * scale, BannerSize.Y * scale), scale);
         if (display.CardInCorner) CornerCard(display, scale);
         else if (display.Card != AdvertCard.None) Card(display, width, height, scale);
     }

@@ -7,7 +7,7 @@ namespace Hauler.Desktop.Overlay;
 /// <summary>
 /// The icons the game names on its images and buttons, drawn as simple shapes in a square centred in the element:
 /// "arrow-left", "arrow-right", "pedal" (and "pedal-..."), "wheel", "pause", "horn", "siren", "sound-on", "sound-off",
-/// "skip", and "compass" (an arrow pointing up, turned by <paramref name="rotation"/>). Unknown names draw nothing.
+/// "skip", "coin", "lock", and "compass" (an arrow pointing up, turned by <paramref name="rotation"/>). Unknown names draw nothing.
 /// </summary>
 public static class IconPainter
 {
@@ -28,6 +28,8 @@ public static class IconPainter
             case "sound-on": Speaker(c, s, color, on: true); break;
             case "sound-off": Speaker(c, s, color, on: false); break;
             case "skip": Skip(c, s, color); break;
+            case "coin": Coin(c, s, color); break;
+            case "lock": Padlock(c, s, color); break;
             case "compass": Compass(c, s, rotation, color); break;
             default:
                 if (icon.StartsWith("pedal", StringComparison.Ordinal)) Pedal(rect, color);
@@ -75,6 +77,28 @@ public static class IconPainter
             var end = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * rim;
             Raylib.DrawLineEx(c, end, thick, color);
         }
+    }
+
+    /// <summary>A coin: a gold disc with a darker rim and a raised centre.</summary>
+    private static void Coin(Vector2 c, float s, Raylib_cs.Color color)
+    {
+        var rim = new Raylib_cs.Color(170, 120, 20, 255);
+        Raylib.DrawCircleV(c, 0.46f * s, rim);
+        Raylib.DrawCircleV(c, 0.38f * s, new Raylib_cs.Color(245, 197, 66, 255));
+        Raylib.DrawRing(c, 0.22f * s, 0.28f * s, 0, 360, 32, rim);
+    }
+
+    /// <summary>A padlock: a shackle over a body with a keyhole.</summary>
+    private static void Padlock(Vector2 c, float s, Raylib_cs.Color color)
+    {
+        var shackle = new Vector2(c.X, c.Y - 0.1f * s);
+        Raylib.DrawRing(shackle, 0.15f * s, 0.24f * s, 180, 360, 24, color);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - 0.24f * s, c.Y - 0.12f * s, 0.09f * s, 0.08f * s), color);
+        Raylib.DrawRectangleRec(new Rectangle(c.X + 0.15f * s, c.Y - 0.12f * s, 0.09f * s, 0.08f * s), color);
+        Raylib.DrawRectangleRounded(new Rectangle(c.X - 0.32f * s, c.Y - 0.06f * s, 0.64f * s, 0.5f * s), 0.2f, 6, color);
+        var hole = new Raylib_cs.Color(30, 30, 36, 255);
+        Raylib.DrawCircleV(new Vector2(c.X, c.Y + 0.14f * s), 0.07f * s, hole);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - 0.025f * s, c.Y + 0.16f * s, 0.05f * s, 0.14f * s), hole);
     }
 
     private static void Pause(Vector2 c, float s, Raylib_cs.Color color)

@@ -26,7 +26,13 @@ public sealed class HostDevice : IDevice
     /// <summary>Report no network whatever the machine has.</summary>
     public bool Offline { get; set; }
 
+    /// <summary>The date to report instead of the system's local date (tests and checks set it).</summary>
+    public DateOnly? LocalDateOverride { get; set; }
+
     public int SystemMemoryMb => MemoryOverrideMb ?? ReadSystemMemoryMb();
+
+    // The one place the game learns the calendar: only through the device, never inside the simulation.
+    public DateOnly LocalDate => LocalDateOverride ?? DateOnly.FromDateTime(DateTime.Now);
 
     public NetworkReachability Reachability
     {

@@ -18,6 +18,12 @@ public interface IDevice
     /// <summary>Seconds of inactivity before the screen sleeps; <see cref="NeverSleep"/> keeps it on.</summary>
     int SleepTimeout { get; set; }
 
+    /// <summary>
+    /// Today's date in the player's own time zone (daily rewards); the headless device reports the date a test
+    /// or a check sets, so the game stays deterministic.
+    /// </summary>
+    DateOnly LocalDate { get; }
+
     /// <summary>Opens an http or https address in the system's browser; anything else is refused. Returns whether it was opened.</summary>
     bool OpenUrl(string url);
 

@@ -14,6 +14,9 @@ public static class ProgressKeys
     public const string Sound = "Sound";
     public const string VolumeValue = "VolumeValue";
 
+    /// <summary>Day number (days since 1 January of year 1) of the player's local date at the last daily-reward claim.</summary>
+    public const string LastRewardDay = "LastRewardDay";
+
     public const string VehiclePrefix = "Vehicle";
     public const string TransportLevelPrefix = "Level";
     public const string CargoLevelPrefix = "Level2";

@@ -4,8 +4,8 @@ using Hauler.Engine.Input;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
-using Hauler.Game.Frontend;
 using Hauler.Game.Transport;
+using Hauler.Game.Progress;
 using Hauler.Game.Scenes.Prefabs;
 using Hauler.Traffic;
 using Hauler.Vehicles;
@@ -196,7 +196,6 @@ public static class SandboxScene
 
     private static void BuildHud(GameObject ui, Sandbox director)
     {
-        BackToMenu.Build(ui, UiLayout.At(0, 0, new Vector2(200, 50), new Vector2(20, 94)));
         director.speedText = ui.Panel("SpeedPanel", UiLayout.At(0, 0, new Vector2(200, 64), new Vector2(20, 20)), Palette.HudDark)
             .Text("speed", UiLayout.Fill, Sandbox.SpeedLabel(0), 30);
 
@@ -213,6 +212,8 @@ public static class SandboxScene
             .WithShortcut(cruiseKey, () => !cruise.Interactable);
         tools.Button("switch", UiLayout.At(0.67f, 0.5f, new Vector2(120, 50)), "Switch", Palette.ButtonBlue, 20).Calls(director, nameof(Sandbox.switchvehicle));
         tools.Button("reset", UiLayout.At(1, 0.5f, new Vector2(120, 50)), "Reset", Palette.ButtonRed, 20).Calls(director, nameof(Sandbox.resetvehicle));
+        ui.Button("home", UiLayout.At(0, 0, new Vector2(200, 56), new Vector2(20, 96)), "MENU", Palette.ButtonOrange, 24).Calls(director, nameof(Sandbox.home))
+            .WithRole(UiButtonRole.Back);
     }
 }
 
@@ -277,6 +278,9 @@ public class Sandbox : Behaviour
         chase.distance = view.X;
         chase.height = view.Y;
     }
+
+    /// <summary>Back to the main menu, which led here ("Free drive").</summary>
+    public void home() => Scenes.Load(SceneNames.Mainmenu);
 
     /// <summary>Puts both vehicles back at their starts, standing, facing north.</summary>
     public void resetvehicle()

@@ -185,6 +185,22 @@ public class AdvertCardPlacementTests
         Assert.Equal(inCorner, ads.CardCoversScreen);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_banners_stand_aside_while_play_is_in_progress_and_come_back_after(bool playing)
+    {
+        var play = new PlayState { InProgress = playing };
+        var house = new HouseAdverts(new EventLog(() => 0), play: play);
+        house.ShowTopLeftBanner();
+        house.ShowTopRightBanner();
+        IAdvertDisplay ads = house;
+        Assert.Equal(playing, ads.BannersAside);
+        Assert.True(ads.TopLeftBannerShown && ads.TopRightBannerShown);
+        play.InProgress = !playing;
+        Assert.Equal(!playing, ads.BannersAside);
+    }
+
     [Fact]
     public void Without_a_play_state_every_card_covers_the_screen()
     {

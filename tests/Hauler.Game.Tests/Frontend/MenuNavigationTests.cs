@@ -18,11 +18,7 @@ public class MenuNavigationTests
 {
     private static (GameRuntime, HeadlessHost) Menu(params string[] presses)
     {
-        var runtime = HaulerGame.CreateRuntime();
-        runtime.StrictCallbacks = true;
-        runtime.Start(HaulerGame.FirstScene);
-        var host = new HeadlessHost(runtime);
-        host.RunFrames(2);
+        var (runtime, host) = Scene(SceneNames.Mainmenu);
         foreach (var name in presses)
         {
             Shown(runtime, name).Press();
@@ -31,15 +27,27 @@ public class MenuNavigationTests
         return (runtime, host);
     }
 
+    /// <summary>A scene started afresh, once the cover it opens under has gone (a button can be reached).</summary>
     private static (GameRuntime, HeadlessHost) Scene(string scene)
     {
-        var runtime = HaulerGame.CreateRuntime();
+        var runtime = HaulerGame.CreateRuntime(new GameSetup { Device = new Engine.Device.HostDevice(new Engine.Device.RecordingUrlOpener()) { Offline = true } });
         runtime.StrictCallbacks = true;
         runtime.Start(scene);
         var host = new HeadlessHost(runtime);
         host.RunFrames(2);
+        Assert.True(host.RunUntil(() => runtime.Ui.Navigation.Candidates().Count > 0, 10), $"no button of {scene} can be reached");
+        host.RunFrames(2);
+        // A fresh install opens the main menu under the daily reward: closed, so the menu itself is the screen.
+        if (scene == SceneNames.Mainmenu && runtime.Ui.Navigation.Candidates().Any(b => b.GameObject.Name == "CloseDailyReward"))
+        {
+            Shown(runtime, "CloseDailyReward").Press();
+            host.RunFrames(2);
+        }
         return (runtime, host);
     }
+
+    /// <summary>Every button a screen shows when it opens, for the screens whose buttons depend on what is saved.</summary>
+    private static readonly string[] WhatItShows = [];
 
     /// <summary>Level 1 of a gameplay scene (car transport or cargo) with its intro skipped, then <paramref name="panel"/> brought up.</summary>
     private static (GameRuntime, HeadlessHost) Level(string scene, string panel)
@@ -81,11 +89,21 @@ public class MenuNavigationTests
     /// <summary>Each screen: how to bring it up, and every button it offers.</summary>
     private static readonly Dictionary<string, (Func<(GameRuntime, HeadlessHost)> Open, string[] Buttons)> Screens = new()
     {
-        ["main menu"] = (() => Menu(), new[] { "Level1", "Level2", "Level3", "Level4", "Level5", "sandbox", "demo", "opensettings", "quit" }),
-        ["settings"] = (() => Menu("opensettings"), SettingsFrame.Concat(SettingsRowButtons()).ToArray()),
-        ["key bindings"] = (() => Menu("opensettings", "keys"),
+        ["main menu"] = (() => Menu(), new[] { "play", "Garadge", "OpenDailyReward", "coinsdouble", "FreeDrive", "seting", "rateus", "more",
+            "privacy", "exitpanelopen", "Addbtn", "constructionadd" }),
+        ["main menu's settings card"] = (() => Menu("seting"), new[] { "setcontrolsarrow", "setcontrolsStearing", "setcontrolstilt", "SoundOn",
+            "SoundOff", "setingclose", "opensettings" }),
+        ["daily reward"] = (() => Menu("OpenDailyReward"), new[] { "Dailyreward", "CloseDailyReward" }),
+        ["exit panel"] = (() => Menu("exitpanelopen"), new[] { "exitpanelclose", "quit" }),
+        ["settings"] = (() => Menu("seting", "opensettings"), SettingsFrame.Concat(SettingsRowButtons()).ToArray()),
+        ["key bindings"] = (() => Menu("seting", "opensettings", "keys"),
             SettingsFrame.Concat(Actions().SelectMany(a => new[] { "key " + a, "key2 " + a })).Append("resetkeys").ToArray()),
-        ["pad bindings"] = (() => Menu("opensettings", "gamepad"), SettingsFrame.Concat(Actions().Select(a => "pad " + a)).Append("resetkeys").ToArray()),
+        ["pad bindings"] = (() => Menu("seting", "opensettings", "gamepad"), SettingsFrame.Concat(Actions().Select(a => "pad " + a)).Append("resetkeys").ToArray()),
+        ["splash"] = (() => Scene(SceneNames.Splash), WhatItShows),
+        ["garage"] = (() => Scene(SceneNames.Garage), WhatItShows),
+        ["mode selection"] = (() => Scene(SceneNames.Mode), WhatItShows),
+        ["car-transport levels"] = (() => Scene(SceneNames.Level), WhatItShows),
+        ["cargo levels"] = (() => Scene(SceneNames.Level1), WhatItShows),
         ["yard demo"] = (() => Scene(SceneNames.Demo), new[] { "mainmenu" }),
         ["pause panel"] = (() => Level(SceneNames.Gameplay, "pause"), new[] { "home", "restart", "resume", "opensettings" }),
         ["complete panel"] = (() => Level(SceneNames.Gameplay, "complete"), new[] { "home", "restart", "next" }),
@@ -113,6 +131,11 @@ public class MenuNavigationTests
         var (open, buttons) = Screens[screen];
         GameRuntime? runtime = null;
         HeadlessHost? host = null;
+        if (buttons == WhatItShows)
+        {
+            (runtime, host) = open();
+            buttons = Names(runtime.Ui.Navigation.Candidates()).ToArray();
+        }
         foreach (var target in buttons)
         {
             // A press that changed the screen (a page, a panel, a scene, a key to bind) brings the screen up afresh.

@@ -3,6 +3,7 @@ using Hauler.Engine.Input;
 using Hauler.Engine.Settings;
 using Hauler.Engine.Ui;
 using Hauler.Game.Frontend;
+using Hauler.Game.Progress;
 using Hauler.Vehicles;
 
 namespace Hauler.Game.Tests.Frontend;
@@ -20,12 +21,15 @@ public sealed class SettingsScreenTests : IDisposable
         var store = new SettingsStore(folder, GameSettings.Defaults);
         var runtime = HaulerGame.CreateRuntime(new GameSetup { Settings = store });
         runtime.StrictCallbacks = true;
-        runtime.Start(HaulerGame.FirstScene);
+        runtime.Start(SceneNames.Mainmenu);
         var host = new HeadlessHost(runtime);
-        host.RunFrames(2);
-        Press(runtime, "opensettings");
-        if (page is not null) Press(runtime, page);
-        host.RunFrames(2);
+        Assert.True(host.RunUntil(() => runtime.Ui.Navigation.Candidates().Count > 0, 10), "the main menu opens");
+        // Past the daily reward a fresh install opens with, the main menu's settings card, then the settings screen over it.
+        foreach (var name in page is null ? new[] { "CloseDailyReward", "seting", "opensettings" } : new[] { "CloseDailyReward", "seting", "opensettings", page })
+        {
+            Press(runtime, name);
+            host.RunFrames(2);
+        }
         return (runtime, host, store);
     }
 

@@ -154,6 +154,7 @@ internal sealed class TestDevice : IDevice
     public int TargetFrameRate { get; set; } = 30;
     public int SleepTimeout { get; set; } = SleepTimeouts.SystemSetting;
     public bool QuitRequested { get; private set; }
+    public DateOnly LocalDate { get; set; } = new(2026, 1, 1);
     public bool OpenUrl(string url) => false;
     public void Quit() => QuitRequested = true;
 }

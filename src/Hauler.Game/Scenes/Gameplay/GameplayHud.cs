@@ -155,6 +155,8 @@ internal static class GameplayHud
     private static GameObject Card(GameObject canvas, string name, string title, Color titleColor, float height, bool low = false)
     {
         var panel = canvas.Panel(name, UiLayout.Fill, Dim).Inactive();
+        // While a result or pause card is up, the corner banner gives way to the rectangle advert.
+        panel.AddComponent<Frontend.RectangleAds>();
         var size = new Vector2(640, height);
         var card = panel.Panel("Card", low ? UiLayout.At(0.5f, 1, size, new Vector2(0, -16)) : UiLayout.Centered(size), CardColor);
         card.Text("Title", UiLayout.At(0.5f, 0, new Vector2(600, 70), new Vector2(0, 24)), title, 46, titleColor);

@@ -1,0 +1,163 @@
+using Hauler.Engine.Device;
+using Hauler.Engine.Logging;
+using Hauler.Engine.Scenes;
+using Hauler.Engine.Timing;
+using Hauler.Engine.Ui;
+using Hauler.Game.Progress;
+
+namespace Hauler.Game.Frontend;
+
+/// <summary>
+/// The vehicle shop (the garage's <see cref="Vehicalselection"/>): one vehicle of the roster at a time, browsed in a
+/// ring, its price or "Owned", buying with coins, a rewarded video for coins, and the ways on to play with the shown
+/// vehicle. The shown vehicle is the current selection, so whichever is shown when the player leaves is the one played.
+/// </summary>
+public abstract class Garage : MenuScreen
+{
+    /// <summary>Coins the garage's rewarded-video button adds.</summary>
+    public const int RewardedVideoCoins = 1000;
+
+    public const string OwnedText = "Owned";
+
+    /// <summary>Message panels: 0 after a purchase, 1 when the balance is too low.</summary>
+    public List<GameObject> Panel = new();
+
+    /// <summary>The vehicle models, in the order of the gameplay scenes' rosters.</summary>
+    public List<GameObject> Vehicle = new();
+
+    /// <summary>Price in coins of each vehicle, in the same order.</summary>
+    public List<int> VehiclePrice = new();
+
+    /// <summary>The buy control, shown for a vehicle that is not owned.</summary>
+    public GameObject buyButton = null!;
+
+    /// <summary>The select controls, shown for an owned vehicle.</summary>
+    public GameObject selectButton = null!;
+
+    /// <summary>Black cover removed 1 second after scene start.</summary>
+    public GameObject blackpanel = null!;
+
+    /// <summary>The garage's controls (the turntable hides them while it is dragged).</summary>
+    public GameObject ui = null!;
+
+    public UiText totalCoins = null!;
+    public UiText price = null!;
+
+    /// <summary>Kept as the garage always had it; the turntable keeps its own drag state.</summary>
+    public bool isDragging;
+
+    /// <summary>The shown vehicle's name, and the names in roster order (ours: the garage shows what it sells).</summary>
+    public UiText vehicleName = null!;
+    public List<string> VehicleName = new();
+
+    private readonly TimedSequence closeblack;
+
+    protected Garage()
+    {
+        closeblack = new TimedSequence("closeblack").Wait(1).Then(() => blackpanel.SetActive(false));
+    }
+
+    /// <summary>The selected-vehicle index, the static of the component.</summary>
+    protected abstract int Index { get; set; }
+
+    /// <summary>At scene start: time runs, vehicle 0 shown and always owned, full volume, the black cover goes after 1 s.</summary>
+    protected override void Start()
+    {
+        Time.TimeScale = 1;
+        Device.TargetFrameRate = 0;
+        Device.SleepTimeout = SleepTimeouts.NeverSleep;
+        Index = 0;
+        Progress.SetInt(ProgressKeys.Vehicle(0), 1);
+        Audio.ListenerVolume = 1;
+        SetVehicle();
+        StartSequence(closeblack);
+    }
+
+    /// <summary>Every physics step: the balance follows every change.</summary>
+    protected override void FixedUpdate() => ShowBalance(totalCoins);
+
+    private bool Owned(int index) => Progress.GetInt(ProgressKeys.Vehicle(index)) == 1;
+
+    /// <summary>Refreshes the screen for the shown vehicle.</summary>
+    protected void SetVehicle()
+    {
+        if (Owned(Index))
+        {
+            price.Text = OwnedText;
+            buyButton.SetActive(false);
+            selectButton.SetActive(true);
+        }
+        else
+        {
+            price.Text = "$ " + CoinText.Format(VehiclePrice[Index]);
+            buyButton.SetActive(true);
+            selectButton.SetActive(false);
+        }
+        ShowBalance(totalCoins);
+        DisableAllVehicles();
+        Vehicle[Index].SetActive(true);
+        if (Index < VehicleName.Count) vehicleName.Text = VehicleName[Index];
+    }
+
+    private void DisableAllVehicles()
+    {
+        for (int i = 0; i < Vehicle.Count; i++) Vehicle[i].SetActive(false);
+    }
+
+    /// <summary>The previous vehicle, wrapping from the first to the last.</summary>
+    public void Left()
+    {
+        if (Index <= 0) Index = Vehicle.Count - 1;
+        else Index--;
+        SetVehicle();
+    }
+
+    /// <summary>The next vehicle, wrapping from the last to the first.</summary>
+    public void Right()
+    {
+        if (Index < Vehicle.Count - 1) Index++;
+        else Index = 0;
+        SetVehicle();
+    }
+
+    /// <summary>Buys the shown vehicle when it is not owned and the balance allows; a balance equal to the price is enough.</summary>
+    public void Buy()
+    {
+        if (!Owned(Index))
+        {
+            int cost = VehiclePrice[Index];
+            if (TotalCash < cost) Panel[1].SetActive(true);
+            else
+            {
+                Progress.SetInt(ProgressKeys.TotalCash, TotalCash - cost);
+                Progress.SetInt(ProgressKeys.Vehicle(Index), 1);
+                Panel[0].SetActive(true);
+            }
+        }
+        SetVehicle();
+    }
+
+    /// <summary>Hides both message panels.</summary>
+    public void Ok()
+    {
+        Panel[0].SetActive(false);
+        Panel[1].SetActive(false);
+    }
+
+    /// <summary>With any network: a rewarded video, and its coins at once (not when the video ends).</summary>
+    public void coinsdoublegarage()
+    {
+        if (!HasNetwork) return;
+        Adverts.ShowRewardedVideo();
+        AddCoins(RewardedVideoCoins);
+        Log.Write(EventKind.Log, "ok");
+    }
+
+    /// <summary>On to the mode selection with the shown vehicle.</summary>
+    public void SelectVehicle() => Scenes.Load(SceneNames.Mode);
+
+    /// <summary>Straight to the car-transport levels with the shown vehicle.</summary>
+    public void CarrierMode() => Scenes.Load(SceneNames.Level);
+
+    public void Back() => Scenes.Load(SceneNames.Mainmenu);
+}

@@ -1,0 +1,117 @@
+using Hauler.Game.Frontend;
+using Hauler.Game.Progress;
+using Hauler.Game.Scenes.Menus;
+using Hauler.Game.Transport;
+
+namespace Hauler.Game.Tests.Frontend;
+
+[Collection("App state")]
+public class LevelSelectionTests
+{
+    public static TheoryData<string, int> Screens => new()
+    {
+        { SceneNames.Level, GameManager.Levels },
+        { SceneNames.Level1, LevelSelectionScene.CargoLevels },
+    };
+
+    private static string Key(string screen, int level) =>
+        screen == SceneNames.Level ? ProgressKeys.TransportLevel(level) : ProgressKeys.CargoLevel(level);
+
+    private static List<int> OpenLevels(MenuRun run, int levels)
+    {
+        var open = new List<int>();
+        for (int level = 0; level < levels; level++)
+        {
+            var button = run.Object("SelectLevel" + level);
+            bool interactable = run.Button("SelectLevel" + level).Interactable;
+            // The lock picture is the button's first child and shows exactly while the button is locked.
+            Assert.Equal(!interactable, button.GetChild(0).ActiveSelf);
+            if (interactable) open.Add(level);
+        }
+        return open;
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void On_a_fresh_install_only_the_first_level_is_open(string screen, int levels)
+    {
+        var run = new MenuRun(screen);
+        Assert.Equal([0], OpenLevels(run, levels));
+        Assert.Equal("0", run.Text("totalcoins"));
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Level, 0, 1)]
+    [InlineData(SceneNames.Level, 3, 1)]
+    [InlineData(SceneNames.Level, 2, 2)]
+    [InlineData(SceneNames.Level1, 0, 1)]
+    [InlineData(SceneNames.Level1, 8, 1)]
+    [InlineData(SceneNames.Level1, 4, 0)]
+    public void Completing_a_level_opens_the_next_ones_button(string screen, int completed, int stored)
+    {
+        int levels = screen == SceneNames.Level ? GameManager.Levels : LevelSelectionScene.CargoLevels;
+        var run = new MenuRun(screen, beforeStart: r => r.Progress.SetInt(Key(screen, completed), stored));
+        // Only exactly 1 counts as completed.
+        Assert.Equal(stored == 1 ? [0, completed + 1] : [0], OpenLevels(run, levels));
+    }
+
+    [Fact]
+    public void Completing_the_last_level_opens_nothing_more()
+    {
+        var run = new MenuRun(SceneNames.Level, beforeStart: r => r.Progress.SetInt(ProgressKeys.TransportLevel(GameManager.Levels - 1), 1));
+        Assert.Equal([0], OpenLevels(run, GameManager.Levels));
+    }
+
+    [Fact]
+    public void A_level_button_loads_the_gameplay_scene_five_seconds_later_under_the_loading_panel()
+    {
+        var run = new MenuRun(SceneNames.Level1);
+        run.Run(1);
+        double pressed = run.Now;
+        run.Press("SelectLevel0");
+        Assert.Equal(0, LevelSelection2.LevelNo);
+        Assert.True(run.Shown("loading_p"));
+        Assert.Equal(1, run.AdvertCalls().Count(c => c == "interstitial"));
+        run.RunUntilScene(SceneNames.Gameplay1, 6);
+        Assert.InRange(run.Now - pressed, 5 - 1e-6, 5 + 2.0 / 60);
+    }
+
+    [Fact]
+    public void A_second_press_within_the_wait_changes_the_level_but_not_the_moment()
+    {
+        var run = new MenuRun(SceneNames.Level1, beforeStart: r => r.Progress.SetInt(ProgressKeys.CargoLevel(0), 1));
+        double first = run.Now;
+        run.Press("SelectLevel0");
+        run.Run(2);
+        run.Press("SelectLevel1");
+        Assert.Equal(1, LevelSelection2.LevelNo);
+        run.RunUntilScene(SceneNames.Gameplay1, 6);
+        Assert.InRange(run.Now - first, 5 - 1e-6, 5 + 2.0 / 60);
+        Assert.Equal(1, LevelSelection2.LevelNo);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Level)]
+    [InlineData(SceneNames.Level1)]
+    public void Back_during_the_wait_goes_to_the_mode_screen_and_no_level_follows(string screen)
+    {
+        var run = new MenuRun(screen);
+        run.Press("SelectLevel0");
+        run.Run(2);
+        // The loading panel covers the screen, and carries its own Back.
+        run.Press("Canvas/loading_p/Back");
+        run.RunUntilScene(SceneNames.Mode, 1);
+        run.Run(6);
+        Assert.Equal(SceneNames.Mode, run.SceneName);
+    }
+
+    [Fact]
+    public void The_car_transport_button_starts_that_level_of_the_gameplay_scene()
+    {
+        var run = new MenuRun(SceneNames.Level, beforeStart: r => r.Progress.SetInt(ProgressKeys.TransportLevel(1), 1));
+        run.Press("SelectLevel2");
+        run.RunUntilScene(SceneNames.Gameplay, 6);
+        run.Host.Frame();
+        Assert.Equal(2, run.Find<GameManager>().CurrentLevel);
+    }
+}
