@@ -22,7 +22,7 @@ public sealed class BareWindowBenchmark : IBenchmark
             return 3;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(WindowRun.WindowFlags(new RenderOptions()));
+        Raylib.SetConfigFlags(WindowSettings.Flags(vsync: true, antiAliasing: true));
         Raylib.InitWindow(WindowRun.DefaultWidth, WindowRun.DefaultHeight, "Hauler");
         if (!Raylib.IsWindowReady())
         {

@@ -9,7 +9,7 @@ namespace Hauler.Benchmarks;
 
 /// <summary>
 /// The window host's whole frame in a real window with the game's window flags (4x multisampling), at the busiest
-/// moment of every level of both modes and of the garage and the sandbox, side by side with a bare Raylib loop that
+/// moment of every level of both modes, of the main menu, the garage and the sandbox, side by side with a bare Raylib loop that
 /// draws the same shapes the fastest plain way (<see cref="BareInstancedLoop"/>). Each view is found on the headless
 /// host first (<see cref="BusiestFrame"/>), then played again and drawn up to that moment, whose shapes the bare loop
 /// is given; then frames of the game (playing on from there) and of the bare loop are timed in alternating blocks
@@ -23,7 +23,7 @@ public sealed class WindowFrameBenchmark : IBenchmark
     private const int DefaultFrames = 120, DefaultWarmup = 30;
 
     public string Name => "window-frame";
-    public string Description => "busiest view of every level, the garage and the sandbox in a window (needs a display): game vs bare instanced loop";
+    public string Description => "busiest view of every level, the main menu, the garage and the sandbox in a window (needs a display): game vs bare instanced loop";
 
     public int Run(BenchmarkArguments arguments, TextWriter output)
     {
@@ -37,7 +37,7 @@ public sealed class WindowFrameBenchmark : IBenchmark
         var options = new RenderOptions();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The game's flags without waiting for the display's refresh, which would measure the display instead.
-        Raylib.SetConfigFlags(WindowRun.WindowFlags(options) & ~ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(WindowSettings.Flags(vsync: false, antiAliasing: options.AntiAliasing));
         Raylib.InitWindow(BenchmarkView.ScreenWidth, BenchmarkView.ScreenHeight, "Hauler benchmark");
         try
         {

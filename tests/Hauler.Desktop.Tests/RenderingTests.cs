@@ -7,6 +7,7 @@ using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Settings;
 using Hauler.Engine.Ui;
+using Hauler.Game;
 
 namespace Hauler.Desktop.Tests;
 
@@ -113,13 +114,13 @@ public sealed class RenderingTests
     public void The_shadow_setting_is_read_in_any_case_and_a_bad_one_keeps_the_default_with_a_log_line(string text, ShadowQuality expected, bool logged)
     {
         var settings = new SettingsStore();
-        if (text.Length > 0) settings.SetString(RenderOptions.ShadowsKey, text);
+        if (text.Length > 0) settings.SetString(GameSettings.ShadowQuality, text);
         var log = new EventLog(() => 0);
 
         var options = RenderOptions.From(settings, log);
 
         Assert.Equal(expected, options.Shadows);
-        Assert.Equal(logged, log.Entries.Any(e => e.Kind == EventKind.Error && e.Text.Contains(RenderOptions.ShadowsKey)));
+        Assert.Equal(logged, log.Entries.Any(e => e.Kind == EventKind.Error && e.Text.Contains(GameSettings.ShadowQuality)));
         Assert.Equal(expected == ShadowQuality.Off, options.ShadowMapSize == 0);
     }
 
@@ -128,7 +129,7 @@ public sealed class RenderingTests
     {
         var settings = new SettingsStore();
         Assert.True(RenderOptions.From(settings).AntiAliasing);
-        settings.SetString(RenderOptions.AntiAliasingKey, "false");
+        settings.SetString(GameSettings.AntiAliasing, "false");
         Assert.False(RenderOptions.From(settings).AntiAliasing);
     }
 

@@ -35,7 +35,7 @@ public static class Program
         runtime.RunFrame(1.0 / 60.0);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(WindowRun.WindowFlags(options));
+        Raylib.SetConfigFlags(WindowSettings.Flags(vsync: true, antiAliasing: options.AntiAliasing));
         Raylib.InitWindow(Width, Height, "Hauler pictures");
         if (!Raylib.IsWindowReady()) return 3;
         try

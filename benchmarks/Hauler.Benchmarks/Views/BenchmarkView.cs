@@ -24,7 +24,7 @@ public sealed record BenchmarkView(string Scene, int? Level)
 
     public string Name => Level is int n ? $"{Scene} level {n}" : Scene;
 
-    /// <summary>The level scenes, each level of them that the scene has, then the scenes without levels.</summary>
+    /// <summary>The level scenes, each level of them that the scene has, then the menu, the garage and the sandbox.</summary>
     public static List<BenchmarkView> All()
     {
         var views = new List<BenchmarkView>();
@@ -33,6 +33,7 @@ public sealed record BenchmarkView(string Scene, int? Level)
             int levels = CountLevels(scene);
             for (int n = 0; n < levels; n++) views.Add(new BenchmarkView(scene, n));
         }
+        views.Add(new BenchmarkView(SceneNames.Mainmenu, null));
         views.Add(new BenchmarkView(SceneNames.Garage, null));
         views.Add(new BenchmarkView(SceneNames.Sandbox, null));
         return views;

@@ -1,5 +1,6 @@
 using Hauler.Engine.Logging;
 using Hauler.Engine.Settings;
+using Hauler.Game;
 
 namespace Hauler.Desktop.Rendering;
 
@@ -14,14 +15,11 @@ public enum ShadowQuality
 
 /// <summary>
 /// The picture's quality settings, read by the renderer: the window run takes them from the settings file before the
-/// window opens. Anti-aliasing is a flag of the window itself, so it applies from the next start; a change of
+/// window opens, and the window's settings follow the player's changes. Anti-aliasing is a flag of the window itself, so it applies from the next start; a change of
 /// <see cref="Shadows"/> takes effect on the next frame.
 /// </summary>
 public sealed class RenderOptions
 {
-    /// <summary>The settings file's keys: the shadow quality (off, low, medium or high) and anti-aliasing (true or false).</summary>
-    public const string ShadowsKey = "video.shadows", AntiAliasingKey = "video.antialiasing";
-
     public ShadowQuality Shadows { get; set; } = ShadowQuality.Medium;
 
     /// <summary>4x multisampling of the window's picture.</summary>
@@ -55,13 +53,16 @@ public sealed class RenderOptions
     public static RenderOptions From(SettingsStore settings, EventLog? log = null)
     {
         var options = new RenderOptions();
-        string shadows = settings.GetString(ShadowsKey);
+        string shadows = settings.GetString(GameSettings.ShadowQuality);
         if (TryParseShadows(shadows, out var quality)) options.Shadows = quality;
         else if (shadows.Length > 0)
-            log?.Write(EventKind.Error, $"setting {ShadowsKey} = \"{shadows}\" in {SettingsStore.FileName} is not off, low, medium or high; using {options.Shadows.ToString().ToLowerInvariant()}");
-        if (settings.GetString(AntiAliasingKey).Length > 0) options.AntiAliasing = settings.GetBool(AntiAliasingKey);
+            log?.Write(EventKind.Error, $"setting {GameSettings.ShadowQuality} = \"{shadows}\" in {SettingsStore.FileName} is not off, low, medium or high; using {options.Shadows.ToString().ToLowerInvariant()}");
+        if (settings.GetString(GameSettings.AntiAliasing).Length > 0) options.AntiAliasing = settings.GetBool(GameSettings.AntiAliasing);
         return options;
     }
+
+    /// <summary>The quality a setting's value names; anything else is the default, medium.</summary>
+    public static ShadowQuality ShadowsOf(string text) => TryParseShadows(text, out var quality) ? quality : ShadowQuality.Medium;
 
     /// <summary>Reads a shadow quality as the settings file writes it (any case).</summary>
     public static bool TryParseShadows(string text, out ShadowQuality quality)

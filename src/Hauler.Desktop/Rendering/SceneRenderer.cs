@@ -9,6 +9,7 @@ namespace Hauler.Desktop.Rendering;
 /// Draws a scene's world from its rendering camera. Each frame: the renderers on active objects are sorted into
 /// instanced batches (those in the view frustum for the picture; those near the view's focus for the sun's shadow
 /// map); the shadow map is drawn; then the sky, the opaque batches, and the see-through ones without writing depth.
+/// Where the shadow map cannot be made, vehicles get soft blob shadows on the ground instead.
 /// With no camera enabled only the sky is drawn. Meshes, textures and shaders are built once; the shadow map with the
 /// first world drawn, and again only when the shadow quality changes.
 /// </summary>
@@ -43,6 +44,9 @@ public sealed class SceneRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         if (shader.IsReady) material.Shader = shader.Shader;
     }
+
+    /// <summary>The vehicles' blob shadows, drawn only where the sun's shadow map cannot be made.</summary>
+    private readonly ShadowPainter blobShadows = new();
 
     /// <summary>Shapes drawn in the last frame (the rest were inactive or outside the view).</summary>
     public int DrawnLastFrame { get; private set; }
@@ -101,6 +105,12 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(glCamera);
         DrawBatches(opaque, material, withMaterial: true);
         Rlgl.DisableDepthMask();
+        // Only where there is no shadow map although shadows are asked for (the graphics driver could not make one).
+        if (shadows is null && options.Shadows != ShadowQuality.Off)
+        {
+            blobShadows.Level = (int)options.Shadows;
+            blobShadows.Draw(scene, meshes[PrimitiveMesh.Plane], textures[TexturePattern.None], material, shader);
+        }
         DrawBatches(seeThrough, material, withMaterial: true);
         Rlgl.EnableDepthMask();
         particles.Draw(scene, glCamera);

@@ -16,7 +16,7 @@ public sealed class WindowFrame : IDisposable
 
     private readonly GameRuntime runtime;
     private readonly SceneRenderer world;
-    private readonly UiFont font = new();
+    private readonly UiFont font;
     private readonly UiPainter ui;
     private readonly AdvertPainter adverts;
     private Scene? drawnScene;
@@ -25,6 +25,7 @@ public sealed class WindowFrame : IDisposable
     {
         this.runtime = runtime;
         world = new SceneRenderer(render);
+        font = new UiFont(runtime.Log);
         ui = new UiPainter(font);
         adverts = new AdvertPainter(font);
         Sound = withSound ? new SoundMirror() : null;
@@ -39,6 +40,7 @@ public sealed class WindowFrame : IDisposable
     public void Draw(IAdvertDisplay? display)
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        font.NextFrame();
         var scene = runtime.Scenes.Active;
         if (!ReferenceEquals(scene, drawnScene))
         {
