@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Hauler.Benchmarks.Views;
 using Hauler.Desktop.Window;
 
 namespace Hauler.Benchmarks;
@@ -45,7 +46,7 @@ public sealed class StartupBenchmark : IBenchmark
                 gameTimes[i] = FirstFrameMs(File.ReadAllText(log), game);
                 bareTimes[i] = FirstFrameMs(Run(self, "bare-window"), self);
             }
-            double g = Median(gameTimes), b = Median(bareTimes);
+            double g = PairedMeasurement.Median(gameTimes), b = PairedMeasurement.Median(bareTimes);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{Name} {Path.GetFileName(Path.GetDirectoryName(game))}/{Path.GetFileName(game)}: first frame after game {g:0} ms; bare window {b:0} ms; ratio {g / b:0.00} (median of {runs} runs)"));
             return 0;
@@ -91,11 +92,4 @@ public sealed class StartupBenchmark : IBenchmark
     /// <summary>The dotnet host: this process when it is one, else the one on the path.</summary>
     private static string DotnetHost =>
         Environment.ProcessPath is { } self && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
-
-    private static double Median(double[] values)
-    {
-        Array.Sort(values);
-        int mid = values.Length / 2;
-        return values.Length % 2 == 1 ? values[mid] : (values[mid - 1] + values[mid]) / 2;
-    }
 }

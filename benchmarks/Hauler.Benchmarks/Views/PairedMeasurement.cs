@@ -66,7 +66,8 @@ public sealed class PairedMeasurement
         return allocated;
     }
 
-    private static double Median(double[] values)
+    /// <summary>The middle value (the mean of the two middle ones for an even count); sorts the array.</summary>
+    internal static double Median(double[] values)
     {
         if (values.Length == 0) return 0;
         Array.Sort(values);
