@@ -47,7 +47,7 @@ public static class HaulerGame
         .Add(SceneNames.Level1, LevelSelectionScene.BuildCargo)
         .Add(SceneNames.Gameplay, GameplayScene.Build)
         .Add(SceneNames.Gameplay1, CargoScene.Build)
-        .Add(SceneNames.Sandbox, SandboxScene.Build)
+        .Add(SceneNames.Sandbox, s => { SandboxScene.Build(s); SandboxWayBack.Build(s); })
         .Add(SceneNames.Demo, DemoScene.Build);
 
     /// <summary>

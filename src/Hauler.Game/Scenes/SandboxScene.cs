@@ -4,7 +4,6 @@ using Hauler.Engine.Input;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
-using Hauler.Game.Progress;
 using Hauler.Game.Scenes.Prefabs;
 using Hauler.Traffic;
 using Hauler.Vehicles;
@@ -206,7 +205,6 @@ public static class SandboxScene
         tools.Button("cruiseoff", UiLayout.At(0.33f, 0.5f, new Vector2(120, 50)), "Cruise off", Palette.ButtonOrange, 20).Calls(director, nameof(Sandbox.Cruzeoff));
         tools.Button("switch", UiLayout.At(0.67f, 0.5f, new Vector2(120, 50)), "Switch", Palette.ButtonBlue, 20).Calls(director, nameof(Sandbox.switchvehicle));
         tools.Button("reset", UiLayout.At(1, 0.5f, new Vector2(120, 50)), "Reset", Palette.ButtonRed, 20).Calls(director, nameof(Sandbox.resetvehicle));
-        ui.Button("home", UiLayout.At(0, 0, new Vector2(200, 56), new Vector2(20, 96)), "MENU", Palette.ButtonOrange, 24).Calls(director, nameof(Sandbox.home));
     }
 }
 
@@ -271,9 +269,6 @@ public class Sandbox : Behaviour
         chase.distance = view.X;
         chase.height = view.Y;
     }
-
-    /// <summary>Back to the main menu, which led here ("Free drive").</summary>
-    public void home() => Scenes.Load(SceneNames.Mainmenu);
 
     /// <summary>Puts both vehicles back at their starts, standing, facing north.</summary>
     public void resetvehicle()
