@@ -37,6 +37,7 @@ public sealed class CommandLineErrorTests : IDisposable
         // Beyond the levels or the roster: refused with the range, not left to fail inside the first scene.
         { ["--scene", "Gameplay", "--level", "5"], "--level 5 is beyond the levels of scene \"Gameplay\" (0 to 4)" },
         { ["--scene", "6", "--level", "7"], "(0 to 4)" },
+        { ["--scene", "Gameplay 1", "--level", "10"], "--level 10 is beyond the levels of scene \"Gameplay 1\" (0 to 9)" },
         { ["--level", "2147483647"], "--level 2147483647 is beyond the levels of the game's modes (0 to 4)" },
         { ["--scene", "Gameplay", "--vehicle", "3"], "--vehicle 3 is beyond the roster (0 to 2)" },
         { ["--vehicle", "2147483647"], "(0 to 2)" },

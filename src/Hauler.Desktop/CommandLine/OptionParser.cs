@@ -8,8 +8,7 @@ namespace Hauler.Desktop.CommandLine;
 
 /// <summary>
 /// Reads the command line into <see cref="RunOptions"/>. Anything it cannot use (an unknown option, a missing or
-/// malformed value, an unknown scene, an option given twice, a level or vehicle the
-/// scenes do not have) throws a <see cref="UsageException"/> naming it.
+/// malformed value, an unknown scene, an option given twice, a level or vehicle the scenes do not have) throws a <see cref="UsageException"/> naming it.
 /// </summary>
 public static class OptionParser
 {
