@@ -154,11 +154,11 @@ internal static class CargoYard
 
     // ---- the yard ----
 
-    /// <summary>The fenced yard: warehouses, the loading dock, container stacks, the gantry crane and the fuel depot; returns the east gate's barrier.</summary>
+    /// <summary>The fenced yard: warehouses, the loading dock, container stacks, the gantry crane, the fuel depot and the barriers of its north and east gates; returns the east one.</summary>
     private static GameObject Yard(GameObject country)
     {
         var yard = country.CreateChild("Yard");
-        yard.Lot("Yard floor", YardX0, YardZ0, YardX1, YardZ1, Palette.Concrete, TexturePattern.Checker);
+        yard.Lot("Yard floor", YardX0, YardZ0, YardX1, YardZ1, Palette.Concrete, TexturePattern.Concrete);
         // The fence, with gaps for the east, north and west gates.
         const float gate = 9f;
         yard.Block("Fence South", 0, 0, YardZ0, new Vector3(YardX1 - YardX0, 2.2f, 0.3f), Fence);
@@ -192,7 +192,8 @@ internal static class CargoYard
             yard.LampPost(x, YardZ0 + 3, 0);
             yard.LampPost(x, YardZ1 - 3, 180);
         }
-        return GateBarrier(yard, YardX1 + 4, YardRoadZ);
+        GateBarrier(yard, "North gate barrier", NorthRoadX, YardZ1 + 6, 0);
+        return GateBarrier(yard, "East gate barrier", YardX1 + 6, YardRoadZ, 90);
     }
 
     private static void WarehouseBlock(GameObject yard, string name, float x, float z, float depth, float width)
@@ -219,18 +220,30 @@ internal static class CargoYard
         crane.CreateChild("Trolley").At(6, 17, 0).Mesh(PrimitiveMesh.Cube, Color.Hex(0x3A3D42), new Vector3(3, 1.6f, 3));
     }
 
-    /// <summary>The striped barrier arm of a gate, hinged at the roadside; an animator (off until a vehicle comes) lifts it.</summary>
-    private static GameObject GateBarrier(GameObject parent, float x, float z)
+    /// <summary>Length of the road either side of a gate barrier on which a coming vehicle makes it lift.</summary>
+    public const float BarrierReach = 14f;
+
+    /// <summary>
+    /// A gate barrier across the road at (<paramref name="x"/>, <paramref name="z"/>), the road running along
+    /// <paramref name="yaw"/>: a striped arm hinged on a post at the roadside. Its animator is off until a vehicle drives
+    /// into the "busrotator" zone over the road on either side; then it lifts the arm.
+    /// </summary>
+    private static GameObject GateBarrier(GameObject parent, string name, float x, float z, float yaw)
     {
-        var post = parent.CreateChild("Gate barrier").At(x, 0, z - 6.5f);
-        post.CreateChild("Post").At(0, 0.6f, 0).Mesh(PrimitiveMesh.Cube, Color.Hex(0x3A3D42), new Vector3(0.5f, 1.2f, 0.5f)).Solid();
-        var hinge = post.CreateChild("Arm hinge").At(0, 1.1f, 0);
-        hinge.CreateChild("Arm").At(0, 0, 6).Mesh(PrimitiveMesh.Cube, Palette.ButtonRed, new Vector3(0.18f, 0.18f, 12), TexturePattern.Stripes);
-        var animator = post.AddComponent(new Hauler.Engine.Animation.Animator { Enabled = false });
+        var barrier = parent.CreateChild(name).At(x, 0, z).Yaw(yaw);
+        const float half = Scenery.RoadWidth / 2 + 0.6f;
+        barrier.CreateChild("Post").At(-half, 0.6f, 0).Mesh(PrimitiveMesh.Cube, Color.Hex(0x3A3D42), new Vector3(0.5f, 1.2f, 0.5f)).Solid();
+        var hinge = barrier.CreateChild("Arm hinge").At(-half, 1.1f, 0);
+        hinge.CreateChild("Arm").At(half, 0, 0).Mesh(PrimitiveMesh.Cube, Palette.ButtonRed, new Vector3(2 * half, 0.18f, 0.18f), TexturePattern.Stripes);
+        var animator = barrier.AddComponent(new Hauler.Engine.Animation.Animator { Enabled = false });
         animator.AddState("lift", new Hauler.Engine.Animation.AnimationClip("lift", 1.5f, loop: false,
-            (_, t) => hinge.Transform.LocalEulerAngles = new Vector3(-80 * t * t * (3 - 2 * t), 0, 0)));
-        return post;
+            (_, t) => hinge.Transform.LocalEulerAngles = new Vector3(0, 0, LiftDegrees * t * t * (3 - 2 * t))));
+        barrier.Zone("Barrier zone", Tags.Busrotator, 0, 0, new Vector3(Scenery.RoadWidth, 4, 2 * BarrierReach));
+        return barrier;
     }
+
+    /// <summary>How far a gate barrier's arm lifts, in degrees.</summary>
+    private const float LiftDegrees = 80f;
 
     // ---- the port, the refinery, the forest ----
 
@@ -238,7 +251,7 @@ internal static class CargoYard
     private static void Port(GameObject country, WaterEffects effects)
     {
         var port = country.CreateChild("Port");
-        port.Lot("Terminal", PortX0, -90, PortX1, 90, Color.Hex(0xA9A396), TexturePattern.Checker);
+        port.Lot("Terminal", PortX0, -90, PortX1, 90, Color.Hex(0xA9A396), TexturePattern.Concrete);
         for (int row = 0; row < 4; row++)
             for (int col = 0; col < 3; col++)
                 for (int level = 0; level < 1 + (row * 2 + col) % 3; level++)

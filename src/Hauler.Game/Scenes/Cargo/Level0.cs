@@ -23,7 +23,7 @@ public static class Level0
     public static readonly Vector3[] Route = RoutePath.Rounded(16,
         P(-20, -3), P(HighwayX + 3, -3), P(HighwayX + 3, Finish.Z), Finish);
 
-    internal static void Build(CargoWorld world, CargoYard.Handles yard)
+    internal static void Build(CargoWorld world)
     {
         var root = world.LevelRoot(0);
         world.StartMarker(0, Route[0].X, Route[0].Z, 90);

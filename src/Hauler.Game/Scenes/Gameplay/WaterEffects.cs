@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Levels;
+using Hauler.Game.Scenes.Prefabs;
 
 namespace Hauler.Game.Scenes.Gameplay;
 
@@ -24,6 +25,7 @@ internal sealed class WaterEffects
     {
         var splash = parent.CreateChild("Splash").Inactive();
         splash.AddComponent<SplashBurst>();
+        EffectPrefabs.SplashSpray(splash);
         splash.CreateChild("Foam ring").Mesh(PrimitiveMesh.Cylinder, new Material(new Color(235, 245, 250, 200)) { Unlit = true }, new Vector3(1.5f, 0.05f, 1.5f));
         var foam = new Material(Color.White) { Unlit = true };
         var spray = new Material(new Color(190, 225, 245)) { Unlit = true };
