@@ -132,11 +132,7 @@ internal static class CargoYard
     {
         var roads = country.CreateChild("Roads");
         // Each road is drawn in the world and on the HUD's minimap.
-        void Road(string name, Vector2 from, Vector2 to)
-        {
-            roads.Road(name, from, to);
-            world.MapRoads.Add(new MinimapRoad(from, to, Scenery.RoadWidth));
-        }
+        void Road(string name, Vector2 from, Vector2 to) => world.MappedRoad(roads, name, from, to);
         Road("Yard Road", new(YardX1, YardRoadZ), new(PortX0, YardRoadZ));
         Road("West Road", new(WestRoadEndX, YardRoadZ), new(YardX0, YardRoadZ));
         Road("North Road", new(NorthRoadX, YardZ1), new(NorthRoadX, ForestRoadZ));
