@@ -51,6 +51,9 @@ public sealed class CommandLineErrorTests : IDisposable
         { ["--memory-mb", "lots"], "--memory-mb" },
         { ["--memory-mb", "-2048"], "--memory-mb" },
         { ["--memory-mb", "4294967296"], "--memory-mb" },
+        { ["--date", "14/03/2026"], "--date needs a date written YYYY-MM-DD" },
+        { ["--date", "2026-02-30"], "--date" },
+        { ["--date"], "--date" },
         { ["--data-dir"], "--data-dir" },
         { ["--log"], "--log" },
         { ["--script"], "--script" },
@@ -161,7 +164,7 @@ public sealed class CommandLineErrorTests : IDisposable
                  {
                      "--headless", "--scene", "--seconds", "--data-dir", "--memory-mb", "--offline", "--level", "--vehicle",
                      "--script", "--screenshot", "--log", "--print-progress", "--print-scene", "--autopilot", "--no-ad-pictures",
-                     "--monkey", "--monkey-actions", "--monkey-script",
+                     "--monkey", "--monkey-actions", "--monkey-script", "--date",
                  })
             Assert.Contains(option, r.Out);
     }

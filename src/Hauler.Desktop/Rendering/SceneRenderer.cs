@@ -21,6 +21,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshLibrary meshes = new();
     private readonly TextureLibrary textures = new();
     private readonly LitShader shader = new();
+    private readonly ParticleDrawer particles = new();
     private Raylib_cs.Material material;
 
     public SceneRenderer()
@@ -62,6 +63,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         DrawPass(renderers, eye, far, seeThrough: true);
         Rlgl.EnableDepthMask();
+        particles.Draw(scene, glCamera);
         Raylib.EndMode3D();
     }
 
@@ -90,6 +92,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        particles.Dispose();
         shader.Dispose();
         textures.Dispose();
         meshes.Dispose();

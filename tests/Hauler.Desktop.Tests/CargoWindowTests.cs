@@ -1,0 +1,35 @@
+using Hauler.Desktop.Tests.Kit;
+using Hauler.Game.Progress;
+
+namespace Hauler.Desktop.Tests;
+
+/// <summary>The cargo scene in the real window: its skies and light as the levels' set-ups switch them.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class CargoWindowTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    [WindowFact]
+    public void The_night_level_is_drawn_dark_and_the_day_level_bright()
+    {
+        // On the low tier neither level has an intro: both are in play in the yard after a second.
+        double night = WorldBrightness(0);
+        double day = WorldBrightness(8);
+
+        Assert.True(night < 70, $"the night level is too bright ({night:0})");
+        Assert.True(day > night + 60, $"the day level ({day:0}) is not much brighter than the night ({night:0})");
+    }
+
+    /// <summary>The mean brightness of the world between the HUD's top panel and its pedals, in the level's first second of play.</summary>
+    private double WorldBrightness(int level)
+    {
+        var shot = Path.Combine(temp["shots"], "cargo" + level + ".png");
+        var r = GameProcess.RunWindowed("--scene", SceneNames.Gameplay1, "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--memory-mb", "2050", "--seconds", "1.5", "--screenshot", shot, "--data-dir", temp["data" + level], "--log", temp["run" + level + ".log"]);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        var c = PngImage.Read(shot).Mean(360, 140, 920, 520);
+        return (c.R + c.G + c.B) / 3;
+    }
+}
