@@ -14,12 +14,13 @@ public sealed class CargoWindowTests : IDisposable
     [WindowFact]
     public void The_night_level_is_drawn_dark_and_the_day_level_bright()
     {
-        // On the low tier neither level has an intro: both are in play in the yard after a second.
+        // On the low tier neither level has an intro: both are in play after a second, the night one in the yard, the
+        // day one on the dark asphalt of the truck stop behind the tractor, so the day is judged against the night.
         double night = WorldBrightness(0);
         double day = WorldBrightness(8);
 
         Assert.True(night < 70, $"the night level is too bright ({night:0})");
-        Assert.True(day > night + 60, $"the day level ({day:0}) is not much brighter than the night ({night:0})");
+        Assert.True(day > 2 * night, $"the day level ({day:0}) is not much brighter than the night ({night:0})");
     }
 
     /// <summary>The mean brightness of the world between the HUD's top panel and its pedals, in the level's first second of play.</summary>
