@@ -23,14 +23,19 @@ public sealed class CargoWindowTests : IDisposable
         Assert.True(day > 2 * night, $"the day level ({day:0}) is not much brighter than the night ({night:0})");
     }
 
-    /// <summary>The mean brightness of the world between the HUD's top panel and its pedals, in the level's first second of play.</summary>
+    /// <summary>
+    /// The mean brightness of the world on both sides of the player's vehicle (which is dark paint in any light, so it
+    /// is left out) between the HUD's panels, in the level's first second of play.
+    /// </summary>
     private double WorldBrightness(int level)
     {
         var shot = Path.Combine(temp["shots"], "cargo" + level + ".png");
         var r = GameProcess.RunWindowed("--scene", SceneNames.Gameplay1, "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--memory-mb", "2050", "--seconds", "1.5", "--screenshot", shot, "--data-dir", temp["data" + level], "--log", temp["run" + level + ".log"]);
         Assert.True(r.ExitCode == 0, r.ToString());
-        var c = PngImage.Read(shot).Mean(360, 140, 920, 520);
-        return (c.R + c.G + c.B) / 3;
+        var image = PngImage.Read(shot);
+        var left = image.Mean(230, 160, 470, 330);
+        var right = image.Mean(810, 160, 950, 330);
+        return (left.R + left.G + left.B + right.R + right.G + right.B) / 6;
     }
 }

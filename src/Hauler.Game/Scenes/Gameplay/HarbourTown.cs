@@ -82,12 +82,10 @@ internal static class HarbourTown
         // Water fails the level. The zones reach a little above the quay so a wheel over the edge is in,
         // and leave out the strip under the ramp, which vehicles cross on their way to the ship.
         var water = scene.CreateObject("Water");
-        var splash = Splash(water);
-        var view = scene.CreateObject("Splash view").Inactive();
-        view.WithCamera(farClip: 400, depth: 2);
-        WaterZone(water, splash, view, WestEdgeX - 60, RampX - RampWidth / 2 - 1, QuayEdgeZ + 0.3f, QuayEdgeZ + 200);
-        WaterZone(water, splash, view, RampX + RampWidth / 2 + 1, EastEdgeX + 60, QuayEdgeZ + 0.3f, QuayEdgeZ + 200);
-        WaterZone(water, splash, view, RampX - RampWidth / 2 - 1, RampX + RampWidth / 2 + 1, ShipZ0 + 1, QuayEdgeZ + 200);
+        var effects = WaterEffects.Build(scene, water);
+        WaterZone(water, effects, WestEdgeX - 60, RampX - RampWidth / 2 - 1, QuayEdgeZ + 0.3f, QuayEdgeZ + 200);
+        WaterZone(water, effects, RampX + RampWidth / 2 + 1, EastEdgeX + 60, QuayEdgeZ + 0.3f, QuayEdgeZ + 200);
+        WaterZone(water, effects, RampX - RampWidth / 2 - 1, RampX + RampWidth / 2 + 1, ShipZ0 + 1, QuayEdgeZ + 200);
     }
 
     /// <summary>
@@ -122,25 +120,11 @@ internal static class HarbourTown
         parent.CreateChild("Foam").At((x0 + x1) / 2, SeaLevel + 0.04f, shoreZ + width / 2).Mesh(PrimitiveMesh.Plane, foam, new Vector3(x1 - x0, 1, width));
     }
 
-    private static void WaterZone(GameObject parent, GameObject splash, GameObject view, float x0, float x1, float z0, float z1)
+    private static void WaterZone(GameObject parent, WaterEffects effects, float x0, float x1, float z0, float z1)
     {
         var zone = parent.CreateChild("Water zone").At((x0 + x1) / 2, -9.2f, (z0 + z1) / 2).Tagged(Tags.Water);
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(x1 - x0, 20, z1 - z0) });
-        zone.AddComponent(new WaterSplash { surfaceY = SeaLevel, splash = splash, view = view });
-    }
-
-    /// <summary>The splash a vehicle makes going into the sea: a foam ring, then the drops, all unlit white and pale blue.</summary>
-    private static GameObject Splash(GameObject parent)
-    {
-        var splash = parent.CreateChild("Splash").Inactive();
-        splash.AddComponent<SplashBurst>();
-        EffectPrefabs.SplashSpray(splash);
-        splash.CreateChild("Foam ring").Mesh(PrimitiveMesh.Cylinder, new Material(new Color(235, 245, 250, 200)) { Unlit = true }, new Vector3(1.5f, 0.05f, 1.5f));
-        var foam = new Material(Color.White) { Unlit = true };
-        var spray = new Material(new Color(190, 225, 245)) { Unlit = true };
-        for (int i = 0; i < 28; i++)
-            splash.CreateChild("Drop").Mesh(PrimitiveMesh.Sphere, i % 3 == 0 ? spray : foam, new Vector3(0.35f + (i % 3) * 0.15f));
-        return splash;
+        effects.On(zone, SeaLevel);
     }
 
     /// <summary>The minimap's ground beneath the streets: the sea, the quay apron, the ship and its ramp.</summary>
