@@ -10,16 +10,16 @@ namespace Hauler.Benchmarks;
 /// <summary>
 /// The window host's whole frame in a real window (it needs a display; under a virtual one the drawing is done in
 /// software): the run's frame, then the world, the UI and the advert pictures drawn. Measured for the Demo scene and
-/// for the Sandbox, whose HUD has many texts and buttons, and for a car-transport level driven by the autopilot with the
-/// driving gauges and minimap up (level 3 on a small device, which has no intro). Reports time and managed bytes
-/// allocated per frame.
+/// for the Sandbox, whose HUD has many texts and buttons, for the main menu, with its focus ring, and for a car-transport
+/// level driven by the autopilot with the driving gauges and minimap up (level 3 on a small device, which has no intro).
+/// Reports time and managed bytes allocated per frame.
 /// </summary>
 public sealed class WindowFrameBenchmark : IBenchmark
 {
-    private static readonly string[] Scenes = { SceneNames.Demo, SceneNames.Sandbox };
+    private static readonly string[] Scenes = { SceneNames.Demo, SceneNames.Sandbox, SceneNames.Mainmenu };
 
     public string Name => "window-frame";
-    public string Description => "Demo, Sandbox and a driven level drawn in a window (needs a display): time and allocated bytes per frame";
+    public string Description => "Demo, Sandbox, the main menu and a driven level drawn in a window (needs a display): time and allocated bytes per frame";
 
     public int Run(BenchmarkArguments arguments, TextWriter output)
     {

@@ -28,7 +28,8 @@ public class HouseAdverts : LoggedAdverts, IAdvertDisplay
         this.play = play ?? new PlayState();
     }
 
-    public bool PicturesEnabled { get; }
+    /// <summary>Whether placeholders are shown (the command line and the player's setting); off, calls are only logged.</summary>
+    public bool PicturesEnabled { get; set; }
     public bool TopLeftBannerShown { get; private set; }
     public bool TopLeftRectangleShown { get; private set; }
     public bool TopRightBannerShown { get; private set; }

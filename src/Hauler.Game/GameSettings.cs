@@ -1,4 +1,6 @@
 using Hauler.Engine.Settings;
+using Hauler.Game.Transport;
+using Hauler.Vehicles;
 
 namespace Hauler.Game;
 
@@ -8,9 +10,47 @@ namespace Hauler.Game;
 /// </summary>
 public static class GameSettings
 {
+    // ---- window, picture, sound and controls (the settings screen) ----
+    public const string Fullscreen = "window.fullscreen";
+    public const string WindowWidth = "window.width";
+    public const string WindowHeight = "window.height";
+    public const string WindowX = "window.x";
+    public const string WindowY = "window.y";
+    public const string PauseOnFocusLoss = "window.pause_on_focus_loss";
+    public const string FrameRateCap = "video.fps_cap";
+    public const string VSync = "video.vsync";
+    public const string AntiAliasing = "video.antialiasing";
+    public const string ShadowQuality = "video.shadows";
+    public const string UiScale = "ui.scale";
+    public const string MasterVolume = "sound.master_volume";
+    public const string SteeringSensitivity = "controls.steering_sensitivity";
+    public const string ChaseCameraDistance = "camera.chase_distance";
+    public const string AdvertPlaceholders = "adverts.placeholders";
+
+    /// <summary>The shadow qualities, lowest first, as the file writes them.</summary>
+    public static readonly string[] ShadowQualities = { "off", "low", "medium", "high" };
+
+    /// <summary>The frame-rate caps the settings screen offers; 0 is no cap beyond the game's own.</summary>
+    public static readonly int[] FrameRateCaps = { 30, 60, 120, 144, 0 };
+
     /// <summary>The settings in the order the file lists them.</summary>
     public static IReadOnlyList<SettingDefault> Defaults { get; } = new SettingDefault[]
     {
+        new(Fullscreen, "false", "Fill the whole screen (F11 or Alt+Enter switch it while playing)"),
+        new(WindowWidth, "0", "Window size in pixels when not fullscreen; 0 fits the monitor"),
+        new(WindowHeight, "0", "Window height in pixels; 0 fits the monitor"),
+        new(WindowX, "-1", "Window position on the desktop; -1 centres it"),
+        new(WindowY, "-1", "Window position from the top of the desktop; -1 centres it"),
+        new(PauseOnFocusLoss, "true", "Pause a level when the window loses focus"),
+        new(FrameRateCap, "60", "Most frames a second (30, 60, 120, 144; 0 for the game's own rate)"),
+        new(VSync, "true", "Wait for the display's refresh before showing a frame (no tearing)"),
+        new(AntiAliasing, "true", "Smooth edges (4x multisampling; takes effect at the next start)"),
+        new(ShadowQuality, "medium", "Shadows: off, low, medium or high"),
+        new(UiScale, "1", "Size of menus and the HUD, 0.75 to 1.5 times their fitted size"),
+        new(MasterVolume, "1", "Loudness of everything, 0 to 1"),
+        new(SteeringSensitivity, "1", "How far the keys and the stick turn the wheels, 0.5 to 2"),
+        new(ChaseCameraDistance, "1", "Distance of the chase camera, 0.6 to 1.6 times what each level sets"),
+        new(AdvertPlaceholders, "true", "Show the advert placeholder cards and banners"),
         // The web pages the menus open. Only http and https addresses are opened; anything else is refused.
         new(Links.Privacy, "https://www.example.com/hauler/privacy", "Privacy policy page (splash screen and main menu)."),
         new(Links.Rate, "https://www.example.com/hauler/store", "The game's own store page (main menu: Rate us)."),
@@ -18,7 +58,7 @@ public static class GameSettings
         new(Links.Game1, "https://www.example.com/hauler/games/harbour-crane", "A first game of ours to try (main menu)."),
         new(Links.Game2, "https://www.example.com/hauler/games/construction-site", "A second game of ours to try (main menu)."),
         new(Links.Game3, "https://www.example.com/hauler/games/city-bus", "A third game of ours to try (mode selection)."),
-    };
+    }.Concat(DrivingActions.Defaults).Concat(HudActions.Defaults).ToArray();
 
     /// <summary>Keys of the web pages the menus open.</summary>
     public static class Links

@@ -60,13 +60,15 @@ public static class HaulerGame
         CurrentSelections.ResetForNewRun();
         var runtime = new GameRuntime(CreateCatalog(), setup.Progress, setup.Device);
         runtime.Services.Register(setup.Options);
-        runtime.Services.Register(setup.Settings ?? new SettingsStore(GameSettings.Defaults));
+        var settings = setup.Settings ?? new SettingsStore(GameSettings.Defaults);
+        runtime.Services.Register(settings);
         runtime.Services.Register(new VehicleSettings());
         var play = new PlayState();
         runtime.Services.Register(play);
         var adverts = setup.Adverts?.Invoke(runtime) ?? new HouseAdverts(runtime.Log, setup.Options.AdvertPictures, play);
         runtime.Services.Register(adverts);
         if (adverts is IAdvertDisplay display) runtime.Services.Register(display);
+        runtime.Services.Register(PlayerSettings.Attach(runtime, settings, setup.Options.AdvertPictures));
         return runtime;
     }
 }

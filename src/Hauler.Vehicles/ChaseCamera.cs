@@ -53,11 +53,15 @@ public class ChaseCamera : Behaviour
 
     private float yaw;
     private float cameraHeight;
+    private VehicleSettings? settings;
     private float reach;
     private Vector3 lastTargetPosition;
 
     /// <summary>The vehicle followed in the last frame.</summary>
     public VehicleController? Target { get; protected set; }
+
+    /// <summary>Finds the player's settings, whose chase-camera distance is a factor on the honoured distance and height.</summary>
+    protected override void Start() => settings = Runtime.Services.Find<VehicleSettings>();
 
     /// <summary>How far behind and above the vehicle the camera aims to be, after the readable-size cap (metres).</summary>
     public Vector2 HonouredOffset { get; private set; }
@@ -94,14 +98,16 @@ public class ChaseCamera : Behaviour
 
     /// <summary>
     /// The distance and height to honour: as set, unless the camera would stand more than <see cref="maxReachInLengths"/>
-    /// body lengths away; then both shrink by the same factor.
+    /// body lengths away, when both shrink by the same factor; then times the player's chase-camera distance.
     /// </summary>
     private Vector2 CappedOffset(VehicleController vehicle)
     {
         var offset = new Vector2(MathF.Max(0, distance), height);
         float set = offset.Length();
         float cap = MathF.Max(1f, maxReachInLengths * BodyLength(vehicle));
-        return set > cap ? offset * (cap / set) : offset;
+        var honoured = set > cap ? offset * (cap / set) : offset;
+        // The player's own factor comes after the cap, so it changes the view in every level, the capped ones too.
+        return honoured * (settings?.ChaseDistanceScale ?? 1f);
     }
 
     /// <summary>Length of the vehicle's own body along its forward axis: its box collider, trailer and loads left out.</summary>

@@ -16,4 +16,25 @@ public sealed class VehicleSettings
 {
     /// <summary>The mobile control scheme; touch buttons until the player picks another.</summary>
     public ControlScheme ControlScheme { get; set; } = ControlScheme.TouchButtons;
+
+    public const float MinSteeringSensitivity = 0.5f, MaxSteeringSensitivity = 2f;
+    public const float MinChaseDistanceScale = 0.6f, MaxChaseDistanceScale = 1.6f;
+    private float steeringSensitivity = 1f, chaseDistanceScale = 1f;
+
+    /// <summary>
+    /// How far the keyboard and the stick turn the wheels: the steering they give is multiplied by it (below 1 the
+    /// keys never reach full lock; above 1 the stick reaches it before the end of its travel).
+    /// </summary>
+    public float SteeringSensitivity
+    {
+        get => steeringSensitivity;
+        set => steeringSensitivity = Math.Clamp(float.IsFinite(value) ? value : 1f, MinSteeringSensitivity, MaxSteeringSensitivity);
+    }
+
+    /// <summary>The player's factor on the chase camera's distance and height that each level sets.</summary>
+    public float ChaseDistanceScale
+    {
+        get => chaseDistanceScale;
+        set => chaseDistanceScale = Math.Clamp(float.IsFinite(value) ? value : 1f, MinChaseDistanceScale, MaxChaseDistanceScale);
+    }
 }

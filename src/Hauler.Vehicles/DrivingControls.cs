@@ -8,9 +8,11 @@ namespace Hauler.Vehicles;
 
 /// <summary>
 /// The driving controls on the HUD. Each frame they write the player's input into the active vehicle: the keyboard
-/// (arrows and WASD, space for the handbrake) and a gamepad always, plus the on-screen controls of the run's control
-/// scheme (touch buttons, steering wheel or tilt) and the pedals. While the HUD is hidden nobody drives: the vehicle
-/// last driven lets go of its inputs.
+/// and a gamepad always (by the player's bindings: arrows and WASD, space for the handbrake; the left stick and the
+/// triggers), plus the on-screen controls of the run's control scheme (touch buttons, steering wheel or tilt) and the
+/// pedals. The on-screen controls show while the pointer is in use and fade out after a few seconds of keyboard or
+/// gamepad driving; while they are away they do not steer (a resting pointer must not tilt). While the HUD is hidden
+/// nobody drives: the vehicle last driven lets go of its inputs.
 /// </summary>
 public class DrivingControls : Behaviour
 {
@@ -19,6 +21,9 @@ public class DrivingControls : Behaviour
 
     /// <summary>Share of the half screen width the pointer moves from the centre for full tilt steering.</summary>
     public const float TiltRange = 0.7f;
+
+    /// <summary>Seconds of keyboard or gamepad use before the on-screen controls start to fade, and the fade's length.</summary>
+    public const float FadeDelay = 3f, FadeSeconds = 0.6f;
 
     public UiButton? left;
     public UiButton? right;
@@ -34,6 +39,9 @@ public class DrivingControls : Behaviour
     private VehicleController? driven;
     private ControlScheme shownScheme = (ControlScheme)(-1);
     private float tilt;
+    private float awaySeconds;
+    private UiPanel? fader;
+    private Binding steerLeft = null!, steerRight = null!, gasKeys = null!, brakeKeys = null!, handbrakeKeys = null!;
 
     /// <summary>The throttle pedal ("racebtn"), whose pressed flag cruise control sets.</summary>
     public ThrottleButton Throttle => throttle ?? throw new InvalidOperationException("The driving controls have no throttle pedal.");
@@ -44,9 +52,22 @@ public class DrivingControls : Behaviour
     /// <summary>Steering from the tilt control in the last frame.</summary>
     public float Tilt => tilt;
 
+    /// <summary>True while the on-screen controls are in use (shown, not faded away).</summary>
+    public bool OnScreenControlsShown => Opacity > 0;
+
+    /// <summary>The on-screen controls' opacity, 1 while the pointer is in use, down to 0 after keyboard or pad driving.</summary>
+    public float Opacity { get; private set; } = 1f;
+
     protected override void Start()
     {
         settings = Runtime.Services.Find<VehicleSettings>() ?? settings;
+        var bindings = Runtime.Services.Find<InputBindings>() ?? new InputBindings(new Engine.Settings.SettingsStore(DrivingActions.Defaults));
+        steerLeft = bindings.Get(DrivingActions.SteerLeft);
+        steerRight = bindings.Get(DrivingActions.SteerRight);
+        gasKeys = bindings.Get(DrivingActions.Throttle);
+        brakeKeys = bindings.Get(DrivingActions.Brake);
+        handbrakeKeys = bindings.Get(DrivingActions.Handbrake);
+        fader = GameObject.GetComponent<UiPanel>();
         ShowScheme();
     }
 
@@ -59,6 +80,7 @@ public class DrivingControls : Behaviour
     protected override void Update()
     {
         ShowScheme();
+        Fade(Input.LastUsedDevice);
         var vehicle = VehicleController.FindActive(Scene);
         if (vehicle != driven)
         {
@@ -68,23 +90,31 @@ public class DrivingControls : Behaviour
         if (vehicle is null) return;
 
         var input = Input;
-        float steer = Strongest(KeyboardSteer(input), PadSteer(input));
-        steer = Strongest(steer, SchemeSteer(input));
-        float gas = MathF.Max(Pressed(input, Key.Up, Key.W), input.GetAxis(GamepadAxis.RightTrigger));
+        float steer = Math.Clamp(Strongest(KeyboardSteer(input), PadSteer(input)) * settings.SteeringSensitivity, -1, 1);
+        if (OnScreenControlsShown) steer = Strongest(steer, SchemeSteer(input));
+        else tilt = 0;
+        float gas = MathF.Max(gasKeys.IsDown(input) ? 1 : 0, input.GetAxis(GamepadAxis.RightTrigger));
         if (throttle is not null && throttle.pressed) gas = 1;
-        float stop = MathF.Max(Pressed(input, Key.Down, Key.S), input.GetAxis(GamepadAxis.LeftTrigger));
+        float stop = MathF.Max(brakeKeys.IsDown(input) ? 1 : 0, input.GetAxis(GamepadAxis.LeftTrigger));
         if (brake is not null && brake.IsHeld && brake.IsShown) stop = 1;
 
         vehicle.Throttle = gas;
         vehicle.Brake = stop;
         vehicle.Steer = Math.Clamp(steer, -1, 1);
-        vehicle.Handbrake = input.IsKeyDown(Key.Space) || input.IsGamepadButtonDown(GamepadButton.West);
+        vehicle.Handbrake = handbrakeKeys.IsDown(input);
     }
 
-    private static float Pressed(IInput input, Key a, Key b) => input.IsKeyDown(a) || input.IsKeyDown(b) ? 1 : 0;
+    /// <summary>Shows the on-screen controls at once for the pointer; fades them after a while of other input.</summary>
+    private void Fade(InputDevice last)
+    {
+        if (last is InputDevice.None or InputDevice.Pointer) awaySeconds = 0;
+        else awaySeconds += Time.UnscaledDeltaTime;
+        Opacity = 1f - Math.Clamp((awaySeconds - FadeDelay) / FadeSeconds, 0, 1);
+        if (fader is not null) fader.Opacity = Opacity;
+    }
 
-    private static float KeyboardSteer(IInput input) =>
-        Pressed(input, Key.Right, Key.D) - Pressed(input, Key.Left, Key.A);
+    private float KeyboardSteer(IInput input) =>
+        (steerRight.IsDown(input) ? 1 : 0) - (steerLeft.IsDown(input) ? 1 : 0);
 
     private static float PadSteer(IInput input)
     {
@@ -156,6 +186,8 @@ public class DrivingControls : Behaviour
     public static DrivingControls Build(GameObject hudParent)
     {
         var root = hudParent.CreateChild("DrivingControls");
+        // A clear panel that lets the pointer through, so the controls fade together.
+        root.AddComponent(new UiPanel { Color = Color.Clear, BlocksPointer = false, Layout = UiLayout.Fill, FocusesButtons = false });
         var controls = root.AddComponent<DrivingControls>();
 
         controls.left = root.Button("left", UiLayout.At(0, 1, new Vector2(150, 150), new Vector2(30, -30)), "", ButtonColor, icon: "arrow-left");

@@ -81,6 +81,8 @@ public sealed class ScriptRunTests : IDisposable
     [InlineData("hold Up 3\n")]
     [InlineData("hold w 3\n")]
     [InlineData("hold Up\nwait 3\nrelease Up\n")]
+    [InlineData("stick RightTrigger 1 3\n")]             // the pad's throttle
+    [InlineData("stick RightTrigger 0.8\nwait 3\nstick RightTrigger 0\n")]
     public void Holding_the_throttle_key_drives_the_vehicle(string script)
     {
         var r = RunScript(SceneNames.Sandbox, script, "--seconds", "3", "--print-scene");
@@ -144,5 +146,45 @@ public sealed class ScriptRunTests : IDisposable
         double resumed = Assert.Single(JsonOutput.LogTimes(r.Out, "press", "resume"));
         Assert.InRange(paused, 0.5 - 1e-9, 0.5 + 1.0 / 60 + 1e-9);
         Assert.InRange(resumed - paused, 0, 1.0 / 60 + 1e-9);
+    }
+
+    /// <summary>
+    /// From the car-transport level selection into level 1 (through its loading panel), past its intro, driving,
+    /// pausing and home to the main menu, with one device only: the focus starts on the first level, the intro's skip
+    /// button, and the pause panel's resume (two lefts to home).
+    /// </summary>
+    public static TheoryData<string, string> OneDevicePlays => new()
+    {
+        { "keyboard", "wait 3\nhold Enter 0.1\nwait 8\nhold Enter 0.1\nhold Up 2\nhold Escape 0.1\nwait 0.5\n"
+            + "hold Left 0.1\nwait 0.1\nhold Left 0.1\nwait 0.1\nhold Enter 0.1\nwait 1\n" },
+        { "gamepad", "wait 3\npadpress South\nwait 8\npadpress South\nstick RightTrigger 1 2\npadpress Start\nwait 0.5\n"
+            + "padpress DpadLeft\npadpress DpadLeft\npadpress South\nwait 1\n" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneDevicePlays))]
+    public void A_level_is_started_played_paused_and_left_with_the_keyboard_alone_or_the_pad_alone(string device, string script)
+    {
+        var r = RunScript(SceneNames.Level, script, "--print-scene");
+
+        Assert.True(r.ExitCode == 0, device + "\n" + r);
+        var presses = r.Err.Split('\n').Where(l => l.Contains("] press ", StringComparison.Ordinal)).Select(l => l.Split(' ').Last().Trim()).ToArray();
+        Assert.Equal(new[] { "SelectLevel0", "skipL1", "Pause", "home" }, presses);
+        var scene = JsonOutput.Parse(Assert.Single(r.OutLines));
+        Assert.Equal(SceneNames.Mainmenu, scene.GetProperty("scene").GetString());
+    }
+
+    [Theory]
+    [InlineData("padpress Start\n", true)]
+    [InlineData("padpress Start\nwait 0.5\npadpress East\n", false)]
+    [InlineData("padpress Start\nwait 0.5\npadhold Start 0.2\n", false)]
+    public void The_pads_start_pauses_a_level_and_b_or_start_resume_it(string pad, bool paused)
+    {
+        // Level 2 has no intro: play starts at once.
+        var r = RunScript(SceneNames.Gameplay, "wait 0.5\n" + pad, "--level", "1", "--print-scene");
+
+        Assert.True(r.ExitCode == 0, r.ToString());
+        var scene = JsonOutput.Parse(Assert.Single(r.OutLines));
+        Assert.Equal(paused, JsonOutput.ObjectNamed(scene, "pause_p").GetProperty("active").GetBoolean());
     }
 }

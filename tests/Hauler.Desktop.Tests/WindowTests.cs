@@ -111,6 +111,54 @@ public sealed class WindowTests : IDisposable
         Assert.True(presses.Count == 1 && presses[0].TrimEnd().EndsWith(" Pause"), string.Join("\n", presses));
     }
 
+    [WindowFact]
+    public void F11_and_a_resize_change_the_window_the_layout_follows_and_the_next_start_remembers_them()
+    {
+        // The virtual display is 1600 x 900 (see GameProcess): fullscreen fills it.
+        var toFullscreen = temp.Write("f11.txt", "wait 0.5\nhold F11 0.1\nwait 1\n");
+        var toSmall = temp.Write("resize.txt", "wait 0.5\nresize 960 540\nwait 1\n");
+        var settings = Path.Combine(temp["data"], "settings.txt");
+
+        var steps = new (string What, string? Script, int Width, int Height)[]
+        {
+            ("F11", toFullscreen, 1600, 900),
+            ("start after F11", null, 1600, 900),
+            ("resize", toSmall, 960, 540),
+            ("start after the resize", null, 960, 540),
+        };
+        for (int i = 0; i < steps.Length; i++)
+        {
+            var (what, script, width, height) = steps[i];
+            var shot = temp[$"window-{i}.png"];
+            string[] args = ["--scene", SceneNames.Demo, "--seconds", "1.8", "--data-dir", temp["data"], "--screenshot", shot];
+            var r = GameProcess.RunWindowed(script is null ? args : [.. args, "--script", script]);
+
+            Assert.True(r.ExitCode == 0, what + "\n" + r);
+            var png = PngImage.Read(shot);
+            Assert.True((png.Width, png.Height) == (width, height), $"{what}: the window is {png.Width} x {png.Height}");
+            AssertBannerScaled(png, what);
+        }
+        var text = File.ReadAllText(settings);
+        Assert.Contains("window.fullscreen = false\n", text);
+        Assert.Contains("window.width = 960\n", text);
+        Assert.Contains("window.height = 540\n", text);
+    }
+
+    /// <summary>
+    /// The yard demo's banner (640 x 70 at the top centre, 16 down, in the 1280 x 720 layout) at the window's scale: a
+    /// dark strip just inside its left end, the brighter sky just outside it.
+    /// </summary>
+    private static void AssertBannerScaled(PngImage png, string what)
+    {
+        double scale = Math.Min(png.Width / 1280.0, png.Height / 720.0);
+        int cx = png.Width / 2;
+        int Px(double referencePixels) => (int)Math.Round(referencePixels * scale);
+        int top = Px(26), bottom = Px(76);
+        var inside = png.Mean(cx - Px(312), top, cx - Px(292), bottom);
+        var outside = png.Mean(cx - Px(350), top, cx - Px(330), bottom);
+        Assert.True(Brightness(inside) + 40 < Brightness(outside), $"{what}: banner strip {inside} against outside {outside}");
+    }
+
     [Fact]
     public void Without_a_display_the_window_run_exits_3_with_a_clear_message()
     {

@@ -83,8 +83,9 @@ public sealed unsafe class AdvertPainter : IDisposable
     private void Centred(NativeText text, Vector2 centre, float size, Raylib_cs.Color color)
     {
         float spacing = font.SpacingFor(size);
-        var measured = Raylib.MeasureTextEx(font.Font, text.Pointer, size, spacing);
-        Raylib.DrawTextEx(font.Font, text.Pointer, centre - measured / 2, size, spacing, color);
+        var face = font.At(size);
+        var measured = Raylib.MeasureTextEx(face, text.Pointer, size, spacing);
+        Raylib.DrawTextEx(face, text.Pointer, centre - measured / 2, size, spacing, color);
     }
 
     public void Dispose()

@@ -1,58 +1,104 @@
+using Hauler.Engine.Logging;
 using Raylib_cs;
 
 namespace Hauler.Desktop.Overlay;
 
 /// <summary>
-/// The UI's font: the graphics library's built-in font, whose small bitmap atlas is enlarged once at start with smooth
-/// resampling, so that large HUD text has soft edges instead of blocky pixels. No font file is read.
+/// The UI's font: a system sans font (see <see cref="SystemFontFinder"/>) made at each pixel size the UI draws, so text
+/// is sharp at every window size and UI scale. Sizes are kept once made; after a change of scale (a resize) the sizes
+/// no longer drawn are let go once there are too many. With no font file, or one the library cannot read, the
+/// built-in bitmap font serves for every size. On a screen with more pixels than window points (macOS) the glyphs are
+/// made at the screen's pixel size and drawn at the window's.
 /// </summary>
-public sealed unsafe class UiFont : IDisposable
+public sealed class UiFont : IDisposable
 {
-    private const int Enlarge = 4;
-    private readonly Rectangle* recs;
-    private readonly GlyphInfo* glyphs;
+    /// <summary>The glyphs made: printable ASCII and Latin-1, and the few symbols the UI uses.</summary>
+    private static readonly int[] Codepoints = MakeCodepoints();
 
-    public UiFont()
+    /// <summary>Sizes kept before the ones not drawn lately are let go.</summary>
+    public const int MaxSizes = 40;
+
+    private readonly string? path;
+    private readonly Dictionary<int, (Font Font, long LastFrame)> sizes = new();
+    private readonly List<int> stale = new();
+    private BuiltInFont? builtIn;
+    private long frame;
+
+    public UiFont(EventLog? log = null)
     {
-        var builtIn = Raylib.GetFontDefault();
-        var atlas = Raylib.LoadImageFromTexture(builtIn.Texture);
-        Raylib.ImageResize(ref atlas, atlas.Width * Enlarge, atlas.Height * Enlarge);
-        var texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-
-        // The same glyphs at four times the size: copy the glyph table and scale the rectangles.
-        int count = builtIn.GlyphCount;
-        recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
-        glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
-        for (int i = 0; i < count; i++)
-        {
-            var r = builtIn.Recs[i];
-            recs[i] = new Rectangle(r.X * Enlarge, r.Y * Enlarge, r.Width * Enlarge, r.Height * Enlarge);
-            var g = builtIn.Glyphs[i];
-            glyphs[i] = new GlyphInfo { Value = g.Value, OffsetX = g.OffsetX * Enlarge, OffsetY = g.OffsetY * Enlarge, AdvanceX = g.AdvanceX * Enlarge, Image = default };
-        }
-        Font = new Font
-        {
-            BaseSize = builtIn.BaseSize * Enlarge,
-            GlyphCount = count,
-            GlyphPadding = builtIn.GlyphPadding * Enlarge,
-            Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
-        };
+        path = SystemFontFinder.Find();
+        if (path is null) log?.Write(EventKind.Info, "no system font found: using the built-in bitmap font");
     }
 
-    public Font Font { get; }
+    /// <summary>True when text is drawn with a font file (not the built-in bitmap font).</summary>
+    public bool IsVector => path is not null;
 
-    /// <summary>Letter spacing for a size, as the built-in font is meant to be spaced.</summary>
-    public float SpacingFor(float size) => size / 10f;
+    /// <summary>Called once a frame, so sizes not drawn lately can be told from the ones in use.</summary>
+    public void NextFrame() => frame++;
+
+    /// <summary>The font to draw text of <paramref name="pixelSize"/> pixels with.</summary>
+    public Font At(float pixelSize)
+    {
+        if (path is null) return BuiltIn.Font;
+        int made = (int)MathF.Ceiling(pixelSize * DpiScale());
+        if (sizes.TryGetValue(made, out var entry))
+        {
+            sizes[made] = (entry.Font, frame);
+            return entry.Font;
+        }
+        var font = Load(made);
+        if (font is null) return BuiltIn.Font;
+        if (sizes.Count >= MaxSizes) DropStale();
+        sizes[made] = (font.Value, frame);
+        return font.Value;
+    }
+
+    /// <summary>Letter spacing for a size: none for a font file, which spaces its own letters.</summary>
+    public float SpacingFor(float size) => path is null ? size / 10f : 0f;
+
+    private BuiltInFont BuiltIn => builtIn ??= new BuiltInFont();
+
+    private Font? Load(int pixels)
+    {
+        var font = Raylib.LoadFontEx(path!, Math.Max(4, pixels), Codepoints, Codepoints.Length);
+        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return null;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    /// <summary>Lets go of every size not drawn in the current frame.</summary>
+    private void DropStale()
+    {
+        stale.Clear();
+        foreach (var (size, entry) in sizes)
+            if (entry.LastFrame < frame) stale.Add(size);
+        foreach (var size in stale)
+        {
+            Raylib.UnloadFont(sizes[size].Font);
+            sizes.Remove(size);
+        }
+    }
+
+    private static float DpiScale()
+    {
+        if (!OperatingSystem.IsMacOS()) return 1f;
+        var dpi = Raylib.GetWindowScaleDPI();
+        return dpi.X > 0 ? dpi.X : 1f;
+    }
+
+    private static int[] MakeCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x20AC });
+        return list.ToArray();
+    }
 
     public void Dispose()
     {
-        Raylib.UnloadTexture(Font.Texture);
-        Raylib.MemFree(recs);
-        Raylib.MemFree(glyphs);
+        foreach (var entry in sizes.Values) Raylib.UnloadFont(entry.Font);
+        sizes.Clear();
+        builtIn?.Dispose();
     }
 }

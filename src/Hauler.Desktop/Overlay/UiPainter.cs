@@ -7,13 +7,19 @@ namespace Hauler.Desktop.Overlay;
 
 /// <summary>
 /// Draws the UI over the world in the order the UI system laid it out: panels and images as rounded rectangles with
-/// their icon, minimaps, buttons greyed when not interactable and darker while held, sliders as track, fill and knob, and texts
-/// scaled with the layout, aligned in their rectangle. Text is drawn from cached native bytes, so a frame allocates nothing.
+/// their icon, minimaps, buttons greyed when not interactable, lighter under the mouse, darker while held, outlined while
+/// they have the keyboard or pad focus and marked with their shortcut key; sliders as track, fill and knob, and texts
+/// scaled with the layout, aligned in their rectangle. Everything is drawn at its element's opacity (controls that fade
+/// out). Text is drawn from cached native bytes, so a frame allocates nothing.
 /// </summary>
 public sealed class UiPainter : IDisposable
 {
     private static readonly Raylib_cs.Color IconColor = new(255, 255, 255, 235);
+    private static readonly Raylib_cs.Color FocusColor = new(255, 204, 64, 255);
+    private static readonly Raylib_cs.Color HintColor = new(255, 255, 255, 230);
+    private static readonly Raylib_cs.Color HintBack = new(0, 0, 0, 150);
     private readonly TextCache texts = new();
+    private readonly KeyHints hints = new();
     private readonly UiFont font;
 
     public UiPainter(UiFont font) => this.font = font;
@@ -26,16 +32,22 @@ public sealed class UiPainter : IDisposable
         var ordered = ui.Ordered;
         for (int i = 0; i < ordered.Count; i++)
         {
+            if (ordered[i].DrawOpacity <= 0) continue;
             switch (ordered[i])
             {
-                case UiText text: DrawText(text, ui.Scale); break;
+                case UiText text: DrawText(text, text.DrawScale); break;
                 case UiMinimap map: MinimapPainter.Draw(map); break;
                 case UiSlider slider: DrawSlider(slider); break;
-                case UiButton button: DrawButton(button); break;
-                case UiImage image: DrawImage(image, Colours.ToRaylib(image.Color)); break;
+                case UiButton button: DrawButton(button, ui); break;
+                case UiImage image: DrawImage(image, Faded(Colours.ToRaylib(image.Color), image.DrawOpacity)); break;
             }
         }
+        // The focus ring last, so no sibling drawn later hides it.
+        if (ui.Navigation.ShowsFocus && ui.Navigation.Focused is { IsShown: true } focused) DrawFocus(focused, focused.DrawScale);
     }
+
+    private static Raylib_cs.Color Faded(Raylib_cs.Color c, float opacity) =>
+        opacity >= 1 ? c : Colours.WithAlpha(c, (byte)(c.A * Math.Clamp(opacity, 0, 1)));
 
     private static Rectangle ToRect(ScreenRect r) => new(r.X, r.Y, r.Width, r.Height);
 
@@ -50,7 +62,7 @@ public sealed class UiPainter : IDisposable
         if (image.Icon is not { } icon) return;
         // Under a label the icon is a faint emblem, so the words stay readable.
         int alpha = HasLabel(image) ? 70 : Math.Clamp((int)color.A, 160, 235);
-        IconPainter.Draw(icon, rect, Colours.WithAlpha(IconColor, (byte)alpha), image.IconRotation);
+        IconPainter.Draw(icon, rect, Colours.WithAlpha(IconColor, (byte)(alpha * Math.Clamp(image.DrawOpacity, 0, 1))), image.IconRotation);
     }
 
     /// <summary>True when a child of the element shows some text (a button's label).</summary>
@@ -62,11 +74,36 @@ public sealed class UiPainter : IDisposable
         return false;
     }
 
-    private static void DrawButton(UiButton button)
+    private void DrawButton(UiButton button, UiSystem ui)
     {
         var color = Colours.ToRaylib(button.Interactable ? button.Color : button.DisabledColor);
         if (button.IsHeld) color = Colours.Shade(color, 0.72f);
-        DrawImage(button, color);
+        else if (button.Interactable && ui.Hovered == button) color = Colours.Shade(color, 1.22f);
+        DrawImage(button, Faded(color, button.DrawOpacity));
+        if (hints.For(button, ui.LastUsedDevice) is { } hint) DrawHint(button, hint, button.DrawScale);
+    }
+
+    /// <summary>The shortcut's name in a dark tab at the button's top-right corner.</summary>
+    private unsafe void DrawHint(UiButton button, NativeText hint, float scale)
+    {
+        float size = MathF.Max(8, 15 * scale);
+        float spacing = font.SpacingFor(size);
+        var face = font.At(size);
+        var measured = Raylib.MeasureTextEx(face, hint.Pointer, size, spacing);
+        var r = button.ScreenRect;
+        float pad = 3 * scale;
+        var back = new Rectangle(r.X + r.Width - measured.X - 3 * pad, r.Y + pad, measured.X + 2 * pad, measured.Y + pad);
+        Raylib.DrawRectangleRounded(back, 0.4f, 6, Faded(HintBack, button.DrawOpacity));
+        Raylib.DrawTextEx(face, hint.Pointer, new Vector2(MathF.Round(back.X + pad), MathF.Round(back.Y + pad / 2)), size, spacing,
+            Faded(HintColor, button.DrawOpacity));
+    }
+
+    private static void DrawFocus(UiButton button, float scale)
+    {
+        var r = button.ScreenRect;
+        float grow = 3 * scale;
+        var ring = new Rectangle(r.X - grow, r.Y - grow, r.Width + 2 * grow, r.Height + 2 * grow);
+        Raylib.DrawRectangleRoundedLinesEx(ring, Math.Clamp(button.Roundness, 0.1f, 1), 12, MathF.Max(2, 3 * scale), FocusColor);
     }
 
     private static void DrawSlider(UiSlider slider)
@@ -87,7 +124,8 @@ public sealed class UiPainter : IDisposable
         if (text.Text.Length == 0 || text.Color.A == 0) return;
         float size = MathF.Max(6, text.FontSize * scale);
         float spacing = font.SpacingFor(size);
-        var bytes = texts.Get(text, font.Font, size, spacing, out var measured);
+        var face = font.At(size);
+        var bytes = texts.Get(text, face, size, spacing, out var measured);
         var r = text.ScreenRect;
         float x = text.Align switch
         {
@@ -96,12 +134,16 @@ public sealed class UiPainter : IDisposable
             _ => r.X + (r.Width - measured.X) / 2,
         };
         float y = r.Y + (r.Height - measured.Y) / 2;
-        var color = Colours.ToRaylib(text.Color);
+        var color = Faded(Colours.ToRaylib(text.Color), text.DrawOpacity);
         // A soft shadow keeps light text readable over a bright sky.
-        Raylib.DrawTextEx(font.Font, bytes, new Vector2(MathF.Round(x) + size * 0.05f, MathF.Round(y) + size * 0.05f), size, spacing,
+        Raylib.DrawTextEx(face, bytes, new Vector2(MathF.Round(x) + size * 0.05f, MathF.Round(y) + size * 0.05f), size, spacing,
             new Raylib_cs.Color(0, 0, 0, (int)(color.A * 0.45f)));
-        Raylib.DrawTextEx(font.Font, bytes, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
+        Raylib.DrawTextEx(face, bytes, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
     }
 
-    public void Dispose() => texts.Dispose();
+    public void Dispose()
+    {
+        texts.Dispose();
+        hints.Dispose();
+    }
 }

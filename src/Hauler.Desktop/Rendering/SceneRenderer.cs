@@ -7,7 +7,8 @@ namespace Hauler.Desktop.Rendering;
 
 /// <summary>
 /// Draws a scene's world from its rendering camera: the sky, then every renderer on an active object within the
-/// camera's far clip distance, opaque ones first and see-through ones after them without writing depth. With no
+/// camera's far clip distance, opaque ones first, then the vehicles' ground shadows and the see-through ones without
+/// writing depth. With no
 /// camera enabled only the sky is drawn. Meshes and textures come from libraries built once.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -29,6 +30,9 @@ public sealed class SceneRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         if (shader.IsReady) material.Shader = shader.Shader;
     }
+
+    /// <summary>The vehicles' ground shadows, at the player's quality.</summary>
+    public ShadowPainter Shadows { get; } = new();
 
     /// <summary>Renderers drawn in the last frame (the rest were inactive or beyond the far clip).</summary>
     public int DrawnLastFrame { get; private set; }
@@ -61,6 +65,7 @@ public sealed class SceneRenderer : IDisposable
         var renderers = scene.AllRenderers;
         DrawPass(renderers, eye, far, seeThrough: false);
         Rlgl.DisableDepthMask();
+        Shadows.Draw(scene, meshes[PrimitiveMesh.Plane], textures[TexturePattern.None], material, shader);
         DrawPass(renderers, eye, far, seeThrough: true);
         Rlgl.EnableDepthMask();
         particles.Draw(scene, glCamera);

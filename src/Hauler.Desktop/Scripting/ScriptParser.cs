@@ -14,8 +14,14 @@ namespace Hauler.Desktop.Scripting;
 /// hold Space        # put a key down and keep it down ...
 /// release Space     # ... until this line
 /// click 640 360     # click the pointer at screen pixel (640, 360)
+/// padpress South    # tap a gamepad button: down for a tenth of a second, then up for as long before the next line
+/// padhold Start 1   # hold a gamepad button for 1 s; without the seconds, until "padrelease Start"
+/// resize 1920 1080  # make the window (or the headless screen) 1920 x 1080 pixels
+/// stick LeftX -1 2  # push a stick or trigger axis to -1 for 2 s; without the seconds it stays until "stick LeftX 0"
 /// </code>
-/// Key names are those of the game's <see cref="Key"/> list (Up, Down, Left, Right, W, A, S, D, Space ...), in any case.
+/// Key names are those of the game's <see cref="Key"/> list (Up, Down, Left, Right, W, A, S, D, Space ...), in any case;
+/// pad buttons those of <see cref="GamepadButton"/> (South, East, Start, DpadUp ...) and axes those of <see cref="GamepadAxis"/>.
+/// A script that uses the pad plugs one in for the run.
 /// A line that cannot be read throws a <see cref="UsageException"/> naming its line number.
 /// </summary>
 public static class ScriptParser
@@ -65,11 +71,55 @@ public static class ScriptParser
                     Expect(words, 3, "click X Y", Where);
                     steps.Add(new ScriptStep(at, lineNo, ScriptAction.Click, Position: new Vector2(Pixel(words[1], Where), Pixel(words[2], Where))));
                     break;
+                case "resize":
+                    Expect(words, 3, "resize WIDTH HEIGHT", Where);
+                    steps.Add(new ScriptStep(at, lineNo, ScriptAction.Resize, Position: new Vector2(ScreenSide(words[1], Where), ScreenSide(words[2], Where))));
+                    break;
+                case "padpress":
+                    Expect(words, 2, "padpress BUTTON", Where);
+                    // Up again for as long before the next line, so two taps in a row are two presses.
+                    at = HoldFor(steps, at, lineNo, PadOf(words[1], Where), PadTapSeconds, Where) + PadTapSeconds;
+                    CheckLength(at, Where);
+                    break;
+                case "padhold" when words.Length == 3:
+                    at = HoldFor(steps, at, lineNo, PadOf(words[1], Where), Seconds(words[2], Where), Where);
+                    break;
+                case "padhold":
+                    Expect(words, 2, "padhold BUTTON [SECONDS]", Where);
+                    steps.Add(new ScriptStep(at, lineNo, ScriptAction.PadHold, Pad: PadOf(words[1], Where)));
+                    break;
+                case "padrelease":
+                    Expect(words, 2, "padrelease BUTTON", Where);
+                    steps.Add(new ScriptStep(at, lineNo, ScriptAction.PadRelease, Pad: PadOf(words[1], Where)));
+                    break;
+                case "stick":
+                    if (words.Length is not (3 or 4)) throw new UsageException($"{Where()}: expected \"stick AXIS VALUE [SECONDS]\"");
+                    var axis = AxisOf(words[1], Where);
+                    steps.Add(new ScriptStep(at, lineNo, ScriptAction.Stick, Axis: axis, Value: AxisValue(words[2], Where)));
+                    if (words.Length == 4)
+                    {
+                        at += Seconds(words[3], Where);
+                        CheckLength(at, Where);
+                        steps.Add(new ScriptStep(at, lineNo, ScriptAction.Stick, Axis: axis, Value: 0));
+                    }
+                    break;
                 default:
-                    throw new UsageException($"{Where()}: unknown action \"{words[0]}\" (wait, press, hold, release, click)");
+                    throw new UsageException($"{Where()}: unknown action \"{words[0]}\" (wait, press, hold, release, click, resize, padpress, padhold, padrelease, stick)");
             }
         }
         return new Script(steps, at);
+    }
+
+    /// <summary>How long "padpress" holds the button, and then waits: long enough for any frame rate to see it down and up.</summary>
+    public const double PadTapSeconds = 0.1;
+
+    private static double HoldFor(List<ScriptStep> steps, double at, int lineNo, GamepadButton button, double seconds, Func<string> where)
+    {
+        steps.Add(new ScriptStep(at, lineNo, ScriptAction.PadHold, Pad: button));
+        at += seconds;
+        CheckLength(at, where);
+        steps.Add(new ScriptStep(at, lineNo, ScriptAction.PadRelease, Pad: button));
+        return at;
     }
 
     private static void Expect(string[] words, int count, string form, Func<string> where)
@@ -96,6 +146,33 @@ public static class ScriptParser
         if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float p) || !float.IsFinite(p))
             throw new UsageException($"{where()}: \"{word}\" is not a pixel position");
         return p;
+    }
+
+    private static GamepadButton PadOf(string word, Func<string> where) =>
+        NameOf<GamepadButton>(word) ?? throw new UsageException($"{where()}: unknown pad button \"{word}\" (buttons: {string.Join(", ", Enum.GetNames<GamepadButton>())})");
+
+    private static GamepadAxis AxisOf(string word, Func<string> where) =>
+        NameOf<GamepadAxis>(word) ?? throw new UsageException($"{where()}: unknown pad axis \"{word}\" (axes: {string.Join(", ", Enum.GetNames<GamepadAxis>())})");
+
+    /// <summary>A value by its name in any case; numbers are not names.</summary>
+    private static T? NameOf<T>(string word) where T : struct, Enum =>
+        char.IsAsciiLetter(word[0]) && Enum.TryParse(word, ignoreCase: true, out T value) && Enum.IsDefined(value) ? value : null;
+
+    /// <summary>Screen sizes a script may ask for, in pixels.</summary>
+    public const int MinScreenSide = 320, MaxScreenSide = 7680;
+
+    private static int ScreenSide(string word, Func<string> where)
+    {
+        if (!int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < MinScreenSide || n > MaxScreenSide)
+            throw new UsageException($"{where()}: \"{word}\" is not a screen size ({MinScreenSide} to {MaxScreenSide} pixels)");
+        return n;
+    }
+
+    private static float AxisValue(string word, Func<string> where)
+    {
+        if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v) || v < -1 || v > 1)
+            throw new UsageException($"{where()}: \"{word}\" is not an axis position (-1 to 1)");
+        return v;
     }
 
     private static Key KeyOf(string word, Func<string> where)

@@ -19,6 +19,8 @@ public sealed class ScriptRunner
     private readonly GameRuntime runtime;
     private readonly IStepPlanner? planner;
     private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] padHeld = new bool[Enum.GetValues<GamepadButton>().Length];
+    private readonly float[] axes = new float[Enum.GetValues<GamepadAxis>().Length];
     private int next;
     private int pointerFrames;
 
@@ -38,6 +40,20 @@ public sealed class ScriptRunner
 
     /// <summary>True while the script holds the key down.</summary>
     public bool IsHolding(Key key) => held[(int)key];
+
+    /// <summary>True while the script holds the pad button down.</summary>
+    public bool IsHolding(GamepadButton button) => padHeld[(int)button];
+
+    /// <summary>Where the script has put a pad axis (0 when it leaves it alone).</summary>
+    public float AxisOf(GamepadAxis axis) => axes[(int)axis];
+
+    /// <summary>
+    /// What a "resize" step does: by default it sets the run's screen size (headless); the window host resizes its window.
+    /// </summary>
+    public Action<int, int>? Resize { get; set; }
+
+    /// <summary>True once the script has used the pad: the run then has one plugged in.</summary>
+    public bool UsesPad { get; private set; }
 
     /// <summary>True for a few frames after a scripted click, while the click's press and release reach the game.</summary>
     public bool OwnsPointer => pointerFrames > 0;
@@ -87,6 +103,24 @@ public sealed class ScriptRunner
             case ScriptAction.Click:
                 runtime.Input.Click(step.Position);
                 pointerFrames = ClickFrames;
+                break;
+            case ScriptAction.Resize:
+                int w = (int)step.Position.X, h = (int)step.Position.Y;
+                if (Resize is { } resize) resize(w, h);
+                else (runtime.ScreenWidth, runtime.ScreenHeight) = (w, h);
+                break;
+            case ScriptAction.PadHold:
+            case ScriptAction.PadRelease:
+                UsesPad = true;
+                padHeld[(int)step.Pad] = step.Action == ScriptAction.PadHold;
+                runtime.Input.SetGamepadConnected(true);
+                runtime.Input.SetGamepadButton(step.Pad, padHeld[(int)step.Pad]);
+                break;
+            case ScriptAction.Stick:
+                UsesPad = true;
+                axes[(int)step.Axis] = step.Value;
+                runtime.Input.SetGamepadConnected(true);
+                runtime.Input.SetAxis(step.Axis, step.Value);
                 break;
         }
         runtime.Log.Write(EventKind.Info, "script: " + step);

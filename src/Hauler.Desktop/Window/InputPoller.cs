@@ -12,19 +12,25 @@ namespace Hauler.Desktop.Window;
 /// </summary>
 public sealed class InputPoller
 {
-    private static readonly (KeyboardKey From, Key To)[] Keys =
+    // Before the table that reads it: static fields start in the order written.
+    private static readonly string[] DigitNames = { "Zero", "One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine" };
+
+    /// <summary>Every game key and the library's key of the same name (the digits are spelt out there: One, Two ...).</summary>
+    private static readonly (KeyboardKey From, Key To)[] Keys = BuildKeyTable();
+
+    private static (KeyboardKey, Key)[] BuildKeyTable()
     {
-        (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.W, Key.W), (KeyboardKey.A, Key.A), (KeyboardKey.S, Key.S), (KeyboardKey.D, Key.D),
-        (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Tab, Key.Tab),
-        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.LeftShift, Key.LeftShift),
-        (KeyboardKey.H, Key.H), (KeyboardKey.P, Key.P), (KeyboardKey.C, Key.C), (KeyboardKey.M, Key.M), (KeyboardKey.R, Key.R),
-        (KeyboardKey.N, Key.N), (KeyboardKey.Q, Key.Q), (KeyboardKey.E, Key.E), (KeyboardKey.F, Key.F), (KeyboardKey.G, Key.G),
-        (KeyboardKey.B, Key.B), (KeyboardKey.V, Key.V), (KeyboardKey.K, Key.K), (KeyboardKey.T, Key.T), (KeyboardKey.Y, Key.Y),
-        (KeyboardKey.I, Key.I), (KeyboardKey.J, Key.J), (KeyboardKey.L, Key.L), (KeyboardKey.O, Key.O), (KeyboardKey.U, Key.U),
-        (KeyboardKey.One, Key.Digit1), (KeyboardKey.Two, Key.Digit2), (KeyboardKey.Three, Key.Digit3),
-        (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F12, Key.F12),
-    };
+        var table = new List<(KeyboardKey, Key)>();
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if (key == Key.None) continue;
+            var name = key.ToString();
+            if (name.StartsWith("Digit", StringComparison.Ordinal)) name = DigitNames[name[^1] - '0'];
+            if (!Enum.TryParse(name, out KeyboardKey from)) throw new InvalidOperationException("no window key for " + key);
+            table.Add((from, key));
+        }
+        return table.ToArray();
+    }
 
     private static readonly (Raylib_cs.GamepadButton From, GamepadButton To)[] PadButtons =
     {
@@ -32,6 +38,18 @@ public sealed class InputPoller
         (Raylib_cs.GamepadButton.RightFaceLeft, GamepadButton.West), (Raylib_cs.GamepadButton.RightFaceUp, GamepadButton.North),
         (Raylib_cs.GamepadButton.MiddleRight, GamepadButton.Start), (Raylib_cs.GamepadButton.LeftTrigger1, GamepadButton.LeftShoulder),
         (Raylib_cs.GamepadButton.RightTrigger1, GamepadButton.RightShoulder),
+        (Raylib_cs.GamepadButton.LeftFaceUp, GamepadButton.DpadUp), (Raylib_cs.GamepadButton.LeftFaceDown, GamepadButton.DpadDown),
+        (Raylib_cs.GamepadButton.LeftFaceLeft, GamepadButton.DpadLeft), (Raylib_cs.GamepadButton.LeftFaceRight, GamepadButton.DpadRight),
+        (Raylib_cs.GamepadButton.MiddleLeft, GamepadButton.Back), (Raylib_cs.GamepadButton.LeftThumb, GamepadButton.LeftStick),
+        (Raylib_cs.GamepadButton.RightThumb, GamepadButton.RightStick), (Raylib_cs.GamepadButton.LeftTrigger2, GamepadButton.LeftTrigger),
+        (Raylib_cs.GamepadButton.RightTrigger2, GamepadButton.RightTrigger),
+    };
+
+    private static readonly (Raylib_cs.GamepadAxis From, GamepadAxis To)[] Axes =
+    {
+        (Raylib_cs.GamepadAxis.LeftX, GamepadAxis.LeftX), (Raylib_cs.GamepadAxis.LeftY, GamepadAxis.LeftY),
+        (Raylib_cs.GamepadAxis.RightX, GamepadAxis.RightX), (Raylib_cs.GamepadAxis.RightY, GamepadAxis.RightY),
+        (Raylib_cs.GamepadAxis.LeftTrigger, GamepadAxis.LeftTrigger), (Raylib_cs.GamepadAxis.RightTrigger, GamepadAxis.RightTrigger),
     };
 
     /// <summary>
@@ -40,32 +58,42 @@ public sealed class InputPoller
     /// </summary>
     public void Poll(InputState input, ScriptRunner? script, bool pointerBlocked)
     {
+        // Alt+Enter switches fullscreen in the window: that Enter is not the game's.
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (int i = 0; i < Keys.Length; i++)
         {
             var (from, to) = Keys[i];
-            input.SetKey(to, Raylib.IsKeyDown(from) || script is not null && script.IsHolding(to));
+            bool down = Raylib.IsKeyDown(from) && !(alt && to == Key.Enter);
+            input.SetKey(to, down || script is not null && script.IsHolding(to));
         }
         if (script is null || !script.OwnsPointer)
         {
             input.SetPointer(Raylib.GetMousePosition());
             input.SetPointerDown(!pointerBlocked && Raylib.IsMouseButtonDown(MouseButton.Left));
         }
-        PollGamepad(input);
+        PollGamepad(input, script);
     }
 
-    private static void PollGamepad(InputState input)
+    /// <summary>The first pad, with what a script holds or pushes on top (a script that uses the pad plugs one in).</summary>
+    private static void PollGamepad(InputState input, ScriptRunner? script)
     {
-        bool connected = Raylib.IsGamepadAvailable(0);
-        input.SetGamepadConnected(connected);
-        if (!connected) return;
-        input.SetAxis(GamepadAxis.LeftX, Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftX));
-        input.SetAxis(GamepadAxis.LeftY, Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftY));
-        input.SetAxis(GamepadAxis.RightX, Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightX));
-        input.SetAxis(GamepadAxis.RightY, Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightY));
-        // The library reports a released trigger as -1; the game reads triggers from 0 to 1.
-        input.SetAxis(GamepadAxis.LeftTrigger, (Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftTrigger) + 1) / 2);
-        input.SetAxis(GamepadAxis.RightTrigger, (Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightTrigger) + 1) / 2);
+        bool real = Raylib.IsGamepadAvailable(0);
+        bool scripted = script is { UsesPad: true };
+        input.SetGamepadConnected(real || scripted);
+        for (int i = 0; i < Axes.Length; i++)
+        {
+            var (from, to) = Axes[i];
+            float value = real ? Raylib.GetGamepadAxisMovement(0, from) : 0;
+            // The library reports a released trigger as -1; the game reads triggers from 0 to 1.
+            if (real && to is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger) value = (value + 1) / 2;
+            float pushed = script?.AxisOf(to) ?? 0;
+            input.SetAxis(to, pushed != 0 ? pushed : value);
+        }
         for (int i = 0; i < PadButtons.Length; i++)
-            input.SetGamepadButton(PadButtons[i].To, Raylib.IsGamepadButtonDown(0, PadButtons[i].From));
+        {
+            var (from, to) = PadButtons[i];
+            bool down = real && Raylib.IsGamepadButtonDown(0, from);
+            input.SetGamepadButton(to, down || script is not null && script.IsHolding(to));
+        }
     }
 }

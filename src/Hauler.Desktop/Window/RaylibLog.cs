@@ -14,6 +14,27 @@ namespace Hauler.Desktop.Window;
 public static unsafe class RaylibLog
 {
     private static EventLog? target;
+    private static int muted;
+
+    /// <summary>Drops the library's messages until disposed (while the sound device is tried, which says the game's own line).</summary>
+    public static IDisposable Muted()
+    {
+        muted++;
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        return new Unmute();
+    }
+
+    private sealed class Unmute : IDisposable
+    {
+        private bool done;
+
+        public void Dispose()
+        {
+            if (done) return;
+            done = true;
+            if (--muted == 0) Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+    }
 
     public static void RouteTo(EventLog log)
     {
@@ -27,6 +48,7 @@ public static unsafe class RaylibLog
     {
         const int size = 512;
         byte* buffer = stackalloc byte[size];
+        if (muted > 0) return;
         int length = vsnprintf(buffer, size, format, args);
         if (length < 0) return;
         var text = Encoding.UTF8.GetString(buffer, Math.Min(length, size - 1));

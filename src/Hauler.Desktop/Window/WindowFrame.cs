@@ -13,7 +13,7 @@ public sealed class WindowFrame : IDisposable
 {
     private readonly GameRuntime runtime;
     private readonly SceneRenderer world = new();
-    private readonly UiFont font = new();
+    private readonly UiFont font;
     private readonly UiPainter ui;
     private readonly AdvertPainter adverts;
     private Scene? drawnScene;
@@ -21,10 +21,14 @@ public sealed class WindowFrame : IDisposable
     public WindowFrame(GameRuntime runtime, bool withSound)
     {
         this.runtime = runtime;
+        font = new UiFont(runtime.Log);
         ui = new UiPainter(font);
         adverts = new AdvertPainter(font);
         Sound = withSound ? new SoundMirror() : null;
     }
+
+    /// <summary>The vehicles' shadows, whose quality the window's settings set.</summary>
+    public ShadowPainter Shadows => world.Shadows;
 
     /// <summary>The sound device's mirror of the audio model, or null when playing silently.</summary>
     public SoundMirror? Sound { get; }
@@ -32,6 +36,7 @@ public sealed class WindowFrame : IDisposable
     public void Draw(IAdvertDisplay? display)
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        font.NextFrame();
         var scene = runtime.Scenes.Active;
         if (!ReferenceEquals(scene, drawnScene))
         {

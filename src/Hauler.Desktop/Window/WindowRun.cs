@@ -1,14 +1,17 @@
 using Hauler.Adverts;
 using Hauler.Desktop.CommandLine;
 using Hauler.Desktop.Running;
+using Hauler.Desktop.Sound;
 using Hauler.Engine.Device;
 using Hauler.Engine.Logging;
+using Hauler.Engine.Settings;
 using Raylib_cs;
 
 namespace Hauler.Desktop.Window;
 
 /// <summary>
-/// Runs the game in a resizable window, 1280 x 720 at first, titled "Hauler". Each frame: the window's input goes into
+/// Runs the game in a resizable window titled "Hauler", at the size and place it had last time (1280 x 720 at first, less
+/// on a small monitor; see <see cref="WindowSettings"/>). Each frame: the window's input goes into
 /// the run, the script steps that are due are carried out, the run advances by the frame's real time (at most 0.1 s,
 /// so a stall does not become a leap), adverts count down, sounds follow the audio model; then the world, the UI and
 /// the advert pictures are drawn. With <c>--seconds</c> the window closes after that much run time (frame times summed).
@@ -31,7 +34,8 @@ public static class WindowRun
         using var run = PreparedRun.Create(options, stdout, stderr, relay, device);
         RaylibLog.RouteTo(run.Runtime.Log);
 
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        using var window = new WindowSettings(run.Runtime.Services.Get<SettingsStore>(), run.Runtime);
+        Raylib.SetConfigFlags(window.OpeningFlags());
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Hauler");
         if (!Raylib.IsWindowReady())
         {
@@ -40,45 +44,45 @@ public static class WindowRun
         }
         // Escape belongs to the game (back, pause), not to the library's close-the-window shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 180);
+        window.ApplyOpening();
         try
         {
-            int code = Loop(run, stderr);
+            int code = Loop(run, window, stderr);
             run.PrintReports(stdout);
             return code;
         }
         finally
         {
+            window.RememberWindow();
             Raylib.CloseWindow();
         }
     }
 
-    private static int Loop(PreparedRun run, TextWriter stderr)
+    private static int Loop(PreparedRun run, WindowSettings window, TextWriter stderr)
     {
         var runtime = run.Runtime;
-        var log = runtime.Log;
-        Raylib.InitAudioDevice();
-        bool audio = Raylib.IsAudioDeviceReady();
-        if (!audio) log.Write(EventKind.Info, "no sound device: playing silently");
+        bool audio = AudioDevice.Open(runtime.Log);
 
         var frame = new WindowFrame(runtime, audio);
+        window.Follow(frame.Shadows);
+        if (run.Script is { } scripted) scripted.Resize = window.Resize;
         var input = new InputPoller();
         var adverts = runtime.Services.Find<IAdvertDisplay>();
         double elapsed = 0;
-        int targetFps = -1;
         var cardGate = new AdvertCardGate();
         int code = ExitCodes.Done;
         try
         {
             while (!Raylib.WindowShouldClose())
             {
-                targetFps = ApplyFrameRate(runtime.Device.TargetFrameRate, targetFps);
+                window.BeforeFrame();
                 float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
 
                 // A card that covers the screen takes the click, Escape or B that closes it; a corner card during play takes nothing.
                 cardGate.Update(adverts, Raylib.IsMouseButtonDown(MouseButton.Left),
                     Raylib.IsKeyDown(KeyboardKey.Escape) || run.Script is { } held && held.IsHolding(Hauler.Engine.Input.Key.Escape),
-                    Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight));
+                    Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight)
+                    || run.Script is { } pad && pad.IsHolding(Hauler.Engine.Input.GamepadButton.East));
                 input.Poll(runtime.Input, run.Script, cardGate.PointerBlocked);
                 cardGate.Mask(runtime.Input);
 
@@ -92,6 +96,7 @@ public static class WindowRun
                 runtime.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
                 runtime.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
                 runtime.RunFrame(dt);
+                window.AfterFrame();
                 elapsed += dt;
                 adverts?.Tick(dt);
                 frame.Sound?.Mirror(runtime);
@@ -125,13 +130,5 @@ public static class WindowRun
             if (audio) Raylib.CloseAudioDevice();
         }
         return code;
-    }
-
-    /// <summary>Follows the game's target frame rate (0 or less: the display's 60).</summary>
-    private static int ApplyFrameRate(int wanted, int current)
-    {
-        int fps = wanted > 0 ? wanted : 60;
-        if (fps != current) Raylib.SetTargetFPS(fps);
-        return fps;
     }
 }

@@ -80,7 +80,8 @@ public sealed class GameRuntime
     /// 1. input is latched; the clock advances by <paramref name="realSeconds"/> times the time scale;
     /// 2. Start for scripts that became active;
     /// 3. the physics steps the frame owes (each: FixedUpdate of every script, then bodies move and trigger contacts are reported);
-    /// 4. the UI is laid out and pointer events are delivered (button presses call their operations);
+    /// 4. the UI is laid out, pointer events are delivered, then the keyboard and pad's focus, back, pause and shortcut
+    ///    keys (button presses call their operations);
     /// 5. Update of every script;
     /// 6. delayed calls that are due, then timed sequences whose waits are over;
     /// 7. animators advance in game time, audio play heads in real time;
@@ -105,6 +106,7 @@ public sealed class GameRuntime
             }
             Ui.Layout(scene);
             Ui.ProcessPointer(Input);
+            Ui.Navigation.Process(Input);
             ForEachScript(scene, scene.UpdateScripts, static b => b.Update(), nameof(Behaviour.Update));
             Scheduler.Advance();
             AdvanceAnimators(scene, Time.DeltaTime);

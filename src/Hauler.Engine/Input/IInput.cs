@@ -28,5 +28,18 @@ public interface IInput
 
     float GetAxis(GamepadAxis axis);
     bool IsGamepadButtonDown(GamepadButton button);
+
+    /// <summary>True in the frame the pad button went down.</summary>
+    bool WasGamepadButtonPressed(GamepadButton button);
+
     bool IsGamepadConnected { get; }
+
+    /// <summary>The kind of input the player used last.</summary>
+    InputDevice LastUsedDevice { get; }
+
+    /// <summary>A key that went down this frame, for remapping a binding.</summary>
+    bool TryGetPressedKey(out Key key);
+
+    /// <summary>A pad button that went down this frame, for remapping a binding.</summary>
+    bool TryGetPressedGamepadButton(out GamepadButton button);
 }

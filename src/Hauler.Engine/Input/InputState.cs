@@ -13,8 +13,12 @@ public sealed class InputState : IInput
     private readonly bool[] now = new bool[KeyCount];
     private readonly bool[] before = new bool[KeyCount];
     private readonly bool[] heldByGame = new bool[KeyCount];
+    private static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
     private readonly float[] axes = new float[6];
-    private readonly bool[] padButtons = new bool[7];
+    private readonly float[] axesBefore = new float[6];
+    private readonly bool[] rawPad = new bool[PadButtonCount];
+    private readonly bool[] padNow = new bool[PadButtonCount];
+    private readonly bool[] padBefore = new bool[PadButtonCount];
     private readonly Queue<Vector2> pendingClicks = new();
     private bool rawPointerDown, pointerDown, pointerBefore, clickHeld;
 
@@ -54,7 +58,7 @@ public sealed class InputState : IInput
     public bool TakePendingClick(out Vector2 position) => pendingClicks.TryDequeue(out position);
 
     public void SetAxis(GamepadAxis axis, float value) => axes[(int)axis] = Math.Clamp(value, -1f, 1f);
-    public void SetGamepadButton(GamepadButton button, bool down) => padButtons[(int)button] = down;
+    public void SetGamepadButton(GamepadButton button, bool down) => rawPad[(int)button] = down;
     public void SetGamepadConnected(bool connected) => IsGamepadConnected = connected;
 
     /// <summary>Lets go of every key, the pointer and the pad.</summary>
@@ -63,7 +67,7 @@ public sealed class InputState : IInput
         Array.Clear(raw);
         rawPointerDown = false;
         Array.Clear(axes);
-        Array.Clear(padButtons);
+        Array.Clear(rawPad);
     }
 
     public Vector2 RawPointerPosition { get; private set; }
@@ -74,6 +78,9 @@ public sealed class InputState : IInput
         Array.Copy(now, before, KeyCount);
         Array.Copy(raw, now, KeyCount);
         for (int i = 0; i < KeyCount; i++) now[i] |= heldByGame[i];
+        Array.Copy(padNow, padBefore, PadButtonCount);
+        Array.Copy(rawPad, padNow, PadButtonCount);
+        var lastPointer = PointerPosition;
         pointerBefore = pointerDown;
         if (clickHeld)
         {
@@ -89,7 +96,36 @@ public sealed class InputState : IInput
         }
         else pointerDown = rawPointerDown;
         PointerPosition = RawPointerPosition;
+        NoteDeviceUsed(lastPointer);
     }
+
+    /// <summary>What the player touched this frame: a new key or pad press, a stick pushed, or the pointer moved or pressed.</summary>
+    private void NoteDeviceUsed(Vector2 lastPointer)
+    {
+        if (pointerDown || HasPointer && PointerPosition != lastPointer) LastUsedDevice = InputDevice.Pointer;
+        for (int i = 1; i < KeyCount; i++)
+        {
+            if (!now[i] || before[i] || heldByGame[i]) continue;
+            LastUsedDevice = InputDevice.Keyboard;
+            break;
+        }
+        bool pad = false;
+        for (int i = 0; i < PadButtonCount; i++)
+            if (padNow[i] && !padBefore[i]) pad = true;
+        // A stick or trigger counts while it moves, not while it is held still, so the pointer can take over from it.
+        for (int i = 0; i < axes.Length; i++)
+        {
+            if (MathF.Abs(axes[i]) >= UsedAxisTravel && MathF.Abs(axes[i] - axesBefore[i]) > AxisMoveStep) pad = true;
+            axesBefore[i] = axes[i];
+        }
+        if (pad && IsGamepadConnected) LastUsedDevice = InputDevice.Gamepad;
+    }
+
+    /// <summary>Change of an axis between frames that counts as moving it (more than a resting stick's jitter).</summary>
+    public const float AxisMoveStep = 0.02f;
+
+    /// <summary>Stick or trigger travel that counts as using the pad (well past any resting drift).</summary>
+    public const float UsedAxisTravel = 0.3f;
 
     // ---- read by the game ----
 
@@ -102,6 +138,36 @@ public sealed class InputState : IInput
     public bool WasPointerReleased => !pointerDown && pointerBefore;
     public bool HasPointer { get; private set; }
     public float GetAxis(GamepadAxis axis) => axes[(int)axis];
-    public bool IsGamepadButtonDown(GamepadButton button) => padButtons[(int)button];
+    public bool IsGamepadButtonDown(GamepadButton button) => padNow[(int)button];
+    public bool WasGamepadButtonPressed(GamepadButton button) => padNow[(int)button] && !padBefore[(int)button];
     public bool IsGamepadConnected { get; private set; }
+
+    /// <summary>The kind of input used last: a key or pad button pressed, a stick pushed, or the pointer moved or pressed.</summary>
+    public InputDevice LastUsedDevice { get; private set; }
+
+    /// <summary>A key that went down this frame (the first, in the order of <see cref="Key"/>), for remapping a binding.</summary>
+    public bool TryGetPressedKey(out Key key)
+    {
+        for (int i = 1; i < KeyCount; i++)
+        {
+            if (!now[i] || before[i]) continue;
+            key = (Key)i;
+            return true;
+        }
+        key = Key.None;
+        return false;
+    }
+
+    /// <summary>A pad button that went down this frame, for remapping a binding.</summary>
+    public bool TryGetPressedGamepadButton(out GamepadButton button)
+    {
+        for (int i = 0; i < PadButtonCount; i++)
+        {
+            if (!padNow[i] || padBefore[i]) continue;
+            button = (GamepadButton)i;
+            return true;
+        }
+        button = default;
+        return false;
+    }
 }

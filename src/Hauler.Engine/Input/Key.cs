@@ -1,6 +1,9 @@
 namespace Hauler.Engine.Input;
 
-/// <summary>Keys the game reads. Hosts map their own key codes onto these.</summary>
+/// <summary>
+/// Keys the game reads. Hosts map their own key codes onto these; scripts and the settings file name them as written
+/// here. New keys go at the end, so the numbers of the old ones stay as they were.
+/// </summary>
 public enum Key
 {
     None,
@@ -11,10 +14,26 @@ public enum Key
     H, P, C, M, R, N, Q, E, F, G, B, V, K, T, Y, I, J, L, O, U,
     Digit1, Digit2, Digit3,
     F1, F2, F12,
+    X, Z,
+    Digit0, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    F3, F4, F5, F6, F7, F8, F9, F10, F11,
+    RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+    Insert, Delete, Home, End, PageUp, PageDown,
+    Minus, Equal, Comma, Period, Slash, Semicolon, Apostrophe, LeftBracket, RightBracket, Backslash, Grave,
 }
 
 /// <summary>Gamepad axes, each from -1 to 1 (triggers 0 to 1).</summary>
 public enum GamepadAxis { LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger }
 
-/// <summary>Gamepad buttons the game reads.</summary>
-public enum GamepadButton { South, East, West, North, Start, LeftShoulder, RightShoulder }
+/// <summary>
+/// Gamepad buttons the game reads, named by position (South is A on an Xbox pad, cross on a PlayStation pad).
+/// New buttons go at the end.
+/// </summary>
+public enum GamepadButton
+{
+    South, East, West, North, Start, LeftShoulder, RightShoulder,
+    DpadUp, DpadDown, DpadLeft, DpadRight, Back, LeftStick, RightStick, LeftTrigger, RightTrigger,
+}
+
+/// <summary>Which kind of input the player used last: the on-screen controls show for the pointer and fade for the others.</summary>
+public enum InputDevice { None, Pointer, Keyboard, Gamepad }

@@ -85,7 +85,11 @@ public sealed class SettingsStore
         values[key] = value;
         reportedBadValues.Remove(key);
         Save();
+        Changed?.Invoke(key);
     }
+
+    /// <summary>Raised after a setting changes, with its key: whoever applies it (the window, the sound) does so then.</summary>
+    public event Action<string>? Changed;
 
     public void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hauler.Engine.Input;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 
@@ -36,6 +37,24 @@ public static class UiBuilding
         if (label.Length > 0)
             o.Text("Label", UiLayout.Fill, label, fontSize);
         return b;
+    }
+
+    /// <summary>Gives the button a role every screen shares: Escape and the pad's B and Start find it by that.</summary>
+    public static UiButton WithRole(this UiButton button, UiButtonRole role)
+    {
+        button.Role = role;
+        return button;
+    }
+
+    /// <summary>
+    /// Lets the player's keys and pad button of <paramref name="binding"/> press the button (no binding: none);
+    /// <paramref name="applies"/> picks which of two buttons sharing one toggle key it is now.
+    /// </summary>
+    public static UiButton WithShortcut(this UiButton button, Binding? binding, Func<bool>? applies = null)
+    {
+        button.Shortcut = binding;
+        button.ShortcutApplies = applies;
+        return button;
     }
 
     public static UiSlider Slider(this GameObject parent, string name, UiLayout layout, float min, float max, float value)

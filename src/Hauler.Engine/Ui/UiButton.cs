@@ -1,3 +1,4 @@
+using Hauler.Engine.Input;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 
@@ -30,15 +31,51 @@ public sealed class OperationCall
     }
 }
 
+/// <summary>What a button is for beyond its own operations, so keys and pad buttons reach it on every screen alike.</summary>
+public enum UiButtonRole
+{
+    None,
+    /// <summary>Goes back or closes its panel: Escape and the pad's B (East) press it.</summary>
+    Back,
+    /// <summary>Pauses the game: Escape and the pad's Start press it, and so does the window losing focus.</summary>
+    Pause,
+    /// <summary>Resumes from a pause: Escape, the pad's B and Start press it.</summary>
+    Resume,
+}
+
 /// <summary>
-/// A button: a press (pointer down and up over it, or a scripted press) calls its operations in order,
-/// unless it is not interactable. Buttons that must be held (pedals, steering) also read <see cref="IsHeld"/>;
+/// A button: a press (pointer down and up over it, a key, a pad button, or a scripted press) calls its operations in
+/// order, unless it is not interactable. Buttons that must be held (pedals, steering) also read <see cref="IsHeld"/>;
 /// press-and-hold controls call one set of operations when they go down and another when they are let go
 /// (<see cref="CallsWhileHeld"/>).
 /// </summary>
 public sealed class UiButton : UiImage
 {
     public bool Interactable { get; set; } = true;
+
+    /// <summary>What the button is for, for the keys every screen shares (back, pause, resume).</summary>
+    public UiButtonRole Role { get; set; }
+
+    /// <summary>Whether keyboard and gamepad focus can land on the button (also off under a panel that says so).</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>The button focus goes to first when its screen or panel opens.</summary>
+    public bool FocusFirst { get; set; }
+
+    /// <summary>
+    /// The player's keys and pad button that press the button while a click could (shown on the button), or null.
+    /// A binding, so remapping it in the settings takes effect at once.
+    /// </summary>
+    public Binding? Shortcut { get; set; }
+
+    /// <summary>
+    /// For two buttons sharing one shortcut as a toggle (sound on / off): whether the shortcut is this one's now.
+    /// Asked only when the key is pressed and when the hint is drawn. Null: always.
+    /// </summary>
+    public Func<bool>? ShortcutApplies { get; set; }
+
+    /// <summary>True when the button has a shortcut that applies now.</summary>
+    public bool HasLiveShortcut => Shortcut is not null && (ShortcutApplies?.Invoke() ?? true);
 
     /// <summary>The operations one press calls.</summary>
     public List<OperationCall> OnClick { get; } = new();

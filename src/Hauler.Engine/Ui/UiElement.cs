@@ -17,6 +17,18 @@ public abstract class UiElement : Component
     /// <summary>Where the element was last laid out, in screen pixels.</summary>
     public ScreenRect ScreenRect { get; internal set; }
 
+    /// <summary>The scale the element was laid out at: <see cref="UiSystem.Scale"/>, less inside a panel shrunk to fit the screen.</summary>
+    public float DrawScale { get; internal set; } = 1f;
+
+    /// <summary>How opaque the element and its children are drawn, from 0 to 1 (controls that fade out).</summary>
+    public float Opacity { get; set; } = 1f;
+
+    /// <summary>Its own opacity times its parents', as laid out this frame: what hosts draw with.</summary>
+    public float DrawOpacity { get; internal set; } = 1f;
+
+    /// <summary>True when the element lies under a panel whose buttons take no keyboard or gamepad focus.</summary>
+    public bool InUnfocusedArea { get; internal set; }
+
     /// <summary>Visible and laid out this frame.</summary>
     public bool IsShown => IsActiveAndEnabled;
 }
@@ -40,6 +52,12 @@ public class UiImage : UiElement
 public sealed class UiPanel : UiImage
 {
     public UiPanel() => Roundness = 0.05f;
+
+    /// <summary>
+    /// Whether the buttons under the panel take keyboard and gamepad focus. A HUD turns it off: while driving the
+    /// arrows steer, and its buttons answer their own keys instead.
+    /// </summary>
+    public bool FocusesButtons { get; set; } = true;
 }
 
 public enum TextAlign { Left, Center, Right }

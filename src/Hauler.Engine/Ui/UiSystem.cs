@@ -26,7 +26,31 @@ public sealed class UiSystem
     private Vector2 pressPosition, lastPosition;
     private bool dragging;
 
-    internal UiSystem(GameRuntime runtime) => this.runtime = runtime;
+    internal UiSystem(GameRuntime runtime)
+    {
+        this.runtime = runtime;
+        Navigation = new UiNavigation(this);
+    }
+
+    /// <summary>Keyboard and gamepad focus, the shared keys (back, pause) and button shortcuts.</summary>
+    public UiNavigation Navigation { get; }
+
+    /// <summary>The player's UI scale (a setting), applied on top of the fit to the window.</summary>
+    public float UserScale
+    {
+        get => userScale;
+        set => userScale = Math.Clamp(float.IsFinite(value) ? value : 1f, MinUserScale, MaxUserScale);
+    }
+
+    public const float MinUserScale = 0.75f;
+    public const float MaxUserScale = 1.5f;
+    private float userScale = 1f;
+
+    /// <summary>The button under the pointer while the pointer is in use, for its hover look; null otherwise.</summary>
+    public UiButton? Hovered { get; private set; }
+
+    /// <summary>The kind of input the player used last (hosts show focus and key hints for the keyboard and the pad).</summary>
+    public InputDevice LastUsedDevice => runtime.Input.LastUsedDevice;
 
     /// <summary>Shown elements in drawing order, as laid out in the current frame.</summary>
     public IReadOnlyList<UiElement> Ordered => ordered;
@@ -50,7 +74,7 @@ public sealed class UiSystem
     {
         ordered.Clear();
         float w = runtime.ScreenWidth, h = runtime.ScreenHeight;
-        Scale = MathF.Min(w / ReferenceSize.X, h / ReferenceSize.Y);
+        Scale = MathF.Min(w / ReferenceSize.X, h / ReferenceSize.Y) * userScale;
         var screen = new ScreenRect(0, 0, w, h);
         // A level holds thousands of scenery objects and a few canvases: walk only the roots that hold an element,
         // still in root order so the drawing order stays parents first, earlier siblings first.
@@ -59,7 +83,7 @@ public sealed class UiSystem
         for (int i = 0; i < scene.RootCount; i++)
         {
             var root = scene.GetRoot(i);
-            if (uiRoots.Contains(root)) Lay(root, screen);
+            if (uiRoots.Contains(root)) Lay(root, screen, Scale, 1f, false);
         }
     }
 
@@ -75,19 +99,34 @@ public sealed class UiSystem
         }
     }
 
-    private void Lay(GameObject o, ScreenRect parent)
+    private void Lay(GameObject o, ScreenRect parent, float scale, float opacity, bool unfocused)
     {
         if (!o.ActiveInHierarchy) return;
         var rect = parent;
         var element = o.GetComponent<UiElement>();
         if (element is not null)
         {
-            rect = element.Layout.Resolve(parent, Scale);
+            rect = element.Layout.Resolve(parent, scale);
+            // A panel the player's UI scale makes larger than the screen (a centred card) shrinks, with all it holds, to fit.
+            if (element is UiPanel && (rect.Width > parent.Width + 0.5f || rect.Height > parent.Height + 0.5f) && rect.Width > 0 && rect.Height > 0)
+            {
+                scale *= MathF.Min(parent.Width / rect.Width, parent.Height / rect.Height);
+                rect = element.Layout.Resolve(parent, scale);
+            }
             element.ScreenRect = rect;
+            element.DrawScale = scale;
+            opacity *= Math.Clamp(element.Opacity, 0, 1);
+            element.DrawOpacity = opacity;
+            element.InUnfocusedArea = unfocused;
+            if (element is UiPanel { FocusesButtons: false }) unfocused = true;
             if (element.Enabled) ordered.Add(element);
         }
-        for (int i = 0; i < o.ChildCount; i++) Lay(o.GetChild(i), rect);
+        for (int i = 0; i < o.ChildCount; i++) Lay(o.GetChild(i), rect, scale, opacity, unfocused);
     }
+
+    /// <summary>True when a click at the button's centre would reach it: shown, and not covered by a panel drawn over it.</summary>
+    public bool IsReachable(UiButton button) =>
+        button.IsShown && ControlOf<UiButton>(HitTest(button.ScreenRect.Center)) == button;
 
     /// <summary>Topmost shown element under the position that catches the pointer.</summary>
     public UiElement? HitTest(Vector2 position)
@@ -104,6 +143,7 @@ public sealed class UiSystem
     internal void ProcessPointer(IInput input)
     {
         var pos = input.PointerPosition;
+        Hovered = input.HasPointer && input.LastUsedDevice == InputDevice.Pointer ? ControlOf<UiButton>(HitTest(pos)) : null;
         if (input.WasPointerPressed)
         {
             pressed = HitTest(pos);
@@ -162,6 +202,8 @@ public sealed class UiSystem
         pressedButton = null;
         pressedSlider = null;
         dragging = false;
+        Hovered = null;
+        Navigation.Reset();
         ordered.Clear();
     }
 

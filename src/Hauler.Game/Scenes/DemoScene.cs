@@ -3,6 +3,7 @@ using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
 using Hauler.Game.Scenes.Prefabs;
+using Hauler.Game.Frontend;
 using Hauler.Game.View;
 
 namespace Hauler.Game.Scenes;
@@ -16,6 +17,7 @@ public static class DemoScene
         var canvas = scene.Canvas();
         canvas.Panel("Banner", UiLayout.At(0.5f, 0f, new Vector2(640, 70), new Vector2(0, 16)), Palette.HudDark)
             .Text("Title", UiLayout.Fill, "Hauler: yard demo", 34);
+        BackToMenu.Build(canvas, UiLayout.At(0, 0, new Vector2(200, 56), new Vector2(20, 20)));
     }
 
     /// <summary>

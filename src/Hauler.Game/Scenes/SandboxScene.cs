@@ -4,6 +4,7 @@ using Hauler.Engine.Input;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
+using Hauler.Game.Transport;
 using Hauler.Game.Progress;
 using Hauler.Game.Scenes.Prefabs;
 using Hauler.Game.View;
@@ -51,6 +52,8 @@ public static class SandboxScene
 
         var canvas = scene.Canvas();
         var ui = canvas.Panel("ui", UiLayout.Fill, Color.Clear, blocksPointer: false);
+        // The arrows drive here: the buttons take no focus and answer their own keys (and Escape goes back to the menu).
+        ui.GetComponent<UiPanel>()!.FocusesButtons = false;
         var controls = DrivingControls.Build(ui);
 
         var director = scene.CreateObject("Sandbox").AddComponent(new Sandbox
@@ -230,11 +233,15 @@ public static class SandboxScene
         bar.Button("tilt", UiLayout.At(1, 0.5f, new Vector2(156, 56)), "Tilt", Palette.ButtonBlue, 22).Calls(director, nameof(Sandbox.setcontrolstilt));
 
         var tools = ui.Panel("Tools", UiLayout.At(1, 0, new Vector2(500, 56), new Vector2(-20, 94)), Color.Clear, blocksPointer: false);
-        director.cruizebtn = tools.Button("cruise", UiLayout.At(0, 0.5f, new Vector2(120, 50)), "Cruise", Palette.ButtonGreen, 20).Calls(director, nameof(Sandbox.Cruze));
-        tools.Button("cruiseoff", UiLayout.At(0.33f, 0.5f, new Vector2(120, 50)), "Cruise off", Palette.ButtonOrange, 20).Calls(director, nameof(Sandbox.Cruzeoff));
+        var cruiseKey = HudActions.Binding(ui.Scene, HudActions.Cruise);
+        var cruise = tools.Button("cruise", UiLayout.At(0, 0.5f, new Vector2(120, 50)), "Cruise", Palette.ButtonGreen, 20).Calls(director, nameof(Sandbox.Cruze)).WithShortcut(cruiseKey);
+        director.cruizebtn = cruise;
+        tools.Button("cruiseoff", UiLayout.At(0.33f, 0.5f, new Vector2(120, 50)), "Cruise off", Palette.ButtonOrange, 20).Calls(director, nameof(Sandbox.Cruzeoff))
+            .WithShortcut(cruiseKey, () => !cruise.Interactable);
         tools.Button("switch", UiLayout.At(0.67f, 0.5f, new Vector2(120, 50)), "Switch", Palette.ButtonBlue, 20).Calls(director, nameof(Sandbox.switchvehicle));
         tools.Button("reset", UiLayout.At(1, 0.5f, new Vector2(120, 50)), "Reset", Palette.ButtonRed, 20).Calls(director, nameof(Sandbox.resetvehicle));
-        ui.Button("home", UiLayout.At(0, 0, new Vector2(200, 56), new Vector2(20, 96)), "MENU", Palette.ButtonOrange, 24).Calls(director, nameof(Sandbox.home));
+        ui.Button("home", UiLayout.At(0, 0, new Vector2(200, 56), new Vector2(20, 96)), "MENU", Palette.ButtonOrange, 24).Calls(director, nameof(Sandbox.home))
+            .WithRole(UiButtonRole.Back);
     }
 }
 

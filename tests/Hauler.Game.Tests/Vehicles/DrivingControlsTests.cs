@@ -230,4 +230,47 @@ public class DrivingControlsTests
         Assert.Equal(1f, b.Throttle);
         Assert.Equal(0f, hud.Car.Throttle);
     }
+
+    [Theory]
+    [InlineData("keyboard")]
+    [InlineData("gamepad")]
+    public void The_on_screen_controls_fade_after_a_while_of_keyboard_or_pad_driving_and_come_back_for_the_pointer(string device)
+    {
+        var hud = new Hud(ControlScheme.Tilt);
+        hud.MoveTo(OpenRight);
+        Assert.Equal(1f, hud.Controls.Opacity);
+
+        if (device == "keyboard") hud.Input.SetKey(Key.Up, true);
+        else
+        {
+            hud.Input.SetGamepadConnected(true);
+            hud.Input.SetAxis(GamepadAxis.RightTrigger, 1);
+        }
+        hud.World.Seconds(DrivingControls.FadeDelay - 0.2);
+        Assert.Equal(1f, hud.Controls.Opacity);
+        hud.World.Seconds(DrivingControls.FadeSeconds + 0.4);
+        Assert.Equal(0f, hud.Controls.Opacity);
+        // Faded away, the tilt control does not steer from where the pointer rests.
+        Assert.Equal(0f, hud.Car.Steer);
+
+        hud.MoveTo(OpenLeft);
+        Assert.Equal(1f, hud.Controls.Opacity);
+        Assert.True(hud.Car.Steer < 0);
+    }
+
+    [Fact]
+    public void Steering_sensitivity_scales_the_keys_and_the_stick()
+    {
+        var hud = new Hud(ControlScheme.TouchButtons);
+        hud.World.Runtime.Services.Get<VehicleSettings>().SteeringSensitivity = 0.5f;
+        hud.Input.SetKey(Key.Right, true);
+        hud.World.Frame();
+        Assert.Equal(0.5f, hud.Car.Steer, 3);
+
+        hud.Input.SetKey(Key.Right, false);
+        hud.Input.SetGamepadConnected(true);
+        hud.Input.SetAxis(GamepadAxis.LeftX, -1);
+        hud.World.Frame();
+        Assert.Equal(-0.5f, hud.Car.Steer, 3);
+    }
 }

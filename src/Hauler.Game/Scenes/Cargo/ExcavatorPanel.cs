@@ -33,7 +33,8 @@ public static class ExcavatorPanel
     public static GameObject Build(GameObject canvas, ExcivtorControllar excavator)
     {
         var panel = canvas.CreateChild("exclavtorui").Inactive();
-        panel.AddComponent(new UiPanel { Color = Color.Clear, BlocksPointer = false, Layout = UiLayout.Fill });
+        // Held controls with keys of their own: they take no keyboard or pad focus, like the driving HUD's.
+        panel.AddComponent(new UiPanel { Color = Color.Clear, BlocksPointer = false, Layout = UiLayout.Fill, FocusesButtons = false });
         panel.AddComponent(new ExcavatorControls { excavator = excavator });
 
         Caption(panel, "Body caption", 0, "BODY AND BOOM");

@@ -5,6 +5,7 @@ using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
 using Hauler.Game.Progress;
 using Hauler.Game.Levels;
+using Hauler.Game.Transport;
 using Hauler.Game.View.Hud;
 using Hauler.Vehicles;
 
@@ -32,7 +33,8 @@ internal static class GameplayHud
         var canvas = world.Scene.Canvas();
 
         var ui = canvas.CreateChild("ui");
-        ui.AddComponent(new UiPanel { Color = Color.Clear, BlocksPointer = false, Layout = UiLayout.Fill });
+        // While driving the arrows steer: the HUD's buttons take no focus and answer their own keys instead.
+        ui.AddComponent(new UiPanel { Color = Color.Clear, BlocksPointer = false, Layout = UiLayout.Fill, FocusesButtons = false });
         d.ui = ui;
         world.Hud = ui;
         var controls = DrivingControls.Build(ui);
@@ -46,6 +48,9 @@ internal static class GameplayHud
         d.completepanel = CompletePanel(canvas, d);
         d.fail_p = FailPanel(canvas, d);
         d.pause_p = PausePanel(canvas, d);
+        // Over the pause panel, opened from it.
+        var settings = SettingsScreen.Build(canvas);
+        SettingsScreen.OpenButton(d.pause_p.GetChild(0), UiLayout.At(0.5f, 0, new Vector2(260, 56), new Vector2(0, 110)), settings);
         d.addloadingpannel = LoadingPanel(canvas);
         return flash;
     }
@@ -63,19 +68,30 @@ internal static class GameplayHud
 
     private static void HudButtons(GameObject ui, LevelDirector d)
     {
-        ui.Button("Pause", UiLayout.At(0, 0, new Vector2(80, 64), new Vector2(20, 20)), "II", HudButton, 34).Calls(d, nameof(d.Pause));
+        var scene = ui.Scene;
+        ui.Button("Pause", UiLayout.At(0, 0, new Vector2(80, 64), new Vector2(20, 20)), "II", HudButton, 34).Calls(d, nameof(d.Pause))
+            .WithRole(UiButtonRole.Pause).WithShortcut(HudActions.Binding(scene, HudActions.Pause));
         ui.Text("Level", UiLayout.At(0, 0, new Vector2(150, 36), new Vector2(22, 90)),
             "LEVEL " + (d.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture), 26, Palette.Gold, TextAlign.Left);
 
-        ui.Button("musicon", UiLayout.At(1, 0, new Vector2(120, 48), new Vector2(-20, 20)), "SOUND", Palette.ButtonGreen, 22).Calls(d, nameof(d.musicon));
-        ui.Button("musicoff", UiLayout.At(1, 0, new Vector2(120, 48), new Vector2(-20, 76)), "MUTE", HudButton, 22).Calls(d, nameof(d.musicoff));
+        // One sound key for both buttons: it turns the sound off while it is on, and on again.
+        var sound = HudActions.Binding(scene, HudActions.Sound);
+        ui.Button("musicon", UiLayout.At(1, 0, new Vector2(120, 48), new Vector2(-20, 20)), "SOUND", Palette.ButtonGreen, 22).Calls(d, nameof(d.musicon))
+            .WithShortcut(sound, () => scene.Runtime.Audio.ListenerVolume <= 0);
+        ui.Button("musicoff", UiLayout.At(1, 0, new Vector2(120, 48), new Vector2(-20, 76)), "MUTE", HudButton, 22).Calls(d, nameof(d.musicoff))
+            .WithShortcut(sound, () => scene.Runtime.Audio.ListenerVolume > 0);
 
-        ui.Button("horn", UiLayout.At(1, 0.5f, new Vector2(150, 64), new Vector2(-20, -150)), "HORN", Palette.ButtonOrange, 26).Calls(d, nameof(d.horn));
-        ui.Button("changesiren", UiLayout.At(1, 0.5f, new Vector2(150, 64), new Vector2(-20, -76)), "SIREN", Palette.ButtonBlue, 26).Calls(d, nameof(d.changesiren));
+        ui.Button("horn", UiLayout.At(1, 0.5f, new Vector2(150, 64), new Vector2(-20, -150)), "HORN", Palette.ButtonOrange, 26).Calls(d, nameof(d.horn))
+            .WithShortcut(HudActions.Binding(scene, HudActions.Horn));
+        ui.Button("changesiren", UiLayout.At(1, 0.5f, new Vector2(150, 64), new Vector2(-20, -76)), "SIREN", Palette.ButtonBlue, 26).Calls(d, nameof(d.changesiren))
+            .WithShortcut(HudActions.Binding(scene, HudActions.Siren));
+        // Cruise on and off share a key: while cruise is on its button cannot be pressed, so the key reaches "off".
+        var cruiseKey = HudActions.Binding(scene, HudActions.Cruise);
         var cruise = ui.Button("Cruze", UiLayout.At(1, 0.5f, new Vector2(150, 64), new Vector2(-20, -2)), "CRUISE", Palette.ButtonGreen, 26);
-        cruise.Calls(d, nameof(d.Cruze));
+        cruise.Calls(d, nameof(d.Cruze)).WithShortcut(cruiseKey);
         d.cruizebtn = cruise.GameObject;
-        ui.Button("Cruzeoff", UiLayout.At(1, 0.5f, new Vector2(150, 48), new Vector2(-20, 70)), "CRUISE OFF", HudButton, 20).Calls(d, nameof(d.Cruzeoff));
+        ui.Button("Cruzeoff", UiLayout.At(1, 0.5f, new Vector2(150, 48), new Vector2(-20, 70)), "CRUISE OFF", HudButton, 20).Calls(d, nameof(d.Cruzeoff))
+            .WithShortcut(cruiseKey, () => !cruise.Interactable);
     }
 
     /// <summary>
@@ -163,7 +179,10 @@ internal static class GameplayHud
                 "restart" => ("RESTART", Palette.ButtonOrange),
                 _ => ("HOME", Palette.ButtonBlue),
             };
-            card.Button(op, UiLayout.At(0.5f, 1, new Vector2(180, 70), new Vector2(start + i * spacing, -28)), label, color, 28).Calls(d, op);
+            var button = card.Button(op, UiLayout.At(0.5f, 1, new Vector2(180, 70), new Vector2(start + i * spacing, -28)), label, color, 28).Calls(d, op);
+            // Escape, the pad's B and Start resume; the focus starts on the way onwards (next, resume) or on restart.
+            if (op == "resume") button.WithRole(UiButtonRole.Resume);
+            button.FocusFirst = op is "next" or "resume" || op == "restart" && operations.Length == 2;
         }
     }
 

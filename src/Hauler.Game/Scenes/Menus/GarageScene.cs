@@ -104,7 +104,8 @@ public static class GarageScene
         garage.selectButton = select;
 
         MenuKit.BigButton(ui, "coinsdoublegarage", UiLayout.At(1, 1, new Vector2(230, 64), new Vector2(-28, -28)), "+" + CoinText.Format(Garage.RewardedVideoCoins) + " COINS", Palette.ButtonOrange, garage, nameof(Vehicalselection.coinsdoublegarage), 26);
-        MenuKit.BigButton(ui, "Back", UiLayout.At(0, 1, new Vector2(160, 64), new Vector2(28, -28)), "BACK", Palette.ButtonRed, garage, nameof(Vehicalselection.Back), 28);
+        MenuKit.BigButton(ui, "Back", UiLayout.At(0, 1, new Vector2(160, 64), new Vector2(28, -28)), "BACK", Palette.ButtonRed, garage, nameof(Vehicalselection.Back), 28)
+            .WithRole(UiButtonRole.Back);
     }
 
     /// <summary>The two message panels: after a purchase, and when the balance is too low; each closes with Ok.</summary>
@@ -112,12 +113,14 @@ public static class GarageScene
     {
         var (bought, boughtCard) = MenuKit.Card(canvas, "Panel0", "VEHICLE BOUGHT!", new Vector2(620, 300));
         MenuKit.Line(boughtCard, "Line", 100, 560, "It is yours: choose a mode and drive it.");
-        MenuKit.BigButton(boughtCard, "Ok", UiLayout.At(0.5f, 1, new Vector2(220, 76), new Vector2(0, -32)), "OK", Palette.ButtonGreen, garage, nameof(Vehicalselection.Ok), 32);
+        MenuKit.BigButton(boughtCard, "Ok", UiLayout.At(0.5f, 1, new Vector2(220, 76), new Vector2(0, -32)), "OK", Palette.ButtonGreen, garage, nameof(Vehicalselection.Ok), 32)
+            .WithRole(UiButtonRole.Back);
 
         var (poor, poorCard) = MenuKit.Card(canvas, "Panel1", "NOT ENOUGH COINS", new Vector2(620, 320), Palette.ButtonRed);
         MenuKit.Line(poorCard, "Line 1", 100, 560, "Finish levels to earn 500 coins each,");
         MenuKit.Line(poorCard, "Line 2", 136, 560, "or watch a video for " + CoinText.Format(Garage.RewardedVideoCoins) + " coins.");
-        MenuKit.BigButton(poorCard, "Ok", UiLayout.At(0.5f, 1, new Vector2(220, 76), new Vector2(0, -32)), "OK", Palette.ButtonBlue, garage, nameof(Vehicalselection.Ok), 32);
+        MenuKit.BigButton(poorCard, "Ok", UiLayout.At(0.5f, 1, new Vector2(220, 76), new Vector2(0, -32)), "OK", Palette.ButtonBlue, garage, nameof(Vehicalselection.Ok), 32)
+            .WithRole(UiButtonRole.Back);
 
         garage.Panel.Add(bought);
         garage.Panel.Add(poor);

@@ -45,10 +45,12 @@ public static class LevelSelectionScene
             if (level > 0) screen.LevelButton.Add(button.GameObject);
         }
 
-        MenuKit.BigButton(canvas, "Back", UiLayout.At(0, 1, new Vector2(160, 64), new Vector2(28, -28)), "BACK", Palette.ButtonRed, screen, nameof(LevelSelectionScreen.Back), 28);
+        MenuKit.BigButton(canvas, "Back", UiLayout.At(0, 1, new Vector2(160, 64), new Vector2(28, -28)), "BACK", Palette.ButtonRed, screen, nameof(LevelSelectionScreen.Back), 28)
+            .WithRole(UiButtonRole.Back);
         screen.loading_p = MenuKit.LoadingPanel(canvas, "loading_p", "Get ready: the level is loading.", shown: false);
         // The loading panel covers the screen's own Back, so it carries one: a player may still change their mind.
-        MenuKit.BigButton(screen.loading_p, "Back", UiLayout.At(0.5f, 1, new Vector2(240, 70), new Vector2(0, -60)), "CANCEL", Palette.ButtonRed, screen, nameof(LevelSelectionScreen.Back), 28);
+        MenuKit.BigButton(screen.loading_p, "Back", UiLayout.At(0.5f, 1, new Vector2(240, 70), new Vector2(0, -60)), "CANCEL", Palette.ButtonRed, screen, nameof(LevelSelectionScreen.Back), 28)
+            .WithRole(UiButtonRole.Back);
         screen.blackpanel = MenuKit.BlackCover(canvas);
     }
 

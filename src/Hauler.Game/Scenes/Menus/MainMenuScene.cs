@@ -44,7 +44,9 @@ public static class MainMenuScene
         MenuKit.BigButton(right, "more", UiLayout.At(0, 0, SideButton, new Vector2(0, 156)), "MORE GAMES", Palette.ButtonBlue, menu, nameof(MainMenu.more), 26);
         MenuKit.BigButton(right, "privacy", UiLayout.At(0, 0, SideButton, new Vector2(0, 234)), "PRIVACY", Palette.ButtonBlue, menu, nameof(MainMenu.privacy), 26);
 
-        MenuKit.BigButton(canvas, "exitpanelopen", UiLayout.At(0, 1, new Vector2(160, 60), new Vector2(28, -24)), "EXIT", Palette.ButtonRed, menu, nameof(MainMenu.exitpanelopen), 26);
+        // Escape on the main menu asks whether to leave, as going back from it would.
+        MenuKit.BigButton(canvas, "exitpanelopen", UiLayout.At(0, 1, new Vector2(160, 60), new Vector2(28, -24)), "EXIT", Palette.ButtonRed, menu, nameof(MainMenu.exitpanelopen), 26)
+            .WithRole(UiButtonRole.Back);
         var games = canvas.Panel("Our games", UiLayout.At(0.5f, 1, new Vector2(620, 84), new Vector2(0, -16)), MenuKit.Plate, blocksPointer: false);
         games.Text("Label", UiLayout.At(0, 0.5f, new Vector2(150, 40), new Vector2(14, 0)), "OUR GAMES", 22, MenuKit.Muted, TextAlign.Left);
         MenuKit.BigButton(games, "Addbtn", UiLayout.At(0, 0.5f, new Vector2(220, 60), new Vector2(160, 0)), "HARBOUR CRANE", Palette.ButtonOrange, menu, nameof(MainMenu.Addbtn), 22);
@@ -75,7 +77,8 @@ public static class MainMenuScene
         // One press pays the day (the menu) and then marks today as claimed (the ladder).
         claim.Calls(ladder, nameof(DailyRewardLadder.Claimed));
         ladder.claimButton = claim.GameObject;
-        MenuKit.BigButton(card, "CloseDailyReward", UiLayout.At(0.5f, 1, new Vector2(300, 80), new Vector2(170, -34)), "CLOSE", Palette.ButtonBlue, ladder, nameof(DailyRewardLadder.CloseDailyReward), 34);
+        MenuKit.BigButton(card, "CloseDailyReward", UiLayout.At(0.5f, 1, new Vector2(300, 80), new Vector2(170, -34)), "CLOSE", Palette.ButtonBlue, ladder, nameof(DailyRewardLadder.CloseDailyReward), 34)
+            .WithRole(UiButtonRole.Back);
         ladder.rewardpanel = panel;
     }
 
@@ -113,7 +116,11 @@ public static class MainMenuScene
         volume.Volumeslider = slider;
         slider.ValueChanged += volume.VolumeSlider;
 
-        MenuKit.BigButton(card, "setingclose", UiLayout.At(0.5f, 1, new Vector2(240, 64), new Vector2(0, -22)), "CLOSE", Palette.ButtonOrange, menu, nameof(MainMenu.setingclose), 28);
+        MenuKit.BigButton(card, "setingclose", UiLayout.At(0.5f, 1, new Vector2(240, 64), new Vector2(130, -22)), "CLOSE", Palette.ButtonOrange, menu, nameof(MainMenu.setingclose), 28)
+            .WithRole(UiButtonRole.Back);
+        // The whole settings screen (window, picture, keys and pad) opens over this card.
+        var screen = SettingsScreen.Build(canvas);
+        SettingsScreen.OpenButton(card, UiLayout.At(0.5f, 1, new Vector2(240, 64), new Vector2(-130, -22)), screen, "MORE...", 28).Roundness = 0.35f;
         return panel;
     }
 
@@ -122,7 +129,8 @@ public static class MainMenuScene
         var (panel, card) = MenuKit.Card(canvas, "exitpanel", "LEAVE THE GAME?", new Vector2(620, 300));
         panel.AddComponent<Pannelads>();
         MenuKit.Line(card, "Line", 100, 560, "Your coins and vehicles are saved.");
-        MenuKit.BigButton(card, "exitpanelclose", UiLayout.At(0.5f, 1, new Vector2(230, 76), new Vector2(-130, -32)), "STAY", Palette.ButtonGreen, menu, nameof(MainMenu.exitpanelclose), 30);
+        MenuKit.BigButton(card, "exitpanelclose", UiLayout.At(0.5f, 1, new Vector2(230, 76), new Vector2(-130, -32)), "STAY", Palette.ButtonGreen, menu, nameof(MainMenu.exitpanelclose), 30)
+            .WithRole(UiButtonRole.Back);
         MenuKit.BigButton(card, "quit", UiLayout.At(0.5f, 1, new Vector2(230, 76), new Vector2(130, -32)), "QUIT", Palette.ButtonRed, menu, nameof(MainMenu.quit), 30);
         return panel;
     }

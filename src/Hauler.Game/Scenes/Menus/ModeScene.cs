@@ -35,7 +35,8 @@ public static class ModeScene
         mode.totalCoins = MenuKit.CoinBadge(ui, "totalCoins");
         ModeCard(ui, mode, "cartransport", nameof(ModeScript.cartransport), -230, "CAR TRANSPORT", "Load cars on the trailer,", "deliver them to the ship", "5 LEVELS", Palette.ButtonBlue);
         ModeCard(ui, mode, "cargomode", nameof(ModeScript.cargomode), 230, "CARGO", "Trucks, trees, wood", "and an excavator", "10 LEVELS", Palette.ButtonOrange);
-        MenuKit.BigButton(ui, "Back", UiLayout.At(0, 1, new Vector2(160, 64), new Vector2(28, -28)), "BACK", Palette.ButtonRed, mode, nameof(ModeScript.Back), 28);
+        MenuKit.BigButton(ui, "Back", UiLayout.At(0, 1, new Vector2(160, 64), new Vector2(28, -28)), "BACK", Palette.ButtonRed, mode, nameof(ModeScript.Back), 28)
+            .WithRole(UiButtonRole.Back);
         MenuKit.BigButton(ui, "Addbtn", UiLayout.At(1, 1, new Vector2(260, 64), new Vector2(-28, -28)), "TRY: CITY BUS", Palette.ButtonGreen, mode, nameof(ModeScript.Addbtn), 24);
 
         mode.loadingpanel = MenuKit.LoadingPanel(canvas, "loadingpanel", "Tip: the first level of each mode is always open.", shown: true);

@@ -1,0 +1,216 @@
+using Hauler.Desktop.Rendering;
+using Hauler.Engine.Hosting;
+using Hauler.Engine.Input;
+using Hauler.Engine.Settings;
+using Hauler.Engine.Ui;
+using Hauler.Game;
+using Raylib_cs;
+
+namespace Hauler.Desktop.Window;
+
+/// <summary>
+/// The window's side of the player's settings: the size, position and fullscreen it opens with (remembered when it
+/// closes), F11 and Alt+Enter, the frame-rate cap and vertical sync, the master volume, and pausing a level when the
+/// window loses focus, and the quality of the vehicles' shadows. Changes made on the settings screen arrive through <see cref="SettingsStore.Changed"/> and are
+/// applied at once (anti-aliasing only at the next start: the window's multisampling is fixed when it opens).
+/// "Fullscreen" is a borderless window over the whole monitor, so switching does not change the display's mode.
+/// </summary>
+public sealed class WindowSettings : IDisposable
+{
+    /// <summary>Smallest window the game lays out sensibly.</summary>
+    public const int MinWidth = 640, MinHeight = 360;
+
+    /// <summary>Share of the monitor a window with no remembered size takes at most.</summary>
+    public const float MonitorShare = 0.85f;
+
+    private readonly SettingsStore store;
+    private readonly GameRuntime runtime;
+    private bool wasFocused = true;
+    private ShadowPainter? shadows;
+    private int gameFrameRate = -1, appliedFrameRate = -1;
+
+    public WindowSettings(SettingsStore store, GameRuntime runtime)
+    {
+        this.store = store;
+        this.runtime = runtime;
+        store.Changed += OnChanged;
+    }
+
+    /// <summary>The window's flags before it opens: resizable, and vsync and multisampling as set.</summary>
+    public ConfigFlags OpeningFlags()
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (store.GetBool(GameSettings.VSync)) flags |= ConfigFlags.VSyncHint;
+        if (store.GetBool(GameSettings.AntiAliasing)) flags |= ConfigFlags.Msaa4xHint;
+        // On macOS the window would otherwise draw at half the screen's pixels and be stretched; the UI font is then
+        // made at the screen's scale (see UiFont). Elsewhere the window is in real pixels already.
+        if (OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
+        return flags;
+    }
+
+    /// <summary>Once the window is open: its remembered or fitted size and place, fullscreen, and the volume.</summary>
+    public void ApplyOpening()
+    {
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        int monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = OpeningSize(store.GetInt(GameSettings.WindowWidth), store.GetInt(GameSettings.WindowHeight),
+            Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.SetWindowSize(width, height);
+        int x = store.GetInt(GameSettings.WindowX), y = store.GetInt(GameSettings.WindowY);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        // A place remembered on a monitor that is gone would open the window out of sight: centre it instead.
+        if (x < 0 || y < 0 || !OnSomeMonitor(x, y, Monitors()))
+        {
+            x = (int)origin.X + (Raylib.GetMonitorWidth(monitor) - width) / 2;
+            y = (int)origin.Y + (Raylib.GetMonitorHeight(monitor) - height) / 2;
+        }
+        Raylib.SetWindowPosition(x, y);
+        if (store.GetBool(GameSettings.Fullscreen)) SetFullscreen(true);
+        Raylib.SetMasterVolume(Math.Clamp(store.GetFloat(GameSettings.MasterVolume), 0, 1));
+    }
+
+    /// <summary>
+    /// The size a window opens at: the remembered one when it fits the monitor (shrunk when it does not), else the
+    /// largest 16:9 size up to 1280 x 720 within <see cref="MonitorShare"/> of it. An unknown monitor (0) fits anything.
+    /// </summary>
+    public static (int Width, int Height) OpeningSize(int savedWidth, int savedHeight, int monitorWidth, int monitorHeight)
+    {
+        int maxW = monitorWidth > 0 ? monitorWidth : int.MaxValue, maxH = monitorHeight > 0 ? monitorHeight : int.MaxValue;
+        if (savedWidth >= MinWidth && savedHeight >= MinHeight)
+            return (Math.Min(savedWidth, maxW), Math.Min(savedHeight, maxH));
+        float fit = MathF.Min(1f, MathF.Min(maxW * MonitorShare / WindowRun.DefaultWidth, maxH * MonitorShare / WindowRun.DefaultHeight));
+        return (Math.Max(MinWidth, (int)(WindowRun.DefaultWidth * fit)), Math.Max(MinHeight, (int)(WindowRun.DefaultHeight * fit)));
+    }
+
+    /// <summary>
+    /// True when the window's top-left corner lies on a monitor, and so does the point a title bar's worth in from it
+    /// (on the same monitor or its neighbour), so the window can be seen and taken hold of.
+    /// </summary>
+    public static bool OnSomeMonitor(int x, int y, IReadOnlyList<(int X, int Y, int Width, int Height)> monitors)
+    {
+        const int Grip = 40;
+        return OnOne(x, y, monitors) && OnOne(x + Grip, y + Grip, monitors);
+    }
+
+    private static bool OnOne(int x, int y, IReadOnlyList<(int X, int Y, int Width, int Height)> monitors)
+    {
+        foreach (var m in monitors)
+            if (x >= m.X && y >= m.Y && x < m.X + m.Width && y < m.Y + m.Height) return true;
+        return false;
+    }
+
+    private static List<(int, int, int, int)> Monitors()
+    {
+        var list = new List<(int, int, int, int)>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            list.Add(((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return list;
+    }
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Gives the shadows the player's quality now and whenever it changes.</summary>
+    public void Follow(ShadowPainter painter)
+    {
+        shadows = painter;
+        painter.Level = ShadowPainter.LevelOf(store.GetString(GameSettings.ShadowQuality));
+    }
+
+    /// <summary>Once a frame before the game's frame: the frame rate and the focus.</summary>
+    public void BeforeFrame()
+    {
+        ApplyFrameRate(runtime.Device.TargetFrameRate);
+        bool focused = Raylib.IsWindowFocused();
+        if (wasFocused && !focused) OnFocusLost();
+        wasFocused = focused;
+    }
+
+    /// <summary>
+    /// Once a frame after the game's frame: F11 or Alt+Enter, as the frame's input has them (a script's keys too),
+    /// switch fullscreen.
+    /// </summary>
+    public void AfterFrame()
+    {
+        var input = runtime.Input;
+        bool alt = input.IsKeyDown(Key.LeftAlt) || input.IsKeyDown(Key.RightAlt);
+        if (input.WasKeyPressed(Key.F11) || alt && input.WasKeyPressed(Key.Enter))
+            store.SetBool(GameSettings.Fullscreen, !IsFullscreen);
+    }
+
+    /// <summary>A level that is being played pauses, as if its pause button were pressed (when the setting says so).</summary>
+    public void OnFocusLost()
+    {
+        if (store.GetBool(GameSettings.PauseOnFocusLoss)) runtime.Ui.Navigation.PressTopmost(UiButtonRole.Pause);
+    }
+
+    /// <summary>The player's cap, or the game's own rate when there is none (0); the game's own is 60 when it sets none.</summary>
+    private void ApplyFrameRate(int gameWants)
+    {
+        gameFrameRate = gameWants;
+        int cap = store.GetInt(GameSettings.FrameRateCap);
+        int fps = cap > 0 ? cap : gameWants > 0 ? gameWants : 60;
+        if (fps == appliedFrameRate) return;
+        Raylib.SetTargetFPS(fps);
+        appliedFrameRate = fps;
+    }
+
+    private void OnChanged(string key)
+    {
+        switch (key)
+        {
+            case GameSettings.Fullscreen:
+                SetFullscreen(store.GetBool(key));
+                break;
+            case GameSettings.VSync:
+                if (store.GetBool(key)) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+                break;
+            case GameSettings.FrameRateCap:
+                appliedFrameRate = -1;
+                ApplyFrameRate(gameFrameRate);
+                break;
+            case GameSettings.ShadowQuality when shadows is not null:
+                shadows.Level = ShadowPainter.LevelOf(store.GetString(key));
+                break;
+            case GameSettings.MasterVolume:
+                Raylib.SetMasterVolume(Math.Clamp(store.GetFloat(key), 0, 1));
+                break;
+        }
+    }
+
+    private void SetFullscreen(bool on)
+    {
+        if (on == IsFullscreen) return;
+        // Leaving fullscreen goes back to the window's size and place from before, which the library remembers.
+        if (on) RememberWindow();
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Makes the window this size (a script's "resize"), out of fullscreen first.</summary>
+    public void Resize(int width, int height)
+    {
+        if (IsFullscreen) store.SetBool(GameSettings.Fullscreen, false);
+        Raylib.SetWindowSize(width, height);
+    }
+
+    /// <summary>Keeps the window's size and place for the next start (not while fullscreen: then the last window's stay).</summary>
+    public void RememberWindow()
+    {
+        if (IsFullscreen || Raylib.IsWindowMinimized()) return;
+        var at = Raylib.GetWindowPosition();
+        WriteIfChanged(GameSettings.WindowWidth, Raylib.GetScreenWidth());
+        WriteIfChanged(GameSettings.WindowHeight, Raylib.GetScreenHeight());
+        WriteIfChanged(GameSettings.WindowX, Math.Max(0, (int)at.X));
+        WriteIfChanged(GameSettings.WindowY, Math.Max(0, (int)at.Y));
+    }
+
+    private void WriteIfChanged(string key, int value)
+    {
+        if (store.GetInt(key) != value) store.SetInt(key, value);
+    }
+
+    public void Dispose() => store.Changed -= OnChanged;
+}

@@ -1,0 +1,249 @@
+using System.Numerics;
+using Hauler.Engine.Input;
+
+namespace Hauler.Engine.Ui;
+
+/// <summary>
+/// The keyboard and the gamepad on the overlay, the same on every screen. Once a frame, after the pointer, at most
+/// one of these happens, in this order:
+/// 1. Escape or the pad's B presses the topmost reachable Back or Resume button; Escape, else, a Pause button.
+///    The pad's Start presses a Pause or Resume button.
+/// 2. A button's own key or pad button presses it (the first in drawing order that can be pressed).
+/// 3. Arrows, the d-pad or the left stick move the focus to the nearest focusable button that way; Tab and
+///    Shift+Tab to the next and previous in drawing order.
+/// 4. Enter, Space or the pad's A press the focused button.
+/// Only buttons a click could reach take part (shown, interactable, not covered), so a panel opened over a screen
+/// takes the keys for itself. Focus lands on the panel's <see cref="UiButton.FocusFirst"/> button, else its first one,
+/// and goes back to the button focused before when the panel closes.
+/// </summary>
+public sealed class UiNavigation
+{
+    /// <summary>Stick travel that counts as a push for moving the focus.</summary>
+    public const float StickPush = 0.5f;
+
+    private const int RememberedFocus = 8;
+
+    private readonly UiSystem ui;
+    private readonly List<UiButton> candidates = new();
+    private readonly List<UiButton> earlierFocus = new();
+    private Vector2 stickBefore;
+
+    internal UiNavigation(UiSystem ui) => this.ui = ui;
+
+    /// <summary>
+    /// While true the keys and pad buttons reach no button: a screen that is waiting for the key to bind takes them
+    /// itself. A scene load ends it.
+    /// </summary>
+    public bool Suspended { get; set; }
+
+    /// <summary>The button the keyboard and the pad act on, or null when no button can take focus.</summary>
+    public UiButton? Focused { get; private set; }
+
+    /// <summary>True when the focus should be drawn: a button has it and the player is not using the pointer.</summary>
+    public bool ShowsFocus => Focused is not null && ui.LastUsedDevice != InputDevice.Pointer;
+
+    public enum Direction { Up, Down, Left, Right }
+
+    /// <summary>Puts the focus on a button (tests, and screens that want a particular start).</summary>
+    public void Focus(UiButton button)
+    {
+        if (Focused is not null && Focused != button) Remember(Focused);
+        Focused = button;
+    }
+
+    /// <summary>Focusable buttons a click could reach now, in drawing order.</summary>
+    public IReadOnlyList<UiButton> Candidates()
+    {
+        CollectCandidates();
+        return candidates;
+    }
+
+    /// <summary>The focusable button the focus would move to from <paramref name="from"/>, or null when there is none that way.</summary>
+    public UiButton? Neighbour(UiButton from, Direction direction)
+    {
+        CollectCandidates();
+        return NeighbourAmongCandidates(from, direction);
+    }
+
+    internal void Reset()
+    {
+        Focused = null;
+        earlierFocus.Clear();
+        stickBefore = Vector2.Zero;
+        Suspended = false;
+    }
+
+    /// <summary>Called once a frame after the pointer: the steps in the class summary.</summary>
+    internal void Process(IInput input)
+    {
+        var stick = StickOf(input);
+        var pushed = PushedDirection(stick, stickBefore);
+        stickBefore = stick;
+        if (Suspended) return;
+
+        if (PressRoleButtons(input)) return;
+        if (PressShortcut(input)) return;
+        KeepFocusValid();
+        if (Focused is null) return;
+        if (Moved(input, pushed) is { } direction)
+        {
+            var next = NeighbourAmongCandidates(Focused, direction);
+            if (next is not null) Focus(next);
+            return;
+        }
+        if (input.WasKeyPressed(Key.Tab))
+        {
+            Step(input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift) ? -1 : 1);
+            return;
+        }
+        if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space) || input.WasGamepadButtonPressed(GamepadButton.South))
+            Focused.Press();
+    }
+
+    private bool PressRoleButtons(IInput input)
+    {
+        if (input.WasKeyPressed(Key.Escape))
+            return PressTopmost(UiButtonRole.Back, UiButtonRole.Resume) || PressTopmost(UiButtonRole.Pause);
+        if (input.WasGamepadButtonPressed(GamepadButton.East))
+            return PressTopmost(UiButtonRole.Back, UiButtonRole.Resume);
+        if (input.WasGamepadButtonPressed(GamepadButton.Start))
+            return PressTopmost(UiButtonRole.Pause, UiButtonRole.Resume);
+        return false;
+    }
+
+    /// <summary>
+    /// Presses the topmost reachable, interactable button with the role (the host pauses a level this way when the
+    /// window loses focus); false when there is none.
+    /// </summary>
+    public bool PressTopmost(UiButtonRole role) => PressTopmost(role, role);
+
+    /// <summary>Presses the topmost reachable, interactable button of either role.</summary>
+    private bool PressTopmost(UiButtonRole a, UiButtonRole b)
+    {
+        var ordered = ui.Ordered;
+        for (int i = ordered.Count - 1; i >= 0; i--)
+        {
+            if (ordered[i] is not UiButton { Interactable: true } button) continue;
+            if (button.Role != a && button.Role != b) continue;
+            if (ui.IsReachable(button) && button.Press()) return true;
+        }
+        return false;
+    }
+
+    private bool PressShortcut(IInput input)
+    {
+        var ordered = ui.Ordered;
+        for (int i = 0; i < ordered.Count; i++)
+        {
+            if (ordered[i] is not UiButton { Interactable: true, Shortcut: { } shortcut } button) continue;
+            if (!shortcut.WasPressed(input) || !button.HasLiveShortcut) continue;
+            if (ui.IsReachable(button) && button.Press()) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Drops a focus that can no longer be pressed, then finds one: the one before it, the first asked for, or the first.</summary>
+    private void KeepFocusValid()
+    {
+        if (Focused is not null && IsCandidate(Focused)) return;
+        CollectCandidates();
+        // A button covered by a panel gets the focus back when the panel closes.
+        if (Focused is not null) Remember(Focused);
+        Focused = null;
+        if (candidates.Count == 0) return;
+        for (int i = earlierFocus.Count - 1; i >= 0; i--)
+        {
+            if (!candidates.Contains(earlierFocus[i])) continue;
+            Focused = earlierFocus[i];
+            earlierFocus.RemoveAt(i);
+            return;
+        }
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            if (!candidates[i].FocusFirst) continue;
+            Focused = candidates[i];
+            return;
+        }
+        Focused = candidates[0];
+    }
+
+    private bool IsCandidate(UiButton b) =>
+        b.Focusable && b.Interactable && !b.InUnfocusedArea && ui.IsReachable(b);
+
+    private void CollectCandidates()
+    {
+        candidates.Clear();
+        var ordered = ui.Ordered;
+        for (int i = 0; i < ordered.Count; i++)
+            if (ordered[i] is UiButton b && IsCandidate(b)) candidates.Add(b);
+    }
+
+    private void Remember(UiButton b)
+    {
+        earlierFocus.Remove(b);
+        if (earlierFocus.Count == RememberedFocus) earlierFocus.RemoveAt(0);
+        earlierFocus.Add(b);
+    }
+
+    private void Step(int by)
+    {
+        CollectCandidates();
+        int at = candidates.IndexOf(Focused!);
+        if (candidates.Count == 0) return;
+        Focus(candidates[((at < 0 ? 0 : at + by) % candidates.Count + candidates.Count) % candidates.Count]);
+    }
+
+    private static Direction? Moved(IInput input, Direction? pushed)
+    {
+        if (input.WasKeyPressed(Key.Up) || input.WasGamepadButtonPressed(GamepadButton.DpadUp)) return Direction.Up;
+        if (input.WasKeyPressed(Key.Down) || input.WasGamepadButtonPressed(GamepadButton.DpadDown)) return Direction.Down;
+        if (input.WasKeyPressed(Key.Left) || input.WasGamepadButtonPressed(GamepadButton.DpadLeft)) return Direction.Left;
+        if (input.WasKeyPressed(Key.Right) || input.WasGamepadButtonPressed(GamepadButton.DpadRight)) return Direction.Right;
+        return pushed;
+    }
+
+    private static Vector2 StickOf(IInput input) =>
+        input.IsGamepadConnected ? new Vector2(input.GetAxis(GamepadAxis.LeftX), input.GetAxis(GamepadAxis.LeftY)) : Vector2.Zero;
+
+    /// <summary>The way the stick was pushed past <see cref="StickPush"/> this frame (screen y grows downwards).</summary>
+    private static Direction? PushedDirection(Vector2 now, Vector2 before)
+    {
+        if (now.X >= StickPush && before.X < StickPush) return Direction.Right;
+        if (now.X <= -StickPush && before.X > -StickPush) return Direction.Left;
+        if (now.Y >= StickPush && before.Y < StickPush) return Direction.Down;
+        if (now.Y <= -StickPush && before.Y > -StickPush) return Direction.Up;
+        return null;
+    }
+
+    /// <summary>
+    /// The candidate whose centre lies that way from <paramref name="from"/>'s, nearest by distance along the way plus
+    /// twice the distance across it, so a button straight ahead beats a closer one off to the side.
+    /// </summary>
+    private UiButton? NeighbourAmongCandidates(UiButton from, Direction direction)
+    {
+        var c = from.ScreenRect.Center;
+        UiButton? best = null;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            var other = candidates[i];
+            if (other == from) continue;
+            var d = other.ScreenRect.Center - c;
+            var (along, across) = direction switch
+            {
+                Direction.Up => (-d.Y, d.X),
+                Direction.Down => (d.Y, d.X),
+                Direction.Left => (-d.X, d.Y),
+                _ => (d.X, d.Y),
+            };
+            if (along <= 1f) continue;
+            float score = along + 2 * MathF.Abs(across);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = other;
+            }
+        }
+        return best;
+    }
+}

@@ -1,0 +1,57 @@
+using Hauler.Desktop.Tests.Kit;
+using Hauler.Game.Progress;
+
+namespace Hauler.Desktop.Tests;
+
+/// <summary>The settings file of a real run: damaged in the usual ways, it gives the defaults, is kept aside and never costs saved progress.</summary>
+[Collection("App state")]
+public sealed class SettingsFileTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    private const string Progress = "# Hauler saved progress, format 1\nint TotalCash 1500\nend 1\n";
+
+    public static TheoryData<string, byte[]> DamagedFiles => new()
+    {
+        { "a line that is no setting", "ui.scale = 1.25\nfullscreen please\n"u8.ToArray() },
+        { "a key given twice", "ui.scale = 1.25\nui.scale = 1.5\n"u8.ToArray() },
+        { "bytes that are not text", new byte[] { 0x75, 0x69, 0xFF, 0xFE, 0x00, 0x3D, 0x0A } },
+        { "cut off in the middle of a key", "ui.scale = 1.25\nkey.hor"u8.ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_settings_file_is_kept_aside_the_defaults_are_used_and_progress_is_untouched(string damage, byte[] file)
+    {
+        var data = Directory.CreateDirectory(temp["data"]).FullName;
+        File.WriteAllBytes(Path.Combine(data, "settings.txt"), file);
+        File.WriteAllText(Path.Combine(data, "progress.txt"), Progress);
+
+        var r = ProgramRun.Run("--headless", "--scene", SceneNames.Mainmenu, "--seconds", "0.5", "--data-dir", data, "--print-progress");
+
+        Assert.True(r.ExitCode == 0, damage + "\n" + r);
+        Assert.Equal("""{"ints":{"TotalCash":1500},"floats":{}}""", Assert.Single(r.OutLines));
+        Assert.Equal(file, File.ReadAllBytes(Path.Combine(data, "settings.txt.damaged-1")));
+        Assert.Single(r.Err.Split('\n'), l => l.Contains("settings were damaged", StringComparison.Ordinal));
+        // The defaults are written afresh, with the UI scale at its default.
+        Assert.Contains("ui.scale = 1\n", File.ReadAllText(Path.Combine(data, "settings.txt")));
+    }
+
+    [Fact]
+    public void A_bad_value_gives_that_settings_default_and_keeps_the_others()
+    {
+        var data = Directory.CreateDirectory(temp["data"]).FullName;
+        File.WriteAllText(Path.Combine(data, "settings.txt"), "ui.scale = huge\nkey.horn = J\n");
+
+        // J sounds the horn; the UI scale's word gives one log line and the default.
+        var script = temp.Write("horn.txt", "wait 0.5\nhold J 0.1\n");
+        var r = ProgramRun.Run("--headless", "--scene", SceneNames.Gameplay, "--level", "1", "--seconds", "1", "--data-dir", data, "--script", script);
+
+        Assert.True(r.ExitCode == 0, r.ToString());
+        Assert.Single(JsonOutput.LogTimes(r.Out, "press", "horn"));
+        Assert.Single(r.Out.Split('\n'), l => l.Contains("ui.scale", StringComparison.Ordinal));
+        Assert.False(File.Exists(Path.Combine(data, "settings.txt.damaged-1")));
+    }
+}

@@ -1,0 +1,217 @@
+using Hauler.Engine.Hosting;
+using Hauler.Engine.Input;
+using Hauler.Engine.Logging;
+using Hauler.Engine.Ui;
+using Hauler.Game.Progress;
+using Hauler.Game.Scenes;
+using Hauler.Game.Levels;
+using Hauler.Game.Tests.Transport;
+
+namespace Hauler.Game.Tests.Frontend;
+
+/// <summary>
+/// Every menu screen and panel with the keyboard alone and with the pad alone: the focus reaches each of its buttons by
+/// arrows (or the d-pad) from where it starts, and Enter (or A) presses it.
+/// </summary>
+[Collection("App state")]
+public class MenuNavigationTests
+{
+    private static (GameRuntime, HeadlessHost) Menu(params string[] presses)
+    {
+        var (runtime, host) = Scene(SceneNames.Mainmenu);
+        foreach (var name in presses)
+        {
+            Shown(runtime, name).Press();
+            host.RunFrames(2);
+        }
+        return (runtime, host);
+    }
+
+    /// <summary>A scene started afresh, once the cover it opens under has gone (a button can be reached).</summary>
+    private static (GameRuntime, HeadlessHost) Scene(string scene)
+    {
+        var runtime = HaulerGame.CreateRuntime(new GameSetup { Device = new Engine.Device.HostDevice(new Engine.Device.RecordingUrlOpener()) { Offline = true } });
+        runtime.StrictCallbacks = true;
+        runtime.Start(scene);
+        var host = new HeadlessHost(runtime);
+        host.RunFrames(2);
+        Assert.True(host.RunUntil(() => runtime.Ui.Navigation.Candidates().Count > 0, 10), $"no button of {scene} can be reached");
+        host.RunFrames(2);
+        // A fresh install opens the main menu under the daily reward: closed, so the menu itself is the screen.
+        if (scene == SceneNames.Mainmenu && runtime.Ui.Navigation.Candidates().Any(b => b.GameObject.Name == "CloseDailyReward"))
+        {
+            Shown(runtime, "CloseDailyReward").Press();
+            host.RunFrames(2);
+        }
+        return (runtime, host);
+    }
+
+    /// <summary>Every button a screen shows when it opens, for the screens whose buttons depend on what is saved.</summary>
+    private static readonly string[] WhatItShows = [];
+
+    /// <summary>Level 1 of a gameplay scene (car transport or cargo) with its intro skipped, then <paramref name="panel"/> brought up.</summary>
+    private static (GameRuntime, HeadlessHost) Level(string scene, string panel)
+    {
+        var runtime = HaulerGame.CreateRuntime(new GameSetup { Device = new Engine.Device.HostDevice(new Engine.Device.RecordingUrlOpener()) { Offline = true } });
+        runtime.StrictCallbacks = true;
+        runtime.Start(scene);
+        var host = new HeadlessHost(runtime);
+        host.RunFrames(2);
+        var director = runtime.Scenes.Active!.AllBehaviours.OfType<LevelDirector>().Single();
+        if (director.IntroRunning) Shown(runtime, "skipL1").Press();
+        host.RunFrames(2);
+        switch (panel)
+        {
+            case "pause": Shown(runtime, "Pause").Press(); break;
+            case "complete": director.complete(); break;
+            default: director.fail(); break;
+        }
+        host.RunFrames(2);
+        return (runtime, host);
+    }
+
+    private static UiButton Shown(GameRuntime runtime, string name)
+    {
+        var all = runtime.Scenes.Active!.AllUiElements;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is UiButton b && b.GameObject.Name == name && b.IsShown) return b;
+        throw new InvalidOperationException($"no shown button \"{name}\"");
+    }
+
+    private static string[] SettingsRowButtons() =>
+        SettingsScreen.Rows().SelectMany(r => new[] { r.Operation + "-", r.Operation + "+" }).ToArray();
+
+    private static IEnumerable<string> Actions() =>
+        GameSettings.Defaults.Where(d => d.Key.StartsWith(InputBindings.KeyPrefix, StringComparison.Ordinal)).Select(d => d.Key[InputBindings.KeyPrefix.Length..]);
+
+    private static readonly string[] SettingsFrame = { "general", "keys", "gamepad", "closesettings" };
+
+    /// <summary>Each screen: how to bring it up, and every button it offers.</summary>
+    private static readonly Dictionary<string, (Func<(GameRuntime, HeadlessHost)> Open, string[] Buttons)> Screens = new()
+    {
+        ["main menu"] = (() => Menu(), new[] { "play", "Garadge", "OpenDailyReward", "coinsdouble", "FreeDrive", "seting", "rateus", "more",
+            "privacy", "exitpanelopen", "Addbtn", "constructionadd" }),
+        ["main menu's settings card"] = (() => Menu("seting"), new[] { "setcontrolsarrow", "setcontrolsStearing", "setcontrolstilt", "SoundOn",
+            "SoundOff", "setingclose", "opensettings" }),
+        ["daily reward"] = (() => Menu("OpenDailyReward"), new[] { "Dailyreward", "CloseDailyReward" }),
+        ["exit panel"] = (() => Menu("exitpanelopen"), new[] { "exitpanelclose", "quit" }),
+        ["settings"] = (() => Menu("seting", "opensettings"), SettingsFrame.Concat(SettingsRowButtons()).ToArray()),
+        ["key bindings"] = (() => Menu("seting", "opensettings", "keys"),
+            SettingsFrame.Concat(Actions().SelectMany(a => new[] { "key " + a, "key2 " + a })).Append("resetkeys").ToArray()),
+        ["pad bindings"] = (() => Menu("seting", "opensettings", "gamepad"), SettingsFrame.Concat(Actions().Select(a => "pad " + a)).Append("resetkeys").ToArray()),
+        ["splash"] = (() => Scene(SceneNames.Splash), WhatItShows),
+        ["garage"] = (() => Scene(SceneNames.Garage), WhatItShows),
+        ["mode selection"] = (() => Scene(SceneNames.Mode), WhatItShows),
+        ["car-transport levels"] = (() => Scene(SceneNames.Level), WhatItShows),
+        ["cargo levels"] = (() => Scene(SceneNames.Level1), WhatItShows),
+        ["yard demo"] = (() => Scene(SceneNames.Demo), new[] { "mainmenu" }),
+        ["pause panel"] = (() => Level(SceneNames.Gameplay, "pause"), new[] { "home", "restart", "resume", "opensettings" }),
+        ["complete panel"] = (() => Level(SceneNames.Gameplay, "complete"), new[] { "home", "restart", "next" }),
+        ["failure panel"] = (() => Level(SceneNames.Gameplay, "fail"), new[] { "home", "restart" }),
+        ["cargo pause panel"] = (() => Level(SceneNames.Gameplay1, "pause"), new[] { "home", "restart", "resume", "opensettings" }),
+        ["cargo complete panel"] = (() => Level(SceneNames.Gameplay1, "complete"), new[] { "home", "restart", "next" }),
+        ["cargo failure panel"] = (() => Level(SceneNames.Gameplay1, "fail"), new[] { "home", "restart" }),
+    };
+
+    public static TheoryData<string, string> Cases()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var screen in Screens.Keys)
+        {
+            data.Add(screen, "keyboard");
+            data.Add(screen, "gamepad");
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_focus_reaches_and_presses_every_button_of_the_screen(string screen, string device)
+    {
+        var (open, buttons) = Screens[screen];
+        GameRuntime? runtime = null;
+        HeadlessHost? host = null;
+        if (buttons == WhatItShows)
+        {
+            (runtime, host) = open();
+            buttons = Names(runtime.Ui.Navigation.Candidates()).ToArray();
+        }
+        foreach (var target in buttons)
+        {
+            // A press that changed the screen (a page, a panel, a scene, a key to bind) brings the screen up afresh.
+            if (runtime is null) (runtime, host) = open();
+            var nav = runtime.Ui.Navigation;
+            var before = Names(nav.Candidates());
+            var sceneBefore = runtime.Scenes.Active;
+            Assert.Contains(target, before);
+
+            foreach (var way in PathTo(nav, target))
+            {
+                Move(runtime, host!, device, way);
+                Assert.NotNull(nav.Focused);
+            }
+            Assert.Equal(target, nav.Focused!.GameObject.Name);
+
+            Tap(runtime, host!, device == "keyboard" ? Key.Enter : null, device == "gamepad" ? GamepadButton.South : null);
+            Assert.Equal(target, runtime.Log.Entries.Last(e => e.Kind == EventKind.Press).Text);
+
+            if (runtime.Scenes.Active != sceneBefore || nav.Suspended || !Names(nav.Candidates()).SequenceEqual(before)) runtime = null;
+        }
+    }
+
+    private static List<string> Names(IReadOnlyList<UiButton> buttons) => buttons.Select(b => b.GameObject.Name).ToList();
+
+    /// <summary>The moves that take the focus to <paramref name="target"/>, found over the screen's own neighbours.</summary>
+    private static List<UiNavigation.Direction> PathTo(UiNavigation nav, string target)
+    {
+        var start = nav.Focused ?? throw new InvalidOperationException("nothing has the focus");
+        var from = new Dictionary<UiButton, (UiButton Previous, UiNavigation.Direction Way)>();
+        var queue = new Queue<UiButton>();
+        queue.Enqueue(start);
+        var seen = new HashSet<UiButton> { start };
+        while (queue.Count > 0)
+        {
+            var b = queue.Dequeue();
+            if (b.GameObject.Name == target)
+            {
+                var path = new List<UiNavigation.Direction>();
+                for (var at = b; at != start; at = from[at].Previous) path.Insert(0, from[at].Way);
+                return path;
+            }
+            foreach (var way in Enum.GetValues<UiNavigation.Direction>())
+                if (nav.Neighbour(b, way) is { } next && seen.Add(next))
+                {
+                    from[next] = (b, way);
+                    queue.Enqueue(next);
+                }
+        }
+        throw new Xunit.Sdk.XunitException($"\"{target}\" cannot be reached from \"{start.GameObject.Name}\" by moving the focus");
+    }
+
+    private static void Move(GameRuntime runtime, HeadlessHost host, string device, UiNavigation.Direction way)
+    {
+        if (device == "keyboard")
+            Tap(runtime, host, way switch { UiNavigation.Direction.Up => Key.Up, UiNavigation.Direction.Down => Key.Down, UiNavigation.Direction.Left => Key.Left, _ => Key.Right }, null);
+        else
+            Tap(runtime, host, null, way switch
+            {
+                UiNavigation.Direction.Up => GamepadButton.DpadUp, UiNavigation.Direction.Down => GamepadButton.DpadDown,
+                UiNavigation.Direction.Left => GamepadButton.DpadLeft, _ => GamepadButton.DpadRight,
+            });
+    }
+
+    private static void Tap(GameRuntime runtime, HeadlessHost host, Key? key, GamepadButton? pad)
+    {
+        var input = runtime.Input;
+        if (key is { } k) input.SetKey(k, true);
+        if (pad is { } p)
+        {
+            input.SetGamepadConnected(true);
+            input.SetGamepadButton(p, true);
+        }
+        host.Frame();
+        if (key is { } k2) input.SetKey(k2, false);
+        if (pad is { } p2) input.SetGamepadButton(p2, false);
+        host.Frame();
+    }
+}
