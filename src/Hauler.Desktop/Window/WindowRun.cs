@@ -62,6 +62,7 @@ public static class WindowRun
     {
         var runtime = run.Runtime;
         bool audio = AudioDevice.Open(runtime.Log);
+        if (audio) window.ApplyVolume();
 
         var frame = new WindowFrame(runtime, audio);
         window.Follow(frame.Shadows);
