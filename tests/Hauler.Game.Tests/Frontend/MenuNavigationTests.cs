@@ -222,4 +222,19 @@ public class MenuNavigationTests
         if (pad is { } p2) input.SetGamepadButton(p2, false);
         host.Frame();
     }
+
+    [Theory]
+    [InlineData(Key.Enter, SceneNames.Gameplay)]  // an impatient second Enter does not cancel
+    [InlineData(Key.Escape, SceneNames.Mode)]     // Escape does, and goes back as the cancel button does
+    public void While_a_level_loads_enter_leaves_the_loading_alone_and_escape_cancels_it(Key second, string sceneAfter)
+    {
+        var (runtime, host) = Scene(SceneNames.Level);
+        Assert.Equal("SelectLevel0", runtime.Ui.Navigation.Focused?.GameObject.Name);
+        Tap(runtime, host, Key.Enter, null);
+        host.RunFrames(10);
+        Tap(runtime, host, second, null);
+
+        host.Advance(8);
+        Assert.Equal(sceneAfter, runtime.Scenes.Active!.Name);
+    }
 }
