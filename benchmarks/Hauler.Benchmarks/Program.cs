@@ -14,6 +14,7 @@ public static class Program
         new DemoFrameBenchmark(),
         new PhysicsStepBenchmark(),
         new GameplayFrameBenchmark(),
+        new CargoWorkFrameBenchmark(),
         new CargoFrameBenchmark(),
         new MenuFrameBenchmark("menu-frame", SceneNames.Mainmenu),
         new MenuFrameBenchmark("garage-frame", SceneNames.Garage),

@@ -1,5 +1,6 @@
 using Hauler.Adverts;
 using Hauler.Desktop.Window;
+using Hauler.Engine.Device;
 using Hauler.Game;
 using Hauler.Game.Progress;
 using Raylib_cs;
@@ -9,14 +10,16 @@ namespace Hauler.Benchmarks;
 /// <summary>
 /// The window host's whole frame in a real window (it needs a display; under a virtual one the drawing is done in
 /// software): the run's frame, then the world, the UI and the advert pictures drawn. Measured for the Demo scene and
-/// for the Sandbox, whose HUD has many texts and buttons, and for the main menu, with its focus ring. Reports time and managed bytes allocated per frame.
+/// for the Sandbox, whose HUD has many texts and buttons, for the main menu, with its focus ring, and for a car-transport
+/// level driven by the autopilot with the driving gauges and minimap up (level 3 on a small device, which has no intro).
+/// Reports time and managed bytes allocated per frame.
 /// </summary>
 public sealed class WindowFrameBenchmark : IBenchmark
 {
     private static readonly string[] Scenes = { SceneNames.Demo, SceneNames.Sandbox, SceneNames.Mainmenu };
 
     public string Name => "window-frame";
-    public string Description => "Demo, Sandbox and the main menu drawn in a window (needs a display): time and allocated bytes per frame";
+    public string Description => "Demo, Sandbox, the main menu and a driven level drawn in a window (needs a display): time and allocated bytes per frame";
 
     public int Run(BenchmarkArguments arguments, TextWriter output)
     {
@@ -30,6 +33,12 @@ public sealed class WindowFrameBenchmark : IBenchmark
         try
         {
             foreach (var scene in Scenes) Measure(scene, arguments, output);
+            LevelSelection.LevelNo = 3;
+            Measure(SceneNames.Gameplay, arguments, output, new GameSetup
+            {
+                Device = new HostDevice { MemoryOverrideMb = 2000 },
+                Options = new GameRunOptions { Autopilot = true },
+            });
         }
         finally
         {
@@ -38,9 +47,9 @@ public sealed class WindowFrameBenchmark : IBenchmark
         return 0;
     }
 
-    private void Measure(string scene, BenchmarkArguments arguments, TextWriter output)
+    private void Measure(string scene, BenchmarkArguments arguments, TextWriter output, GameSetup? setup = null)
     {
-        var runtime = HaulerGame.CreateRuntime();
+        var runtime = HaulerGame.CreateRuntime(setup ?? new GameSetup());
         runtime.Start(scene);
         var adverts = runtime.Services.Find<IAdvertDisplay>();
         var frame = new WindowFrame(runtime, withSound: false);

@@ -37,6 +37,7 @@ public sealed class CommandLineErrorTests : IDisposable
         // Beyond the levels or the roster: refused with the range, not left to fail inside the first scene.
         { ["--scene", "Gameplay", "--level", "5"], "--level 5 is beyond the levels of scene \"Gameplay\" (0 to 4)" },
         { ["--scene", "6", "--level", "7"], "(0 to 4)" },
+        { ["--scene", "Gameplay 1", "--level", "10"], "--level 10 is beyond the levels of scene \"Gameplay 1\" (0 to 9)" },
         { ["--level", "2147483647"], "--level 2147483647 is beyond the levels of the game's modes (0 to 4)" },
         { ["--scene", "Gameplay", "--vehicle", "3"], "--vehicle 3 is beyond the roster (0 to 2)" },
         { ["--vehicle", "2147483647"], "(0 to 2)" },
@@ -50,6 +51,9 @@ public sealed class CommandLineErrorTests : IDisposable
         { ["--memory-mb", "lots"], "--memory-mb" },
         { ["--memory-mb", "-2048"], "--memory-mb" },
         { ["--memory-mb", "4294967296"], "--memory-mb" },
+        { ["--date", "14/03/2026"], "--date needs a date written YYYY-MM-DD" },
+        { ["--date", "2026-02-30"], "--date" },
+        { ["--date"], "--date" },
         { ["--data-dir"], "--data-dir" },
         { ["--log"], "--log" },
         { ["--script"], "--script" },
@@ -171,7 +175,7 @@ public sealed class CommandLineErrorTests : IDisposable
                  {
                      "--headless", "--scene", "--seconds", "--data-dir", "--memory-mb", "--offline", "--level", "--vehicle",
                      "--script", "--screenshot", "--log", "--print-progress", "--print-scene", "--autopilot", "--no-ad-pictures",
-                     "--monkey", "--monkey-actions", "--monkey-script",
+                     "--monkey", "--monkey-actions", "--monkey-script", "--date",
                  })
             Assert.Contains(option, r.Out);
     }

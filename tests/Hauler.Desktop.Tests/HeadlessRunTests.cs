@@ -128,6 +128,37 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void The_scene_dump_gives_the_time_scale_the_selections_and_cameras_bodies_animators_and_sounds()
+    {
+        // Cargo level 4 on a middle-tier device, one second in: the feller is driven, both trees still stand.
+        var r = ProgramRun.Run("--headless", "--scene", SceneNames.Gameplay1, "--level", "4", "--vehicle", "1", "--memory-mb", "4000",
+            "--seconds", "1", "--print-scene", "--data-dir", Data);
+
+        Assert.True(r.ExitCode == 0, r.ToString());
+        var scene = JsonOutput.Parse(Assert.Single(r.OutLines));
+        Assert.Equal(1, scene.GetProperty("timeScale").GetSingle());
+        var selections = scene.GetProperty("selections");
+        Assert.Equal(4, selections.GetProperty("LevelSelection2.LevelNo").GetInt32());
+        Assert.Equal(1, selections.GetProperty("Vehicalselection._index").GetInt32());
+
+        var chase = JsonOutput.ObjectNamed(scene, "vpk_cam").GetProperty("camera");
+        Assert.True(chase.GetProperty("enabled").GetBoolean());
+        Assert.Equal(100, chase.GetProperty("farClip").GetSingle());
+        var feller = JsonOutput.ObjectNamed(scene, "Feller");
+        Assert.Equal(0.05f, feller.GetProperty("body").GetProperty("drag").GetSingle());
+        Assert.True(feller.GetProperty("animator").GetProperty("enabled").GetBoolean());
+        Assert.Equal("rest", feller.GetProperty("animator").GetProperty("state").GetString());
+        Assert.True(feller.GetProperty("audio").GetProperty("playing").GetBoolean());
+        var tree = JsonOutput.ObjectNamed(scene, "Tree 1").GetProperty("animator");
+        Assert.False(tree.GetProperty("enabled").GetBoolean());
+        Assert.Equal(0, tree.GetProperty("normalizedTime").GetSingle());
+        Assert.Equal(1, tree.GetProperty("speed").GetSingle());
+        var chime = JsonOutput.ObjectNamed(scene, "Checkpoint chime").GetProperty("audio");
+        Assert.False(chime.GetProperty("playing").GetBoolean());
+        Assert.Equal("checkpoint-chime", chime.GetProperty("clip").GetString());
+    }
+
+    [Fact]
     public void Inactive_objects_are_listed_as_inactive_with_their_children()
     {
         var r = ProgramRun.Run("--headless", "--scene", SceneNames.Gameplay, "--seconds", "0.2", "--print-scene", "--data-dir", Data);

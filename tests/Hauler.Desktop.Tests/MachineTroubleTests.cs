@@ -55,7 +55,10 @@ public sealed class MachineTroubleTests : IDisposable
     {
         if (!OperatingSystem.IsLinux()) return;
 
-        var r = RunWithin(Patience, [.. FinishLevel2, "--seconds", SecondsPastTheFinish, "--log", "/dev/full", "--print-progress", "--data-dir", temp["data"]]);
+        // Its own process, with .NET's advisory file locks off: every test on the machine that writes to /dev/full
+        // shares its one inode, and a lock taken there by one would make the others fail for the wrong reason.
+        var r = GameProcess.RunWith(new Dictionary<string, string?> { ["DOTNET_SYSTEM_IO_DISABLEFILELOCKING"] = "1" },
+            [.. FinishLevel2, "--seconds", SecondsPastTheFinish, "--log", "/dev/full", "--print-progress", "--data-dir", temp["data"]]);
 
         Assert.True(r.ExitCode == 0, r.ToString());
         Assert.Single(r.Err.Split('\n'), line => line.Contains("cannot write the event log"));
@@ -65,12 +68,23 @@ public sealed class MachineTroubleTests : IDisposable
     }
 
     [Fact]
+    public void A_monkey_script_that_cannot_be_written_is_refused_before_the_run()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+
+        var r = RunWithin(Patience, "--headless", "--monkey", "1", "--monkey-script", "/dev/full", "--data-dir", temp["data"]);
+
+        Assert.True(r.ExitCode == 2, r.ToString());
+        Assert.Contains("cannot write the monkey's script to \"/dev/full\"", r.Err);
+    }
+
+    [Fact]
     public void Print_progress_after_a_failed_save_prints_what_is_on_disk()
     {
         if (!FileTricks.IsUnix) return;
         File.WriteAllText(Path.Combine(Directory.CreateDirectory(temp["data"]).FullName, "progress.txt"), SavedFile);
-        // Every write of the new file fails, as on a full disk.
-        File.CreateSymbolicLink(temp["data/progress.txt.tmp"], "/dev/full");
+        // Every write of the new file fails: it is a link into a folder that is not there.
+        File.CreateSymbolicLink(temp["data/progress.txt.tmp"], temp["no-such-folder/progress.txt.tmp"]);
 
         var r = RunWithin(Patience, [.. FinishLevel2, "--seconds", SecondsPastTheFinish, "--print-progress", "--data-dir", temp["data"]]);
 
@@ -79,7 +93,8 @@ public sealed class MachineTroubleTests : IDisposable
         Assert.Contains("could not save progress", r.Err);
         // The level paid 500 in memory, but the file still holds 900 alone: that is what is printed.
         Assert.Equal("""{"ints":{"TotalCash":900},"floats":{}}""", Assert.Single(r.OutLines));
-        Assert.False(File.Exists(temp["data/progress.txt.tmp"]), "the failed save left its temporary file");
+        Assert.False(File.Exists(temp["data/progress.txt.tmp"]) || new FileInfo(temp["data/progress.txt.tmp"]).LinkTarget is not null,
+            "the failed save left its temporary file");
     }
 
     [Fact]

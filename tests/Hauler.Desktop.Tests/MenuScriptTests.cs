@@ -38,6 +38,22 @@ public sealed class MenuScriptTests : IDisposable
         wait 6
         """;
 
+    [Theory]
+    [InlineData("2026-03-14", false)]
+    [InlineData("2026-03-15", true)]
+    public void The_daily_reward_is_offered_again_on_the_next_local_day_only(string secondDay, bool offered)
+    {
+        // First run: claim on the 14th. Second run on the given day: the claim button is there or not.
+        var claim = temp.Write("claim.txt", "wait 0.5\npress Dailyreward\nwait 0.5\n");
+        var first = ProgramRun.Run(["--headless", "--scene", "Mainmenu", "--data-dir", temp["data"], "--date", "2026-03-14", "--script", claim]);
+        Assert.True(first.ExitCode == 0, first.ToString());
+
+        var again = ProgramRun.Run(["--headless", "--scene", "Mainmenu", "--data-dir", temp["data"], "--date", secondDay, "--script", claim, "--print-progress"]);
+        Assert.True(again.ExitCode == (offered ? 0 : 1), again.ToString());
+        var ints = JsonOutput.Parse(again.OutLines[0]).GetProperty("ints");
+        Assert.Equal(offered ? 150 : 50, ints.GetProperty("TotalCash").GetInt32());
+    }
+
     [Fact]
     public void A_script_clicks_from_the_splash_screen_through_a_level_and_into_the_next()
     {

@@ -276,6 +276,7 @@ public sealed class ProgressStoreTests : IDisposable
         Assert.Equal(900, new ProgressStore(data).GetInt("TotalCash"));
         disk.Free();
         store.SetInt("Level0", 1);
+        Assert.True(store.LastWriteError is null, store.LastWriteError);
         Assert.Equal((900, 1), (new ProgressStore(data).GetInt("TotalCash"), new ProgressStore(data).GetInt("Level0")));
     }
 

@@ -15,6 +15,7 @@ public static class HelpText
           --data-dir DIR        keep saved progress in DIR instead of the user's data folder
           --memory-mb N         the device reports N MB of system memory
           --offline             the device reports no network
+          --date YYYY-MM-DD     the device reports this as the player's local date
           --level N             current level number of both modes (0-based) before the first scene
           --vehicle I           chosen vehicle index before the first scene
           --script FILE         run the timed actions in FILE (wait, press, hold, release, click,

@@ -8,8 +8,7 @@ namespace Hauler.Desktop.CommandLine;
 
 /// <summary>
 /// Reads the command line into <see cref="RunOptions"/>. Anything it cannot use (an unknown option, a missing or
-/// malformed value, an unknown scene, an option given twice, a level or vehicle the
-/// scenes do not have) throws a <see cref="UsageException"/> naming it.
+/// malformed value, an unknown scene, an option given twice, a level or vehicle the scenes do not have) throws a <see cref="UsageException"/> naming it.
 /// </summary>
 public static class OptionParser
 {
@@ -35,6 +34,7 @@ public static class OptionParser
                 "--seconds" => options with { Seconds = Seconds(option, Value(args, ref i)) },
                 "--data-dir" => options with { DataDir = Value(args, ref i) },
                 "--memory-mb" => options with { MemoryMb = WholeNumber(option, Value(args, ref i), min: 1) },
+                "--date" => options with { LocalDate = Date(option, Value(args, ref i)) },
                 "--level" => options with { Level = WholeNumber(option, Value(args, ref i), min: 0) },
                 "--vehicle" => options with { Vehicle = WholeNumber(option, Value(args, ref i), min: 0) },
                 "--script" => options with { ScriptPath = Value(args, ref i) },
@@ -63,6 +63,14 @@ public static class OptionParser
             return;
         }
         if (options.ScriptPath is not null) throw new UsageException("--monkey plays its own actions; it cannot be used with --script");
+    }
+
+    /// <summary>A calendar date written YYYY-MM-DD, and nothing else.</summary>
+    private static DateOnly Date(string option, string value)
+    {
+        if (!DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
+            throw new UsageException($"{option} needs a date written YYYY-MM-DD, not \"{value}\"");
+        return date;
     }
 
     private static int Actions(string option, string value)

@@ -29,6 +29,9 @@ public sealed record RunOptions
     /// <summary>The device reports no network.</summary>
     public bool Offline { get; init; }
 
+    /// <summary>The player's local date the device reports instead of today's (the daily reward).</summary>
+    public DateOnly? LocalDate { get; init; }
+
     /// <summary>Both modes' current level number before the first scene starts.</summary>
     public int? Level { get; init; }
 

@@ -23,7 +23,7 @@ public sealed unsafe class AdvertPainter : IDisposable
     private readonly NativeText banner = new("Advert");
     private readonly NativeText interstitial = new("Advert");
     private readonly NativeText rewarded = new("Rewarded video");
-    private readonly NativeText hint = new("click to close");
+    private readonly NativeText hint = new("click or Esc to close");
     private readonly NativeText[] countdown = new NativeText[MaxCountdown + 1];
 
     public AdvertPainter(UiFont font)

@@ -16,6 +16,16 @@ public sealed class MeshBuilder
 
     public int VertexCount => positions.Count;
 
+    /// <summary>Vertex positions in the engine's space, in the order they were added.</summary>
+    public IReadOnlyList<Vector3> Positions => positions;
+
+    /// <summary>Unit vertex normals in the engine's space.</summary>
+    public IReadOnlyList<Vector3> Normals => normals;
+
+    public IReadOnlyList<Vector2> TextureCoordinates => uvs;
+
+    public int TriangleCount => indices.Count / 3;
+
     public int Vertex(Vector3 position, Vector3 normal, Vector2 uv)
     {
         positions.Add(position);
@@ -38,18 +48,38 @@ public sealed class MeshBuilder
         Triangle(a, c, d);
     }
 
+    /// <summary>
+    /// The triangles as OpenGL will draw them, three indices each: mirrored into its space, every triangle wound
+    /// counter-clockwise seen from the side its vertex normals point to (OpenGL's front face).
+    /// </summary>
+    public int[] FrontFacingIndices()
+    {
+        var result = new int[indices.Count];
+        for (int t = 0; t < indices.Count; t += 3)
+        {
+            int a = indices[t], b = indices[t + 1], c = indices[t + 2];
+            var pa = WorldSpace.Mirror(positions[a]);
+            var face = Vector3.Cross(WorldSpace.Mirror(positions[b]) - pa, WorldSpace.Mirror(positions[c]) - pa);
+            var outward = WorldSpace.Mirror(normals[a] + normals[b] + normals[c]);
+            if (Vector3.Dot(face, outward) < 0) (b, c) = (c, b);
+            result[t] = a; result[t + 1] = b; result[t + 2] = c;
+        }
+        return result;
+    }
+
     /// <summary>Mirrors the mesh into OpenGL's space, faces it outwards and uploads it; the data stays with the GPU mesh.</summary>
     public unsafe Mesh Upload()
     {
         if (positions.Count > ushort.MaxValue) throw new InvalidOperationException("A mesh holds at most 65535 vertices.");
+        var faced = FrontFacingIndices();
         var mesh = new Mesh
         {
             VertexCount = positions.Count,
-            TriangleCount = indices.Count / 3,
+            TriangleCount = faced.Length / 3,
             Vertices = (float*)Raylib.MemAlloc((uint)(positions.Count * 3 * sizeof(float))),
             Normals = (float*)Raylib.MemAlloc((uint)(positions.Count * 3 * sizeof(float))),
             TexCoords = (float*)Raylib.MemAlloc((uint)(positions.Count * 2 * sizeof(float))),
-            Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Count * sizeof(ushort))),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(faced.Length * sizeof(ushort))),
         };
         for (int i = 0; i < positions.Count; i++)
         {
@@ -59,16 +89,7 @@ public sealed class MeshBuilder
             mesh.Normals[i * 3] = n.X; mesh.Normals[i * 3 + 1] = n.Y; mesh.Normals[i * 3 + 2] = n.Z;
             mesh.TexCoords[i * 2] = uvs[i].X; mesh.TexCoords[i * 2 + 1] = uvs[i].Y;
         }
-        for (int t = 0; t < indices.Count; t += 3)
-        {
-            int a = indices[t], b = indices[t + 1], c = indices[t + 2];
-            // OpenGL's front faces wind counter-clockwise: keep the order whose face normal agrees with the vertex normals.
-            var pa = WorldSpace.Mirror(positions[a]);
-            var face = Vector3.Cross(WorldSpace.Mirror(positions[b]) - pa, WorldSpace.Mirror(positions[c]) - pa);
-            var outward = WorldSpace.Mirror(normals[a] + normals[b] + normals[c]);
-            if (Vector3.Dot(face, outward) < 0) (b, c) = (c, b);
-            mesh.Indices[t] = (ushort)a; mesh.Indices[t + 1] = (ushort)b; mesh.Indices[t + 2] = (ushort)c;
-        }
+        for (int i = 0; i < faced.Length; i++) mesh.Indices[i] = (ushort)faced[i];
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

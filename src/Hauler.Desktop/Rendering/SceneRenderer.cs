@@ -22,6 +22,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshLibrary meshes = new();
     private readonly TextureLibrary textures = new();
     private readonly LitShader shader = new();
+    private readonly ParticleDrawer particles = new();
     private Raylib_cs.Material material;
 
     public SceneRenderer()
@@ -67,6 +68,7 @@ public sealed class SceneRenderer : IDisposable
         Shadows.Draw(scene, meshes[PrimitiveMesh.Plane], textures[TexturePattern.None], material, shader);
         DrawPass(renderers, eye, far, seeThrough: true);
         Rlgl.EnableDepthMask();
+        particles.Draw(scene, glCamera);
         Raylib.EndMode3D();
     }
 
@@ -95,6 +97,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        particles.Dispose();
         shader.Dispose();
         textures.Dispose();
         meshes.Dispose();

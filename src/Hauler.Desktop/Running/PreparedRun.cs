@@ -79,6 +79,7 @@ public sealed class PreparedRun : IDisposable
             {
                 host.MemoryOverrideMb = options.MemoryMb;
                 host.Offline = options.Offline;
+                host.LocalDateOverride = options.LocalDate;
             }
             SetSelections(options);
             monkey = options.MonkeySeed is int seed ? MakeMonkey(seed, options, runtime) : null;

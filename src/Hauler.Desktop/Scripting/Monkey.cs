@@ -44,6 +44,7 @@ public sealed class Monkey : IStepPlanner, IDisposable
     private double cursor;
     private int taken;
     private string? error;
+    private string? recordError;
 
     /// <summary>
     /// A monkey of <paramref name="actions"/> actions on <paramref name="runtime"/>; with <paramref name="recordPath"/>
@@ -67,6 +68,9 @@ public sealed class Monkey : IStepPlanner, IDisposable
         this.recordPath = recordPath;
         record = new StreamWriter(recordPath, append: false, new System.Text.UTF8Encoding(false));
         Write($"# monkey seed {seed}, {actions} actions: play it again with --script and the run's other options");
+        if (recordError is null) return;
+        Dispose();
+        throw new IOException(recordError);
     }
 
     /// <summary>The steps taken so far, for the script runner.</summary>
@@ -84,6 +88,8 @@ public sealed class Monkey : IStepPlanner, IDisposable
     public string? PlanDue(double runSeconds, ScriptRunner runner)
     {
         if (error is not null) return Failure();
+        // A script that cannot be written down in full would not replay the run: stop rather than go on unrecorded.
+        if (recordError is not null) return $"monkey seed {seed}: cannot write its actions to \"{recordPath}\": {recordError}";
         if (!runner.IsFinished || taken >= actions || !ScriptRunner.IsDue(cursor, runSeconds)) return null;
         TakeAction();
         return null;
@@ -140,10 +146,17 @@ public sealed class Monkey : IStepPlanner, IDisposable
 
     private void Write(string line)
     {
-        if (record is null) return;
-        record.WriteLine(line);
-        // Flushed line by line: a run that dies still leaves the actions that led there.
-        record.Flush();
+        if (record is null || recordError is not null) return;
+        try
+        {
+            record.WriteLine(line);
+            // Flushed line by line: a run that dies still leaves the actions that led there.
+            record.Flush();
+        }
+        catch (IOException e)
+        {
+            recordError = e.Message;
+        }
     }
 
     private string Failure()
@@ -152,5 +165,9 @@ public sealed class Monkey : IStepPlanner, IDisposable
         return $"monkey seed {seed}, action {taken}: an error line was logged: {error}{replay}";
     }
 
-    public void Dispose() => record?.Dispose();
+    public void Dispose()
+    {
+        try { record?.Dispose(); }
+        catch (IOException) { } // what could not be written was reported when it failed
+    }
 }

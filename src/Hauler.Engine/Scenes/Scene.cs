@@ -53,6 +53,7 @@ public sealed class Scene
     internal readonly List<Camera> Cameras = new();
     internal readonly List<AudioSource> AudioSources = new();
     internal readonly List<MeshRenderer> Renderers = new();
+    internal readonly List<ParticleEmitter> Emitters = new();
     internal readonly List<Animator> Animators = new();
     internal readonly List<UiElement> UiElements = new();
 
@@ -60,6 +61,7 @@ public sealed class Scene
     public GameObject GetRoot(int index) => RootList[index];
     public IReadOnlyList<Camera> AllCameras => Cameras;
     public IReadOnlyList<MeshRenderer> AllRenderers => Renderers;
+    public IReadOnlyList<ParticleEmitter> AllEmitters => Emitters;
     public IReadOnlyList<AudioSource> AllAudioSources => AudioSources;
     public IReadOnlyList<UiElement> AllUiElements => UiElements;
     public IReadOnlyList<Collider> AllColliders => Colliders;
@@ -142,7 +144,11 @@ public sealed class Scene
     {
         switch (c)
         {
-            case Behaviour b: Behaviours.Add(b); ListFrameCallbacks(b); break;
+            case Behaviour b:
+                Behaviours.Add(b);
+                ListFrameCallbacks(b);
+                if (b is ParticleEmitter e) Emitters.Add(e);
+                break;
             case Collider col: Colliders.Add(col); break;
             case RigidBody rb: Bodies.Add(rb); break;
             case Camera cam: Cameras.Add(cam); break;
@@ -163,6 +169,7 @@ public sealed class Scene
                 FixedUpdateScripts.Remove(b);
                 UpdateScripts.Remove(b);
                 LateUpdateScripts.Remove(b);
+                if (b is ParticleEmitter e) Emitters.Remove(e);
                 break;
             case Collider col: Colliders.Remove(col); break;
             case RigidBody rb: Bodies.Remove(rb); break;

@@ -4,7 +4,6 @@ using Hauler.Engine.Logging;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Settings;
 using Hauler.Engine.Ui;
-using Hauler.Game.Levels;
 using Hauler.Game.Progress;
 
 namespace Hauler.Game.Frontend;
@@ -15,8 +14,6 @@ public abstract class MenuScreen : Behaviour
     private int shownBalance = int.MinValue;
 
     protected IAdvertService Adverts => Runtime.Services.Get<IAdvertService>();
-
-    protected bool IsLowTier => Device.SystemMemoryMb <= LevelDirector.LowTierMaxMb;
 
     /// <summary>True when the device reports any network reachability (rewarded videos need it).</summary>
     protected bool HasNetwork => Device.Reachability != NetworkReachability.NotReachable;

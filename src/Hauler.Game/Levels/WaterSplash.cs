@@ -31,7 +31,7 @@ public sealed class WaterSplash : Behaviour
     public const float ViewBack = 15f, ViewHeight = 7f;
 
     /// <summary>Degrees the splash view looks below the splash, which puts the splash in the upper part of the picture.</summary>
-    public const float ViewLowering = 11f;
+    public const float ViewLowering = 7f;
 
     /// <summary>Height of the water's surface.</summary>
     public float surfaceY;

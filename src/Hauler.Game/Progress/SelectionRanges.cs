@@ -1,3 +1,4 @@
+using Hauler.Game.Cargo;
 using Hauler.Game.Scenes;
 using Hauler.Game.Transport;
 
@@ -16,6 +17,7 @@ public static class SelectionRanges
     public static int? LevelCountOf(string scene) => scene switch
     {
         SceneNames.Gameplay => GameManager.Levels,
+        SceneNames.Gameplay1 => GameManager1.Levels,
         _ => null,
     };
 

@@ -38,6 +38,7 @@ public static class GameplayScene
         ChaseCamera(world);
         Roster(world);
         world.extraob[1] = GameplayHud.Build(world);
+        EffectPrefabs.CheckpointSparkle(world.Director.vpk_cam, world.extraob[1]!);
         GameplaySounds.Build(world, GameplaySounds.CarTransport);
         Level0.Build(world);
         Level1.Build(world);
@@ -59,19 +60,7 @@ public static class GameplayScene
     }
 
     /// <summary>The completion effect: confetti in front of the viewing camera, its first child.</summary>
-    internal static GameObject CompletionEffect(GameObject view)
-    {
-        var effect = view.CreateChild("Completion effect").Inactive();
-        effect.AddComponent<Confetti>();
-        var colors = new[] { Palette.Gold, Palette.ButtonRed, Palette.ButtonBlue, Palette.ButtonGreen, Palette.ButtonOrange, Color.White };
-        for (int i = 0; i < 36; i++)
-        {
-            float x = -3.2f + (i * 0.53f) % 6.4f;
-            effect.CreateChild("Piece").At(x, 0, 4 + (i % 4) * 0.4f)
-                .Mesh(PrimitiveMesh.Cube, new Material(colors[i % colors.Length]) { Unlit = true }, new System.Numerics.Vector3(0.12f, 0.08f, 0.01f));
-        }
-        return effect;
-    }
+    internal static GameObject CompletionEffect(GameObject view) => EffectPrefabs.CompletionConfetti(view);
 
     /// <summary>One transporter per garage vehicle, each with its trailer (first child) and its trigger component.</summary>
     private static void Roster(GameplayWorld world)

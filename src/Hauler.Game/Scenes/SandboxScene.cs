@@ -7,6 +7,7 @@ using Hauler.Engine.Ui;
 using Hauler.Game.Transport;
 using Hauler.Game.Progress;
 using Hauler.Game.Scenes.Prefabs;
+using Hauler.Game.View;
 using Hauler.Traffic;
 using Hauler.Vehicles;
 
@@ -83,12 +84,13 @@ public static class SandboxScene
 
     private static void Slab(Scene scene, string name, float x0, float x1, float z0, float z1) =>
         scene.CreateObject(name).At((x0 + x1) / 2, -0.5f, (z0 + z1) / 2)
-            .Mesh(PrimitiveMesh.Cube, Palette.Grass, new Vector3(x1 - x0, 1, z1 - z0), TexturePattern.Grass).Surface();
+            .Mesh(PrimitiveMesh.Cube, Palette.Grass, new Vector3(x1 - x0, 1, z1 - z0), TexturePattern.Grass).Surface()
+            .GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(MathF.Round((x1 - x0) / 16), MathF.Round((z1 - z0) / 16));
 
     private static void BuildBasin(Scene scene)
     {
         var c = BasinCentre;
-        scene.CreateObject("BasinFloor").At(c.X, BasinFloor - 0.5f, c.Y).Mesh(PrimitiveMesh.Cube, Palette.Sand, new Vector3(BasinSize, 1, BasinSize)).Surface();
+        scene.CreateObject("BasinFloor").At(c.X, BasinFloor - 0.5f, c.Y).Mesh(PrimitiveMesh.Cube, Palette.Sand, new Vector3(BasinSize, 1, BasinSize), TexturePattern.Sand).Surface();
         float depth = -BasinFloor;
         float half = BasinSize / 2;
         // Quay walls: a vehicle that drives off the edge drops into the water and stays there.
@@ -96,7 +98,17 @@ public static class SandboxScene
         scene.CreateObject("QuayEast").At(c.X + half + 0.3f, -depth / 2, c.Y).Mesh(PrimitiveMesh.Cube, Palette.Concrete, new Vector3(0.6f, depth, BasinSize)).Solid();
         scene.CreateObject("QuayNorth").At(c.X, -depth / 2, c.Y + half + 0.3f).Mesh(PrimitiveMesh.Cube, Palette.Concrete, new Vector3(BasinSize + 1.2f, depth, 0.6f)).Solid();
         scene.CreateObject("QuaySouth").At(c.X, -depth / 2, c.Y - half - 0.3f).Mesh(PrimitiveMesh.Cube, Palette.Concrete, new Vector3(BasinSize + 1.2f, depth, 0.6f)).Solid();
-        scene.CreateObject("WaterSurface").At(c.X, -1.0f, c.Y).Mesh(PrimitiveMesh.Plane, Palette.Water, new Vector3(BasinSize, 1, BasinSize), TexturePattern.Water);
+        scene.CreateObject("WaterSurface").At(c.X, -1.0f, c.Y).Mesh(PrimitiveMesh.Plane, new Material(Palette.Water, TexturePattern.Water) { TextureScale = new Vector2(2, 2) },
+            new Vector3(BasinSize, 1, BasinSize));
+        // Foam where the water laps against each wall, the strip's breaking edge on the wall.
+        for (int side = 0; side < 4; side++)
+        {
+            float yaw = side * 90;
+            var inward = new Vector3(MathF.Sin(yaw * MathUtil.Deg2Rad), 0, MathF.Cos(yaw * MathUtil.Deg2Rad));
+            var at = new Vector3(c.X, -0.97f, c.Y) - inward * (BasinSize / 2 - 1.5f);
+            scene.CreateObject("Foam").At(at).Yaw(yaw)
+                .Mesh(PrimitiveMesh.Plane, new Material(Palette.Water.WithAlpha(190), TexturePattern.Foam) { TextureScale = new Vector2(3, 1) }, new Vector3(BasinSize, 1, 3));
+        }
         scene.CreateObject("Water").At(c.X, (BasinFloor - 1.0f) / 2, c.Y).Tagged("water")
             .Trigger(new Vector3(BasinSize, -1.0f - BasinFloor + 0.5f, BasinSize));
     }
@@ -169,8 +181,24 @@ public static class SandboxScene
         // Walls of every thickness, and a building to turn round.
         scene.CreateObject("WallLong").At(0, 1.25f, 40).Mesh(PrimitiveMesh.Cube, Palette.Concrete, new Vector3(24, 2.5f, 0.6f), TexturePattern.Bricks).Solid();
         scene.CreateObject("WallThin").At(85, 1.25f, -25).Mesh(PrimitiveMesh.Cube, Palette.Concrete, new Vector3(0.25f, 2.5f, 14), TexturePattern.Bricks).Solid();
-        scene.CreateObject("Warehouse").At(-10, 4f, -30).Mesh(PrimitiveMesh.Cube, Color.Hex(0x9A8F7E), new Vector3(14, 8, 18)).Solid();
-        scene.CreateObject("WarehouseRoof").At(-10, 8.2f, -30).Mesh(PrimitiveMesh.Cube, Color.Hex(0x5B5F66), new Vector3(14.6f, 0.4f, 18.6f));
+        BuildingPrefabs.Shed(scene.CreateObject("Buildings"), "Warehouse", new Vector3(-10, 0, -30), 90, 18, 14, 8, Color.Hex(0x9A8F7E));
+
+        // A dirt yard in front of the start, where wheels raise dust.
+        scene.CreateObject("DirtYard").At(38, 0.015f, -17).Mesh(PrimitiveMesh.Plane, new Material(Color.Hex(0x9C7E58), TexturePattern.Dirt) { TextureScale = new Vector2(3, 3) },
+            new Vector3(28, 1, 30)).AddComponent<DustyGround>();
+
+        // Trees and lamps round the outside of the loop.
+        var dressing = scene.CreateObject("Dressing");
+        for (int i = 0; i < 10; i++)
+        {
+            PropPrefabs.Tree(dressing, -20 + i * 14, 78 + (i % 3) * 4, 1f + (i % 2) * 0.3f, dark: i % 3 == 0);
+            PropPrefabs.Pine(dressing, -20 + i * 14 + 7, -78 - (i % 2) * 5, 1.2f);
+        }
+        for (int i = 0; i < 6; i++)
+        {
+            PropPrefabs.LampPost(dressing, -10 + i * 25, LoopCentre.Y + LoopHalfSize.Y + 8, 180);
+            PropPrefabs.LampPost(dressing, -10 + i * 25, LoopCentre.Y - LoopHalfSize.Y - 8, 0);
+        }
 
         // Parked cars in a row: solid to drive into.
         for (int i = 0; i < 4; i++)

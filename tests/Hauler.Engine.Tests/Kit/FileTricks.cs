@@ -96,8 +96,16 @@ public sealed class SmallDisk : IDisposable
         catch (IOException) { }
     }
 
-    /// <summary>Makes room again.</summary>
-    public void Free() => File.Delete(System.IO.Path.Combine(Path, "filler"));
+    /// <summary>Makes room again, and waits until the room is there.</summary>
+    public void Free()
+    {
+        File.Delete(System.IO.Path.Combine(Path, "filler"));
+        // A process that another test forks in the meantime holds a copy of every open file until it runs its
+        // program, the filler included, so the deleted file's room can come back a moment later.
+        var drive = new DriveInfo(Path);
+        var wait = Stopwatch.StartNew();
+        while (drive.AvailableFreeSpace < drive.TotalSize / 2 && wait.Elapsed < TimeSpan.FromSeconds(5)) Thread.Sleep(5);
+    }
 
     public void Dispose()
     {

@@ -115,7 +115,7 @@ public class FullFlowTests
         Assert.Equal(0, run.Runtime.Log.Count(EventKind.Error));
     }
 
-    [Fact(Skip = "The cargo scene \"Gameplay 1\" is still a placeholder on this branch; this half runs once the cargo levels land.")]
+    [Fact]
     public void A_new_player_completes_the_first_cargo_level_and_its_next_button_opens()
     {
         var run = ToMainMenu();

@@ -136,6 +136,31 @@ public class GarageTests
         run.RunUntilScene(scene);
     }
 
+    [Theory]
+    [InlineData(640f, 250f, true)]   // over the truck on its turntable
+    [InlineData(88f, 360f, false)]   // on the Left arrow
+    public void Dragging_off_the_buttons_turns_the_turntable_and_hides_the_controls_meanwhile(float x, float y, bool turns)
+    {
+        var run = Garage();
+        run.Run(1.1);
+        var turntable = run.Object("Turntable").Transform;
+        float yaw = turntable.EulerAngles.Y;
+        var input = run.Runtime.Input;
+        input.SetPointer(new System.Numerics.Vector2(x, y));
+        input.SetPointerDown(true);
+        run.Host.Frame();
+        for (int i = 1; i <= 6; i++)
+        {
+            input.SetPointer(new System.Numerics.Vector2(x + i * 12, y));
+            run.Host.Frame();
+        }
+        Assert.Equal(turns, MathF.Abs(turntable.EulerAngles.Y - yaw) > 1);
+        Assert.Equal(!turns, run.Shown("ui"));
+        input.SetPointerDown(false);
+        run.Host.Frame();
+        Assert.True(run.Shown("ui"));
+    }
+
     [Fact]
     public void The_garage_lists_as_many_vehicles_as_the_gameplay_roster()
     {

@@ -58,6 +58,31 @@ public class SplashAndModeTests
     }
 
     [Fact]
+    public void Dragging_the_open_screen_turns_the_view_and_hides_the_cards_until_the_drag_ends()
+    {
+        var run = new MenuRun(SceneNames.Mode);
+        run.Run(6.1);
+        var camera = run.Object("Camera").Transform;
+        var input = run.Runtime.Input;
+        // Between the two mode cards, on the open screen behind them.
+        input.SetPointer(new System.Numerics.Vector2(640, 620));
+        input.SetPointerDown(true);
+        run.Host.Frame();
+        float yaw = camera.EulerAngles.Y;
+        for (int i = 1; i <= 10; i++)
+        {
+            input.SetPointer(new System.Numerics.Vector2(640 + i * 10, 620));
+            run.Host.Frame();
+        }
+        Assert.False(run.Shown("ui"));
+        // 100 pixels at a quarter of a degree each.
+        Assert.Equal(25f, (camera.EulerAngles.Y - yaw + 360) % 360, 0.01f);
+        input.SetPointerDown(false);
+        run.Host.Frame();
+        Assert.True(run.Shown("ui"));
+    }
+
+    [Fact]
     public void The_mode_screen_neither_freezes_nor_unfreezes_time()
     {
         var run = new MenuRun(SceneNames.Splash);

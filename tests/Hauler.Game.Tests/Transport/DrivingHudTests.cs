@@ -66,11 +66,31 @@ public class DrivingHudTests
         { 4, GameplayRun.LowTier },
     };
 
+    /// <summary>The cargo levels, where the driven vehicle starts on its leg.</summary>
+    public static TheoryData<int, int> CargoLevels => new()
+    {
+        { 0, GameplayRun.LowTier },
+        { 1, GameplayRun.LowTier },
+        { 2, GameplayRun.LowTier },
+        { 3, GameplayRun.LowTier },
+        { 4, GameplayRun.MiddleTier }, // the feller to the first tree
+        { 6, GameplayRun.LowTier },
+        { 7, GameplayRun.LowTier },
+        { 8, GameplayRun.LowTier },
+    };
+
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Distance_and_compass_lead_along_the_driven_leg(int level, int memoryMb)
+    public void Distance_and_compass_lead_along_the_driven_leg(int level, int memoryMb) =>
+        LeadsAlongTheLeg(new GameplayRun(level, memoryMb));
+
+    [Theory]
+    [MemberData(nameof(CargoLevels))]
+    public void Distance_and_compass_lead_along_the_driven_leg_in_cargo(int level, int memoryMb) =>
+        LeadsAlongTheLeg(new GameplayRun(level, memoryMb, scene: Hauler.Game.Progress.SceneNames.Gameplay1));
+
+    private static void LeadsAlongTheLeg(GameplayRun run)
     {
-        var run = new GameplayRun(level, memoryMb);
         run.SkipIntro();
         var vehicle = Driven(run);
         var leg = LegOf(run, vehicle);
@@ -89,8 +109,12 @@ public class DrivingHudTests
         run.Host.Frame();
         float halfWay = Metres(Text(run, "distance"));
         Assert.InRange(halfWay, length / 2 - 12, length / 2 + 12);
+        // The compass points at the route a little way ahead (round the next corner, where there is one).
+        var (ahead, _) = Along(leg.Points, length / 2 + RouteGuide.AheadMetres);
+        float expected = MathF.Atan2(ahead.X - half.X, ahead.Z - half.Z) * 180 / MathF.PI - heading;
+        expected = (expected % 360 + 540) % 360 - 180;
         float bearing = run.Object("compass").GetComponent<UiImage>()!.IconRotation;
-        Assert.InRange(bearing, -45, 45);
+        Assert.InRange(bearing, expected - 5, expected + 5);
     }
 
     [Fact]
@@ -209,7 +233,7 @@ public class DrivingHudTests
 
     private static RouteLeg LegOf(GameplayRun run, VehicleController vehicle)
     {
-        var legs = run.Object("ui").GetComponent<DrivingHud>()!.routes[run.Director.CurrentLevel];
+        var legs = run.Object("ui").GetComponent<DrivingHud>()!.routes[run.AnyDirector.CurrentLevel];
         for (int i = 0; i < legs.Length; i++)
             if (legs[i].IsDrivenBy(vehicle.GameObject) && legs[i].GoalStands) return legs[i];
         throw new InvalidOperationException("The driven vehicle has no leg.");

@@ -48,7 +48,7 @@ public class WaterSplashTests
         Assert.Same(camera, run.Scene.RenderingCamera);
         Assert.True(view.Transform.Position.Y > TownMap.SeaLevel + 3);
         var toSplash = Vector3.Normalize(splash.Transform.Position - view.Transform.Position);
-        Assert.InRange(Vector3.Dot(toSplash, view.Transform.Up), 0.1f, 0.35f);
+        Assert.InRange(Vector3.Dot(toSplash, view.Transform.Up), 0.05f, 0.3f);
         Assert.True(Vector3.Dot(toSplash, view.Transform.Forward) > 0.9f);
         var card = d.fail_p.GetChild(0).GetComponent<Hauler.Engine.Ui.UiImage>()!;
         Assert.True(card.ScreenRect.Y > run.Runtime.ScreenHeight * 0.45f, "the failure card sits low");
@@ -68,5 +68,24 @@ public class WaterSplashTests
         Assert.False(splash.ActiveSelf, "the splash is over");
         Assert.True(d.fail_p.ActiveSelf);
         Assert.Equal(1, run.Outcomes("fail level " + level));
+    }
+
+    [Fact]
+    public void A_truck_driven_into_the_cargo_river_splashes_and_sinks_too()
+    {
+        var run = new GameplayRun(0, GameplayRun.LowTier, scene: Hauler.Game.Progress.SceneNames.Gameplay1);
+        var d = run.AnyDirector;
+        var truck = run.Vehicle;
+        var bank = Hauler.Game.Scenes.Cargo.YardMap.RiverZ0;
+        GameplayRun.Teleport(truck, new Vector3(200, 0, bank - 12), 0); // between two bridges, facing the river
+        run.Runtime.Input.SetKey(Key.Up, true);
+        var splash = run.Object("Splash");
+        run.RunUntil(() => splash.ActiveSelf, 10, "the splash");
+        Assert.True(d.fail_p.ActiveSelf);
+        Assert.Same(run.Object("Splash view").GetComponent<Hauler.Engine.Rendering.Camera>(), run.Scene.RenderingCamera);
+        float surface = splash.Transform.Position.Y;
+        run.Run(10);
+        Assert.Equal(surface - WaterSplash.RestDepth, truck.Transform.Position.Y, 2);
+        Assert.True(truck.Transform.Position.Z > bank, "in the river");
     }
 }

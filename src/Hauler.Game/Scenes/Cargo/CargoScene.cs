@@ -44,7 +44,7 @@ public static class CargoScene
         world.extraob[0] = GameplayHud.Build(world);
         Horns(world);
         GameplaySounds.Build(world, CargoSounds.Table);
-        Level0.Build(world, yard);
+        Level0.Build(world);
         Level1.Build(world);
         Level2.Build(world);
         Level3.Build(world);

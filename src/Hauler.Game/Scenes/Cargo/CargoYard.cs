@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
+using Hauler.Engine.Ui;
 using Hauler.Game.Levels;
 using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
@@ -41,10 +42,12 @@ internal static class CargoYard
         var scene = world.Scene;
         var country = scene.CreateObject("Cargo country");
         Ground(country);
-        River(scene, country);
-        Roads(country);
+        var effects = WaterEffects.Build(scene, country);
+        River(scene, country, effects);
+        Roads(country, world);
+        MapAreas(world);
         var barrier = Yard(country);
-        Port(country);
+        Port(country, effects);
         Refinery(country);
         Forest(country);
         Roadside(country);
@@ -70,7 +73,7 @@ internal static class CargoYard
     /// The river across the north of the country. Its zones reach a little above the banks, so a wheel over the edge
     /// is in, and leave out the bridges, whose rails keep vehicles on the deck.
     /// </summary>
-    private static void River(Scene scene, GameObject country)
+    private static void River(Scene scene, GameObject country, WaterEffects effects)
     {
         var river = country.CreateChild("River");
         float x0 = WestEdgeX - 10, x1 = EastEdgeX + 10;
@@ -84,17 +87,29 @@ internal static class CargoYard
         for (int i = 0; i < BridgeXs.Length; i++)
         {
             float bridgeWest = BridgeXs[i] - BridgeWidth / 2 - 1;
-            WaterZone(zones, from, bridgeWest);
+            WaterZone(zones, effects, from, bridgeWest);
             from = BridgeXs[i] + BridgeWidth / 2 + 1;
             Bridge(river, BridgeXs[i]);
         }
-        WaterZone(zones, from, x1);
+        WaterZone(zones, effects, from, x1);
     }
 
-    private static void WaterZone(GameObject parent, float x0, float x1)
+    /// <summary>Height of the water's surface in the river and the harbour basin.</summary>
+    private const float WaterLevel = 0.03f;
+
+    private static void WaterZone(GameObject parent, WaterEffects effects, float x0, float x1)
     {
         var zone = parent.CreateChild("Water zone").At((x0 + x1) / 2, -0.7f, (RiverZ0 + RiverZ1) / 2).Tagged(Tags.Water);
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(x1 - x0, 2.6f, RiverZ1 - RiverZ0 + 1) });
+        effects.On(zone, WaterLevel);
+    }
+
+    /// <summary>The minimap's ground beneath the roads: the river and the harbour basin.</summary>
+    private static void MapAreas(LevelWorld world)
+    {
+        var water = new Color(47, 120, 183, 235);
+        world.MapAreas.Add(new MinimapArea(new Vector2(WestEdgeX - 10, RiverZ0), new Vector2(EastEdgeX + 10, RiverZ1), water));
+        world.MapAreas.Add(new MinimapArea(new Vector2(PortX1 + 5, -100), new Vector2(PortX1 + 45, 100), water));
     }
 
     /// <summary>A road bridge over the river: a concrete deck with solid rails on both sides.</summary>
@@ -113,18 +128,24 @@ internal static class CargoYard
 
     // ---- roads ----
 
-    private static void Roads(GameObject country)
+    private static void Roads(GameObject country, LevelWorld world)
     {
         var roads = country.CreateChild("Roads");
-        roads.Road("Yard Road", new(YardX1, YardRoadZ), new(PortX0, YardRoadZ));
-        roads.Road("West Road", new(WestRoadEndX, YardRoadZ), new(YardX0, YardRoadZ));
-        roads.Road("North Road", new(NorthRoadX, YardZ1), new(NorthRoadX, ForestRoadZ));
-        roads.Road("Forest Road", new(ForestX0, ForestRoadZ), new(HighwayX, ForestRoadZ));
-        roads.Road("Refinery Road", new(RefineryX0, RefineryRoadZ), new(HighwayX, RefineryRoadZ));
-        roads.Road("Highway", new(HighwayX, SouthRoadZ), new(HighwayX, CoastRoadZ));
-        roads.Road("Coast Road", new(HighwayX, CoastRoadZ), new(EastRoadX, CoastRoadZ));
-        roads.Road("East Road", new(EastRoadX, SouthRoadZ), new(EastRoadX, CoastRoadZ));
-        roads.Road("South Road", new(HighwayX, SouthRoadZ), new(EastRoadX, SouthRoadZ));
+        // Each road is drawn in the world and on the HUD's minimap.
+        void Road(string name, Vector2 from, Vector2 to)
+        {
+            roads.Road(name, from, to);
+            world.MapRoads.Add(new MinimapRoad(from, to, Scenery.RoadWidth));
+        }
+        Road("Yard Road", new(YardX1, YardRoadZ), new(PortX0, YardRoadZ));
+        Road("West Road", new(WestRoadEndX, YardRoadZ), new(YardX0, YardRoadZ));
+        Road("North Road", new(NorthRoadX, YardZ1), new(NorthRoadX, ForestRoadZ));
+        Road("Forest Road", new(ForestX0, ForestRoadZ), new(HighwayX, ForestRoadZ));
+        Road("Refinery Road", new(RefineryX0, RefineryRoadZ), new(HighwayX, RefineryRoadZ));
+        Road("Highway", new(HighwayX, SouthRoadZ), new(HighwayX, CoastRoadZ));
+        Road("Coast Road", new(HighwayX, CoastRoadZ), new(EastRoadX, CoastRoadZ));
+        Road("East Road", new(EastRoadX, SouthRoadZ), new(EastRoadX, CoastRoadZ));
+        Road("South Road", new(HighwayX, SouthRoadZ), new(EastRoadX, SouthRoadZ));
         roads.Junction(HighwayX, YardRoadZ);
         roads.Junction(HighwayX, ForestRoadZ);
         roads.Junction(HighwayX, RefineryRoadZ);
@@ -137,11 +158,11 @@ internal static class CargoYard
 
     // ---- the yard ----
 
-    /// <summary>The fenced yard: warehouses, the loading dock, container stacks, the gantry crane and the fuel depot; returns the east gate's barrier.</summary>
+    /// <summary>The fenced yard: warehouses, the loading dock, container stacks, the gantry crane, the fuel depot and the barriers of its north and east gates; returns the east one.</summary>
     private static GameObject Yard(GameObject country)
     {
         var yard = country.CreateChild("Yard");
-        yard.Lot("Yard floor", YardX0, YardZ0, YardX1, YardZ1, Palette.Concrete, TexturePattern.Checker);
+        yard.Lot("Yard floor", YardX0, YardZ0, YardX1, YardZ1, Palette.Concrete, TexturePattern.Concrete);
         // The fence, with gaps for the east, north and west gates.
         const float gate = 9f;
         yard.Block("Fence South", 0, 0, YardZ0, new Vector3(YardX1 - YardX0, 2.2f, 0.3f), Fence);
@@ -175,7 +196,8 @@ internal static class CargoYard
             yard.LampPost(x, YardZ0 + 3, 0);
             yard.LampPost(x, YardZ1 - 3, 180);
         }
-        return GateBarrier(yard, YardX1 + 4, YardRoadZ);
+        GateBarrier(yard, "North gate barrier", NorthRoadX, YardZ1 + 6, 0);
+        return GateBarrier(yard, "East gate barrier", YardX1 + 6, YardRoadZ, 90);
     }
 
     private static void WarehouseBlock(GameObject yard, string name, float x, float z, float depth, float width)
@@ -202,26 +224,38 @@ internal static class CargoYard
         crane.CreateChild("Trolley").At(6, 17, 0).Mesh(PrimitiveMesh.Cube, Color.Hex(0x3A3D42), new Vector3(3, 1.6f, 3));
     }
 
-    /// <summary>The striped barrier arm of a gate, hinged at the roadside; an animator (off until a vehicle comes) lifts it.</summary>
-    private static GameObject GateBarrier(GameObject parent, float x, float z)
+    /// <summary>Length of the road either side of a gate barrier on which a coming vehicle makes it lift.</summary>
+    public const float BarrierReach = 14f;
+
+    /// <summary>
+    /// A gate barrier across the road at (<paramref name="x"/>, <paramref name="z"/>), the road running along
+    /// <paramref name="yaw"/>: a striped arm hinged on a post at the roadside. Its animator is off until a vehicle drives
+    /// into the "busrotator" zone over the road on either side; then it lifts the arm.
+    /// </summary>
+    private static GameObject GateBarrier(GameObject parent, string name, float x, float z, float yaw)
     {
-        var post = parent.CreateChild("Gate barrier").At(x, 0, z - 6.5f);
-        post.CreateChild("Post").At(0, 0.6f, 0).Mesh(PrimitiveMesh.Cube, Color.Hex(0x3A3D42), new Vector3(0.5f, 1.2f, 0.5f)).Solid();
-        var hinge = post.CreateChild("Arm hinge").At(0, 1.1f, 0);
-        hinge.CreateChild("Arm").At(0, 0, 6).Mesh(PrimitiveMesh.Cube, Palette.ButtonRed, new Vector3(0.18f, 0.18f, 12), TexturePattern.Stripes);
-        var animator = post.AddComponent(new Hauler.Engine.Animation.Animator { Enabled = false });
+        var barrier = parent.CreateChild(name).At(x, 0, z).Yaw(yaw);
+        const float half = Scenery.RoadWidth / 2 + 0.6f;
+        barrier.CreateChild("Post").At(-half, 0.6f, 0).Mesh(PrimitiveMesh.Cube, Color.Hex(0x3A3D42), new Vector3(0.5f, 1.2f, 0.5f)).Solid();
+        var hinge = barrier.CreateChild("Arm hinge").At(-half, 1.1f, 0);
+        hinge.CreateChild("Arm").At(half, 0, 0).Mesh(PrimitiveMesh.Cube, Palette.ButtonRed, new Vector3(2 * half, 0.18f, 0.18f), TexturePattern.Stripes);
+        var animator = barrier.AddComponent(new Hauler.Engine.Animation.Animator { Enabled = false });
         animator.AddState("lift", new Hauler.Engine.Animation.AnimationClip("lift", 1.5f, loop: false,
-            (_, t) => hinge.Transform.LocalEulerAngles = new Vector3(-80 * t * t * (3 - 2 * t), 0, 0)));
-        return post;
+            (_, t) => hinge.Transform.LocalEulerAngles = new Vector3(0, 0, LiftDegrees * t * t * (3 - 2 * t))));
+        barrier.Zone("Barrier zone", Tags.Busrotator, 0, 0, new Vector3(Scenery.RoadWidth, 4, 2 * BarrierReach));
+        return barrier;
     }
+
+    /// <summary>How far a gate barrier's arm lifts, in degrees.</summary>
+    private const float LiftDegrees = 80f;
 
     // ---- the port, the refinery, the forest ----
 
     /// <summary>The container port at the end of the yard road: stacks, two ship-to-shore cranes and the quay.</summary>
-    private static void Port(GameObject country)
+    private static void Port(GameObject country, WaterEffects effects)
     {
         var port = country.CreateChild("Port");
-        port.Lot("Terminal", PortX0, -90, PortX1, 90, Color.Hex(0xA9A396), TexturePattern.Checker);
+        port.Lot("Terminal", PortX0, -90, PortX1, 90, Color.Hex(0xA9A396), TexturePattern.Concrete);
         for (int row = 0; row < 4; row++)
             for (int col = 0; col < 3; col++)
                 for (int level = 0; level < 1 + (row * 2 + col) % 3; level++)
@@ -242,6 +276,7 @@ internal static class CargoYard
         port.Block("Quay wall", PortX1 + 4, 0, 0, new Vector3(1, 1.2f, 200), Color.Hex(0x8C8678));
         var zone = port.CreateChild("Harbour water").At(PortX1 + 25, -0.7f, 0).Tagged(Tags.Water);
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(40, 2.6f, 200) });
+        effects.On(zone, WaterLevel);
     }
 
     /// <summary>The refinery south of the yard road: storage tanks, the distillation tower, pipe racks and the filling bays.</summary>

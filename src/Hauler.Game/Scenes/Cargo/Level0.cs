@@ -23,7 +23,7 @@ public static class Level0
     public static readonly Vector3[] Route = RoutePath.Rounded(16,
         P(-20, -3), P(HighwayX + 3, -3), P(HighwayX + 3, Finish.Z), Finish);
 
-    internal static void Build(CargoWorld world, CargoYard.Handles yard)
+    internal static void Build(CargoWorld world)
     {
         var root = world.LevelRoot(0);
         world.StartMarker(0, Route[0].X, Route[0].Z, 90);
@@ -46,7 +46,7 @@ public static class Level0
 
         GameplayHud.InstructionPanel(world, 0, "NIGHT SHIFT",
             "Take the tractor out of the east gate and up the highway to the truck stop.");
-        world.AddRoute(0, "tractor to the truck stop", 13, Route, world.Roster);
+        world.AddRoute(0, "tractor to the truck stop", 13, Route, world.Roster).Guides("Drive up the highway to the truck stop");
 
         Script(world);
     }

@@ -72,9 +72,9 @@ public static class Level4
 
         GameplayHud.InstructionPanel(world, 3, "TREE FELLING",
             "Drive the feller to the marked pines and cut them, then take the truck to the yard.");
-        world.AddRoute(4, "feller to the first tree", 7, ToFirstTree, feller);
-        world.AddRoute(4, "feller to the second tree", 7, ToSecondTree, feller);
-        world.AddRoute(4, "truck to the yard", 12, TruckRoute, world.Roster);
+        world.AddRoute(4, "feller to the first tree", 7, ToFirstTree, feller).Guides("Drive the feller to the first marked pine", world.directionarrows[2]);
+        world.AddRoute(4, "feller to the second tree", 7, ToSecondTree, feller).Guides("Drive the feller to the second pine", second);
+        world.AddRoute(4, "truck to the yard", 12, TruckRoute, world.Roster).Guides("Take the truck to the yard's north gate");
 
         var d = world.Director;
         world.Script(4, new LevelScript(() =>

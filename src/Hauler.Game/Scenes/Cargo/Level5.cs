@@ -22,8 +22,8 @@ public static class Level5
     public static readonly Vector3 ClearingAt = P(-290, 345);
     public const float ClearingYaw = 180;
 
-    /// <summary>The truck's place in the clearing, in the world.</summary>
-    public static readonly Vector3 TruckAt = ClearingAt - LoggingClearing.TruckStart with { Y = 0 };
+    /// <summary>The truck's place in the clearing, in the world; it faces the way the clearing does.</summary>
+    public static readonly Vector3 TruckAt = ClearingAt + Vector3.Transform(LoggingClearing.TruckStart, MathUtil.FromEulerDegrees(new Vector3(0, ClearingYaw, 0)));
 
     /// <summary>The finish in the sawmill's log yard, south of the forest road.</summary>
     public static readonly Vector3 Finish = P(303, 258);
@@ -68,7 +68,7 @@ public static class Level5
 
         GameplayHud.InstructionPanel(world, 4, "LOGS FOR THE SAWMILL",
             "The logs are on. Drive down to the forest road and east to the sawmill.");
-        world.AddRoute(5, "logs to the sawmill", 12, Route, world.Roster);
+        world.AddRoute(5, "logs to the sawmill", 12, Route, world.Roster).Guides("Take the logs east along the forest road to the sawmill");
         world.Plans[5] = LoadingPlan(site, d);
 
         world.Script(5, new LevelScript(() =>

@@ -39,7 +39,7 @@ public static class Level6
 
         GameplayHud.InstructionPanel(world, 5, "PIPES BY NIGHT",
             "Take the pipes down the highway to the pipeline works on the south road.");
-        world.AddRoute(6, "pipes to the pipeline works", 12, Route, world.Roster);
+        world.AddRoute(6, "pipes to the pipeline works", 12, Route, world.Roster).Guides("Take the pipes to the pipeline works on the south road");
 
         world.Script(6, new LevelScript(() =>
         {

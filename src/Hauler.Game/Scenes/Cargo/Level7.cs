@@ -41,7 +41,7 @@ public static class Level7
 
         GameplayHud.InstructionPanel(world, 6, "SUPPLIES AT SUNSET",
             "Take the crates from the port up the highway to the truck stop.");
-        world.AddRoute(7, "crates to the truck stop", 12, Route, world.Roster);
+        world.AddRoute(7, "crates to the truck stop", 12, Route, world.Roster).Guides("Bring the crates to the store at the truck stop");
 
         world.Script(7, new LevelScript(() =>
         {

@@ -39,7 +39,7 @@ public static class Level8
 
         GameplayHud.InstructionPanel(world, 7, "SERVICE RUN",
             "Take the tractor along the coast road to the workshop. Mind the water.");
-        world.AddRoute(8, "tractor to the workshop", 14, Route, world.Roster);
+        world.AddRoute(8, "tractor to the workshop", 14, Route, world.Roster).Guides("Drive the tractor to the workshop by the harbour basin");
 
         world.Script(8, new LevelScript(() =>
         {

@@ -71,13 +71,16 @@ public static class Level9
         world.MovingCamera(1, "Intro: the airfield", IntroSeconds,
             new[] { new Vector3(-380, 40, -60), new Vector3(-330, 22, -110), new Vector3(-300, 9, -140) },
             new[] { new Vector3(-320, 2, -150), new Vector3(-295, 4, -165), HangarAt + new Vector3(0, 3.5f, 0) });
-        world.CirclingCamera(3, "Final view: the delivery lot", FinalPoint + new Vector3(0, 1, -12), 16, 6, 10);
+        // From across the west road, clear of the showroom behind the lot.
+        world.MovingCamera(3, "Final view: the delivery lot", Carpoint2.CompleteDelay,
+            new[] { FinalPoint + new Vector3(-14, 6, 16), FinalPoint + new Vector3(10, 4, 13) },
+            new[] { FinalPoint + new Vector3(0, 1, -6), FinalPoint + new Vector3(0, 1, -8) });
 
         var canvas = world.Hud.Parent!;
         d.aeroplanebtn = DoorControlPanel.Build(canvas, d);
 
-        world.AddRoute(9, "car out of the hangar to customs", 6, ToCustoms, world.cars[0]!);
-        world.AddRoute(9, "car to the delivery lot", 12, ToDelivery, world.cars[1]!);
+        world.AddRoute(9, "car out of the hangar to customs", 6, ToCustoms, world.cars[0]!).Guides("Drive the car out to the customs booth");
+        world.AddRoute(9, "car to the delivery lot", 12, ToDelivery, world.cars[1]!).Guides("Deliver the car to the dealer's lot on the west road");
         world.Plans[9] = new ControlPlan()
             .Hold("opendoor", () => d.DoorAnimator is { NormalizedTime: > 1f, IsInTransition: false })
             .Press("opendoor");

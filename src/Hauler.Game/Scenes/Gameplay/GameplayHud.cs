@@ -23,6 +23,9 @@ internal static class GameplayHud
     private static readonly Color Dim = new(0, 0, 0, 140);
     private static readonly Color HudButton = new(24, 30, 44, 190);
 
+    /// <summary>Behind the gauges: dark enough that a marker on the road beneath does not show through the figures.</summary>
+    private static readonly Color GaugeBack = new(20, 24, 32, 228);
+
     /// <summary>Builds the overlay; returns the checkpoint flash, which each mode files under its own <c>extraob</c> index.</summary>
     public static GameObject Build(LevelWorld world)
     {
@@ -105,11 +108,11 @@ internal static class GameplayHud
             Roads = world.MapRoads.ToArray(),
         });
 
-        var way = ui.Panel("Route row", UiLayout.At(0, 0, new Vector2(200, 46), new Vector2(20, 340)), Palette.HudDark, blocksPointer: false);
+        var way = ui.Panel("Route row", UiLayout.At(0, 0, new Vector2(200, 46), new Vector2(20, 340)), GaugeBack, blocksPointer: false);
         var compass = way.Image("compass", UiLayout.At(0, 0.5f, new Vector2(40, 40), new Vector2(6, 0)), Color.Clear, "compass");
         var distance = way.Text("distance", UiLayout.At(1, 0.5f, new Vector2(140, 40), new Vector2(-10, 0)), "", 28, Color.White, TextAlign.Right);
 
-        var dial = ui.Panel("Speed dial", UiLayout.At(0.5f, 1, new Vector2(260, 84), new Vector2(0, -70)), Palette.HudDark, blocksPointer: false);
+        var dial = ui.Panel("Speed dial", UiLayout.At(0.5f, 1, new Vector2(260, 84), new Vector2(0, -70)), GaugeBack, blocksPointer: false);
         var speed = dial.Text("speed", UiLayout.At(0, 0.5f, new Vector2(104, 64), new Vector2(12, -4)), "0", 52, Color.White, TextAlign.Right);
         dial.Text("Unit", UiLayout.At(0, 0.5f, new Vector2(64, 30), new Vector2(124, 10)), "km/h", 22, Palette.Concrete, TextAlign.Left);
         var gearBox = dial.Panel("Gear box", UiLayout.At(1, 0.5f, new Vector2(52, 56), new Vector2(-14, 0)), new Color(0, 0, 0, 120), blocksPointer: false);

@@ -4,6 +4,8 @@ using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
 using Hauler.Game.Levels;
+using Hauler.Game.Scenes.Prefabs;
+using DustyGround = Hauler.Game.View.DustyGround;
 using static Hauler.Game.Scenes.Gameplay.TownMap;
 
 namespace Hauler.Game.Scenes.Gameplay;
@@ -20,6 +22,8 @@ internal static class HarbourTown
         Color.Hex(0xE8D8B0), Color.Hex(0xD9A47A), Color.Hex(0xB8C9D9), Color.Hex(0xE3B5A4),
         Color.Hex(0xC9D6A3), Color.Hex(0xF0E6D2), Color.Hex(0xA9B8C4), Color.Hex(0xD6C08F),
     };
+
+    private static readonly Color[] BrickColors = { Color.Hex(0xB5654A), Color.Hex(0x9E5440) };
 
     private static readonly Color[] ContainerColors =
     {
@@ -64,46 +68,63 @@ internal static class HarbourTown
     {
         float x0 = WestEdgeX - 10, x1 = EastEdgeX + 10, z0 = SouthEdgeZ - 10;
         town.CreateChild("Ground").At((x0 + x1) / 2, -1f, (z0 + QuayEdgeZ) / 2)
-            .Mesh(PrimitiveMesh.Cube, Palette.Grass, new Vector3(x1 - x0, 2, QuayEdgeZ - z0), TexturePattern.Grass).Surface();
+            .Mesh(PrimitiveMesh.Cube, Palette.Grass, new Vector3(x1 - x0, 2, QuayEdgeZ - z0), TexturePattern.Grass).Surface()
+            .GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2((x1 - x0) / 16, (QuayEdgeZ - z0) / 16);
         // Fields beyond the hedges, so the edge of the world is not a cliff.
-        town.CreateChild("Fields").At((x0 + x1) / 2, -0.05f, z0 - 150)
-            .Mesh(PrimitiveMesh.Plane, Color.Hex(0x6FA852), new Vector3(x1 - x0 + 600, 1, 300), TexturePattern.Grass);
-        town.CreateChild("Fields West").At(x0 - 150, -0.05f, 0).Mesh(PrimitiveMesh.Plane, Color.Hex(0x6FA852), new Vector3(300, 1, 600), TexturePattern.Grass);
-        town.CreateChild("Fields East").At(x1 + 150, -0.05f, 0).Mesh(PrimitiveMesh.Plane, Color.Hex(0x6FA852), new Vector3(300, 1, 600), TexturePattern.Grass);
+        town.Lot("Fields", x0 - 300, z0 - 300, x1 + 300, z0, Color.Hex(0x6FA852), TexturePattern.Grass, -0.05f, tile: 24);
+        town.Lot("Fields West", x0 - 300, -300, x0, 300, Color.Hex(0x6FA852), TexturePattern.Grass, -0.05f, tile: 24);
+        town.Lot("Fields East", x1, -300, x1 + 300, 300, Color.Hex(0x6FA852), TexturePattern.Grass, -0.05f, tile: 24);
 
         var sea = new Material(Palette.Water, TexturePattern.Water) { TextureScale = new Vector2(60, 30) };
         town.CreateChild("Sea").At(220, SeaLevel, QuayEdgeZ + 400).Mesh(PrimitiveMesh.Plane, sea, new Vector3(2400, 1, 800));
-        town.CreateChild("Quay wall").At(-40, -0.6f, QuayEdgeZ + 0.4f).Mesh(PrimitiveMesh.Cube, Color.Hex(0x8C8678), new Vector3(580, 1.4f, 0.8f));
+        Shore(town);
 
         // Water fails the level. The zones reach a little above the quay so a wheel over the edge is in,
         // and leave out the strip under the ramp, which vehicles cross on their way to the ship.
         var water = scene.CreateObject("Water");
-        var splash = Splash(water);
-        var view = scene.CreateObject("Splash view").Inactive();
-        view.WithCamera(farClip: 400, depth: 2);
-        WaterZone(water, splash, view, WestEdgeX - 60, RampX - RampWidth / 2 - 1, QuayEdgeZ + 0.3f, QuayEdgeZ + 200);
-        WaterZone(water, splash, view, RampX + RampWidth / 2 + 1, EastEdgeX + 60, QuayEdgeZ + 0.3f, QuayEdgeZ + 200);
-        WaterZone(water, splash, view, RampX - RampWidth / 2 - 1, RampX + RampWidth / 2 + 1, ShipZ0 + 1, QuayEdgeZ + 200);
+        var effects = WaterEffects.Build(scene, water);
+        WaterZone(water, effects, WestEdgeX - 60, RampX - RampWidth / 2 - 1, QuayEdgeZ + 0.3f, QuayEdgeZ + 200);
+        WaterZone(water, effects, RampX + RampWidth / 2 + 1, EastEdgeX + 60, QuayEdgeZ + 0.3f, QuayEdgeZ + 200);
+        WaterZone(water, effects, RampX - RampWidth / 2 - 1, RampX + RampWidth / 2 + 1, ShipZ0 + 1, QuayEdgeZ + 200);
     }
 
-    private static void WaterZone(GameObject parent, GameObject splash, GameObject view, float x0, float x1, float z0, float z1)
+    /// <summary>
+    /// Where land meets the sea: the quay wall with its coping and rubber fenders, the beach's wet edge, and breaking
+    /// foam along both and round the ship's hull.
+    /// </summary>
+    private static void Shore(GameObject town)
+    {
+        var shore = town.CreateChild("Shore");
+        const float wallWest = -330, wallEast = 262;
+        shore.CreateChild("Quay wall").At((wallWest + wallEast) / 2, -0.6f, QuayEdgeZ + 0.4f)
+            .Mesh(PrimitiveMesh.Cube, Color.Hex(0x8C8678), new Vector3(wallEast - wallWest, 1.4f, 0.8f), TexturePattern.Concrete)
+            .GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2((wallEast - wallWest) / 6, 1);
+        shore.Lot("Coping", wallWest, QuayEdgeZ - 0.5f, wallEast, QuayEdgeZ + 0.8f, Color.Hex(0xD8D4CA), TexturePattern.Concrete, 0.02f, tile: 4);
+        for (float x = wallWest + 12; x < wallEast; x += 16)
+        {
+            if (x > ShipX0 - 4 && x < ShipX1 + 4) continue;
+            shore.CreateChild("Fender").At(x, -0.45f, QuayEdgeZ + 0.95f).Euler(90, 0, 0).Mesh(PrimitiveMesh.Tyre, Color.Hex(0x1C1C1E), new Vector3(1.1f, 0.4f, 1.1f));
+        }
+        shore.Lot("Wet sand", wallEast, QuayEdgeZ - 6, EastEdgeX + 10, QuayEdgeZ + 2, Color.Hex(0xB9A677), TexturePattern.Sand, 0.012f, tile: 8);
+
+        // The foam: see-through strips on the water whose pattern breaks along the shore-side edge.
+        Foam(shore, wallWest, wallEast, QuayEdgeZ + 0.8f, 5f, 200);
+        Foam(shore, wallEast, EastEdgeX + 10, QuayEdgeZ + 2, 9f, 150);
+        Foam(shore, ShipX0 - 2, ShipX1 + 2, ShipZ1, 4f, 150);
+    }
+
+    /// <summary>A strip of foam on the sea from <paramref name="shoreZ"/> out towards +Z, along X.</summary>
+    private static void Foam(GameObject parent, float x0, float x1, float shoreZ, float width, byte alpha)
+    {
+        var foam = new Material(Palette.Water.WithAlpha(alpha), TexturePattern.Foam) { TextureScale = new Vector2((x1 - x0) / 14, 1) };
+        parent.CreateChild("Foam").At((x0 + x1) / 2, SeaLevel + 0.04f, shoreZ + width / 2).Mesh(PrimitiveMesh.Plane, foam, new Vector3(x1 - x0, 1, width));
+    }
+
+    private static void WaterZone(GameObject parent, WaterEffects effects, float x0, float x1, float z0, float z1)
     {
         var zone = parent.CreateChild("Water zone").At((x0 + x1) / 2, -9.2f, (z0 + z1) / 2).Tagged(Tags.Water);
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(x1 - x0, 20, z1 - z0) });
-        zone.AddComponent(new WaterSplash { surfaceY = SeaLevel, splash = splash, view = view });
-    }
-
-    /// <summary>The splash a vehicle makes going into the sea: a foam ring, then the drops, all unlit white and pale blue.</summary>
-    private static GameObject Splash(GameObject parent)
-    {
-        var splash = parent.CreateChild("Splash").Inactive();
-        splash.AddComponent<SplashBurst>();
-        splash.CreateChild("Foam ring").Mesh(PrimitiveMesh.Cylinder, new Material(new Color(235, 245, 250, 200)) { Unlit = true }, new Vector3(1.5f, 0.05f, 1.5f));
-        var foam = new Material(Color.White) { Unlit = true };
-        var spray = new Material(new Color(190, 225, 245)) { Unlit = true };
-        for (int i = 0; i < 28; i++)
-            splash.CreateChild("Drop").Mesh(PrimitiveMesh.Sphere, i % 3 == 0 ? spray : foam, new Vector3(0.35f + (i % 3) * 0.15f));
-        return splash;
+        effects.On(zone, SeaLevel);
     }
 
     /// <summary>The minimap's ground beneath the streets: the sea, the quay apron, the ship and its ramp.</summary>
@@ -176,13 +197,13 @@ internal static class HarbourTown
     private static void Quay(GameObject town, GameObject props)
     {
         var quay = town.CreateChild("Quay");
-        quay.Lot("Apron", WestEdgeX, ApronNearZ, 262, QuayEdgeZ, Palette.Concrete);
-        quay.Lot("Beach", 262, ApronNearZ, EastEdgeX + 10, QuayEdgeZ, Palette.Sand);
+        quay.Lot("Apron", WestEdgeX, ApronNearZ, 262, QuayEdgeZ, Palette.Concrete, TexturePattern.Concrete, tile: 10);
+        quay.Lot("Beach", 262, ApronNearZ, EastEdgeX + 10, QuayEdgeZ, Palette.Sand, TexturePattern.Sand, tile: 14).AddComponent<DustyGround>();
         quay.Lot("Quay edge line", WestEdgeX, QuayEdgeZ - 1.2f, 262, QuayEdgeZ - 0.6f, Palette.Marker, y: 0.015f);
 
         // The car park at the west end of the apron: painted bays.
         var park = quay.CreateChild("Car park");
-        park.Lot("Car park", -150, 212, -84, 248, Color.Hex(0x4A4D52), y: 0.015f);
+        park.Lot("Car park", -150, 212, -84, 248, Color.Hex(0x4A4D52), TexturePattern.Asphalt, 0.015f);
         for (int i = 0; i <= 10; i++)
         {
             park.Lot("Bay line", -148 + i * 6, 212, -147.8f + i * 6, 220, Color.White, y: 0.02f);
@@ -193,22 +214,32 @@ internal static class HarbourTown
         for (float x = -76; x < 250; x += 9)
         {
             if (MathF.Abs(x - RampX) < 8) continue;
-            props.CreateChild("Bollard").At(x, 0.45f, QuayEdgeZ - 1.4f).Mesh(PrimitiveMesh.Cylinder, Color.Hex(0x2B2B2B), new Vector3(0.6f, 0.9f, 0.6f)).Solid();
+            PropPrefabs.Bollard(props, x, QuayEdgeZ - 1.4f);
         }
         for (float x = -130; x < 250; x += 40)
-            props.Block("Bench", x, 0, ApronNearZ + 2.5f, new Vector3(2.2f, 0.6f, 0.7f), Color.Hex(0x8B5A2B));
+            PropPrefabs.Bench(props, x, ApronNearZ + 2.5f, 180);
     }
 
-    /// <summary>The ship at the quay: hull, drivable deck with rails, bridge and funnel, and the ramp up to it.</summary>
+    /// <summary>
+    /// The ship at the quay: hull with its boot-topping and a white sheer band, a pointed bow, the drivable car deck with
+    /// rails, the bridge house with its wings, lifeboats, a funnel and masts, and the ramp up to it from the apron.
+    /// </summary>
     private static void Ship(Scene scene)
     {
         var ship = scene.CreateObject("Ship");
         float cx = (ShipX0 + ShipX1) / 2, cz = (ShipZ0 + ShipZ1) / 2, len = ShipX1 - ShipX0, beam = ShipZ1 - ShipZ0;
+        var hullBlue = Color.Hex(0x1F3B5C);
         // The hull stays below the deck, so vehicles on the deck never touch it.
-        ship.CreateChild("Hull").At(cx, 0, cz).Mesh(PrimitiveMesh.Cube, Color.Hex(0x1F3B5C), new Vector3(len, 6.4f, beam)).Solid();
+        ship.CreateChild("Hull").At(cx, 0, cz).Mesh(PrimitiveMesh.Cube, hullBlue, new Vector3(len, 6.4f, beam)).Solid();
         ship.CreateChild("Waterline").At(cx, -1.2f, cz).Mesh(PrimitiveMesh.Cube, Color.Hex(0xA3302A), new Vector3(len + 0.2f, 1.2f, beam + 0.2f));
-        ship.CreateChild("Bow").At(ShipX1 + 6, 0.6f, cz).Euler(0, 45, 0).Mesh(PrimitiveMesh.Cube, Color.Hex(0x1F3B5C), new Vector3(beam * 0.7f, 5.2f, beam * 0.7f)).Solid();
-        ship.CreateChild("Deck").At(cx, DeckY - 0.2f, cz).Mesh(PrimitiveMesh.Cube, Color.Hex(0x6E7A80), new Vector3(len, 0.4f, beam), TexturePattern.Checker).Surface();
+        ship.CreateChild("Sheer band").At(cx, 2.9f, cz).Mesh(PrimitiveMesh.Cube, Color.White, new Vector3(len + 0.1f, 0.5f, beam + 0.1f));
+        ship.CreateChild("Bulwark").At(cx, 3.5f, cz).Mesh(PrimitiveMesh.Cube, hullBlue, new Vector3(len + 0.06f, 0.7f, beam + 0.06f));
+        ship.CreateChild("Bow").At(ShipX1 + 6, 0.6f, cz).Euler(0, 45, 0).Mesh(PrimitiveMesh.Cube, hullBlue, new Vector3(beam * 0.7f, 5.2f, beam * 0.7f)).Solid();
+        // The forecastle over the bow, sloping up to its stem.
+        ship.CreateChild("Forecastle").At(ShipX1 + 5, 3.6f, cz).Euler(0, -90, 0).Mesh(PrimitiveMesh.Wedge, hullBlue, new Vector3(beam * 0.98f, 1.6f, 10));
+        ship.CreateChild("Stern").At(ShipX0 - 1.2f, 0.6f, cz).Mesh(PrimitiveMesh.RoundedBox, hullBlue, new Vector3(3, 5.2f, beam * 0.96f));
+        var deck = ship.CreateChild("Deck").At(cx, DeckY - 0.2f, cz).Mesh(PrimitiveMesh.Cube, Color.Hex(0x6E7A80), new Vector3(len, 0.4f, beam), TexturePattern.Concrete).Surface();
+        deck.GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(len / 8, beam / 8);
 
         var rail = Color.Hex(0xE8E8E8);
         float rampL = RampX - RampWidth / 2, rampR = RampX + RampWidth / 2;
@@ -218,10 +249,27 @@ internal static class HarbourTown
         ship.Block("Rail", ShipX0 + 0.3f, DeckY, cz, new Vector3(0.3f, 1.1f, beam), rail);
         ship.Block("Rail", ShipX1 - 0.3f, DeckY, cz, new Vector3(0.3f, 1.1f, beam), rail);
 
+        // The bridge house at the bow end: three decks of windows under the wheelhouse and its wings.
         ship.Block("Bridge", 117, DeckY, cz + 2, new Vector3(18, 9, 18), Color.White);
-        ship.Block("Bridge windows", 117, DeckY + 6, cz + 2, new Vector3(18.2f, 1.4f, 18.2f), Color.Hex(0x24415E), solid: false);
-        ship.CreateChild("Funnel").At(121, DeckY + 12, cz + 2).Mesh(PrimitiveMesh.Cylinder, Palette.ButtonOrange, new Vector3(4, 6, 4));
-        ship.CreateChild("Mast").At(40, DeckY + 6, cz).Mesh(PrimitiveMesh.Cylinder, rail, new Vector3(0.5f, 12, 0.5f));
+        var house = ship.Block("Bridge windows", 117, DeckY + 1.2f, cz + 2, new Vector3(18.2f, 4.8f, 18.2f), Color.White, texture: TexturePattern.Facade, solid: false);
+        house.GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(4, 2);
+        ship.Block("Wheelhouse windows", 117, DeckY + 6.4f, cz + 2, new Vector3(18.3f, 1.3f, 18.3f), Color.Hex(0x24415E), solid: false);
+        ship.Block("Bridge roof", 117, DeckY + 9, cz + 2, new Vector3(19, 0.4f, 26), Color.White, solid: false);
+        ship.Block("Bridge wings", 117, DeckY + 7.6f, cz + 2, new Vector3(4, 0.3f, 25.4f), Color.White, solid: false);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float z = cz + 2 + side * 10.5f;
+            ship.CreateChild("Lifeboat").At(110, DeckY + 4.4f, z).Mesh(PrimitiveMesh.RoundedBox, Palette.ButtonOrange, new Vector3(7, 1.6f, 2.4f));
+            ship.CreateChild("Davit").At(107.5f, DeckY + 3, z).Mesh(PrimitiveMesh.Cube, rail, new Vector3(0.3f, 6, 0.3f));
+            ship.CreateChild("Davit").At(112.5f, DeckY + 3, z).Mesh(PrimitiveMesh.Cube, rail, new Vector3(0.3f, 6, 0.3f));
+        }
+        ship.CreateChild("Funnel").At(121, DeckY + 12, cz + 2).Mesh(PrimitiveMesh.TaperedCylinder, Palette.ButtonOrange, new Vector3(5, 6, 4.4f));
+        ship.CreateChild("Funnel top").At(121, DeckY + 15.3f, cz + 2).Mesh(PrimitiveMesh.Cylinder, Color.Hex(0x2B2B2E), new Vector3(3.1f, 0.6f, 2.7f));
+        ship.CreateChild("Radar mast").At(112, DeckY + 11.5f, cz + 2).Mesh(PrimitiveMesh.TaperedCylinder, rail, new Vector3(0.6f, 5, 0.6f));
+        ship.CreateChild("Radar").At(112, DeckY + 14, cz + 2).Mesh(PrimitiveMesh.Cube, rail, new Vector3(0.4f, 0.25f, 3.6f));
+        ship.CreateChild("Mast").At(40, DeckY + 6, cz).Mesh(PrimitiveMesh.TaperedCylinder, rail, new Vector3(0.6f, 12, 0.6f));
+        ship.CreateChild("Yard").At(40, DeckY + 10, cz).Mesh(PrimitiveMesh.Cube, rail, new Vector3(0.3f, 0.3f, 8));
+        ship.CreateChild("Mast light").At(40, DeckY + 12.2f, cz).Mesh(PrimitiveMesh.Sphere, new Material(Color.Hex(0xFFF4C8)) { Unlit = true }, new Vector3(0.5f, 0.5f, 0.5f));
         for (int i = 0; i < 5; i++)
             ship.CreateChild("Deck line").At(ShipX0 + 8 + i * 14, DeckY + 0.02f, cz).Mesh(PrimitiveMesh.Plane, Palette.Marker, new Vector3(0.3f, 1, beam - 4));
 
@@ -229,9 +277,14 @@ internal static class HarbourTown
         float run = ShipZ0 - RampFootZ, rise = DeckY, slope = MathF.Sqrt(run * run + rise * rise);
         float pitch = -MathF.Atan2(rise, run) * MathUtil.Rad2Deg;
         ship.CreateChild("Ramp").At(RampX, rise / 2 - 0.2f, (RampFootZ + ShipZ0) / 2).Euler(pitch, 0, 0)
-            .Mesh(PrimitiveMesh.Cube, Color.Hex(0x9AA0A6), new Vector3(RampWidth, 0.4f, slope + 0.6f), TexturePattern.Stripes).Surface();
+            .Mesh(PrimitiveMesh.Cube, Color.Hex(0x9AA0A6), new Vector3(RampWidth, 0.4f, slope + 0.6f), TexturePattern.Metal).Surface()
+            .GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(3, 1);
         ship.Block("Ramp wall", rampL - 0.3f, 0, (RampFootZ + 4 + ShipZ0) / 2, new Vector3(0.4f, DeckY + 1.2f, run - 4), rail);
         ship.Block("Ramp wall", rampR + 0.3f, 0, (RampFootZ + 4 + ShipZ0) / 2, new Vector3(0.4f, DeckY + 1.2f, run - 4), rail);
+        ship.Block("Ramp hazard", rampL - 0.3f, DeckY + 1.2f, (RampFootZ + 4 + ShipZ0) / 2, new Vector3(0.44f, 0.3f, run - 4), Palette.Marker,
+            texture: TexturePattern.Stripes, solid: false);
+        ship.Block("Ramp hazard", rampR + 0.3f, DeckY + 1.2f, (RampFootZ + 4 + ShipZ0) / 2, new Vector3(0.44f, 0.3f, run - 4), Palette.Marker,
+            texture: TexturePattern.Stripes, solid: false);
     }
 
     // ---- town blocks ----
@@ -247,31 +300,32 @@ internal static class HarbourTown
             for (int j = 0; j + 1 < zs.Length; j++)
             {
                 float x0 = xs[i] + 6, x1 = xs[i + 1] - 6, z0 = zs[j] + 6, z1 = zs[j + 1] - 6;
-                houses.Lot("Pavement", x0, z0, x1, z1, Color.Hex(0xC9C3B6));
+                houses.Lot("Pavement", x0, z0, x1, z1, Color.Hex(0xC9C3B6), TexturePattern.Concrete, tile: 8);
                 houses.Lot("Yard", x0 + 4, z0 + 4, x1 - 4, z1 - 4, Color.Hex(0x6DAA55), TexturePattern.Grass, 0.015f);
                 if (i == 0 && j == 1) Park(houses, trees, x0, z0, x1, z1);
                 else HouseRing(houses, trees, random, x0 + 6, z0 + 6, x1 - 6, z1 - 6);
             }
 
         // Bus shelters and kiosks on the pavements.
-        props.Block("Kiosk", -20, 0, MarketStreetZ + 12, new Vector3(3, 2.6f, 3), Palette.ButtonRed);
-        props.Block("Kiosk", 170, 0, SouthRoadZ + 12, new Vector3(3, 2.6f, 3), Palette.ButtonBlue);
-        props.Block("Shelter", 80, 0, HarbourRoadZ - 11, new Vector3(5, 2.6f, 1.6f), Color.Hex(0x6F8FA6));
-        props.Block("Shelter", -80, 0, MarketStreetZ - 11, new Vector3(5, 2.6f, 1.6f), Color.Hex(0x6F8FA6));
+        PropPrefabs.Kiosk(props, -20, MarketStreetZ + 12, 180, Palette.ButtonRed);
+        PropPrefabs.Kiosk(props, 170, SouthRoadZ + 12, 180, Palette.ButtonBlue);
+        PropPrefabs.Shelter(props, 80, HarbourRoadZ - 11, 0, Color.Hex(0x6F8FA6));
+        PropPrefabs.Shelter(props, -80, MarketStreetZ - 11, 0, Color.Hex(0x6F8FA6));
     }
 
     private static void HouseRing(GameObject houses, GameObject trees, Random random, float x0, float z0, float x1, float z1)
     {
-        // Along the south and north edges, then the west and east edges, leaving the corners open for the view.
+        // Along the south and north edges, then the west and east edges, leaving the corners open for the view;
+        // every front door faces its street.
         for (float x = x0 + 18; x < x1 - 18; x += 26)
         {
-            House(houses, random, x, z0 + 8, 0);
-            House(houses, random, x, z1 - 8, 180);
+            House(houses, random, x, z0 + 8, 180);
+            House(houses, random, x, z1 - 8, 0);
         }
         for (float z = z0 + 40; z < z1 - 40; z += 28)
         {
-            House(houses, random, x0 + 8, z, 90);
-            House(houses, random, x1 - 8, z, -90);
+            House(houses, random, x0 + 8, z, -90);
+            House(houses, random, x1 - 8, z, 90);
         }
         float cx = (x0 + x1) / 2, cz = (z0 + z1) / 2;
         for (int k = 0; k < 6; k++)
@@ -282,7 +336,10 @@ internal static class HarbourTown
     {
         float w = 16 + random.Next(0, 7), d = 12 + random.Next(0, 5), h = 7 + random.Next(0, 4) * 3.2f;
         var color = HouseColors[random.Next(HouseColors.Length)];
-        houses.Building("House", x, z, w, d, h, color, yaw, bricks: random.Next(3) == 0);
+        var roof = random.Next(3) == 0 ? BuildingPrefabs.RoofSlate : BuildingPrefabs.RoofRed;
+        bool bricks = random.Next(3) == 0;
+        if (bricks) color = BrickColors[(int)(x + z) & 1];
+        BuildingPrefabs.House(houses, "House", new Vector3(x, 0, z), yaw, w, d, h, color, roof, bricks);
     }
 
     private static void Park(GameObject houses, GameObject trees, float x0, float z0, float x1, float z1)
@@ -303,14 +360,15 @@ internal static class HarbourTown
     private static void Depot(GameObject town, GameObject props)
     {
         var depot = town.CreateChild("Depot");
-        depot.Lot("Yard", WestEdgeX + 4, -144, WestStreetX - 6, 34, Color.Hex(0xA7A295));
-        depot.Building("Shed", -300, -20, 36, 30, 9, Color.Hex(0x8E9AA6));
-        depot.Building("Shed", -300, -130, 30, 24, 8, Color.Hex(0x9C8F7A));
-        depot.Building("Office", -230, 20, 22, 12, 7, Color.Hex(0xE0D4B8));
+        depot.Lot("Yard", WestEdgeX + 4, -144, WestStreetX - 6, 34, Color.Hex(0xA7A295), TexturePattern.Concrete, tile: 10);
+        BuildingPrefabs.Shed(depot, "Shed", new Vector3(-300, 0, -20), 90, 30, 36, 9, Color.Hex(0x8E9AA6));
+        BuildingPrefabs.Shed(depot, "Shed", new Vector3(-300, 0, -130), 90, 24, 30, 8, Color.Hex(0x9C8F7A));
+        BuildingPrefabs.Office(depot, "Office", new Vector3(-230, 0, 20), 180, 22, 12, 7, Color.Hex(0xE0D4B8));
         // The fence along the street, open at the gate in front of the yard's driveway.
-        depot.Hedge("Fence", WestStreetX - 8, -144, WestStreetX - 8, -110);
-        depot.Hedge("Fence", WestStreetX - 8, -88, WestStreetX - 8, 34);
-        depot.Lot("Driveway", -285, -106, WestStreetX - 6, -92, Color.Hex(0x55585D), y: 0.015f);
+        PropPrefabs.Fence(depot, "Fence", new Vector2(WestStreetX - 8, -144), new Vector2(WestStreetX - 8, -110));
+        PropPrefabs.Fence(depot, "Fence", new Vector2(WestStreetX - 8, -88), new Vector2(WestStreetX - 8, 34));
+        PropPrefabs.Sign(depot, "Depot sign", new Vector3(WestStreetX - 9, 0, -84), 90, new Vector2(4, 1.4f), Palette.ButtonBlue);
+        depot.Lot("Driveway", -285, -106, WestStreetX - 6, -92, Color.Hex(0x55585D), TexturePattern.Asphalt, 0.015f);
         for (int i = 0; i < 4; i++) props.Container(-250 + i * 5, 0, -40, ContainerColors[i]);
     }
 
@@ -319,14 +377,14 @@ internal static class HarbourTown
     {
         var east = town.CreateChild("East side");
         east.Lot("Dealer forecourt", EastStreetX + 6, MarketStreetZ + 6, 420, HarbourRoadZ - 6, Color.Hex(0xBDB9B0));
-        east.Building("Dealer", 360, 95, 44, 36, 8, Color.Hex(0xF2F2F2));
+        BuildingPrefabs.Office(east, "Dealer", new Vector3(360, 0, 95), -90, 36, 44, 8, Color.Hex(0xF2F2F2));
         east.Block("Dealer sign", 336, 8.5f, 95, new Vector3(1, 3, 30), Palette.ButtonRed, solid: false);
         east.Lot("Showroom forecourt", EastStreetX + 6, SouthRoadZ + 6, 420, MarketStreetZ - 6, Color.Hex(0xD9D4C7));
-        east.Building("Showroom", 365, -100, 40, 46, 10, Color.Hex(0x8FC1E3));
+        BuildingPrefabs.Office(east, "Showroom", new Vector3(365, 0, -100), -90, 46, 40, 10, Color.Hex(0x8FC1E3));
         east.Block("Showroom sign", 343, 10.5f, -100, new Vector3(1, 3, 34), Palette.Gold, solid: false);
 
         east.Lot("Garage forecourt", 360, HarbourRoadZ - 18, 404, HarbourRoadZ - 6, Color.Hex(0xB1ACA1));
-        east.Building("Garage", 382, HarbourRoadZ - 30, 34, 14, 6, Color.Hex(0xD8C38E));
+        BuildingPrefabs.Shed(east, "Garage", new Vector3(382, 0, HarbourRoadZ - 30), 0, 34, 14, 6, Color.Hex(0xD8C38E));
         east.Block("Garage sign", 382, 6.5f, HarbourRoadZ - 22.8f, new Vector3(20, 1.6f, 0.4f), Palette.ButtonBlue, solid: false);
 
         // The cape: houses along the south side of the coast road and the lighthouse on the beach.
@@ -334,6 +392,7 @@ internal static class HarbourTown
         for (float x = 440; x < EastEdgeX - 40; x += 34)
         {
             cape.Building("Cottage", x, HarbourRoadZ - 24 - random.Next(0, 12), 14, 10, 6 + random.Next(0, 2) * 3, HouseColors[random.Next(HouseColors.Length)]);
+            PropPrefabs.Bush(cape, x - 9, HarbourRoadZ - 14, 1.2f);
             trees.Pine(x + 16, HarbourRoadZ - 46, 1.2f);
         }
         for (float x = 420; x < EastEdgeX - 20; x += 23)
@@ -344,7 +403,9 @@ internal static class HarbourTown
                 .Mesh(PrimitiveMesh.Cylinder, i % 2 == 0 ? Color.White : Palette.ButtonRed, new Vector3(7 - i * 0.6f, 5, 7 - i * 0.6f));
         lighthouse.CreateChild("Lamp").At(0, 26.5f, 0).Mesh(PrimitiveMesh.Cylinder, new Material(Palette.Gold) { Unlit = true }, new Vector3(3.4f, 3, 3.4f));
         lighthouse.CreateChild("Cap").At(0, 29, 0).Mesh(PrimitiveMesh.Cone, Palette.ButtonRed, new Vector3(4.4f, 2.5f, 4.4f));
-        lighthouse.CreateChild("Base").At(0, 1, 0).Mesh(PrimitiveMesh.Cylinder, Palette.Concrete, new Vector3(8, 2, 8)).Solid();
+        lighthouse.CreateChild("Base").At(0, 1, 0).Mesh(PrimitiveMesh.Cylinder, Palette.Concrete, new Vector3(8, 2, 8), TexturePattern.Concrete).Solid();
+        lighthouse.CreateChild("Gallery").At(0, 25, 0).Mesh(PrimitiveMesh.Cylinder, Color.Hex(0x3A3D42), new Vector3(5.2f, 0.3f, 5.2f));
+        lighthouse.CreateChild("Door").At(0, 3.2f, -3.3f).Mesh(PrimitiveMesh.Cube, Color.Hex(0x6B4A2F), new Vector3(1.2f, 2.2f, 0.3f), TexturePattern.Wood);
     }
 
     /// <summary>Stacks of containers and two gantry cranes on the east apron, leaving a lane to the quay.</summary>
@@ -370,16 +431,11 @@ internal static class HarbourTown
         Crane(cargo, 238);
     }
 
+    /// <summary>A gantry crane with its legs on the apron (between the harbour road and the quay edge) and its boom over the water.</summary>
     private static void Crane(GameObject parent, float x)
     {
-        var crane = parent.CreateChild("Crane").At(x, 0, 0);
-        var yellow = Palette.Marker;
-        crane.Block("Leg", -8, 0, QuayEdgeZ - 4, new Vector3(1.2f, 24, 1.2f), yellow);
-        crane.Block("Leg", 8, 0, QuayEdgeZ - 4, new Vector3(1.2f, 24, 1.2f), yellow);
-        crane.Block("Leg", -8, 0, ApronNearZ + 6, new Vector3(1.2f, 24, 1.2f), yellow);
-        crane.Block("Leg", 8, 0, ApronNearZ + 6, new Vector3(1.2f, 24, 1.2f), yellow);
-        crane.Block("Boom", 0, 24, QuayEdgeZ + 4, new Vector3(3, 2, 70), yellow, solid: false);
-        crane.Block("Cab", 0, 21, QuayEdgeZ - 2, new Vector3(4, 3, 4), Color.Hex(0x2B2B2B), solid: false);
+        const float near = ApronNearZ + 6, far = QuayEdgeZ - 4;
+        PropPrefabs.GantryCrane(parent, "Crane", new Vector3(x, 0, (near + far) / 2), 0, span: far - near, height: 24, reach: 43);
     }
 
     /// <summary>Hedges round the three land sides, so nobody drives off the world.</summary>
@@ -399,7 +455,7 @@ internal static class HarbourTown
         barrier.Block("Post", -7, 0, 0, new Vector3(0.4f, 1.5f, 0.4f), Color.White);
         barrier.Block("Post", 7, 0, 0, new Vector3(0.4f, 1.5f, 0.4f), Color.White);
         for (int i = 0; i < 5; i++)
-            barrier.CreateChild("Cone").At(-5 + i * 2.5f, 0.5f, -2.5f).Mesh(PrimitiveMesh.Cone, Palette.ButtonOrange, new Vector3(0.7f, 1, 0.7f));
+            PropPrefabs.TrafficCone(barrier, -5 + i * 2.5f, -2.5f);
         return barrier;
     }
 }

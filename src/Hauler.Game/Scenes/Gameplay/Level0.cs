@@ -35,7 +35,7 @@ public static class Level0
         var carGroup = root.CreateChild("Level 0 car").Inactive();
         world.cars[0] = carGroup;
         world.cars[1] = world.DrivableCar(carGroup, "Customer car", CarRoute[0], 90, VehiclePrefabs.LoadColors[0]);
-        world.dummytrailers[0] = DummyTrailer(root, TruckX, KingpinZ).Inactive();
+        world.dummytrailers[0] = VehiclePrefabs.WaitingTrailer(root, "Waiting trailer", TruckX, KingpinZ).Inactive();
 
         var loading = root.CreateChild("Loading point").Inactive();
         var zone = loading.Zone("Trailer deck", "Untagged", TruckX, KingpinZ - 3.5f, new Vector3(2.8f, 3, 5), y: VehiclePrefabs.DeckHeight);
@@ -143,36 +143,5 @@ public static class Level0
                 d.allsounds[3].Stop();
                 EndIntro();
             }));
-    }
-
-    /// <summary>
-    /// The transporter's trailer waiting on its landing legs: a deck and a loading ramp a car can drive up, shaped
-    /// like the real trailer so the swap behind the black panel does not show. Nothing of it is solid.
-    /// </summary>
-    private static GameObject DummyTrailer(GameObject parent, float x, float kingpinZ)
-    {
-        var t = parent.CreateChild("Waiting trailer").At(x, 0, kingpinZ);
-        var steel = Color.Hex(0x7C828A);
-        var dark = Color.Hex(0x26282C);
-        float deckY = VehiclePrefabs.DeckHeight, front = 1.0f, back = -10.8f, mid = (front + back) / 2, length = front - back;
-        t.CreateChild("Deck").At(0, deckY - 0.12f, mid).Mesh(PrimitiveMesh.Cube, steel, new Vector3(2.6f, 0.24f, length)).Surface();
-        t.CreateChild("Frame").At(0, 0.8f, mid - 0.4f).Mesh(PrimitiveMesh.Cube, dark, new Vector3(1.6f, 0.7f, length - 0.8f));
-        t.CreateChild("RailLeft").At(-1.28f, deckY + 0.15f, mid).Mesh(PrimitiveMesh.Cube, Color.Hex(0xD0D4D8), new Vector3(0.06f, 0.3f, length));
-        t.CreateChild("RailRight").At(1.28f, deckY + 0.15f, mid).Mesh(PrimitiveMesh.Cube, Color.Hex(0xD0D4D8), new Vector3(0.06f, 0.3f, length));
-        t.CreateChild("Headboard").At(0, deckY + 0.6f, front - 0.05f).Mesh(PrimitiveMesh.Cube, steel, new Vector3(2.6f, 1.2f, 0.1f));
-        t.CreateChild("LegLeft").At(-0.9f, 0.6f, -0.2f).Mesh(PrimitiveMesh.Cube, dark, new Vector3(0.15f, 1.2f, 0.15f));
-        t.CreateChild("LegRight").At(0.9f, 0.6f, -0.2f).Mesh(PrimitiveMesh.Cube, dark, new Vector3(0.15f, 1.2f, 0.15f));
-        for (int i = 0; i < 3; i++)
-            for (int side = -1; side <= 1; side += 2)
-                t.CreateChild("Wheel").At(side * 1.05f, 0.45f, -8.1f - i * 0.9f).Euler(0, 0, 90)
-                    .Mesh(PrimitiveMesh.Wheel, Color.Hex(0x1A1A1A), new Vector3(0.9f, 0.5f, 0.9f));
-
-        // The ramp rises towards the deck (a negative pitch lifts the forward end).
-        const float rampLength = 3.2f;
-        float pitch = -MathF.Asin(deckY / rampLength) * MathUtil.Rad2Deg;
-        float run = MathF.Sqrt(rampLength * rampLength - deckY * deckY);
-        t.CreateChild("Ramp").At(0, deckY / 2 - 0.05f, back - run / 2).Euler(pitch, 0, 0)
-            .Mesh(PrimitiveMesh.Cube, steel, new Vector3(2.4f, 0.1f, rampLength)).Surface();
-        return t;
     }
 }

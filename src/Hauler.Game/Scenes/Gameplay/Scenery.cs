@@ -3,24 +3,18 @@ using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Levels;
+using Hauler.Game.Scenes.Prefabs;
 
 namespace Hauler.Game.Scenes.Gameplay;
 
 /// <summary>
-/// The building blocks of the harbour town, made of primitives: road pieces, buildings, trees, lamp posts,
-/// props, and the route furniture (zones, gates, arrows, beacons). Each returns its object so callers can go on.
+/// The building blocks of the harbour town: road pieces and lots, the town's shorthand for the shared buildings and
+/// props (<see cref="BuildingPrefabs"/>, <see cref="PropPrefabs"/>), and the route furniture (zones, gates, arrows,
+/// beacons). Each returns its object so callers can go on.
 /// </summary>
 internal static class Scenery
 {
     public const float RoadWidth = 12f;
-
-    private static readonly Color Trunk = Color.Hex(0x6B4A2F);
-    private static readonly Color Leaves = Color.Hex(0x3E8A3A);
-    private static readonly Color LeavesDark = Color.Hex(0x2F6E35);
-    private static readonly Color Pole = Color.Hex(0x4A4F57);
-    private static readonly Color LampGlow = Color.Hex(0xFFF1B8);
-    private static readonly Color Roof = Color.Hex(0x5A4037);
-    private static readonly Color Window = Color.Hex(0x9CC7E6);
 
     // ---- ground ----
 
@@ -40,63 +34,35 @@ internal static class Scenery
     /// <summary>A plain asphalt square over a crossing, so the lane markings stop at the junction.</summary>
     public static GameObject Junction(this GameObject parent, float x, float z, float width = RoadWidth)
     {
-        return parent.CreateChild("Junction").At(x, 0.03f, z).Mesh(PrimitiveMesh.Plane, Palette.Asphalt, new Vector3(width, 1, width));
+        return parent.CreateChild("Junction").At(x, 0.03f, z).Mesh(PrimitiveMesh.Plane, Palette.Asphalt, new Vector3(width, 1, width), TexturePattern.Asphalt);
     }
 
-    /// <summary>A flat lot (pavement, grass, sand) covering a rectangle just above the ground.</summary>
+    /// <summary>
+    /// A flat lot (pavement, grass, sand) covering a rectangle just above the ground; a pattern repeats every
+    /// <paramref name="tile"/> metres, so it keeps its size on lots of every size.
+    /// </summary>
     public static GameObject Lot(this GameObject parent, string name, float x0, float z0, float x1, float z1, Color color,
-        TexturePattern texture = TexturePattern.None, float y = 0.01f)
+        TexturePattern texture = TexturePattern.None, float y = 0.01f, float tile = 12f)
     {
-        return parent.CreateChild(name).At((x0 + x1) / 2, y, (z0 + z1) / 2)
-            .Mesh(PrimitiveMesh.Plane, color, new Vector3(MathF.Abs(x1 - x0), 1, MathF.Abs(z1 - z0)), texture);
+        float w = MathF.Abs(x1 - x0), d = MathF.Abs(z1 - z0);
+        var lot = parent.CreateChild(name).At((x0 + x1) / 2, y, (z0 + z1) / 2).Mesh(PrimitiveMesh.Plane, color, new Vector3(w, 1, d), texture);
+        if (texture != TexturePattern.None)
+            lot.GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(MathF.Max(1, MathF.Round(w / tile)), MathF.Max(1, MathF.Round(d / tile)));
+        return lot;
     }
 
     // ---- buildings and props ----
 
-    /// <summary>A solid building with window bands and a roof slab.</summary>
+    /// <summary>A house with painted windows, a tiled roof and a front door (towards +Z of its heading).</summary>
     public static GameObject Building(this GameObject parent, string name, float x, float z, float width, float depth, float height,
-        Color color, float yaw = 0, bool bricks = false)
-    {
-        var b = parent.CreateChild(name).At(x, 0, z).Yaw(yaw);
-        b.CreateChild("Body").At(0, height / 2, 0)
-            .Mesh(PrimitiveMesh.Cube, color, new Vector3(width, height, depth), bricks ? TexturePattern.Bricks : TexturePattern.None)
-            .Solid();
-        for (float y = 2.2f; y < height - 1; y += 3.2f)
-            b.CreateChild("Windows").At(0, y, 0).Mesh(PrimitiveMesh.Cube, Window, new Vector3(width + 0.1f, 1.1f, depth + 0.1f));
-        b.CreateChild("Roof").At(0, height + 0.3f, 0).Mesh(PrimitiveMesh.Cube, Roof, new Vector3(width + 0.8f, 0.6f, depth + 0.8f));
-        return b;
-    }
+        Color color, float yaw = 0, bool bricks = false) =>
+        BuildingPrefabs.House(parent, name, new Vector3(x, 0, z), yaw, width, depth, height, color, bricks: bricks);
 
-    // Trees and lamps stand on lawns and pavements, away from the driving lines, and are not solid: every solid
-    // collider costs each moving vehicle a test per physics step, and the town has hundreds of them.
+    public static GameObject Tree(this GameObject parent, float x, float z, float size = 1f, bool dark = false) => PropPrefabs.Tree(parent, x, z, size, dark);
 
-    /// <summary>A round tree.</summary>
-    public static GameObject Tree(this GameObject parent, float x, float z, float size = 1f, bool dark = false)
-    {
-        var t = parent.CreateChild("Tree").At(x, 0, z);
-        t.CreateChild("Trunk").At(0, 1.5f * size, 0).Mesh(PrimitiveMesh.Cylinder, Trunk, new Vector3(0.5f * size, 3f * size, 0.5f * size));
-        t.CreateChild("Crown").At(0, 4.2f * size, 0).Mesh(PrimitiveMesh.Sphere, dark ? LeavesDark : Leaves, new Vector3(3.6f * size, 3.4f * size, 3.6f * size));
-        return t;
-    }
+    public static GameObject Pine(this GameObject parent, float x, float z, float size = 1f) => PropPrefabs.Pine(parent, x, z, size);
 
-    /// <summary>A pointed tree (pine).</summary>
-    public static GameObject Pine(this GameObject parent, float x, float z, float size = 1f)
-    {
-        var t = parent.CreateChild("Pine").At(x, 0, z);
-        t.CreateChild("Trunk").At(0, 1f * size, 0).Mesh(PrimitiveMesh.Cylinder, Trunk, new Vector3(0.45f * size, 2f * size, 0.45f * size));
-        t.CreateChild("Crown").At(0, 4f * size, 0).Mesh(PrimitiveMesh.Cone, LeavesDark, new Vector3(3f * size, 5f * size, 3f * size));
-        return t;
-    }
-
-    /// <summary>A street lamp whose head leans over the road (towards +Z of its heading).</summary>
-    public static GameObject LampPost(this GameObject parent, float x, float z, float yaw)
-    {
-        var l = parent.CreateChild("Lamp").At(x, 0, z).Yaw(yaw);
-        l.CreateChild("Pole").At(0, 3.5f, 0).Mesh(PrimitiveMesh.Cylinder, Pole, new Vector3(0.25f, 7f, 0.25f));
-        l.CreateChild("Arm").At(0, 6.9f, 0.9f).Mesh(PrimitiveMesh.Cube, Pole, new Vector3(0.2f, 0.2f, 1.8f));
-        l.CreateChild("Light").At(0, 6.7f, 1.7f).Mesh(PrimitiveMesh.Cube, new Material(LampGlow) { Unlit = true }, new Vector3(0.5f, 0.25f, 0.8f));
-        return l;
-    }
+    public static GameObject LampPost(this GameObject parent, float x, float z, float yaw) => PropPrefabs.LampPost(parent, x, z, yaw);
 
     /// <summary>A solid box prop (crate, container, bench, kiosk).</summary>
     public static GameObject Block(this GameObject parent, string name, float x, float y, float z, Vector3 size, Color color, float yaw = 0,
@@ -108,16 +74,14 @@ internal static class Scenery
     }
 
     /// <summary>A shipping container, 12 m long; only the bottom one of a stack needs to be solid.</summary>
-    public static GameObject Container(this GameObject parent, float x, float y, float z, Color color, float yaw = 0)
-    {
-        return parent.Block("Container", x, y, z, new Vector3(2.5f, 2.6f, 12f), color, yaw, TexturePattern.Stripes, solid: y <= 0);
-    }
+    public static GameObject Container(this GameObject parent, float x, float y, float z, Color color, float yaw = 0) =>
+        PropPrefabs.Container(parent, x, y, z, color, yaw, solid: y <= 0);
 
-    /// <summary>A hedge or fence: a solid wall that keeps vehicles in the town.</summary>
+    /// <summary>A hedge: a solid wall of leaves that keeps vehicles in the town.</summary>
     public static GameObject Hedge(this GameObject parent, string name, float x0, float z0, float x1, float z1, float height = 1.8f)
     {
         float w = MathF.Max(MathF.Abs(x1 - x0), 1.2f), d = MathF.Max(MathF.Abs(z1 - z0), 1.2f);
-        return parent.Block(name, (x0 + x1) / 2, 0, (z0 + z1) / 2, new Vector3(w, height, d), LeavesDark);
+        return PropPrefabs.Hedge(parent, name, new Vector3((x0 + x1) / 2, 0, (z0 + z1) / 2), new Vector3(w, height, d));
     }
 
     // ---- route furniture ----

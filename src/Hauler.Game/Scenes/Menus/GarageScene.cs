@@ -4,13 +4,15 @@ using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
 using Hauler.Game.Frontend;
 using Hauler.Game.Progress;
+using Hauler.Game.Scenes.Cargo;
 using Hauler.Game.Scenes.Prefabs;
 using Hauler.Game.View;
 
 namespace Hauler.Game.Scenes.Menus;
 
 /// <summary>
-/// "Garage": a showroom whose turntable carries the roster's transporters, one shown at a time; the player turns it by
+/// "Garage": a showroom whose turntable carries the roster's vehicles (each the car transporter and the cargo truck of
+/// that roster place), one shown at a time; the player turns it by
 /// dragging anywhere off the buttons, and the controls hide while the drag lasts. Around it: the balance, the name and
 /// price of the shown vehicle, the arrows, buy, the rewarded video, and the ways on for an owned vehicle.
 /// </summary>
@@ -36,7 +38,7 @@ public static class GarageScene
         garage.ui = ui;
         turntable.AddComponent(new CameraRotation { rotationSpeed = TurnSpeed, uiElements = ui });
 
-        MenuKit.Title(ui, "GARAGE", "Drag to turn the truck");
+        MenuKit.Title(ui, "GARAGE", "Drag to turn the turntable");
         garage.totalCoins = MenuKit.CoinBadge(ui, "totalCoins");
         Controls(ui, garage);
         Messages(canvas, garage);
@@ -63,10 +65,15 @@ public static class GarageScene
         turntable.CreateChild("Ring").At(0, 0.02f, 0).Mesh(PrimitiveMesh.Cylinder, new Material(Palette.Gold) { Unlit = true }, new Vector3(24.6f, 0.16f, 24.6f));
         for (int i = 0; i < GameplayScene.RosterColors.Length; i++)
         {
-            // The truck's origin is between its axles and the trailer trails behind: shift it so the pair turns about its middle.
-            var truck = MenuBackdrop.Showpiece(VehiclePrefabs.Truck(scene, "Vehicle " + i, turntable, GameplayScene.RosterColors[i])).At(0, 0.2f, 5.5f);
-            truck.SetActive(false);
-            garage.Vehicle.Add(truck);
+            // Vehicle i of the garage is vehicle i of both rosters: the car transporter and the cargo truck side by side.
+            // A truck's origin is between its axles and the trailer trails behind: shifted so the pair turns about its middle.
+            var vehicle = turntable.CreateChild("Vehicle " + i);
+            MenuBackdrop.Showpiece(VehiclePrefabs.Truck(scene, "Transporter", vehicle, GameplayScene.RosterColors[i])).At(-3.2f, 0.2f, 5.5f);
+            var cargo = MenuBackdrop.Showpiece(CargoVehiclePrefabs.CargoTruck(scene, "Cargo truck", CargoScene.RosterColors[i], i));
+            cargo.SetParent(vehicle, keepWorldPose: false);
+            cargo.At(3.2f, 0.2f, 5.5f);
+            vehicle.SetActive(false);
+            garage.Vehicle.Add(vehicle);
             garage.VehiclePrice.Add(Prices[i]);
             garage.VehicleName.Add(Names[i]);
         }

@@ -17,7 +17,7 @@ internal static class MenuBackdrop
     /// <summary>Where the circling camera looks.</summary>
     public static readonly Vector3 Centre = new(0, 1.5f, 4);
 
-    /// <summary>Builds the harbour corner; <paramref name="cameraSpeed"/> is the camera's circling speed (0 stands still).</summary>
+    /// <summary>Builds the harbour corner; <paramref name="cameraSpeed"/> is the camera's circling speed (0: it does not circle).</summary>
     public static GameObject Build(Scene scene, float cameraSpeed = 6f, float cameraRadius = 24f, float cameraHeight = 8f)
     {
         scene.AmbientLight = new Color(125, 125, 135);
@@ -40,9 +40,11 @@ internal static class MenuBackdrop
         Containers(scene);
         Crane(scene, new Vector3(14, 0, 24));
 
-        var camera = scene.CreateObject("Camera").At(0, cameraHeight, -cameraRadius);
+        var camera = scene.CreateObject("Camera").At(0, cameraHeight, -cameraRadius).LookingAt(Centre);
         camera.WithCamera(farClip: 400);
-        camera.AddComponent(new OrbitCamera { center = Centre, radius = cameraRadius, height = cameraHeight, degreesPerSecond = cameraSpeed });
+        // A camera that does not circle is left free for a scene's own view control (the mode screen's drag).
+        if (cameraSpeed != 0)
+            camera.AddComponent(new OrbitCamera { center = Centre, radius = cameraRadius, height = cameraHeight, degreesPerSecond = cameraSpeed });
         return camera;
     }
 

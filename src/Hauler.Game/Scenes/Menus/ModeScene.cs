@@ -19,7 +19,6 @@ public static class ModeScene
     public static void Build(Scene scene)
     {
         var camera = MenuBackdrop.Build(scene, cameraSpeed: 0f, cameraRadius: 26f, cameraHeight: 9f);
-        camera.LookingAt(MenuBackdrop.Centre);
         var pivot = scene.CreateObject("Pivot").At(MenuBackdrop.Centre);
         camera.AddComponent(new CameraController { pivotPoint = pivot.Transform, rotationSpeed = OrbitSpeed });
         var mode = scene.CreateObject("ModeScript").AddComponent<ModeScript>();

@@ -84,8 +84,10 @@ public static class CargoVehiclePrefabs
                     .Mesh(PrimitiveMesh.Cylinder, Color.Hex(0x9AA0A6), new Vector3(0.7f, 11.4f, 0.7f));
 
         var crates = trailer.CreateChild("Crates").At(0, DeckHeight, mid).Inactive();
+        // One layer: the drive view of a crate run (12.5 m behind, 3.5 m up) looks over the trailer's back, and a
+        // second layer would fill the picture.
         for (int i = 0; i < 5; i++)
-            for (int level = 0; level < 2; level++)
+            for (int level = 0; level < 1; level++)
                 crates.CreateChild("Crate").At(0, 0.6f + level * 1.2f, -4.8f + i * 2.4f)
                     .Mesh(PrimitiveMesh.Cube, Color.Hex(0xB98A52), new Vector3(2.3f, 1.15f, 2.25f), TexturePattern.Stripes);
 

@@ -10,8 +10,8 @@ namespace Hauler.Game.Scenes.Prefabs;
 /// The game's vehicles, built from primitives. Every vehicle's origin is on the ground midway between its axles, facing +Z.
 /// <list type="bullet">
 /// <item>Truck: a car-transporter tractor. Child 0 is its trailer ("Trailer"), whose children are, in order, the three
-/// inactive load slots "Load0", "Load1", "Load2" (parked cars, front to back) and then "Body" (deck, loading ramp,
-/// wheels and the solid frame). Child 1 is the tractor's own model ("Body").</item>
+/// inactive load slots "Load0", "Load1", "Load2" (parked cars, front to back) and then "Body" (deck, the loading ramps
+/// on their hinge "Ramps", wheels and the solid frame). Child 1 is the tractor's own model ("Body").</item>
 /// <item>Car: a drivable car; child 0 is its model ("Model").</item>
 /// <item>CarModel: a car to look at (loads, parked cars), with no collider of its own.</item>
 /// </list>
@@ -41,10 +41,23 @@ public static class VehiclePrefabs
     private static readonly Color HeadLight = Color.Hex(0xFFF4C8);
     private static readonly Color TailLight = Color.Hex(0xD8261E);
     private static readonly Color Amber = Color.Hex(0xF29A1E);
+    private static readonly Color Plate = Color.Hex(0xF2F0E6);
+
+    /// <summary>Length of the trailer's loading ramps, from the hinge at the deck's tail to their foot.</summary>
+    public const float RampLength = 3.2f;
+
+    /// <summary>Where the trailer's deck ends, front and back, measured from its kingpin.</summary>
+    public const float DeckFront = 1.0f, DeckBack = -10.8f;
+
+    /// <summary>Pitch of the ramps' hinge folded up for the road: leaning back, clear of a car on the rear slot.</summary>
+    public const float RampRaisedPitch = 65f;
+
+    /// <summary>Pitch of the ramps' hinge lying down with their foot on the ground (a negative pitch lowers the tail).</summary>
+    public static float RampLoweredPitch => -MathF.Asin(DeckHeight / RampLength) * MathUtil.Rad2Deg;
 
     // ---- the car transporter ----
 
-    /// <summary>A car-transporter truck (about 9 m) with its trailer (about 12 m of deck and a loading ramp).</summary>
+    /// <summary>A car-transporter truck (about 9 m) with its trailer (about 12 m of deck and folding loading ramps).</summary>
     public static GameObject Truck(Scene scene, string name, GameObject? parent, Color color)
     {
         var root = scene.CreateObject(name, parent);
@@ -57,35 +70,54 @@ public static class VehiclePrefabs
         });
         BuildTrailer(root);
         BuildTractor(root.CreateChild("Body"), color);
+        EffectPrefabs.VehicleEffects(root, rearZ: -3.2f, width: 2.2f);
         return root;
     }
 
     internal static void BuildTractor(GameObject body, Color color)
     {
-        // Cab over the front axle.
-        Box(body, "Cab", color, new(0, 2.25f, 3.0f), new(2.5f, 2.3f, 2.5f));
-        Box(body, "CabRoof", color, new(0, 3.55f, 2.8f), new(2.4f, 0.3f, 2.1f));
-        Box(body, "Windscreen", Glass, new(0, 2.75f, 4.26f), new(2.3f, 1.0f, 0.04f));
-        Box(body, "WindowLeft", Glass, new(-1.26f, 2.8f, 3.5f), new(0.04f, 0.8f, 1.1f));
-        Box(body, "WindowRight", Glass, new(1.26f, 2.8f, 3.5f), new(0.04f, 0.8f, 1.1f));
-        Box(body, "Grille", Chrome, new(0, 1.7f, 4.27f), new(1.5f, 0.7f, 0.05f));
-        Box(body, "Bumper", Chassis, new(0, 0.85f, 4.3f), new(2.5f, 0.4f, 0.25f));
-        Light(body, "HeadLightLeft", HeadLight, new(-0.95f, 1.15f, 4.3f), new(0.4f, 0.22f, 0.08f));
-        Light(body, "HeadLightRight", HeadLight, new(0.95f, 1.15f, 4.3f), new(0.4f, 0.22f, 0.08f));
-        Light(body, "RoofLights", Amber, new(0, 3.75f, 3.6f), new(1.2f, 0.1f, 0.12f));
-        Box(body, "MirrorLeft", Chassis, new(-1.45f, 2.7f, 4.0f), new(0.08f, 0.5f, 0.2f));
-        Box(body, "MirrorRight", Chassis, new(1.45f, 2.7f, 4.0f), new(0.08f, 0.5f, 0.2f));
+        // The cab over the front axle, with a wind deflector on its roof.
+        body.Rounded("Cab", color, new(0, 2.3f, 3.0f), new(2.5f, 2.3f, 2.5f));
+        body.Part("CabRoof", PrimitiveMesh.Wedge, color, new(0, 3.85f, 2.6f), new(2.36f, 0.8f, 1.8f));
+        body.Box("CabBack", Chassis, new(0, 2.2f, 1.7f), new(2.3f, 1.9f, 0.12f));
+        body.Box("Windscreen", Glass, new(0, 2.85f, 4.23f), new(2.2f, 0.95f, 0.06f));
+        body.Box("SunVisor", Chassis, new(0, 3.4f, 4.3f), new(2.3f, 0.1f, 0.26f));
+        body.Box("WindowLeft", Glass, new(-1.24f, 2.85f, 3.55f), new(0.06f, 0.75f, 1.0f));
+        body.Box("WindowRight", Glass, new(1.24f, 2.85f, 3.55f), new(0.06f, 0.75f, 1.0f));
+        body.Box("DoorHandleLeft", Chrome, new(-1.26f, 2.2f, 2.85f), new(0.04f, 0.06f, 0.26f));
+        body.Box("DoorHandleRight", Chrome, new(1.26f, 2.2f, 2.85f), new(0.04f, 0.06f, 0.26f));
 
-        // Chassis, tanks, exhausts and the coupling plate.
-        Box(body, "Chassis", Chassis, new(0, 0.95f, -0.1f), new(1.9f, 0.4f, 8.8f));
-        Cylinder(body, "TankLeft", Chrome, new(-1.15f, 0.95f, 0.9f), new(0.6f, 0.9f, 0.6f), roll: 0, pitch: 90);
-        Cylinder(body, "TankRight", Chrome, new(1.15f, 0.95f, 0.9f), new(0.6f, 0.9f, 0.6f), roll: 0, pitch: 90);
-        Cylinder(body, "ExhaustLeft", Chrome, new(-1.05f, 2.6f, 1.6f), new(0.16f, 2.2f, 0.16f));
-        Cylinder(body, "ExhaustRight", Chrome, new(1.05f, 2.6f, 1.6f), new(0.16f, 2.2f, 0.16f));
-        Box(body, "FifthWheel", Steel, new(0, 1.22f, -2.6f), new(1.4f, 0.1f, 1.2f));
-        Box(body, "MudguardRear", Chassis, new(0, 1.35f, -3.1f), new(2.45f, 0.08f, 2.0f));
-        Light(body, "TailLightLeft", TailLight, new(-1.0f, 1.0f, -4.52f), new(0.3f, 0.15f, 0.05f));
-        Light(body, "TailLightRight", TailLight, new(1.0f, 1.0f, -4.52f), new(0.3f, 0.15f, 0.05f));
+        // The face: grille, bumper, lamps in chrome bezels, indicators.
+        // Turned on its side, so the pattern's ribs run across as slats.
+        body.Turned("Grille", PrimitiveMesh.Cube, Chrome, new(0, 1.75f, 4.26f), new(0, 0, 90), new(0.75f, 1.6f, 0.06f), TexturePattern.Metal);
+        body.Rounded("Bumper", Chassis, new(0, 0.95f, 4.3f), new(2.56f, 0.42f, 0.34f));
+        for (int side = -1; side <= 1; side += 2)
+        {
+            string s = side < 0 ? "Left" : "Right";
+            body.Box("Bezel" + s, Chrome, new(side * 0.88f, 1.35f, 4.255f), new(0.52f, 0.3f, 0.04f));
+            body.Glow("HeadLight" + s, PrimitiveMesh.Cube, HeadLight, new(side * 0.88f, 1.35f, 4.28f), new(0.42f, 0.2f, 0.05f));
+            body.Glow("Indicator" + s, PrimitiveMesh.Cube, Amber, new(side * 1.17f, 1.35f, 4.27f), new(0.14f, 0.12f, 0.05f));
+            // Mirrors on arms in front of the doors.
+            body.Box("MirrorArm" + s, Chassis, new(side * 1.33f, 3.05f, 4.05f), new(0.22f, 0.05f, 0.05f));
+            body.Rounded("Mirror" + s, Chassis, new(side * 1.46f, 2.8f, 4.05f), new(0.1f, 0.55f, 0.22f));
+            body.Box("Step" + s, Chassis, new(side * 1.2f, 0.78f, 3.1f), new(0.26f, 0.07f, 0.55f));
+            // Behind the cab: fuel tank, battery box, exhaust stack.
+            body.Turned("Tank" + s, PrimitiveMesh.Cylinder, Chrome, new(side * 1.1f, 0.85f, 0.9f), new(90, 0, 0), new(0.62f, 1.1f, 0.62f));
+            body.Box("BatteryBox" + s, Chassis, new(side * 1.05f, 0.85f, -0.35f), new(0.45f, 0.5f, 0.7f));
+            body.Part("Exhaust" + s, PrimitiveMesh.Cylinder, Chrome, new(side * 1.1f, 2.6f, 1.6f), new(0.16f, 2.3f, 0.16f));
+            body.Box("HeatShield" + s, Steel, new(side * 1.1f, 2.3f, 1.6f), new(0.2f, 0.9f, 0.2f), TexturePattern.Metal);
+            body.Box("Mudguard" + s, Chassis, new(side * 1.05f, 1.28f, -2.6f), new(0.72f, 0.06f, 2.2f));
+            body.Box("Mudflap" + s, Chassis, new(side * 1.05f, 0.85f, -3.85f), new(0.62f, 0.55f, 0.04f));
+            body.Glow("RoofLight" + s, PrimitiveMesh.Cube, Amber, new(side * 0.6f, 4.27f, 2.0f), new(0.22f, 0.1f, 0.14f));
+        }
+        body.Glow("RoofLights", PrimitiveMesh.Cube, Amber, new(0, 4.27f, 2.0f), new(0.5f, 0.1f, 0.14f));
+
+        // Chassis, the coupling plate and the rear bar.
+        body.Box("Chassis", Chassis, new(0, 0.95f, -0.1f), new(1.2f, 0.36f, 8.8f));
+        body.Rounded("FifthWheel", Steel, new(0, 1.22f, -2.6f), new(1.4f, 0.12f, 1.2f));
+        body.Box("RearBar", Chassis, new(0, 0.95f, -4.48f), new(2.3f, 0.14f, 0.1f));
+        Light(body, "TailLightLeft", TailLight, new(-1.0f, 1.0f, -4.55f), new(0.3f, 0.15f, 0.05f));
+        Light(body, "TailLightRight", TailLight, new(1.0f, 1.0f, -4.55f), new(0.3f, 0.15f, 0.05f));
 
         // Wheels: one steering axle in front, two driven axles behind.
         const float r = 0.55f;
@@ -107,49 +139,94 @@ public static class VehiclePrefabs
             load.SetActive(false);
         }
 
-        var body = trailerObject.CreateChild("Body");
-        const float front = 1.0f, back = -10.8f;
+        var hinge = TrailerBody(trailerObject.CreateChild("Body"), parked: false);
+        trailerObject.AddComponent(new LoadingRamps { hinge = hinge, loweredPitch = RampLoweredPitch, raisedPitch = RampRaisedPitch });
+    }
+
+    /// <summary>
+    /// The transporter's trailer waiting on its landing legs, its ramps down: shaped like the real trailer so a swap
+    /// between the two does not show. Origin at the kingpin on the ground. Only its deck and ramps are colliders
+    /// (surfaces a car drives up); nothing of it is solid.
+    /// </summary>
+    public static GameObject WaitingTrailer(GameObject parent, string name, float x, float kingpinZ)
+    {
+        var t = parent.CreateChild(name).At(x, 0, kingpinZ);
+        TrailerBody(t.CreateChild("Body"), parked: true).Transform.LocalEulerAngles = new Vector3(RampLoweredPitch, 0, 0);
+        return t;
+    }
+
+    /// <summary>The trailer's deck, frame, side lattice, lights, wheels and ramps; returns the ramps' hinge (ramps down).</summary>
+    private static GameObject TrailerBody(GameObject body, bool parked)
+    {
+        const float front = DeckFront, back = DeckBack;
         float deckLength = front - back, deckMid = (front + back) / 2;
         // The deck carries cars; the frame beneath is what walls stop.
-        Box(body, "Deck", Steel, new(0, DeckHeight - 0.12f, deckMid), new(2.6f, 0.24f, deckLength)).Surface();
-        Box(body, "Frame", Chassis, new(0, 0.8f, deckMid - 0.4f), new(1.6f, 0.7f, deckLength - 0.8f));
-        // Below the deck's top, so a car on the deck or the ramp is not pushed off it.
-        const float hullTop = DeckHeight - 0.2f;
-        body.CreateChild("Hull").At(0, (Clearance + hullTop) / 2, deckMid)
-            .AddComponent(new BoxCollider { Size = new Vector3(2.6f, hullTop - Clearance, deckLength) });
-        Box(body, "RailLeft", Chrome, new(-1.28f, DeckHeight + 0.15f, deckMid), new(0.06f, 0.3f, deckLength));
-        Box(body, "RailRight", Chrome, new(1.28f, DeckHeight + 0.15f, deckMid), new(0.06f, 0.3f, deckLength));
+        body.Box("Deck", Steel, new(0, DeckHeight - 0.12f, deckMid), new(2.6f, 0.24f, deckLength), TexturePattern.Metal).Surface();
+        body.Box("Frame", Chassis, new(0, 0.8f, deckMid - 0.4f), new(1.6f, 0.7f, deckLength - 0.8f));
+        if (!parked)
+        {
+            // Below the deck's top, so a car on the deck or the ramp is not pushed off it.
+            const float hullTop = DeckHeight - 0.2f;
+            body.CreateChild("Hull").At(0, (Clearance + hullTop) / 2, deckMid)
+                .AddComponent(new BoxCollider { Size = new Vector3(2.6f, hullTop - Clearance, deckLength) });
+        }
+        body.Box("RailLeft", Chrome, new(-1.28f, DeckHeight + 0.15f, deckMid), new(0.06f, 0.3f, deckLength));
+        body.Box("RailRight", Chrome, new(1.28f, DeckHeight + 0.15f, deckMid), new(0.06f, 0.3f, deckLength));
+
+        // The side lattice: posts, a top rail and a diagonal brace in each bay.
+        const float postHeight = 2.2f;
+        float bay = (deckLength - 0.8f) / 3f;
+        float braceLength = MathF.Sqrt(bay * bay + postHeight * postHeight);
+        float bracePitch = MathF.Atan2(postHeight, bay) * MathUtil.Rad2Deg;
         for (int i = 0; i < 4; i++)
         {
-            float z = front - 0.4f - i * (deckLength - 0.8f) / 3f;
-            Box(body, "PostLeft" + i, Steel, new(-1.25f, DeckHeight + 1.1f, z), new(0.12f, 2.2f, 0.12f));
-            Box(body, "PostRight" + i, Steel, new(1.25f, DeckHeight + 1.1f, z), new(0.12f, 2.2f, 0.12f));
+            float z = front - 0.4f - i * bay;
+            body.Box("PostLeft" + i, Steel, new(-1.25f, DeckHeight + postHeight / 2, z), new(0.12f, postHeight, 0.12f));
+            body.Box("PostRight" + i, Steel, new(1.25f, DeckHeight + postHeight / 2, z), new(0.12f, postHeight, 0.12f));
+            if (i == 3) break;
+            float pitch = i % 2 == 0 ? -bracePitch : bracePitch;
+            body.Turned("BraceLeft" + i, PrimitiveMesh.Cube, Steel, new(-1.25f, DeckHeight + postHeight / 2, z - bay / 2), new(pitch, 0, 0), new(0.08f, 0.08f, braceLength));
+            body.Turned("BraceRight" + i, PrimitiveMesh.Cube, Steel, new(1.25f, DeckHeight + postHeight / 2, z - bay / 2), new(pitch, 0, 0), new(0.08f, 0.08f, braceLength));
         }
-        Box(body, "TopRailLeft", Steel, new(-1.25f, DeckHeight + 2.2f, deckMid), new(0.14f, 0.14f, deckLength - 0.6f));
-        Box(body, "TopRailRight", Steel, new(1.25f, DeckHeight + 2.2f, deckMid), new(0.14f, 0.14f, deckLength - 0.6f));
-        Box(body, "Headboard", Steel, new(0, DeckHeight + 0.6f, front - 0.05f), new(2.6f, 1.2f, 0.1f));
-
-        // Loading ramp: two tracks down from the deck's tail to the ground.
-        const float rampLength = 3.2f;
-        float rampPitch = MathF.Asin(DeckHeight / rampLength) * MathUtil.Rad2Deg;
-        float rampRun = MathF.Sqrt(rampLength * rampLength - DeckHeight * DeckHeight);
-        float rampMidZ = back - rampRun / 2;
-        foreach (float x in new[] { -0.75f, 0.75f })
+        body.Box("TopRailLeft", Steel, new(-1.25f, DeckHeight + postHeight, deckMid), new(0.14f, 0.14f, deckLength - 0.6f));
+        body.Box("TopRailRight", Steel, new(1.25f, DeckHeight + postHeight, deckMid), new(0.14f, 0.14f, deckLength - 0.6f));
+        body.Box("Headboard", Steel, new(0, DeckHeight + 0.6f, front - 0.05f), new(2.6f, 1.2f, 0.1f), TexturePattern.Stripes);
+        body.Glow("MarkerLeft", PrimitiveMesh.Cube, Amber, new(-1.25f, DeckHeight + postHeight + 0.12f, front - 0.4f), new(0.14f, 0.1f, 0.14f));
+        body.Glow("MarkerRight", PrimitiveMesh.Cube, Amber, new(1.25f, DeckHeight + postHeight + 0.12f, front - 0.4f), new(0.14f, 0.1f, 0.14f));
+        for (int i = 0; i < 3; i++)
         {
-            Box(body, x < 0 ? "RampLeft" : "RampRight", Steel, new(x, DeckHeight / 2 - 0.05f, rampMidZ), new(0.9f, 0.1f, rampLength))
-                .Euler(-rampPitch, 0, 0);
+            float z = front - 2.5f - i * 3.2f;
+            body.Glow("SideLightLeft", PrimitiveMesh.Cube, Amber, new(-1.31f, DeckHeight - 0.12f, z), new(0.04f, 0.08f, 0.16f));
+            body.Glow("SideLightRight", PrimitiveMesh.Cube, Amber, new(1.31f, DeckHeight - 0.12f, z), new(0.04f, 0.08f, 0.16f));
         }
-        // Nose up towards the deck. One surface across both tracks, so a car's probes find the ramp wherever its wheels run.
-        var ramp = body.CreateChild("Ramp").At(0, DeckHeight / 2 - 0.05f, rampMidZ).Euler(-rampPitch, 0, 0);
-        ramp.AddComponent(new BoxCollider { IsSurface = true, Size = new Vector3(2.4f, 0.1f, rampLength) });
+
+        // Landing legs: down on the ground while parked, wound up under the frame on the road.
+        float legLength = parked ? 1.2f : 0.7f;
+        body.Box("LegLeft", Chassis, new(-0.9f, DeckHeight - 0.25f - legLength / 2, -0.2f), new(0.15f, legLength, 0.15f));
+        body.Box("LegRight", Chassis, new(0.9f, DeckHeight - 0.25f - legLength / 2, -0.2f), new(0.15f, legLength, 0.15f));
+        if (parked)
+        {
+            body.Box("FootLeft", Chassis, new(-0.9f, 0.04f, -0.2f), new(0.35f, 0.08f, 0.35f));
+            body.Box("FootRight", Chassis, new(0.9f, 0.04f, -0.2f), new(0.35f, 0.08f, 0.35f));
+        }
+
+        // The loading ramps on a hinge at the deck's tail; the hinge's pitch lowers or raises them.
+        var hinge = body.CreateChild("Ramps").At(0, DeckHeight - 0.05f, back);
+        foreach (float x in new[] { -0.75f, 0.75f })
+            hinge.Box(x < 0 ? "RampLeft" : "RampRight", Steel, new(x, 0, -RampLength / 2), new(0.9f, 0.1f, RampLength), TexturePattern.Metal);
+        // One surface across both tracks, so a car's probes find the ramp wherever its wheels run.
+        hinge.CreateChild("Ramp").At(0, 0, -RampLength / 2)
+            .AddComponent(new BoxCollider { IsSurface = true, Size = new Vector3(2.4f, 0.1f, RampLength) });
 
         Light(body, "TailLightLeft", TailLight, new(-1.15f, 1.0f, back - 0.02f), new(0.3f, 0.15f, 0.05f));
         Light(body, "TailLightRight", TailLight, new(1.15f, 1.0f, back - 0.02f), new(0.3f, 0.15f, 0.05f));
-        Box(body, "Mudguards", Chassis, new(0, 1.0f, -9.0f), new(2.55f, 0.08f, 3.0f));
+        body.Box("RearBar", Chassis, new(0, 0.75f, back + 0.05f), new(2.3f, 0.12f, 0.1f));
+        body.Box("Mudguards", Chassis, new(0, 1.0f, -9.0f), new(2.55f, 0.08f, 3.0f));
         const float r = 0.45f;
         WheelPair(body, "WheelA", -8.1f, 1.05f, r, 0.5f);
         WheelPair(body, "WheelB", -9.0f, 1.05f, r, 0.5f);
         WheelPair(body, "WheelC", -9.9f, 1.05f, r, 0.5f);
+        return hinge;
     }
 
     // ---- cars ----
@@ -172,26 +249,38 @@ public static class VehiclePrefabs
             if (part.Name.StartsWith("Tyre", StringComparison.Ordinal))
                 controller.AddWheel(part, steers: part.Transform.LocalPosition.Z > 0);
         }
+        EffectPrefabs.VehicleEffects(root, rearZ: -1.3f, width: 1.6f);
         return root;
     }
 
-    /// <summary>A car to look at: body, glasshouse, lights and four tyres ("Tyre…"), origin on the ground at its middle.</summary>
+    /// <summary>
+    /// A car to look at: a rounded body with bonnet and boot, the glasshouse with raked screens under the roof, bumpers,
+    /// lights, mirrors, plates and four tyres ("Tyre…") on rims; origin on the ground at its middle.
+    /// </summary>
     public static GameObject CarModel(GameObject parent, string name, Color color)
     {
         var car = parent.CreateChild(name);
-        Box(car, "Body", color, new(0, 0.62f, 0), new(1.8f, 0.62f, 3.9f));
-        Box(car, "Bonnet", color, new(0, 0.95f, 1.25f), new(1.74f, 0.06f, 1.3f));
-        Box(car, "Cabin", Glass, new(0, 1.2f, -0.25f), new(1.56f, 0.52f, 1.95f));
-        Box(car, "Roof", color, new(0, 1.48f, -0.3f), new(1.6f, 0.07f, 1.6f));
-        Box(car, "BumperFront", Chassis, new(0, 0.45f, 1.97f), new(1.8f, 0.22f, 0.1f));
-        Box(car, "BumperRear", Chassis, new(0, 0.45f, -1.97f), new(1.8f, 0.22f, 0.1f));
-        Light(car, "HeadLightLeft", HeadLight, new(-0.62f, 0.72f, 1.96f), new(0.36f, 0.14f, 0.06f));
-        Light(car, "HeadLightRight", HeadLight, new(0.62f, 0.72f, 1.96f), new(0.36f, 0.14f, 0.06f));
-        Light(car, "TailLightLeft", TailLight, new(-0.65f, 0.75f, -1.96f), new(0.32f, 0.12f, 0.06f));
-        Light(car, "TailLightRight", TailLight, new(0.65f, 0.75f, -1.96f), new(0.32f, 0.12f, 0.06f));
+        car.Rounded("Body", color, new(0, 0.62f, 0), new(1.8f, 0.62f, 3.94f));
+        car.Rounded("Bonnet", color, new(0, 0.94f, 1.3f), new(1.74f, 0.12f, 1.3f));
+        car.Rounded("Boot", color, new(0, 0.94f, -1.52f), new(1.74f, 0.12f, 0.84f));
+        car.Rounded("Cabin", Glass, new(0, 1.2f, -0.28f), new(1.58f, 0.56f, 1.96f));
+        car.Part("Windscreen", PrimitiveMesh.Wedge, Glass, new(0, 1.18f, 0.96f), new(1.5f, 0.5f, 0.56f));
+        car.Turned("RearWindow", PrimitiveMesh.Wedge, Glass, new(0, 1.16f, -1.48f), new(0, 180, 0), new(1.5f, 0.46f, 0.4f));
+        car.Rounded("Roof", color, new(0, 1.5f, -0.28f), new(1.62f, 0.09f, 1.72f));
+        car.Rounded("BumperFront", Chassis, new(0, 0.44f, 1.98f), new(1.84f, 0.24f, 0.2f));
+        car.Rounded("BumperRear", Chassis, new(0, 0.44f, -1.98f), new(1.84f, 0.24f, 0.2f));
+        car.Box("Grille", Chassis, new(0, 0.72f, 1.975f), new(0.9f, 0.16f, 0.04f), TexturePattern.Metal);
+        car.Box("PlateFront", Plate, new(0, 0.44f, 2.09f), new(0.52f, 0.12f, 0.02f));
+        car.Box("PlateRear", Plate, new(0, 0.44f, -2.09f), new(0.52f, 0.12f, 0.02f));
+        Light(car, "HeadLightLeft", HeadLight, new(-0.62f, 0.74f, 1.955f), new(0.36f, 0.13f, 0.06f));
+        Light(car, "HeadLightRight", HeadLight, new(0.62f, 0.74f, 1.955f), new(0.36f, 0.13f, 0.06f));
+        Light(car, "TailLightLeft", TailLight, new(-0.65f, 0.76f, -1.955f), new(0.34f, 0.12f, 0.06f));
+        Light(car, "TailLightRight", TailLight, new(0.65f, 0.76f, -1.955f), new(0.34f, 0.12f, 0.06f));
+        car.Rounded("MirrorLeft", color, new(-0.96f, 1.0f, 0.68f), new(0.18f, 0.13f, 0.1f));
+        car.Rounded("MirrorRight", color, new(0.96f, 1.0f, 0.68f), new(0.18f, 0.13f, 0.1f));
         const float r = 0.33f;
-        TyrePair(car, "TyreFront", 1.25f, 0.82f, r);
-        TyrePair(car, "TyreRear", -1.25f, 0.82f, r);
+        WheelPair(car, "TyreFront", 1.25f, 0.8f, r, 0.24f);
+        WheelPair(car, "TyreRear", -1.25f, 0.8f, r, 0.24f);
         return car;
     }
 
@@ -205,33 +294,20 @@ public static class VehiclePrefabs
 
     // ---- parts ----
 
-    private static GameObject Box(GameObject parent, string name, Color color, Vector3 at, Vector3 size) =>
-        parent.CreateChild(name).At(at).Mesh(PrimitiveMesh.Cube, color, size);
-
     private static GameObject Light(GameObject parent, string name, Color color, Vector3 at, Vector3 size) =>
-        parent.CreateChild(name).At(at).Mesh(PrimitiveMesh.Cube, new Material(color) { Unlit = true }, size);
+        parent.Glow(name, PrimitiveMesh.Cube, color, at, size);
 
-    private static GameObject Cylinder(GameObject parent, string name, Color color, Vector3 at, Vector3 size, float roll = 0, float pitch = 0) =>
-        parent.CreateChild(name).At(at).Euler(pitch, 0, roll).Mesh(PrimitiveMesh.Cylinder, color, size);
-
-    /// <summary>Two wheels on an axle at <paramref name="z"/>, each a tyre with a hub; the wheel mesh's axis is turned to the axle.</summary>
+    /// <summary>
+    /// Two wheels on an axle at <paramref name="z"/>, each a tyre round a rim; the wheel's axis is turned to the axle.
+    /// The wheel objects are the ones that spin and steer; the rim rides along as their child.
+    /// </summary>
     internal static void WheelPair(GameObject parent, string name, float z, float halfTrack, float radius, float width)
     {
         for (int side = -1; side <= 1; side += 2)
         {
             var wheel = parent.CreateChild(name + (side < 0 ? "Left" : "Right")).At(side * halfTrack, radius, z).Euler(0, 0, 90)
-                .Mesh(PrimitiveMesh.Wheel, Tyre, new Vector3(radius * 2, width, radius * 2));
-            wheel.CreateChild("Hub").At(0, side * 0.02f, 0).Mesh(PrimitiveMesh.Cylinder, Rim, new Vector3(0.5f, 1.04f, 0.5f));
-        }
-    }
-
-    private static void TyrePair(GameObject parent, string name, float z, float halfTrack, float radius)
-    {
-        for (int side = -1; side <= 1; side += 2)
-        {
-            var tyre = parent.CreateChild(name + (side < 0 ? "Left" : "Right")).At(side * halfTrack, radius, z).Euler(0, 0, 90)
-                .Mesh(PrimitiveMesh.Wheel, Tyre, new Vector3(radius * 2, 0.24f, radius * 2));
-            tyre.CreateChild("Hub").At(0, side * 0.02f, 0).Mesh(PrimitiveMesh.Cylinder, Rim, new Vector3(0.55f, 1.05f, 0.55f));
+                .Mesh(PrimitiveMesh.Tyre, Tyre, new Vector3(radius * 2, width, radius * 2));
+            wheel.CreateChild("Rim").Mesh(PrimitiveMesh.Rim, Rim, new Vector3(0.64f, 0.9f, 0.64f));
         }
     }
 }

@@ -38,6 +38,7 @@ public sealed class DrivingHud : Behaviour
 
     private readonly RouteGuide guide = new();
     private int level = -1;
+    private RouteLeg[][]? usedRoutes;
 
     /// <summary>The route guide as of the last frame (which vehicle, which leg, how far).</summary>
     public RouteGuide Guide => guide;
@@ -58,10 +59,12 @@ public sealed class DrivingHud : Behaviour
         ShowRoute(vehicle, guide.Leg);
     }
 
+    /// <summary>Takes the legs of level <paramref name="n"/> when the level or the scene's route table is new.</summary>
     private void UseLevel(int n)
     {
-        if (n == level) return;
+        if (n == level && ReferenceEquals(routes, usedRoutes)) return;
         level = n;
+        usedRoutes = routes;
         guide.Use(n >= 0 && n < routes.Length ? routes[n] : []);
     }
 

@@ -19,7 +19,7 @@ public sealed class RouteGuide
     public const float SearchMetres = 80f;
 
     /// <summary>Farther than this from the route's next stretch, the vehicle is looked for along the whole rest of its leg.</summary>
-    public const float LostMetres = 25f;
+    public const float LostMetres = 15f;
 
     private RouteLeg[] legs = [];
     private float[][] metresToEnd = [];

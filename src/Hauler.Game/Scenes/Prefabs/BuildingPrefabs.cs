@@ -1,0 +1,106 @@
+using System.Numerics;
+using Hauler.Engine.Rendering;
+using Hauler.Engine.Scenes;
+
+namespace Hauler.Game.Scenes.Prefabs;
+
+/// <summary>
+/// Buildings for any world, each standing on the ground at its origin and facing +Z of its heading (where its door is).
+/// The walls are one solid box named "Body" (the only collider); windows are painted on by the house-front pattern,
+/// one storey (<see cref="StoreyHeight"/>) and two windows (<see cref="WindowBay"/>) per tile, and roofs, doors, signs
+/// and fittings are children without colliders.
+/// </summary>
+public static class BuildingPrefabs
+{
+    /// <summary>Height of one storey of painted windows, in metres.</summary>
+    public const float StoreyHeight = 3.2f;
+
+    /// <summary>Width of one tile of the house-front pattern (two windows), in metres.</summary>
+    public const float WindowBay = 5f;
+
+    public static readonly Color RoofRed = Color.Hex(0x9A4A3A);
+    public static readonly Color RoofSlate = Color.Hex(0x4E5560);
+    private static readonly Color DoorWood = Color.Hex(0x6B4A2F);
+    private static readonly Color Trim = Color.Hex(0xEDEAE2);
+    private static readonly Color DarkMetal = Color.Hex(0x4A4F57);
+    private static readonly Color Glass = Color.Hex(0x34506E);
+
+    /// <summary>A house: painted windows, a tiled gable roof (ridge across its width), a front door under a canopy and a chimney.</summary>
+    public static GameObject House(GameObject parent, string name, Vector3 at, float yaw, float width, float depth, float height, Color wall,
+        Color? roof = null, bool bricks = false)
+    {
+        var b = parent.CreateChild(name).At(at).Yaw(yaw);
+        Walls(b, width, depth, height, wall, bricks);
+        float roofHeight = MathF.Min(width, depth) * 0.32f;
+        // The ridge runs along X across the front; the roof overhangs the walls a little.
+        b.Part("Roof", PrimitiveMesh.Prism, roof ?? RoofRed, new(0, height + roofHeight / 2, 0), new(width + 0.8f, roofHeight, depth + 1.0f), TexturePattern.RoofTiles)
+            .GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(MathF.Round(width / 4), 2);
+        b.Box("Chimney", Color.Hex(0x8C6A5A), new(width * 0.28f, height + roofHeight * 0.75f, -depth * 0.18f), new(0.9f, roofHeight * 1.1f, 0.9f), TexturePattern.Bricks);
+        FrontDoor(b, depth, 0);
+        return b;
+    }
+
+    /// <summary>A flat-roofed building (office, shop, dealer): painted windows, a parapet round the roof, a glazed entrance and roof plant.</summary>
+    public static GameObject Office(GameObject parent, string name, Vector3 at, float yaw, float width, float depth, float height, Color wall)
+    {
+        var b = parent.CreateChild(name).At(at).Yaw(yaw);
+        Walls(b, width, depth, height, wall, bricks: false);
+        b.Box("Roof", Color.Hex(0x6A6E75), new(0, height + 0.05f, 0), new(width - 0.2f, 0.1f, depth - 0.2f), TexturePattern.Concrete);
+        b.Box("Parapet", Trim, new(0, height + 0.35f, 0), new(width + 0.3f, 0.7f, depth + 0.3f));
+        b.Box("Entrance", Glass, new(0, 1.5f, depth / 2 + 0.03f), new(MathF.Min(4.5f, width * 0.4f), 3f, 0.08f));
+        b.Box("EntranceFrame", DarkMetal, new(0, 3.1f, depth / 2 + 0.1f), new(MathF.Min(5f, width * 0.45f), 0.25f, 0.25f));
+        b.Rounded("RoofUnit", Color.Hex(0xB7BCC2), new(width * 0.2f, height + 1.2f, -depth * 0.15f), new(2.4f, 1.2f, 1.6f), TexturePattern.Metal);
+        return b;
+    }
+
+    /// <summary>A shed or warehouse of corrugated sheet: low-pitched roof, a roller door in front and a side door.</summary>
+    public static GameObject Shed(GameObject parent, string name, Vector3 at, float yaw, float width, float depth, float height, Color wall)
+    {
+        var b = parent.CreateChild(name).At(at).Yaw(yaw);
+        var body = b.CreateChild("Body").At(0, height / 2, 0).Mesh(PrimitiveMesh.Cube, wall, new Vector3(width, height, depth), TexturePattern.Metal).Solid();
+        body.GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(MathF.Round(width / 3), 1);
+        float rise = width * 0.12f;
+        b.Part("Roof", PrimitiveMesh.Prism, RoofSlate, new(0, height + rise / 2, 0), new(depth + 0.6f, rise, width + 0.6f), TexturePattern.Metal).Yaw(90);
+        float doorWidth = MathF.Min(width * 0.5f, 8f), doorHeight = MathF.Min(height * 0.7f, 5.5f);
+        // On its side, so the ribs run across the door like its slats.
+        b.Turned("RollerDoor", PrimitiveMesh.Cube, Color.Hex(0xA9AEB4), new(0, doorHeight / 2, depth / 2 + 0.04f), new(0, 0, 90),
+            new(doorHeight, doorWidth, 0.08f), TexturePattern.Metal);
+        b.Box("DoorFrame", Color.Hex(0xE3B11E), new(0, doorHeight + 0.15f, depth / 2 + 0.08f), new(doorWidth + 0.6f, 0.3f, 0.12f));
+        b.Box("SideDoor", DarkMetal, new(width * 0.36f, 1.1f, depth / 2 + 0.04f), new(1.0f, 2.2f, 0.08f));
+        b.Glow("Lamp", PrimitiveMesh.Cube, Color.Hex(0xFFF1B8), new(0, doorHeight + 0.55f, depth / 2 + 0.2f), new(0.6f, 0.18f, 0.3f));
+        return b;
+    }
+
+    /// <summary>A hangar: arched roof of corrugated sheet over low side walls, a wide door in the front end, a glazed strip in the back.</summary>
+    public static GameObject Hangar(GameObject parent, string name, Vector3 at, float yaw, float width, float length, float height, Color wall)
+    {
+        var b = parent.CreateChild(name).At(at).Yaw(yaw);
+        const float wallHeight = 2.5f;
+        b.CreateChild("Body").At(0, wallHeight / 2, 0).Mesh(PrimitiveMesh.Cube, Color.Hex(0x8C8678), new Vector3(width, wallHeight, length), TexturePattern.Concrete).Solid();
+        b.Part("Roof", PrimitiveMesh.Arch, wall, new(0, wallHeight + (height - wallHeight) / 2, 0), new(width, height - wallHeight, length), TexturePattern.Metal)
+            .GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(MathF.Round(width / 2), 1);
+        float doorWidth = width * 0.6f, doorHeight = height * 0.7f;
+        b.Box("Door", Color.Hex(0x5E646C), new(0, doorHeight / 2, length / 2 + 0.05f), new(doorWidth, doorHeight, 0.1f), TexturePattern.Metal);
+        b.Box("DoorStripes", Color.Hex(0xE3B11E), new(0, 0.3f, length / 2 + 0.12f), new(doorWidth, 0.6f, 0.04f), TexturePattern.Stripes);
+        b.Box("BackWindows", Glass, new(0, height * 0.6f, -length / 2 - 0.05f), new(width * 0.5f, 1.2f, 0.1f));
+        return b;
+    }
+
+    /// <summary>The walls: one solid box with the house-front pattern (plastered or in brick), tiled so windows keep their size.</summary>
+    private static void Walls(GameObject b, float width, float depth, float height, Color wall, bool bricks)
+    {
+        var body = b.CreateChild("Body").At(0, height / 2, 0)
+            .Mesh(PrimitiveMesh.Cube, wall, new Vector3(width, height, depth), bricks ? TexturePattern.BrickFacade : TexturePattern.Facade).Solid();
+        // Every face of the box shares the tiling: the front's width sets it, and the sides take the nearest whole count.
+        float across = MathF.Max(1, MathF.Round((width + depth) / 2 / WindowBay));
+        float storeys = MathF.Max(1, MathF.Round(height / StoreyHeight));
+        body.GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(across, storeys);
+    }
+
+    private static void FrontDoor(GameObject b, float depth, float x)
+    {
+        float front = depth / 2;
+        b.Box("Door", DoorWood, new(x, 1.1f, front + 0.04f), new(1.2f, 2.2f, 0.08f), TexturePattern.Wood);
+        b.Part("Canopy", PrimitiveMesh.Wedge, Trim, new(x, 2.55f, front + 0.4f), new(1.9f, 0.35f, 0.8f));
+    }
+}
