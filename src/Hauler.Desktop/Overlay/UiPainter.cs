@@ -108,7 +108,7 @@ public sealed class UiPainter : IDisposable
             Faded(HintColor, button.DrawOpacity));
     }
 
-    private static void DrawFocus(UiButton button, float scale)
+    private static void DrawFocus(UiImage button, float scale)
     {
         var r = button.ScreenRect;
         float grow = 3 * scale;

@@ -66,6 +66,7 @@ public static class WindowRun
     {
         var runtime = run.Runtime;
         bool audio = AudioDevice.Open(runtime.Log);
+        if (audio) window.ApplyVolume();
 
         var frame = new WindowFrame(runtime, audio, render);
         window.Follow(render);

@@ -27,6 +27,7 @@ public sealed class WindowSettings : IDisposable
     private readonly GameRuntime runtime;
     private bool wasFocused = true;
     private RenderOptions? render;
+    private bool soundOpen;
     private int gameFrameRate = -1, appliedFrameRate = -1;
 
     public WindowSettings(SettingsStore store, GameRuntime runtime)
@@ -51,7 +52,7 @@ public sealed class WindowSettings : IDisposable
         return flags;
     }
 
-    /// <summary>Once the window is open: its remembered or fitted size and place, fullscreen, and the volume.</summary>
+    /// <summary>Once the window is open: its remembered or fitted size and place, and fullscreen.</summary>
     public void ApplyOpening()
     {
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
@@ -69,6 +70,12 @@ public sealed class WindowSettings : IDisposable
         }
         Raylib.SetWindowPosition(x, y);
         if (store.GetBool(GameSettings.Fullscreen)) SetFullscreen(true);
+    }
+
+    /// <summary>Once the sound device is open (the device starts at full volume): the player's master volume.</summary>
+    public void ApplyVolume()
+    {
+        soundOpen = true;
         Raylib.SetMasterVolume(Math.Clamp(store.GetFloat(GameSettings.MasterVolume), 0, 1));
     }
 
@@ -178,8 +185,8 @@ public sealed class WindowSettings : IDisposable
             case GameSettings.ShadowQuality when render is not null:
                 render.Shadows = RenderOptions.ShadowsOf(store.GetString(key));
                 break;
-            case GameSettings.MasterVolume:
-                Raylib.SetMasterVolume(Math.Clamp(store.GetFloat(key), 0, 1));
+            case GameSettings.MasterVolume when soundOpen:
+                ApplyVolume();
                 break;
         }
     }
