@@ -133,7 +133,7 @@ public static class PatternPainter
     {
         const int slabs = 4;
         float su = u * slabs % 1, sv = v * slabs % 1;
-        if (su < 0.015f || su > 0.985f || sv < 0.015f || sv > 0.985f) return Tint(0.62f + grain * 0.05f);
+        if (su < 0.012f || su > 0.988f || sv < 0.012f || sv > 0.988f) return Tint(0.7f + grain * 0.05f);
         int slab = (int)(u * slabs) * 7 + (int)(v * slabs) * 13;
         float shade = (slab * 2654435761u % 1000) / 1000f * 0.06f;
         return Tint(0.84f + shade + Noise(u, v, 9, 31) * 0.08f + grain * 0.04f);

@@ -103,7 +103,7 @@ public static class ExcavatorPrefab
         foreach (float side in new[] { -1f, 1f })
         {
             string which = side < 0 ? "Left" : "Right";
-            Part(under, "Track" + which, Track, new Vector3(side * 1.25f, 0.45f, 0), new Vector3(0.7f, 0.8f, 4.2f), texture: TexturePattern.Stripes);
+            Part(under, "Track" + which, Track, new Vector3(side * 1.25f, 0.45f, 0), new Vector3(0.7f, 0.8f, 4.2f), PrimitiveMesh.RoundedBox, TexturePattern.Stripes);
             Part(under, "Idler" + which, Steel, new Vector3(side * 1.25f, 0.45f, 2.0f), new Vector3(0.82f, 0.72f, 0.82f), PrimitiveMesh.Cylinder).Euler(0, 0, 90);
             Part(under, "Sprocket" + which, Steel, new Vector3(side * 1.25f, 0.45f, -2.0f), new Vector3(0.82f, 0.72f, 0.82f), PrimitiveMesh.Cylinder).Euler(0, 0, 90);
             Part(under, "Guard" + which, Yellow, new Vector3(side * 1.25f, 0.88f, 0), new Vector3(0.74f, 0.08f, 3.4f));
@@ -117,10 +117,10 @@ public static class ExcavatorPrefab
     private static void UpperBody(GameObject body)
     {
         Part(body, "Deck", Yellow, new Vector3(0, 0.3f, -0.2f), new Vector3(2.7f, 0.35f, 3.5f));
-        Part(body, "Counterweight", Dark, new Vector3(0, 0.85f, -1.75f), new Vector3(2.7f, 0.9f, 0.7f));
-        Part(body, "EngineHood", Yellow, new Vector3(0.35f, 0.8f, -0.85f), new Vector3(2.0f, 0.8f, 1.3f));
+        Part(body, "Counterweight", Dark, new Vector3(0, 0.85f, -1.75f), new Vector3(2.7f, 0.9f, 0.7f), PrimitiveMesh.RoundedBox);
+        Part(body, "EngineHood", Yellow, new Vector3(0.35f, 0.8f, -0.85f), new Vector3(2.0f, 0.8f, 1.3f), PrimitiveMesh.RoundedBox, TexturePattern.Metal);
         Part(body, "Exhaust", Dark, new Vector3(0.9f, 1.55f, -0.9f), new Vector3(0.14f, 0.7f, 0.14f), PrimitiveMesh.Cylinder);
-        Part(body, "Cab", Yellow, new Vector3(-0.8f, 1.25f, 0.65f), new Vector3(1.0f, 1.6f, 1.5f));
+        Part(body, "Cab", Yellow, new Vector3(-0.8f, 1.25f, 0.65f), new Vector3(1.0f, 1.6f, 1.5f), PrimitiveMesh.RoundedBox);
         Part(body, "CabRoof", Dark, new Vector3(-0.8f, 2.08f, 0.65f), new Vector3(1.06f, 0.08f, 1.56f));
         Part(body, "Windscreen", Glass, new Vector3(-0.8f, 1.45f, 1.41f), new Vector3(0.86f, 1.0f, 0.04f));
         Part(body, "WindowLeft", Glass, new Vector3(-1.31f, 1.45f, 0.65f), new Vector3(0.04f, 0.9f, 1.2f));

@@ -68,6 +68,7 @@ public static class PropPrefabs
         l.Turned("Arm", PrimitiveMesh.Cube, PoleGrey, new(0, 6.95f, 0.8f), new(-8, 0, 0), new(0.14f, 0.14f, 1.8f));
         l.Rounded("Head", PoleGrey, new(0, 6.95f, 1.7f), new(0.6f, 0.22f, 0.9f));
         l.Glow("Light", PrimitiveMesh.Cube, LampGlow, new(0, 6.82f, 1.7f), new(0.46f, 0.06f, 0.72f));
+        NightLights.StreetLight(l, new Vector3(0, 6.4f, 1.7f));
         return l;
     }
 
@@ -92,10 +93,12 @@ public static class PropPrefabs
         return f;
     }
 
-    /// <summary>A clipped hedge: a solid wall of leaves with rounded edges.</summary>
+    /// <summary>A clipped hedge: a solid wall of leaves, with rounded edges where it is short enough for them to stay small.</summary>
     public static GameObject Hedge(GameObject parent, string name, Vector3 centre, Vector3 size)
     {
-        var h = parent.CreateChild(name).At(centre.X, centre.Y + size.Y / 2, centre.Z).Mesh(PrimitiveMesh.RoundedBox, LeavesDark, size, TexturePattern.Grass).Solid();
+        // The rounding scales with the box, so a long hedge would taper over metres at its ends.
+        var shape = MathF.Max(size.X, size.Z) < 30 ? PrimitiveMesh.RoundedBox : PrimitiveMesh.Cube;
+        var h = parent.CreateChild(name).At(centre.X, centre.Y + size.Y / 2, centre.Z).Mesh(shape, LeavesDark, size, TexturePattern.Grass).Solid();
         h.GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(MathF.Max(1, MathF.Round(MathF.Max(size.X, size.Z) / 6)), 1);
         return h;
     }

@@ -79,7 +79,6 @@ public static class VehiclePrefabs
         // The cab over the front axle, with a wind deflector on its roof.
         body.Rounded("Cab", color, new(0, 2.3f, 3.0f), new(2.5f, 2.3f, 2.5f));
         body.Part("CabRoof", PrimitiveMesh.Wedge, color, new(0, 3.85f, 2.6f), new(2.36f, 0.8f, 1.8f));
-        body.Box("CabBack", Chassis, new(0, 2.2f, 1.7f), new(2.3f, 1.9f, 0.12f));
         body.Box("Windscreen", Glass, new(0, 2.85f, 4.23f), new(2.2f, 0.95f, 0.06f));
         body.Box("SunVisor", Chassis, new(0, 3.4f, 4.3f), new(2.3f, 0.1f, 0.26f));
         body.Box("WindowLeft", Glass, new(-1.24f, 2.85f, 3.55f), new(0.06f, 0.75f, 1.0f));
@@ -106,16 +105,17 @@ public static class VehiclePrefabs
             body.Box("BatteryBox" + s, Chassis, new(side * 1.05f, 0.85f, -0.35f), new(0.45f, 0.5f, 0.7f));
             body.Part("Exhaust" + s, PrimitiveMesh.Cylinder, Chrome, new(side * 1.1f, 2.6f, 1.6f), new(0.16f, 2.3f, 0.16f));
             body.Box("HeatShield" + s, Steel, new(side * 1.1f, 2.3f, 1.6f), new(0.2f, 0.9f, 0.2f), TexturePattern.Metal);
-            body.Box("Mudguard" + s, Chassis, new(side * 1.05f, 1.28f, -2.6f), new(0.72f, 0.06f, 2.2f));
+            body.Box("Mudguard" + s, Chrome, new(side * 1.05f, 1.28f, -2.6f), new(0.66f, 0.06f, 2.2f), TexturePattern.Metal);
             body.Box("Mudflap" + s, Chassis, new(side * 1.05f, 0.85f, -3.85f), new(0.62f, 0.55f, 0.04f));
             body.Glow("RoofLight" + s, PrimitiveMesh.Cube, Amber, new(side * 0.6f, 4.27f, 2.0f), new(0.22f, 0.1f, 0.14f));
         }
+        NightLights.HeadBeam(body, new(0, 1.35f, 4.4f));
         body.Glow("RoofLights", PrimitiveMesh.Cube, Amber, new(0, 4.27f, 2.0f), new(0.5f, 0.1f, 0.14f));
 
         // Chassis, the coupling plate and the rear bar.
         body.Box("Chassis", Chassis, new(0, 0.95f, -0.1f), new(1.2f, 0.36f, 8.8f));
         body.Rounded("FifthWheel", Steel, new(0, 1.22f, -2.6f), new(1.4f, 0.12f, 1.2f));
-        body.Box("RearBar", Chassis, new(0, 0.95f, -4.48f), new(2.3f, 0.14f, 0.1f));
+        body.Box("RearBar", Steel, new(0, 0.95f, -4.48f), new(2.3f, 0.14f, 0.1f));
         Light(body, "TailLightLeft", TailLight, new(-1.0f, 1.0f, -4.55f), new(0.3f, 0.15f, 0.05f));
         Light(body, "TailLightRight", TailLight, new(1.0f, 1.0f, -4.55f), new(0.3f, 0.15f, 0.05f));
 
@@ -243,6 +243,7 @@ public static class VehiclePrefabs
             maxSteerAngle = 34f, wheelBase = 2.5f, wheelRadius = 0.33f,
         });
         var model = CarModel(root, "Model", color);
+        NightLights.HeadBeam(model, new(0, 0.72f, 2.05f));
         for (int i = 0; i < model.ChildCount; i++)
         {
             var part = model.GetChild(i);
