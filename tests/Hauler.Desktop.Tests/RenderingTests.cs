@@ -72,17 +72,19 @@ public sealed class RenderingTests
     }
 
     [Fact]
-    public void Plain_shapes_of_one_mesh_share_a_batch_whatever_their_colour_and_textured_ones_split_by_tiling()
+    public void Plain_shapes_of_one_mesh_share_a_batch_whatever_their_colour_and_textured_ones_split_by_pattern_offset()
     {
         var batches = new DrawBatches();
         var world = Matrix4x4.CreateTranslation(1, 2, 3);
         for (int i = 0; i < 40; i++) batches.Add(BatchKey.Of(PrimitiveMesh.Cube, new Material(new Color((byte)i, 0, 0))), world);
         batches.Add(BatchKey.Of(PrimitiveMesh.Cube, new Material(Color.White, TexturePattern.Road)), world);
+        // Tiling goes with each instance, so it splits nothing; a scrolled offset does.
+        batches.Add(BatchKey.Of(PrimitiveMesh.Cube, new Material(Color.White, TexturePattern.Road) { TextureScale = new Vector2(3, 7) }), world);
         batches.Add(BatchKey.Of(PrimitiveMesh.Cube, new Material(Color.White, TexturePattern.Road) { TextureOffset = new Vector2(0, 0.5f) }), world);
         batches.Add(BatchKey.Of(PrimitiveMesh.Sphere, new Material(Color.White)), world);
 
         Assert.Equal(4, batches.Count);
-        Assert.Equal(43, batches.InstanceCount);
+        Assert.Equal(44, batches.InstanceCount);
         Assert.Equal(40, batches[0].Count);
 
         batches.Clear();
@@ -92,12 +94,13 @@ public sealed class RenderingTests
     }
 
     [Fact]
-    public void A_tinted_model_carries_the_tint_in_its_free_row_and_the_position_mirrored()
+    public void A_tinted_model_carries_the_tint_and_tiling_in_its_free_row_and_the_position_mirrored()
     {
-        var m = DrawBatches.TintedModel(Matrix4x4.CreateTranslation(1, 2, 3), new Color(255, 0, 51, 255));
+        var m = DrawBatches.TintedModel(Matrix4x4.CreateTranslation(1, 2, 3), new Color(255, 254, 51, 102), new Vector2(4, 0.5f));
 
         Assert.Equal((1f, 2f, -3f), (m.M14, m.M24, m.M34));
-        Assert.Equal((1f, 0f, 0.2f, 1f), (m.M41, m.M42, m.M43, m.M44));
+        // Red and green packed in one float, blue and alpha in another; then the tiling.
+        Assert.Equal((255f * 256 + 254, 51f * 256 + 102, 4f, 0.5f), (m.M41, m.M42, m.M43, m.M44));
     }
 
     public static TheoryData<string, ShadowQuality, bool> ShadowSettings => new()

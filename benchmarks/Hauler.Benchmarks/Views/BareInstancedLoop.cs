@@ -86,7 +86,7 @@ public sealed class BareInstancedLoop
         var shader = renderer.Shader;
         shader.SetFrame(lighting, camera.Position);
         SceneRenderer.SetShadows(shader, material, shadows, renderer.Options);
-        shader.SetMaterial(Vector2.One, Vector2.Zero, false);
+        shader.SetMaterial(Vector2.Zero, false);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
         Raylib.BeginMode3D(camera);
         DrawAll(inView, inViewCount, material);

@@ -3,19 +3,22 @@ using Hauler.Engine.Rendering;
 
 namespace Hauler.Desktop.Rendering;
 
-/// <summary>What shapes drawn in one instanced call share: the mesh, the pattern, its tiling and offset, and being lit.</summary>
-public readonly record struct BatchKey(PrimitiveMesh Mesh, TexturePattern Texture, bool Unlit, Vector2 Scale, Vector2 Offset)
+/// <summary>
+/// What shapes drawn in one instanced call share: the mesh, the pattern, its offset (scrolled by view helpers) and
+/// being lit. Each shape's tint and tiling go with its instance.
+/// </summary>
+public readonly record struct BatchKey(PrimitiveMesh Mesh, TexturePattern Texture, bool Unlit, Vector2 Offset)
 {
-    /// <summary>The key of a material: a plain one ignores tiling and offset, so every plain shape of a mesh shares a call.</summary>
+    /// <summary>The key of a material: a plain one ignores the offset, so every plain shape of a mesh shares a call.</summary>
     public static BatchKey Of(PrimitiveMesh mesh, Material look) => look.Texture == TexturePattern.None
-        ? new BatchKey(mesh, TexturePattern.None, look.Unlit, Vector2.One, Vector2.Zero)
-        : new BatchKey(mesh, look.Texture, look.Unlit, look.TextureScale, look.TextureOffset);
+        ? new BatchKey(mesh, TexturePattern.None, look.Unlit, Vector2.Zero)
+        : new BatchKey(mesh, look.Texture, look.Unlit, look.TextureOffset);
 
     /// <summary>The key of a plain lit shape: what a shadow caster, which only writes depth, needs.</summary>
-    public static BatchKey Plain(PrimitiveMesh mesh) => new(mesh, TexturePattern.None, false, Vector2.One, Vector2.Zero);
+    public static BatchKey Plain(PrimitiveMesh mesh) => new(mesh, TexturePattern.None, false, Vector2.Zero);
 }
 
-/// <summary>The instances of one batch: model matrices, each carrying its tint in the row an affine matrix leaves free.</summary>
+/// <summary>The instances of one batch: model matrices, each carrying its tint and tiling in the row an affine matrix leaves free.</summary>
 public sealed class DrawBatch
 {
     public BatchKey Key { get; internal set; }
@@ -78,16 +81,21 @@ public sealed class DrawBatches
     }
 
     /// <summary>
-    /// The graphics library's model matrix of a shape with its tint stored in the free bottom row (read back and
-    /// reset by the shaders): the engine's row-vector matrix mirrored into OpenGL's space and transposed.
+    /// The graphics library's model matrix of a shape (the engine's row-vector matrix mirrored into OpenGL's space and
+    /// transposed) with its tint and its texture's tiling in the free bottom row, read back and reset by the shaders:
+    /// red and green packed in one float (r * 256 + g), blue and alpha likewise, and the tiling's two factors. Tiling rides with the instance because nearly every textured lot and road piece tiles
+    /// its own way: as part of the batch key it made one draw call each.
     /// </summary>
-    public static Matrix4x4 TintedModel(in Matrix4x4 world, Hauler.Engine.Rendering.Color tint)
+    public static Matrix4x4 TintedModel(in Matrix4x4 world, Hauler.Engine.Rendering.Color tint, Vector2 tiling)
     {
         var m = WorldSpace.ModelMatrix(world);
-        m.M41 = tint.R / 255f;
-        m.M42 = tint.G / 255f;
-        m.M43 = tint.B / 255f;
-        m.M44 = tint.A / 255f;
+        m.M41 = tint.R * 256f + tint.G;
+        m.M42 = tint.B * 256f + tint.A;
+        m.M43 = tiling.X;
+        m.M44 = tiling.Y;
         return m;
     }
+
+    /// <summary>The model matrix of an untextured shape (tiling 1).</summary>
+    public static Matrix4x4 TintedModel(in Matrix4x4 world, Hauler.Engine.Rendering.Color tint) => TintedModel(world, tint, Vector2.One);
 }

@@ -6,14 +6,14 @@ namespace Hauler.Desktop.Rendering;
 /// <summary>
 /// The world's shader, drawn instanced: the tint over its pattern, lit by a sky-and-ground ambient, the sun (masked by
 /// the shadow map, softened over a square of taps) and, at night, the nearest lamps and headlights; faded into the
-/// sky's horizon colour towards the far clip. Unlit materials glow in their colour. Per-batch values (tiling, offset,
-/// unlit) are uniforms, so scrolling a texture never makes a new texture.
+/// sky's horizon colour towards the far clip. Unlit materials glow in their colour. Each shape's tint and tiling come
+/// with its instance; the texture's offset and being unlit are per batch, so scrolling a texture never makes a new
+/// texture.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
     private const string VertexCode = InstanceShaderCode.Head + """
 
-        uniform vec2 textureScale;
         uniform vec2 textureOffset;
         out vec2 fragUv;
         out vec3 fragNormal;
@@ -21,14 +21,15 @@ public sealed class LitShader : IDisposable
         out vec4 fragTint;
         void main()
         {
-            mat4 model = InstanceModel(fragTint);
+            vec2 tiling;
+            mat4 model = InstanceModel(fragTint, tiling);
             // The normal matrix of a scaled rotation R S is R S^-1: the basis divided by each axis's squared length.
             mat3 basis = mat3(model);
             vec3 squared = max(vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2])), vec3(1e-8));
             fragNormal = normalize(basis * (vertexNormal / squared));
             vec4 world = model * vec4(vertexPosition, 1.0);
             fragWorld = world.xyz;
-            fragUv = vertexTexCoord * textureScale + textureOffset;
+            fragUv = vertexTexCoord * tiling + textureOffset;
             gl_Position = mvp * world;
         }
         """;
@@ -132,7 +133,7 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int textureScale, textureOffset, unlit, skyAmbient, groundAmbient, sunDirection, sunColor, cameraPosition,
+    private readonly int textureOffset, unlit, skyAmbient, groundAmbient, sunDirection, sunColor, cameraPosition,
         fogColor, fogStart, fogEnd, lightViewProj, shadowKernel, shadowTexel, shadowOffset, lightCount, lightPosition, lightColor, lightSpot;
 
     public unsafe LitShader()
@@ -140,7 +141,6 @@ public sealed class LitShader : IDisposable
         Shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
         // The instanced draw feeds the model matrix to the attribute at the model-matrix location.
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
-        textureScale = Location("textureScale");
         textureOffset = Location("textureOffset");
         unlit = Location("unlit");
         skyAmbient = Location("skyAmbient");
@@ -200,10 +200,9 @@ public sealed class LitShader : IDisposable
         Raylib.SetShaderValueV(Shader, lightSpot, lights.Spots, ShaderUniformDataType.Vec4, lights.Count);
     }
 
-    /// <summary>Values of one batch: the material's tiling and offset, and whether it is lit.</summary>
-    public void SetMaterial(Vector2 scale, Vector2 offset, bool isUnlit)
+    /// <summary>Values of one batch: the material's texture offset, and whether it is lit.</summary>
+    public void SetMaterial(Vector2 offset, bool isUnlit)
     {
-        Raylib.SetShaderValue(Shader, textureScale, scale, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, textureOffset, offset, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, unlit, isUnlit ? 1f : 0f, ShaderUniformDataType.Float);
     }

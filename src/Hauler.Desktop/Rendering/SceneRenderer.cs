@@ -178,7 +178,8 @@ public sealed class SceneRenderer : IDisposable
             bool casts = withShadows && tint.A == 255 && !look.Unlit && r.CastsShadow
                 && Vector3.DistanceSquared(centre, focus) < (reach + radius) * (reach + radius);
             if (!inView && !casts) continue;
-            var model = Rendering.DrawBatches.TintedModel(r.Transform.LocalToWorld, tint);
+            var tiling = look.Texture == TexturePattern.None ? Vector2.One : look.TextureScale;
+            var model = Rendering.DrawBatches.TintedModel(r.Transform.LocalToWorld, tint, tiling);
             if (inView) (tint.A < 255 ? seeThrough : opaque).Add(BatchKey.Of(r.Mesh, look), model);
             if (casts) casters.Add(BatchKey.Plain(r.Mesh), model);
         }
@@ -201,7 +202,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 with.Maps[(int)MaterialMapIndex.Albedo].Texture = textures[key.Texture];
                 with.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
-                shader.SetMaterial(key.Scale, key.Offset, key.Unlit);
+                shader.SetMaterial(key.Offset, key.Unlit);
             }
             fixed (Matrix4x4* instances = batch.Instances)
                 Raylib.DrawMeshInstanced(meshes[key.Mesh], with, instances, batch.Count);

@@ -17,7 +17,8 @@ public sealed class ShadowMap : IDisposable
         void main()
         {
             vec4 tint;
-            mat4 model = InstanceModel(tint);
+            vec2 tiling;
+            mat4 model = InstanceModel(tint, tiling);
             gl_Position = mvp * model * vec4(vertexPosition, 1.0);
         }
         """;

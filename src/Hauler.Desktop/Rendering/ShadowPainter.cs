@@ -37,7 +37,7 @@ public sealed class ShadowPainter
         if (Level <= 0) return;
         var sunAcross = SunAcross(scene.SunDirection);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
-        shader.SetMaterial(Vector2.One, Vector2.Zero, isUnlit: true);
+        shader.SetMaterial(Vector2.Zero, isUnlit: true);
         var behaviours = scene.AllBehaviours;
         for (int i = 0; i < behaviours.Count; i++)
         {
