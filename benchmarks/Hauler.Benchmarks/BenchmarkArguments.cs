@@ -8,10 +8,15 @@ public sealed class BenchmarkArguments
     public int Frames { get; init; } = 2000;
     public int WarmupFrames { get; init; } = 600;
 
+    /// <summary>Whether the command line gave the counts (a benchmark may have its own defaults otherwise).</summary>
+    public bool FramesGiven { get; init; }
+    public bool WarmupGiven { get; init; }
+
     /// <summary>Reads the names and options; returns null with a message for anything it does not know.</summary>
     public static BenchmarkArguments? Parse(string[] args, List<string> names, out string? error)
     {
         int frames = 2000, warmup = 600;
+        bool framesGiven = false, warmupGiven = false;
         error = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -23,7 +28,8 @@ public sealed class BenchmarkArguments
                     error = $"{a} needs a positive whole number";
                     return null;
                 }
-                if (a == "--frames") frames = n; else warmup = n;
+                if (a == "--frames") (frames, framesGiven) = (n, true);
+                else (warmup, warmupGiven) = (n, true);
                 i++;
             }
             else if (a.StartsWith("--", StringComparison.Ordinal))
@@ -33,6 +39,6 @@ public sealed class BenchmarkArguments
             }
             else names.Add(a);
         }
-        return new BenchmarkArguments { Frames = frames, WarmupFrames = warmup };
+        return new BenchmarkArguments { Frames = frames, WarmupFrames = warmup, FramesGiven = framesGiven, WarmupGiven = warmupGiven };
     }
 }

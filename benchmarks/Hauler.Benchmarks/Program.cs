@@ -19,6 +19,8 @@ public static class Program
         new MenuFrameBenchmark("menu-frame", SceneNames.Mainmenu),
         new MenuFrameBenchmark("garage-frame", SceneNames.Garage),
         new WindowFrameBenchmark(),
+        new StartupBenchmark(),
+        new BareWindowBenchmark(),
     };
 
     public static int Main(string[] args)

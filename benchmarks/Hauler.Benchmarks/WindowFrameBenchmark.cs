@@ -1,25 +1,29 @@
+using System.Globalization;
 using Hauler.Adverts;
+using Hauler.Benchmarks.Views;
+using Hauler.Desktop.Rendering;
 using Hauler.Desktop.Window;
-using Hauler.Engine.Device;
-using Hauler.Game;
-using Hauler.Game.Progress;
 using Raylib_cs;
 
 namespace Hauler.Benchmarks;
 
 /// <summary>
-/// The window host's whole frame in a real window (it needs a display; under a virtual one the drawing is done in
-/// software): the run's frame, then the world, the UI and the advert pictures drawn. Measured for the Demo scene and
-/// for the Sandbox, whose HUD has many texts and buttons, for the main menu, with its focus ring, and for a car-transport
-/// level driven by the autopilot with the driving gauges and minimap up (level 3 on a small device, which has no intro).
-/// Reports time and managed bytes allocated per frame.
+/// The window host's whole frame in a real window with the game's window flags (4x multisampling), at the busiest
+/// moment of every level of both modes, of the main menu, the garage and the sandbox, side by side with a bare Raylib loop that
+/// draws the same shapes the fastest plain way (<see cref="BareInstancedLoop"/>). Each view is found on the headless
+/// host first (<see cref="BusiestFrame"/>), then played again and drawn up to that moment, whose shapes the bare loop
+/// is given; then frames of the game (playing on from there) and of the bare loop are timed in alternating blocks
+/// (<see cref="PairedMeasurement"/>). One line per
+/// view: both median frame times, their draw calls, and the ratio of the two times. It needs a display; under a
+/// virtual one the drawing is done in software.
 /// </summary>
 public sealed class WindowFrameBenchmark : IBenchmark
 {
-    private static readonly string[] Scenes = { SceneNames.Demo, SceneNames.Sandbox, SceneNames.Mainmenu };
+    /// <summary>Frames measured and warm-up frames per view when the command line does not say.</summary>
+    private const int DefaultFrames = 120, DefaultWarmup = 30;
 
     public string Name => "window-frame";
-    public string Description => "Demo, Sandbox, the main menu and a driven level drawn in a window (needs a display): time and allocated bytes per frame";
+    public string Description => "busiest view of every level, the main menu, the garage and the sandbox in a window (needs a display): game vs bare instanced loop";
 
     public int Run(BenchmarkArguments arguments, TextWriter output)
     {
@@ -28,17 +32,18 @@ public sealed class WindowFrameBenchmark : IBenchmark
             output.WriteLine($"{Name}: skipped, {noDisplay}");
             return 3;
         }
+        int frames = arguments.FramesGiven ? arguments.Frames : DefaultFrames;
+        int warmup = arguments.WarmupGiven ? arguments.WarmupFrames : DefaultWarmup;
+        var options = new RenderOptions();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(WindowRun.DefaultWidth, WindowRun.DefaultHeight, "Hauler benchmark");
+        // The game's flags without waiting for the display's refresh, which would measure the display instead.
+        Raylib.SetConfigFlags(WindowSettings.Flags(vsync: false, antiAliasing: options.AntiAliasing));
+        Raylib.InitWindow(BenchmarkView.ScreenWidth, BenchmarkView.ScreenHeight, "Hauler benchmark");
         try
         {
-            foreach (var scene in Scenes) Measure(scene, arguments, output);
-            LevelSelection.LevelNo = 3;
-            Measure(SceneNames.Gameplay, arguments, output, new GameSetup
-            {
-                Device = new HostDevice { MemoryOverrideMb = 2000 },
-                Options = new GameRunOptions { Autopilot = true },
-            });
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{Name}: {BenchmarkView.ScreenWidth}x{BenchmarkView.ScreenHeight}, 4x MSAA {(options.AntiAliasing ? "on" : "off")}, shadows {options.Shadows.ToString().ToLowerInvariant()}, {frames} frames after {warmup} per loop"));
+            foreach (var view in BenchmarkView.All()) Measure(view, options, frames, warmup, output);
         }
         finally
         {
@@ -47,23 +52,37 @@ public sealed class WindowFrameBenchmark : IBenchmark
         return 0;
     }
 
-    private void Measure(string scene, BenchmarkArguments arguments, TextWriter output, GameSetup? setup = null)
+    private void Measure(BenchmarkView view, RenderOptions options, int frames, int warmup, TextWriter output)
     {
-        var runtime = HaulerGame.CreateRuntime(setup ?? new GameSetup());
-        runtime.Start(scene);
+        var busiest = BusiestFrame.Find(view);
+        var host = view.Start();
+        // Played again without drawing up to the warm-up before the busiest frame; drawn from there on.
+        int first = Math.Max(0, busiest.Frame - warmup);
+        host.RunFrames(first);
+
+        var runtime = host.Runtime;
         var adverts = runtime.Services.Find<IAdvertDisplay>();
-        var frame = new WindowFrame(runtime, withSound: false);
+        var frame = new WindowFrame(runtime, withSound: false, options);
+        var bare = new BareInstancedLoop(frame.World, runtime.Scenes.Active?.AllRenderers.Count ?? 0);
         try
         {
-            void Frame()
+            int drawn = 0, captureAt = busiest.Frame - first, gameCalls = 0, shapes = 0;
+            void GameFrame()
             {
-                runtime.RunFrame(1.0 / 60.0);
+                host.Frame();
                 Raylib.BeginDrawing();
                 frame.Draw(adverts);
                 Raylib.EndDrawing();
+                if (++drawn != captureAt || runtime.Scenes.Active is not { } scene) return;
+                bare.Capture(scene.Skybox);
+                gameCalls = frame.World.DrawCallsLastFrame;
+                shapes = frame.World.DrawnLastFrame;
             }
-            var result = FrameMeasurement.Of(Frame, arguments.WarmupFrames, arguments.Frames);
-            output.WriteLine(result.Report($"{Name} {scene}"));
+            // The game draws its way to the busiest frame, which the bare loop is given; both are timed from there on.
+            do GameFrame(); while (drawn < captureAt);
+            var m = PairedMeasurement.Of(GameFrame, bare.Frame, warmup, frames);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{Name} {view.Name}: game {m.FirstMedianMicroseconds:0} us, {gameCalls} draw calls; bare {m.SecondMedianMicroseconds:0} us, {bare.DrawCalls} draw calls; ratio {m.Ratio:0.00} ({shapes} shapes in view at {busiest.Seconds:0.0} s; game {m.FirstBytesPerFrame:0.##} bytes allocated per frame)"));
         }
         finally
         {

@@ -12,29 +12,27 @@ public sealed class CargoWindowTests : IDisposable
     public void Dispose() => temp.Dispose();
 
     [WindowFact]
-    public void The_night_level_is_drawn_dark_and_the_day_level_bright()
+    public void The_night_level_is_drawn_under_a_dark_sky_and_dim_light_and_the_day_level_under_a_bright_sky()
     {
-        // On the low tier neither level has an intro: both are in play in the yard after a second.
-        double night = WorldBrightness(0);
-        double day = WorldBrightness(8);
+        // On the low tier neither level has an intro: both are in play after a second and a half. The night level
+        // starts in the yard, whose pale concrete floor would be bright under daylight.
+        var (nightSky, nightGround) = Brightness(0);
+        var (daySky, _) = Brightness(8);
 
-        Assert.True(night < 70, $"the night level is too bright ({night:0})");
-        Assert.True(day > night + 60, $"the day level ({day:0}) is not much brighter than the night ({night:0})");
+        Assert.True(nightSky < 80, $"the night sky is too bright ({nightSky:0})");
+        Assert.True(nightGround < 110, $"the yard floor at night is lit like day ({nightGround:0})");
+        Assert.True(daySky > 150, $"the day sky is too dark ({daySky:0})");
     }
 
-    /// <summary>
-    /// The mean brightness of the world on both sides of the player's vehicle (which is dark paint in any light, so it
-    /// is left out) between the HUD's panels, in the level's first second of play.
-    /// </summary>
-    private double WorldBrightness(int level)
+    /// <summary>Mean brightness of the sky right of the minimap, and of the ground left of the vehicle, in the level's first seconds of play.</summary>
+    private (double Sky, double Ground) Brightness(int level)
     {
         var shot = Path.Combine(temp["shots"], "cargo" + level + ".png");
         var r = GameProcess.RunWindowed("--scene", SceneNames.Gameplay1, "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--memory-mb", "2050", "--seconds", "1.5", "--screenshot", shot, "--data-dir", temp["data" + level], "--log", temp["run" + level + ".log"]);
         Assert.True(r.ExitCode == 0, r.ToString());
-        var image = PngImage.Read(shot);
-        var left = image.Mean(230, 160, 470, 330);
-        var right = image.Mean(810, 160, 950, 330);
-        return (left.R + left.G + left.B + right.R + right.G + right.B) / 6;
+        var png = PngImage.Read(shot);
+        static double Of((double R, double G, double B) c) => (c.R + c.G + c.B) / 3;
+        return (Of(png.Mean(240, 160, 500, 230)), Of(png.Mean(360, 440, 470, 530)));
     }
 }

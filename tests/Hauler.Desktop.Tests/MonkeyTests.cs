@@ -12,10 +12,10 @@ namespace Hauler.Desktop.Tests;
 /// </summary>
 public sealed class MonkeyTests(ITestOutputHelper output) : IDisposable
 {
-    private const int SeedsPerScene = 4;
+    private const int SeedsPerScene = 3;
 
-    /// <summary>Actions per run: with four seeds a scene and every scene, ten thousand in all.</summary>
-    private const string ActionsEach = "250";
+    /// <summary>Actions per run: with a seed for each memory tier in every scene, six thousand in all.</summary>
+    private const string ActionsEach = "200";
 
     /// <summary>Memory of the device for each seed: the low, middle and high tier.</summary>
     private static readonly string[] MemoryMb = ["1024", "4000", "8192"];

@@ -52,6 +52,19 @@ public sealed class ScriptRunTests : IDisposable
     }
 
     [Fact]
+    public void A_script_works_the_hangar_door_with_its_key_hold_until_it_is_up_then_press_again()
+    {
+        var r = RunScript(SceneNames.Gameplay1, "wait 10.5\nhold E 6.5\nwait 0.2\nhold E 0.1\nwait 0.5\n",
+            "--level", "9", "--seconds", "18", "--print-scene");
+
+        Assert.True(r.ExitCode == 0, r.ToString());
+        var scene = JsonOutput.Parse(Assert.Single(r.OutLines));
+        Assert.False(JsonOutput.ObjectNamed(scene, "aeroplanebtn").GetProperty("active").GetBoolean());
+        Assert.True(JsonOutput.ObjectNamed(scene, "Wrapped car").GetProperty("active").GetBoolean());
+        Assert.True(JsonOutput.ObjectNamed(scene, "vpk_cam").GetProperty("camera").GetProperty("enabled").GetBoolean());
+    }
+
+    [Fact]
     public void Presses_run_in_the_order_written()
     {
         var r = RunScript(SceneNames.Sandbox, "press cruise\nwait 0.25\npress cruiseoff\nwait 0.25\npress cruise\n", "--seconds", "2", "--print-scene");

@@ -239,4 +239,33 @@ public class UiNavigationTests
         Assert.True(ui.Navigation.ShowsFocus);
         Assert.Null(ui.Hovered);
     }
+
+    [Theory]
+    [InlineData("keys")]
+    [InlineData("dpad")]
+    [InlineData("stick")]
+    public void A_focused_slider_moves_by_left_and_right_while_up_and_down_leave_it(string device)
+    {
+        var game = TestGame.Of(s =>
+        {
+            var canvas = s.Canvas();
+            canvas.Button("above", UiLayout.Centered(new Vector2(200, 60), new Vector2(0, -100)), "", Color.White);
+            canvas.Slider("volume", UiLayout.Centered(new Vector2(400, 40)), 0, 1, 0.5f);
+        });
+        game.Frame();
+        var slider = game.Object("volume").GetComponent<UiSlider>()!;
+
+        Move(game, device, UiNavigation.Direction.Down);
+        Assert.Equal("volume", Focused(game));
+        Move(game, device, UiNavigation.Direction.Right);
+        Move(game, device, UiNavigation.Direction.Right);
+        Assert.Equal(0.5f + 2 * UiNavigation.SliderStep, slider.Value, 4);
+        Move(game, device, UiNavigation.Direction.Left);
+        Assert.Equal(0.5f + UiNavigation.SliderStep, slider.Value, 4);
+        Tap(game, Key.Enter); // nothing to press
+        Move(game, device, UiNavigation.Direction.Up);
+
+        Assert.Equal("above", Focused(game));
+        Assert.Empty(game.LogOf(EventKind.Press));
+    }
 }

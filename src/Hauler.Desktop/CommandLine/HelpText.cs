@@ -18,7 +18,8 @@ public static class HelpText
           --date YYYY-MM-DD     the device reports this as the player's local date
           --level N             current level number of both modes (0-based) before the first scene
           --vehicle I           chosen vehicle index before the first scene
-          --script FILE         run the timed actions in FILE (wait, press, hold, release, click)
+          --script FILE         run the timed actions in FILE (wait, press, hold, release, click,
+                                resize, padpress, padhold, padrelease, stick)
           --monkey SEED         seeded random play: press shown buttons and hold random keys; the run
                                 stops with exit code 1 at the first error line of the log
           --monkey-actions N    how many actions the monkey takes (default 200, at most 1000)

@@ -56,7 +56,7 @@ public sealed class UiPainter : IDisposable
         var rect = image.ScreenRect;
         if (color.A > 0 && rect.Width > 0 && rect.Height > 0)
         {
-            if (image.Roundness > 0) Raylib.DrawRectangleRounded(ToRect(rect), Math.Clamp(image.Roundness, 0, 1), 12, color);
+            if (image.Roundness > 0 && !SpansScreen(rect)) Raylib.DrawRectangleRounded(ToRect(rect), Math.Clamp(image.Roundness, 0, 1), 12, color);
             else Raylib.DrawRectangleRec(ToRect(rect), color);
         }
         if (image.Icon is not { } icon) return;
@@ -64,6 +64,16 @@ public sealed class UiPainter : IDisposable
         int alpha = HasLabel(image) ? 70 : Math.Clamp((int)color.A, 160, 235);
         IconPainter.Draw(icon, rect, Colours.WithAlpha(IconColor, (byte)(alpha * Math.Clamp(image.DrawOpacity, 0, 1))), image.IconRotation);
     }
+
+    /// <summary>
+    /// True for a rectangle that runs from one edge of the screen to the other (a full-screen dimming, a bar along
+    /// the top): rounding it would leave the screen's corners uncovered, so it is drawn square.
+    /// </summary>
+    public static bool SpansScreen(ScreenRect rect) => SpansScreen(rect, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public static bool SpansScreen(ScreenRect rect, int screenWidth, int screenHeight) =>
+        rect.X <= 0.5f && rect.X + rect.Width >= screenWidth - 0.5f
+        || rect.Y <= 0.5f && rect.Y + rect.Height >= screenHeight - 0.5f;
 
     /// <summary>True when a child of the element shows some text (a button's label).</summary>
     private static bool HasLabel(UiImage image)
@@ -98,7 +108,7 @@ public sealed class UiPainter : IDisposable
             Faded(HintColor, button.DrawOpacity));
     }
 
-    private static void DrawFocus(UiButton button, float scale)
+    private static void DrawFocus(UiImage button, float scale)
     {
         var r = button.ScreenRect;
         float grow = 3 * scale;

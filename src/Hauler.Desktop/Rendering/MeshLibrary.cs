@@ -18,7 +18,7 @@ public sealed class MeshLibrary : IDisposable
     public Mesh this[PrimitiveMesh shape] => meshes[(uint)shape < (uint)meshes.Length ? (int)shape : 0];
 
     /// <summary>Radius of the sphere round a unit shape, for culling by distance.</summary>
-    public const float UnitBoundingRadius = 0.8661f;
+    public const float UnitBoundingRadius = MeshRenderer.UnitBoundingRadius;
 
     public void Dispose()
     {

@@ -6,98 +6,213 @@ using Raylib_cs;
 namespace Hauler.Desktop.Rendering;
 
 /// <summary>
-/// Draws a scene's world from its rendering camera: the sky, then every renderer on an active object within the
-/// camera's far clip distance, opaque ones first, then the vehicles' ground shadows and the see-through ones without
-/// writing depth. With no
-/// camera enabled only the sky is drawn. Meshes and textures come from libraries built once.
+/// Draws a scene's world from its rendering camera. Each frame: the renderers on active objects are sorted into
+/// instanced batches (those in the view frustum for the picture; those near the view's focus for the sun's shadow
+/// map); the shadow map is drawn; then the sky, the opaque batches, and the see-through ones without writing depth.
+/// Where the shadow map cannot be made, vehicles get soft blob shadows on the ground instead.
+/// With no camera enabled only the sky is drawn. Meshes, textures and shaders are built once; the shadow map with the
+/// first world drawn, and again only when the shadow quality changes.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    /// <summary>Sunlight's colour and strength on top of the ambient light, under a sky that names none of its own.</summary>
-    private static readonly Vector3 SunColor = new(0.78f, 0.74f, 0.66f);
+    /// <summary>Sunlight's colour and strength on top of the ambient light, in daylight under a sky that names none of its own.</summary>
+    private static readonly Vector3 SunColor = new(0.86f, 0.80f, 0.70f);
+
+    /// <summary>The moon's, which takes the sun's place as the scene darkens.</summary>
+    private static readonly Vector3 MoonColor = new(0.10f, 0.13f, 0.20f);
+
+    /// <summary>Light bounced up from the ground onto surfaces that face down, in daylight.</summary>
+    private static readonly Vector3 GroundBounce = new(0.07f, 0.06f, 0.04f);
 
     /// <summary>Fog starts at this share of the far clip distance and is full at the far clip.</summary>
-    private const float FogStartShare = 0.55f;
+    private const float FogStartShare = 0.5f;
 
     private readonly MeshLibrary meshes = new();
     private readonly TextureLibrary textures = new();
     private readonly LitShader shader = new();
+    private readonly RenderOptions options;
+    private readonly DrawBatches opaque = new(), seeThrough = new(), casters = new();
+    private readonly SceneLights lights = new();
+    private ShadowMap? shadows;
+    private ShadowQuality? shadowsMadeFor;
     private readonly ParticleDrawer particles = new();
     private Raylib_cs.Material material;
 
-    public SceneRenderer()
+    public SceneRenderer(RenderOptions? options = null)
     {
+        this.options = options ?? new RenderOptions();
         material = Raylib.LoadMaterialDefault();
         if (shader.IsReady) material.Shader = shader.Shader;
     }
 
-    /// <summary>The vehicles' ground shadows, at the player's quality.</summary>
-    public ShadowPainter Shadows { get; } = new();
+    /// <summary>The vehicles' blob shadows, drawn only where the sun's shadow map cannot be made.</summary>
+    private readonly ShadowPainter blobShadows = new();
 
-    /// <summary>Renderers drawn in the last frame (the rest were inactive or beyond the far clip).</summary>
+    /// <summary>Shapes drawn in the last frame (the rest were inactive or outside the view).</summary>
     public int DrawnLastFrame { get; private set; }
+
+    /// <summary>Draw calls made for the world in the last frame, shadow map included.</summary>
+    public int DrawCallsLastFrame { get; private set; }
+
+    /// <summary>True when the sun's shadows are drawn.</summary>
+    public bool HasShadows => shadows is not null;
+
+    /// <summary>The last frame's batches: what was drawn opaque, see-through, and into the shadow map.</summary>
+    public DrawBatches Opaque => opaque;
+    public DrawBatches SeeThrough => seeThrough;
+    public DrawBatches Casters => casters;
+
+    /// <summary>The last frame's view and light (valid when <see cref="DrawnLastFrame"/> counts a camera's frame).</summary>
+    public FrameView LastView { get; private set; }
+    public FrameLighting LastLighting { get; private set; }
+
+    /// <summary>The world's shader and, with shadows on, the shadow map: the same ones for anything drawn beside the game.</summary>
+    public LitShader Shader => shader;
+    public ShadowMap? Shadows => shadows;
+    public MeshLibrary Meshes => meshes;
+    public RenderOptions Options => options;
 
     public void Draw(Scene scene, int width, int height)
     {
         var camera = scene.RenderingCamera;
-        var view = camera?.Transform;
-        SkyPainter.Draw(scene.Skybox, width, height, view?.Forward, camera?.FieldOfView ?? 60f);
         DrawnLastFrame = 0;
-        if (camera is null || view is null) return;
-
-        var eye = view.Position;
-        var glCamera = new Camera3D
+        DrawCallsLastFrame = 0;
+        if (camera is null)
         {
-            Position = WorldSpace.Mirror(eye),
-            Target = WorldSpace.Mirror(eye + view.Forward),
-            Up = WorldSpace.Mirror(view.Up),
-            FovY = Math.Clamp(camera.FieldOfView, 1f, 179f),
-            Projection = CameraProjection.Perspective,
-        };
-        float near = Math.Max(0.01f, camera.NearClipDistance);
-        float far = Math.Max(near + 0.1f, camera.FarClipDistance);
-        Rlgl.SetClipPlanes(near, far);
-        shader.SetFrame(Colours.ToVector(scene.AmbientLight), WorldSpace.Mirror(Vector3.Normalize(scene.SunDirection)),
-            scene.Skybox.Sunlight is { } sunlight ? Colours.ToVector(sunlight) : SunColor,
-            glCamera.Position, Colours.ToVector(scene.Skybox.Horizon), far * FogStartShare, far);
+            SkyPainter.Draw(scene.Skybox, width, height, null, 60f);
+            return;
+        }
+        // Made with the first world to draw (the menus have none, so the game starts without it) and again when the quality changes.
+        if (options.Shadows != shadowsMadeFor) MakeShadowMap();
+
+        var view = FrameView.Of(camera, width, height);
+        var focus = view.ShadowFocus(options.ShadowReach);
+        Sort(scene.AllRenderers, view.Frustum, focus);
+
+        float darkness = SceneLights.Darkness(scene.AmbientLight);
+        lights.Gather(scene.AllLights, darkness, view.Eye, view.Frustum);
+        var sunDirection = Vector3.Normalize(scene.SunDirection);
+        if (shadows is not null) DrawShadowMap(focus, sunDirection);
+
+        SkyPainter.Draw(scene.Skybox, width, height, view.Forward, view.FieldOfView);
+        var lighting = Lighting(scene, sunDirection, darkness, view.Far);
+        var glCamera = view.ToCamera3D();
+        Rlgl.SetClipPlanes(view.Near, view.Far);
+        shader.SetFrame(lighting, glCamera.Position);
+        SetShadows(shader, material, shadows, options);
+        shader.SetLights(lights);
 
         Raylib.BeginMode3D(glCamera);
-        var renderers = scene.AllRenderers;
-        DrawPass(renderers, eye, far, seeThrough: false);
+        DrawBatches(opaque, material, withMaterial: true);
         Rlgl.DisableDepthMask();
-        Shadows.Draw(scene, meshes[PrimitiveMesh.Plane], textures[TexturePattern.None], material, shader);
-        DrawPass(renderers, eye, far, seeThrough: true);
+        // Only where there is no shadow map although shadows are asked for (the graphics driver could not make one).
+        if (shadows is null && options.Shadows != ShadowQuality.Off)
+        {
+            blobShadows.Level = (int)options.Shadows;
+            blobShadows.Draw(scene, meshes[PrimitiveMesh.Plane], textures[TexturePattern.None], material, shader);
+        }
+        DrawBatches(seeThrough, material, withMaterial: true);
         Rlgl.EnableDepthMask();
         particles.Draw(scene, glCamera);
         Raylib.EndMode3D();
+        DrawnLastFrame = opaque.InstanceCount + seeThrough.InstanceCount;
+        LastView = view;
+        LastLighting = lighting;
     }
 
-    private unsafe void DrawPass(IReadOnlyList<MeshRenderer> renderers, Vector3 eye, float far, bool seeThrough)
+    /// <summary>The frame's light: ambient from the scene (a little of the sky's blue above), the sun fading to the moon as it darkens.</summary>
+    private static FrameLighting Lighting(Scene scene, Vector3 sunDirection, float darkness, float far)
     {
+        var ambient = Colours.ToVector(scene.AmbientLight);
+        var zenith = Colours.ToVector(scene.Skybox.Zenith);
+        return new FrameLighting(
+            SkyAmbient: ambient * 1.05f + zenith * 0.06f,
+            GroundAmbient: ambient * 0.6f + GroundBounce * (1 - darkness),
+            SunDirection: WorldSpace.Mirror(sunDirection),
+            SunColor: scene.Skybox.Sunlight is { } sunlight ? Colours.ToVector(sunlight) : Vector3.Lerp(SunColor, MoonColor, darkness),
+            FogColor: Colours.ToVector(scene.Skybox.Horizon),
+            FogStart: far * FogStartShare,
+            FogEnd: far);
+    }
+
+    /// <summary>Points the lit shader at the shadow map, or tells it there is none.</summary>
+    public static unsafe void SetShadows(LitShader shader, Raylib_cs.Material material, ShadowMap? shadows, RenderOptions options)
+    {
+        if (shadows is null)
+        {
+            shader.SetShadows(Matrix4x4.Identity, -1, 0, 0);
+            return;
+        }
+        shader.SetShadows(shadows.ViewProjection, options.ShadowSoftness, 1f / shadows.Size, shadows.TexelMetres * 1.5f);
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadows.DepthTexture;
+    }
+
+    private void MakeShadowMap()
+    {
+        shadows?.Dispose();
+        shadows = null;
+        shadowsMadeFor = options.Shadows;
+        if (options.ShadowMapSize <= 0 || !shader.IsReady) return;
+        shadows = new ShadowMap(options.ShadowMapSize, options.ShadowReach);
+        if (shadows.IsReady) return;
+        shadows.Dispose();
+        shadows = null;
+    }
+
+    private void Sort(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum, Vector3 focus)
+    {
+        opaque.Clear();
+        seeThrough.Clear();
+        casters.Clear();
+        bool withShadows = shadows is not null;
+        // The map's square reaches its half width along each axis, so its corners lie up to sqrt(2) times that away.
+        float reach = options.ShadowReach * 1.42f;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             var look = r.Material;
-            if (!r.IsActiveAndEnabled || look.Color.A < 255 != seeThrough || look.Color.A == 0) continue;
-            var t = r.Transform;
-            var world = t.LocalToWorld;
-            // Cull by the bounding sphere: nothing of it lies within the far clip distance.
-            var scale = new Vector3(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M21, world.M22, world.M23).Length(),
-                new Vector3(world.M31, world.M32, world.M33).Length());
-            float radius = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) * MeshLibrary.UnitBoundingRadius;
-            if (Vector3.Distance(world.Translation, eye) - radius > far) continue;
+            var tint = look.Color;
+            if (tint.A == 0 || !r.IsActiveAndEnabled) continue;
+            r.GetWorldBounds(out var centre, out float radius);
+            bool inView = frustum.Touches(centre, radius);
+            bool casts = withShadows && tint.A == 255 && !look.Unlit && r.CastsShadow
+                && Vector3.DistanceSquared(centre, focus) < (reach + radius) * (reach + radius);
+            if (!inView && !casts) continue;
+            var model = Rendering.DrawBatches.TintedModel(r.Transform.LocalToWorld, tint);
+            if (inView) (tint.A < 255 ? seeThrough : opaque).Add(BatchKey.Of(r.Mesh, look), model);
+            if (casts) casters.Add(BatchKey.Plain(r.Mesh), model);
+        }
+    }
 
-            material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures[look.Texture];
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = Colours.ToRaylib(look.Color);
-            shader.SetMaterial(look.TextureScale, look.TextureOffset, look.Unlit);
-            Raylib.DrawMesh(meshes[r.Mesh], material, WorldSpace.ModelMatrix(world));
-            DrawnLastFrame++;
+    private void DrawShadowMap(Vector3 focus, Vector3 sunDirection)
+    {
+        shadows!.Begin(focus, sunDirection);
+        DrawBatches(casters, shadows.Material, withMaterial: false);
+        shadows.End();
+    }
+
+    private unsafe void DrawBatches(DrawBatches batches, Raylib_cs.Material with, bool withMaterial)
+    {
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            var key = batch.Key;
+            if (withMaterial)
+            {
+                with.Maps[(int)MaterialMapIndex.Albedo].Texture = textures[key.Texture];
+                with.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+                shader.SetMaterial(key.Scale, key.Offset, key.Unlit);
+            }
+            fixed (Matrix4x4* instances = batch.Instances)
+                Raylib.DrawMeshInstanced(meshes[key.Mesh], with, instances, batch.Count);
+            DrawCallsLastFrame++;
         }
     }
 
     public void Dispose()
     {
         particles.Dispose();
+        shadows?.Dispose();
         shader.Dispose();
         textures.Dispose();
         meshes.Dispose();

@@ -8,7 +8,8 @@ using Raylib_cs;
 namespace Hauler.Desktop.Rendering;
 
 /// <summary>
-/// Soft blob shadows on the ground under vehicles, as the player's shadow quality asks: none ("off"), one dark layer
+/// Soft blob shadows on the ground under vehicles, for a graphics driver on which the sun's shadow map cannot be made,
+/// as the player's shadow quality asks: none ("off"), one dark layer
 /// under each vehicle ("low"), or two and three layers each a little wider and fainter, trailers included ("medium",
 /// "high"), which soften the edge. A shadow lies in the vehicle's own ground plane (its origin is where its wheels
 /// touch), so it tilts with it on a ramp, and is as large as its body's box.
@@ -49,11 +50,12 @@ public sealed class ShadowPainter
             {
                 float grow = 1.04f + 0.08f * layer;
                 byte alpha = (byte)(Level == 1 ? 110 : 80 - 22 * layer);
-                material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(0, 0, 0, (int)alpha);
                 var local = Matrix4x4.CreateScale(size.X * grow, 1, size.Y * grow)
                     * Matrix4x4.CreateTranslation(centre.X, Lift + 0.005f * layer, centre.Y);
                 var world = local * b.Transform.LocalToWorld * Matrix4x4.CreateTranslation(cast);
-                Raylib.DrawMesh(plane, material, WorldSpace.ModelMatrix(world));
+                // The world's shader is instanced and reads the colour from the instance (see DrawBatches.TintedModel).
+                var model = DrawBatches.TintedModel(world, new Hauler.Engine.Rendering.Color(0, 0, 0, alpha));
+                Raylib.DrawMeshInstanced(plane, material, &model, 1);
             }
         }
     }

@@ -17,13 +17,15 @@ public sealed class TextureLibrary : IDisposable
         foreach (var pattern in patterns)
         {
             if (pattern == TexturePattern.None) { textures[(int)pattern] = white; continue; }
-            var pixels = PatternPainter.Paint(pattern);
+            var pixels = PaintedPatterns.Get(pattern);
             var image = Raylib.GenImageColor(PatternPainter.Size, PatternPainter.Size, Raylib_cs.Color.White);
             fixed (PatternPainter.Rgba* source = pixels)
                 Buffer.MemoryCopy(source, image.Data, pixels.Length * 4L, pixels.Length * 4L);
+            // Mipmaps made on the CPU: the graphics driver's own mipmap pass can cost more at its first use than
+            // all the textures' uploads together.
+            Raylib.ImageMipmaps(ref image);
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
             textures[(int)pattern] = texture;

@@ -11,27 +11,31 @@ namespace Hauler.Desktop.Window;
 /// <summary>What the window draws and plays each frame: the world, the UI on top, the advert pictures over all; and the sound.</summary>
 public sealed class WindowFrame : IDisposable
 {
+    /// <summary>What the screen is cleared to before the sky and the world are drawn over it; none of it should show.</summary>
+    public static readonly Raylib_cs.Color ClearColor = Raylib_cs.Color.Black;
+
     private readonly GameRuntime runtime;
-    private readonly SceneRenderer world = new();
+    private readonly SceneRenderer world;
     private readonly UiFont font;
     private readonly UiPainter ui;
     private readonly AdvertPainter adverts;
     private Scene? drawnScene;
 
-    public WindowFrame(GameRuntime runtime, bool withSound)
+    public WindowFrame(GameRuntime runtime, bool withSound, RenderOptions? render = null)
     {
         this.runtime = runtime;
+        world = new SceneRenderer(render);
         font = new UiFont(runtime.Log);
         ui = new UiPainter(font);
         adverts = new AdvertPainter(font);
         Sound = withSound ? new SoundMirror() : null;
     }
 
-    /// <summary>The vehicles' shadows, whose quality the window's settings set.</summary>
-    public ShadowPainter Shadows => world.Shadows;
-
     /// <summary>The sound device's mirror of the audio model, or null when playing silently.</summary>
     public SoundMirror? Sound { get; }
+
+    /// <summary>The world's renderer (its last frame's counts and batches).</summary>
+    public SceneRenderer World => world;
 
     public void Draw(IAdvertDisplay? display)
     {
@@ -43,7 +47,7 @@ public sealed class WindowFrame : IDisposable
             ui.Reset();
             drawnScene = scene;
         }
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.ClearBackground(ClearColor);
         if (scene is null) return;
         world.Draw(scene, width, height);
         ui.Draw(runtime.Ui);

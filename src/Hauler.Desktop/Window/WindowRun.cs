@@ -1,5 +1,6 @@
 using Hauler.Adverts;
 using Hauler.Desktop.CommandLine;
+using Hauler.Desktop.Rendering;
 using Hauler.Desktop.Running;
 using Hauler.Desktop.Sound;
 using Hauler.Engine.Device;
@@ -29,6 +30,8 @@ public static class WindowRun
             stderr.WriteLine(noDisplay);
             return ExitCodes.NoDisplay;
         }
+        // Painting the textures takes longer than opening the window: it is started first, and the two overlap.
+        PaintedPatterns.StartPainting();
         var relay = new LogRelay();
         var device = new HostDevice(new SystemUrlOpener(), relay.Log);
         using var run = PreparedRun.Create(options, stdout, stderr, relay, device);
@@ -36,6 +39,7 @@ public static class WindowRun
 
         using var window = new WindowSettings(run.Runtime.Services.Get<SettingsStore>(), run.Runtime);
         Raylib.SetConfigFlags(window.OpeningFlags());
+        var render = RenderOptions.From(run.Runtime.Services.Get<SettingsStore>(), run.Runtime.Log);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Hauler");
         if (!Raylib.IsWindowReady())
         {
@@ -47,7 +51,7 @@ public static class WindowRun
         window.ApplyOpening();
         try
         {
-            int code = Loop(run, window, stderr);
+            int code = Loop(run, window, render, stderr);
             run.PrintReports(stdout);
             return code;
         }
@@ -58,17 +62,19 @@ public static class WindowRun
         }
     }
 
-    private static int Loop(PreparedRun run, WindowSettings window, TextWriter stderr)
+    private static int Loop(PreparedRun run, WindowSettings window, RenderOptions render, TextWriter stderr)
     {
         var runtime = run.Runtime;
         bool audio = AudioDevice.Open(runtime.Log);
+        if (audio) window.ApplyVolume();
 
-        var frame = new WindowFrame(runtime, audio);
-        window.Follow(frame.Shadows);
+        var frame = new WindowFrame(runtime, audio, render);
+        window.Follow(render);
         if (run.Script is { } scripted) scripted.Resize = window.Resize;
         var input = new InputPoller();
         var adverts = runtime.Services.Find<IAdvertDisplay>();
         double elapsed = 0;
+        bool firstFrameShown = false;
         var cardGate = new AdvertCardGate();
         int code = ExitCodes.Done;
         try
@@ -107,6 +113,11 @@ public static class WindowRun
                 frame.Draw(adverts);
                 string? shotProblem = last && run.Options.ScreenshotPath is { } path ? Screenshot.SaveFrame(path) : null;
                 Raylib.EndDrawing();
+                if (!firstFrameShown)
+                {
+                    firstFrameShown = true;
+                    runtime.Log.Write(EventKind.Info, StartupClock.FirstFrameLine(StartupClock.SinceProcessStart()));
+                }
                 if (shotProblem is not null)
                 {
                     stderr.WriteLine($"hauler: cannot save the screenshot \"{run.Options.ScreenshotPath}\": {shotProblem}");

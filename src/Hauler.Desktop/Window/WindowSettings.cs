@@ -11,7 +11,7 @@ namespace Hauler.Desktop.Window;
 /// <summary>
 /// The window's side of the player's settings: the size, position and fullscreen it opens with (remembered when it
 /// closes), F11 and Alt+Enter, the frame-rate cap and vertical sync, the master volume, and pausing a level when the
-/// window loses focus, and the quality of the vehicles' shadows. Changes made on the settings screen arrive through <see cref="SettingsStore.Changed"/> and are
+/// window loses focus, and the quality of the sun's shadows. Changes made on the settings screen arrive through <see cref="SettingsStore.Changed"/> and are
 /// applied at once (anti-aliasing only at the next start: the window's multisampling is fixed when it opens).
 /// "Fullscreen" is a borderless window over the whole monitor, so switching does not change the display's mode.
 /// </summary>
@@ -26,7 +26,8 @@ public sealed class WindowSettings : IDisposable
     private readonly SettingsStore store;
     private readonly GameRuntime runtime;
     private bool wasFocused = true;
-    private ShadowPainter? shadows;
+    private RenderOptions? render;
+    private bool soundOpen;
     private int gameFrameRate = -1, appliedFrameRate = -1;
 
     public WindowSettings(SettingsStore store, GameRuntime runtime)
@@ -37,18 +38,21 @@ public sealed class WindowSettings : IDisposable
     }
 
     /// <summary>The window's flags before it opens: resizable, and vsync and multisampling as set.</summary>
-    public ConfigFlags OpeningFlags()
+    public ConfigFlags OpeningFlags() => Flags(store.GetBool(GameSettings.VSync), store.GetBool(GameSettings.AntiAliasing));
+
+    /// <summary>The game's window flags for a choice of vsync and multisampling (what the benchmarks open their window with).</summary>
+    public static ConfigFlags Flags(bool vsync, bool antiAliasing)
     {
         var flags = ConfigFlags.ResizableWindow;
-        if (store.GetBool(GameSettings.VSync)) flags |= ConfigFlags.VSyncHint;
-        if (store.GetBool(GameSettings.AntiAliasing)) flags |= ConfigFlags.Msaa4xHint;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        if (antiAliasing) flags |= ConfigFlags.Msaa4xHint;
         // On macOS the window would otherwise draw at half the screen's pixels and be stretched; the UI font is then
         // made at the screen's scale (see UiFont). Elsewhere the window is in real pixels already.
         if (OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
         return flags;
     }
 
-    /// <summary>Once the window is open: its remembered or fitted size and place, fullscreen, and the volume.</summary>
+    /// <summary>Once the window is open: its remembered or fitted size and place, and fullscreen.</summary>
     public void ApplyOpening()
     {
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
@@ -66,6 +70,12 @@ public sealed class WindowSettings : IDisposable
         }
         Raylib.SetWindowPosition(x, y);
         if (store.GetBool(GameSettings.Fullscreen)) SetFullscreen(true);
+    }
+
+    /// <summary>Once the sound device is open (the device starts at full volume): the player's master volume.</summary>
+    public void ApplyVolume()
+    {
+        soundOpen = true;
         Raylib.SetMasterVolume(Math.Clamp(store.GetFloat(GameSettings.MasterVolume), 0, 1));
     }
 
@@ -112,11 +122,11 @@ public sealed class WindowSettings : IDisposable
 
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>Gives the shadows the player's quality now and whenever it changes.</summary>
-    public void Follow(ShadowPainter painter)
+    /// <summary>Gives the renderer's options the player's shadow quality now and whenever it changes.</summary>
+    public void Follow(RenderOptions options)
     {
-        shadows = painter;
-        painter.Level = ShadowPainter.LevelOf(store.GetString(GameSettings.ShadowQuality));
+        render = options;
+        options.Shadows = RenderOptions.ShadowsOf(store.GetString(GameSettings.ShadowQuality));
     }
 
     /// <summary>Once a frame before the game's frame: the frame rate and the focus.</summary>
@@ -172,11 +182,11 @@ public sealed class WindowSettings : IDisposable
                 appliedFrameRate = -1;
                 ApplyFrameRate(gameFrameRate);
                 break;
-            case GameSettings.ShadowQuality when shadows is not null:
-                shadows.Level = ShadowPainter.LevelOf(store.GetString(key));
+            case GameSettings.ShadowQuality when render is not null:
+                render.Shadows = RenderOptions.ShadowsOf(store.GetString(key));
                 break;
-            case GameSettings.MasterVolume:
-                Raylib.SetMasterVolume(Math.Clamp(store.GetFloat(key), 0, 1));
+            case GameSettings.MasterVolume when soundOpen:
+                ApplyVolume();
                 break;
         }
     }

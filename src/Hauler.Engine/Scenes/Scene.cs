@@ -53,6 +53,7 @@ public sealed class Scene
     internal readonly List<Camera> Cameras = new();
     internal readonly List<AudioSource> AudioSources = new();
     internal readonly List<MeshRenderer> Renderers = new();
+    internal readonly List<Light> Lights = new();
     internal readonly List<ParticleEmitter> Emitters = new();
     internal readonly List<Animator> Animators = new();
     internal readonly List<UiElement> UiElements = new();
@@ -61,6 +62,7 @@ public sealed class Scene
     public GameObject GetRoot(int index) => RootList[index];
     public IReadOnlyList<Camera> AllCameras => Cameras;
     public IReadOnlyList<MeshRenderer> AllRenderers => Renderers;
+    public IReadOnlyList<Light> AllLights => Lights;
     public IReadOnlyList<ParticleEmitter> AllEmitters => Emitters;
     public IReadOnlyList<AudioSource> AllAudioSources => AudioSources;
     public IReadOnlyList<UiElement> AllUiElements => UiElements;
@@ -158,6 +160,7 @@ public sealed class Scene
             case Camera cam: Cameras.Add(cam); break;
             case AudioSource a: AudioSources.Add(a); break;
             case MeshRenderer r: Renderers.Add(r); break;
+            case Light l: Lights.Add(l); break;
             case Animator an: Animators.Add(an); break;
             case UiElement u: UiElements.Add(u); break;
         }
@@ -180,6 +183,7 @@ public sealed class Scene
             case Camera cam: Cameras.Remove(cam); break;
             case AudioSource a: AudioSources.Remove(a); break;
             case MeshRenderer r: Renderers.Remove(r); break;
+            case Light l: Lights.Remove(l); break;
             case Animator an: Animators.Remove(an); break;
             case UiElement u: UiElements.Remove(u); break;
         }

@@ -114,6 +114,18 @@ public static class SceneBuilding
         return o.AddComponent(new AudioSource { Clip = clip, Loop = loop, Volume = volume, PlayOnAwake = playOnAwake });
     }
 
+    /// <summary>
+    /// Adds a light that shines when the scene is dark: a point light, or with a <paramref name="spotAngle"/> a spot
+    /// light along <paramref name="direction"/> (the object's forward by default).
+    /// </summary>
+    public static Light WithLight(this GameObject o, Color color, float intensity, float range, float spotAngle = 0, Vector3? direction = null)
+    {
+        return o.AddComponent(new Light
+        {
+            Color = color, Intensity = intensity, Range = range, SpotAngle = spotAngle, LocalDirection = direction ?? Vector3.UnitZ,
+        });
+    }
+
     /// <summary>Points the object at a world position.</summary>
     public static GameObject LookingAt(this GameObject o, Vector3 target)
     {

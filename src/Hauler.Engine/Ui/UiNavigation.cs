@@ -9,10 +9,10 @@ namespace Hauler.Engine.Ui;
 /// 1. Escape or the pad's B presses the topmost reachable Back or Resume button; Escape, else, a Pause button.
 ///    The pad's Start presses a Pause or Resume button.
 /// 2. A button's own key or pad button presses it (the first in drawing order that can be pressed).
-/// 3. Arrows, the d-pad or the left stick move the focus to the nearest focusable button that way; Tab and
-///    Shift+Tab to the next and previous in drawing order.
+/// 3. Arrows, the d-pad or the left stick move the focus to the nearest focusable button or slider that way (left and
+///    right move a focused slider's value instead); Tab and Shift+Tab to the next and previous in drawing order.
 /// 4. Enter, Space or the pad's A press the focused button.
-/// Only buttons a click could reach take part (shown, interactable, not covered), so a panel opened over a screen
+/// Only buttons and sliders a click could reach take part (shown, interactable, not covered), so a panel opened over a screen
 /// takes the keys for itself. Focus lands on the panel's <see cref="UiButton.FocusFirst"/> button, else its first one,
 /// and goes back to the button focused before when the panel closes.
 /// </summary>
@@ -24,8 +24,8 @@ public sealed class UiNavigation
     private const int RememberedFocus = 8;
 
     private readonly UiSystem ui;
-    private readonly List<UiButton> candidates = new();
-    private readonly List<UiButton> earlierFocus = new();
+    private readonly List<UiImage> candidates = new();
+    private readonly List<UiImage> earlierFocus = new();
     private Vector2 stickBefore;
 
     internal UiNavigation(UiSystem ui) => this.ui = ui;
@@ -36,30 +36,33 @@ public sealed class UiNavigation
     /// </summary>
     public bool Suspended { get; set; }
 
-    /// <summary>The button the keyboard and the pad act on, or null when no button can take focus.</summary>
-    public UiButton? Focused { get; private set; }
+    /// <summary>The button or slider the keyboard and the pad act on, or null when none can take focus.</summary>
+    public UiImage? Focused { get; private set; }
+
+    /// <summary>Share of a slider's range one left or right moves it.</summary>
+    public const float SliderStep = 0.05f;
 
     /// <summary>True when the focus should be drawn: a button has it and the player is not using the pointer.</summary>
     public bool ShowsFocus => Focused is not null && ui.LastUsedDevice != InputDevice.Pointer;
 
     public enum Direction { Up, Down, Left, Right }
 
-    /// <summary>Puts the focus on a button (tests, and screens that want a particular start).</summary>
-    public void Focus(UiButton button)
+    /// <summary>Puts the focus on a button or slider (tests, and screens that want a particular start).</summary>
+    public void Focus(UiImage button)
     {
         if (Focused is not null && Focused != button) Remember(Focused);
         Focused = button;
     }
 
-    /// <summary>Focusable buttons a click could reach now, in drawing order.</summary>
-    public IReadOnlyList<UiButton> Candidates()
+    /// <summary>Focusable buttons and sliders a click could reach now, in drawing order.</summary>
+    public IReadOnlyList<UiImage> Candidates()
     {
         CollectCandidates();
         return candidates;
     }
 
-    /// <summary>The focusable button the focus would move to from <paramref name="from"/>, or null when there is none that way.</summary>
-    public UiButton? Neighbour(UiButton from, Direction direction)
+    /// <summary>Where the focus would move to from <paramref name="from"/>, or null when there is nothing that way.</summary>
+    public UiImage? Neighbour(UiImage from, Direction direction)
     {
         CollectCandidates();
         return NeighbourAmongCandidates(from, direction);
@@ -87,6 +90,11 @@ public sealed class UiNavigation
         if (Focused is null) return;
         if (Moved(input, pushed) is { } direction)
         {
+            if (Focused is UiSlider slider && direction is Direction.Left or Direction.Right)
+            {
+                slider.Value += (direction == Direction.Right ? 1 : -1) * SliderStep * (slider.Max - slider.Min);
+                return;
+            }
             var next = NeighbourAmongCandidates(Focused, direction);
             if (next is not null) Focus(next);
             return;
@@ -96,8 +104,8 @@ public sealed class UiNavigation
             Step(input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift) ? -1 : 1);
             return;
         }
-        if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space) || input.WasGamepadButtonPressed(GamepadButton.South))
-            Focused.Press();
+        if (Focused is UiButton button && (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space) || input.WasGamepadButtonPressed(GamepadButton.South)))
+            button.Press();
     }
 
     private bool PressRoleButtons(IInput input)
@@ -160,25 +168,29 @@ public sealed class UiNavigation
         }
         for (int i = 0; i < candidates.Count; i++)
         {
-            if (!candidates[i].FocusFirst) continue;
+            if (candidates[i] is not UiButton { FocusFirst: true }) continue;
             Focused = candidates[i];
             return;
         }
         Focused = candidates[0];
     }
 
-    private bool IsCandidate(UiButton b) =>
-        b.Focusable && b.Interactable && !b.InUnfocusedArea && ui.IsReachable(b);
+    private bool IsCandidate(UiImage e) => !e.InUnfocusedArea && e switch
+    {
+        UiButton b => b.Focusable && b.Interactable && ui.IsReachable(b),
+        UiSlider s => ui.IsReachable(s),
+        _ => false,
+    };
 
     private void CollectCandidates()
     {
         candidates.Clear();
         var ordered = ui.Ordered;
         for (int i = 0; i < ordered.Count; i++)
-            if (ordered[i] is UiButton b && IsCandidate(b)) candidates.Add(b);
+            if (ordered[i] is UiButton or UiSlider && IsCandidate((UiImage)ordered[i])) candidates.Add((UiImage)ordered[i]);
     }
 
-    private void Remember(UiButton b)
+    private void Remember(UiImage b)
     {
         earlierFocus.Remove(b);
         if (earlierFocus.Count == RememberedFocus) earlierFocus.RemoveAt(0);
@@ -219,10 +231,10 @@ public sealed class UiNavigation
     /// The candidate whose centre lies that way from <paramref name="from"/>'s, nearest by distance along the way plus
     /// twice the distance across it, so a button straight ahead beats a closer one off to the side.
     /// </summary>
-    private UiButton? NeighbourAmongCandidates(UiButton from, Direction direction)
+    private UiImage? NeighbourAmongCandidates(UiImage from, Direction direction)
     {
         var c = from.ScreenRect.Center;
-        UiButton? best = null;
+        UiImage? best = null;
         float bestScore = float.MaxValue;
         for (int i = 0; i < candidates.Count; i++)
         {

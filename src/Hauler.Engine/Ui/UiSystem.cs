@@ -128,6 +128,10 @@ public sealed class UiSystem
     public bool IsReachable(UiButton button) =>
         button.IsShown && ControlOf<UiButton>(HitTest(button.ScreenRect.Center)) == button;
 
+    /// <summary>True when a click at the slider's centre would reach it.</summary>
+    public bool IsReachable(UiSlider slider) =>
+        slider.IsShown && ControlOf<UiSlider>(HitTest(slider.ScreenRect.Center)) == slider;
+
     /// <summary>Topmost shown element under the position that catches the pointer.</summary>
     public UiElement? HitTest(Vector2 position)
     {

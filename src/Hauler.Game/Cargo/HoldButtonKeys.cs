@@ -14,7 +14,7 @@ public sealed class HoldButtonKeys : Behaviour
     /// <summary>The control the keys hold.</summary>
     public UiButton button = null!;
 
-    public Key key = Key.E;
+    public Key key;
 
     public GamepadButton padButton = GamepadButton.South;
 

@@ -57,7 +57,8 @@ public sealed class WaterSplash : Behaviour
     {
         if (vehicle is not null) return;
         var v = other.GameObject.GetComponentInParent<VehicleController>();
-        if (v is null || v.Body is not { } body) return;
+        // A kinematic body is not driven: it is already going down in a neighbouring zone (or was never a driven vehicle).
+        if (v is null || v.Body is not { } body || body.IsKinematic) return;
         vehicle = v;
         v.ReleaseInputs();
         yaw = MathUtil.YawOf(v.Transform.Forward);

@@ -28,9 +28,15 @@ public static class GameProcess
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>Runs the game with a window (on the shared virtual display when there is no real one).</summary>
-    public static RunResult RunWindowed(params string[] args)
+    public static RunResult RunWindowed(params string[] args) => RunWindowedProgram(GameAssembly, args);
+
+    /// <summary>The program that draws the renderer's check pictures (Hauler.PictureScenes), built next to the tests.</summary>
+    public static string PictureAssembly => Path.Combine(AppContext.BaseDirectory, "Hauler.PictureScenes.dll");
+
+    /// <summary>Runs a program of ours that opens a window (on the shared virtual display when there is no real one).</summary>
+    public static RunResult RunWindowedProgram(string assembly, params string[] args)
     {
-        var psi = Game(args);
+        var psi = Program(assembly, args);
         if (!HasDisplay) psi.Environment["DISPLAY"] = VirtualDisplay.Shared.Name;
         return Run(psi);
     }
@@ -62,10 +68,12 @@ public static class GameProcess
         return p;
     }
 
-    private static ProcessStartInfo Game(string[] args)
+    private static ProcessStartInfo Game(string[] args) => Program(GameAssembly, args);
+
+    private static ProcessStartInfo Program(string assembly, string[] args)
     {
         var psi = new ProcessStartInfo { FileName = DotnetHost };
-        psi.ArgumentList.Add(GameAssembly);
+        psi.ArgumentList.Add(assembly);
         foreach (var a in args) psi.ArgumentList.Add(a);
         return psi;
     }
@@ -122,6 +130,15 @@ public static class GameProcess
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
+    {
+        if (GameProcess.WindowUnavailableReason is string why) Skip = why;
+    }
+}
+
+/// <summary>A table of window tests; skipped, with the reason, where no window can be opened.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
     {
         if (GameProcess.WindowUnavailableReason is string why) Skip = why;
     }

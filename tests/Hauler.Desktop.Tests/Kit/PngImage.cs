@@ -144,6 +144,19 @@ public sealed class PngImage
         return seen.Count;
     }
 
+    /// <summary>Share of a rectangle's pixels within <paramref name="tolerance"/> of a colour on each channel (alpha ignored).</summary>
+    public double ShareNear(int x0, int y0, int x1, int y1, (byte R, byte G, byte B) colour, int tolerance)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var p = this[x, y];
+                if (Math.Abs(p.R - colour.R) <= tolerance && Math.Abs(p.G - colour.G) <= tolerance && Math.Abs(p.B - colour.B) <= tolerance) n++;
+            }
+        return n / (double)((x1 - x0) * (y1 - y0));
+    }
+
     /// <summary>Mean colour of a rectangle.</summary>
     public (double R, double G, double B) Mean(int x0, int y0, int x1, int y1)
     {

@@ -107,3 +107,26 @@ public class CuttingStopTests
         Assert.True(run.ChaseViewEnabled);
     }
 }
+
+/// <summary>The objective line of the forest level follows the job: the first pine, the second, then the truck.</summary>
+[Collection("App state")]
+public class FellingObjectiveTests
+{
+    [Fact]
+    public void The_objective_moves_on_with_each_cutting_stop()
+    {
+        var run = CargoRun.Start(4);
+        var d = run.Cargo();
+        var objective = run.Object("objective").GetComponent<Hauler.Engine.Ui.UiText>()!;
+        run.Run(0.2);
+        Assert.Contains("first marked pine", objective.Text);
+
+        GameplayRun.Teleport(d.cars[2], Level4.FirstCut + new System.Numerics.Vector3(0, 0, -3));
+        run.Run(7.5 + 0.2);
+        Assert.Contains("second marked pine", objective.Text);
+
+        GameplayRun.Teleport(d.cars[2], Level4.SecondCut + new System.Numerics.Vector3(3, 0, 0), -90);
+        run.Run(7.5 + 0.2);
+        Assert.Contains("back over the river to the yard", objective.Text);
+    }
+}

@@ -136,6 +136,28 @@ public class HangarDoorTests
     }
 
     [Fact]
+    public void The_door_key_works_the_control_as_the_pointer_does()
+    {
+        ToTheDoor();
+        var input = run.Runtime.Input;
+
+        input.SetKey(DoorControlPanel.DoorKey, true);
+        run.Run(AirfieldHangar.DoorSeconds + 0.5);
+        input.SetKey(DoorControlPanel.DoorKey, false);
+        run.Host.Frame();
+        Assert.Equal(0, Door.Speed);
+        Assert.True(D.aeroplanebtn.ActiveSelf);
+
+        input.SetKey(DoorControlPanel.DoorKey, true);
+        run.Host.Frame();
+        input.SetKey(DoorControlPanel.DoorKey, false);
+        run.Host.Frame();
+
+        Assert.False(D.aeroplanebtn.ActiveSelf);
+        Assert.True(D.cars[0].ActiveSelf);
+    }
+
+    [Fact]
     public void Letting_go_without_a_press_first_only_stops_an_idle_door()
     {
         ToTheDoor();

@@ -11,7 +11,7 @@ namespace Hauler.Game.Tests.Frontend;
 
 /// <summary>
 /// Every menu screen and panel with the keyboard alone and with the pad alone: the focus reaches each of its buttons by
-/// arrows (or the d-pad) from where it starts, and Enter (or A) presses it.
+/// arrows (or the d-pad) from where it starts, and Enter (or A) presses it (left and right move a slider).
 /// </summary>
 [Collection("App state")]
 public class MenuNavigationTests
@@ -92,7 +92,7 @@ public class MenuNavigationTests
         ["main menu"] = (() => Menu(), new[] { "play", "Garadge", "OpenDailyReward", "coinsdouble", "FreeDrive", "seting", "rateus", "more",
             "privacy", "exitpanelopen", "Addbtn", "constructionadd" }),
         ["main menu's settings card"] = (() => Menu("seting"), new[] { "setcontrolsarrow", "setcontrolsStearing", "setcontrolstilt", "SoundOn",
-            "SoundOff", "setingclose", "opensettings" }),
+            "SoundOff", "Volumeslider", "setingclose", "opensettings" }),
         ["daily reward"] = (() => Menu("OpenDailyReward"), new[] { "Dailyreward", "CloseDailyReward" }),
         ["exit panel"] = (() => Menu("exitpanelopen"), new[] { "exitpanelclose", "quit" }),
         ["settings"] = (() => Menu("seting", "opensettings"), SettingsFrame.Concat(SettingsRowButtons()).ToArray()),
@@ -152,6 +152,14 @@ public class MenuNavigationTests
             }
             Assert.Equal(target, nav.Focused!.GameObject.Name);
 
+            if (nav.Focused is UiSlider slider)
+            {
+                // A slider is moved, not pressed: right (or left from the top of its range) changes its value.
+                float was = slider.Value;
+                Move(runtime, host!, device, was >= slider.Max ? UiNavigation.Direction.Left : UiNavigation.Direction.Right);
+                Assert.NotEqual(was, slider.Value);
+                continue;
+            }
             Tap(runtime, host!, device == "keyboard" ? Key.Enter : null, device == "gamepad" ? GamepadButton.South : null);
             Assert.Equal(target, runtime.Log.Entries.Last(e => e.Kind == EventKind.Press).Text);
 
@@ -159,16 +167,16 @@ public class MenuNavigationTests
         }
     }
 
-    private static List<string> Names(IReadOnlyList<UiButton> buttons) => buttons.Select(b => b.GameObject.Name).ToList();
+    private static List<string> Names(IReadOnlyList<UiImage> buttons) => buttons.Select(b => b.GameObject.Name).ToList();
 
     /// <summary>The moves that take the focus to <paramref name="target"/>, found over the screen's own neighbours.</summary>
     private static List<UiNavigation.Direction> PathTo(UiNavigation nav, string target)
     {
         var start = nav.Focused ?? throw new InvalidOperationException("nothing has the focus");
-        var from = new Dictionary<UiButton, (UiButton Previous, UiNavigation.Direction Way)>();
-        var queue = new Queue<UiButton>();
+        var from = new Dictionary<UiImage, (UiImage Previous, UiNavigation.Direction Way)>();
+        var queue = new Queue<UiImage>();
         queue.Enqueue(start);
-        var seen = new HashSet<UiButton> { start };
+        var seen = new HashSet<UiImage> { start };
         while (queue.Count > 0)
         {
             var b = queue.Dequeue();
@@ -213,5 +221,20 @@ public class MenuNavigationTests
         if (key is { } k2) input.SetKey(k2, false);
         if (pad is { } p2) input.SetGamepadButton(p2, false);
         host.Frame();
+    }
+
+    [Theory]
+    [InlineData(Key.Enter, SceneNames.Gameplay)]  // an impatient second Enter does not cancel
+    [InlineData(Key.Escape, SceneNames.Mode)]     // Escape does, and goes back as the cancel button does
+    public void While_a_level_loads_enter_leaves_the_loading_alone_and_escape_cancels_it(Key second, string sceneAfter)
+    {
+        var (runtime, host) = Scene(SceneNames.Level);
+        Assert.Equal("SelectLevel0", runtime.Ui.Navigation.Focused?.GameObject.Name);
+        Tap(runtime, host, Key.Enter, null);
+        host.RunFrames(10);
+        Tap(runtime, host, second, null);
+
+        host.Advance(8);
+        Assert.Equal(sceneAfter, runtime.Scenes.Active!.Name);
     }
 }

@@ -166,6 +166,20 @@ public class DrivingHudTests
     }
 
     [Fact]
+    public void The_fellers_objective_moves_on_to_the_second_pine_once_the_first_is_cut()
+    {
+        var run = new GameplayRun(4, GameplayRun.MiddleTier, scene: Hauler.Game.Progress.SceneNames.Gameplay1);
+        run.SkipIntro();
+        var d = run.AnyDirector;
+        Assert.Contains("first", Text(run, "objective"));
+        var stop = run.Object("Tree 1 stop");
+        GameplayRun.Teleport(Driven(run).GameObject, stop.Transform.Position with { Y = 0 }, 0);
+        run.RunUntil(() => d.destinationpoint[2].ActiveSelf && d.ui.ActiveSelf, 30, "the first pine cut");
+        run.Host.Frame();
+        Assert.Contains("second", Text(run, "objective"));
+    }
+
+    [Fact]
     public void Without_a_leg_to_drive_the_distance_compass_and_objective_go()
     {
         var run = new GameplayRun(3, GameplayRun.LowTier);

@@ -88,4 +88,22 @@ public class WaterSplashTests
         Assert.Equal(surface - WaterSplash.RestDepth, truck.Transform.Position.Y, 2);
         Assert.True(truck.Transform.Position.Z > bank, "in the river");
     }
+
+    [Fact]
+    public void A_vehicle_going_down_is_not_taken_again_by_the_next_zone_it_drifts_into()
+    {
+        var run = new GameplayRun(1);
+        var d = run.Director;
+        var car = d.cars[2];
+        car.Transform.EulerAngles = Vector3.Zero; // facing the harbour
+        run.Press("Cruze");
+        var splash = run.Object("Splash");
+        // A second zone just beyond the quay edge, where the car drifts on after the first zone has it.
+        var next = run.AddZone("Untagged", new Vector3(car.Transform.Position.X, -3, TownMap.QuayEdgeZ + 4), new Vector3(30, 8, 4));
+        var second = next.AddComponent(new WaterSplash { surfaceY = TownMap.SeaLevel, splash = splash, view = run.Object("Splash view") });
+        run.RunUntil(() => splash.ActiveSelf, 15, "the splash");
+        run.Run(3);
+        Assert.Null(second.Sinking);
+        Assert.Equal(1, run.Outcomes("fail level 1"));
+    }
 }

@@ -34,8 +34,8 @@ internal static class CargoYard
         Color.Hex(0xC0392B), Color.Hex(0xECF0F1), Color.Hex(0x2E86C1), Color.Hex(0xF1C40F), Color.Hex(0x27AE60), Color.Hex(0x34495E),
     };
 
-    /// <summary>What the levels of the yard switch: the traffic of the ring, and the barrier at the yard's east gate (it lifts when animated).</summary>
-    public sealed record Handles(GameObject Traffic, GameObject EastGateBarrier);
+    /// <summary>What the cargo director switches in the country: the traffic of the ring.</summary>
+    public sealed record Handles(GameObject Traffic);
 
     public static Handles Build(LevelWorld world)
     {
@@ -46,13 +46,13 @@ internal static class CargoYard
         River(scene, country, effects);
         Roads(country, world);
         MapAreas(world);
-        var barrier = Yard(country);
+        Yard(country);
         Port(country, effects);
         Refinery(country);
         Forest(country);
         Roadside(country);
         var traffic = Traffic(scene);
-        return new Handles(traffic, barrier);
+        return new Handles(traffic);
     }
 
     // ---- ground and water ----
@@ -132,11 +132,7 @@ internal static class CargoYard
     {
         var roads = country.CreateChild("Roads");
         // Each road is drawn in the world and on the HUD's minimap.
-        void Road(string name, Vector2 from, Vector2 to)
-        {
-            roads.Road(name, from, to);
-            world.MapRoads.Add(new MinimapRoad(from, to, Scenery.RoadWidth));
-        }
+        void Road(string name, Vector2 from, Vector2 to) => world.MappedRoad(roads, name, from, to);
         Road("Yard Road", new(YardX1, YardRoadZ), new(PortX0, YardRoadZ));
         Road("West Road", new(WestRoadEndX, YardRoadZ), new(YardX0, YardRoadZ));
         Road("North Road", new(NorthRoadX, YardZ1), new(NorthRoadX, ForestRoadZ));
@@ -158,8 +154,8 @@ internal static class CargoYard
 
     // ---- the yard ----
 
-    /// <summary>The fenced yard: warehouses, the loading dock, container stacks, the gantry crane, the fuel depot and the barriers of its north and east gates; returns the east one.</summary>
-    private static GameObject Yard(GameObject country)
+    /// <summary>The fenced yard: warehouses, the loading dock, container stacks, the gantry crane, the fuel depot and the barriers of its north and east gates.</summary>
+    private static void Yard(GameObject country)
     {
         var yard = country.CreateChild("Yard");
         yard.Lot("Yard floor", YardX0, YardZ0, YardX1, YardZ1, Palette.Concrete, TexturePattern.Concrete);
@@ -197,7 +193,7 @@ internal static class CargoYard
             yard.LampPost(x, YardZ1 - 3, 180);
         }
         GateBarrier(yard, "North gate barrier", NorthRoadX, YardZ1 + 6, 0);
-        return GateBarrier(yard, "East gate barrier", YardX1 + 6, YardRoadZ, 90);
+        GateBarrier(yard, "East gate barrier", YardX1 + 6, YardRoadZ, 90);
     }
 
     private static void WarehouseBlock(GameObject yard, string name, float x, float z, float depth, float width)

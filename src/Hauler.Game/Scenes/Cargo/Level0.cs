@@ -46,7 +46,7 @@ public static class Level0
 
         GameplayHud.InstructionPanel(world, 0, "NIGHT SHIFT",
             "Take the tractor out of the east gate and up the highway to the truck stop.");
-        world.AddRoute(0, "tractor to the truck stop", 13, Route, world.Roster).Guides("Drive up the highway to the truck stop");
+        world.AddRoute(0, "tractor to the truck stop", 13, Route, world.Roster).Guides("Out of the east gate and up the highway to the truck stop");
 
         Script(world);
     }

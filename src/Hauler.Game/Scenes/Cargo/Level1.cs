@@ -42,7 +42,7 @@ public static class Level1
 
         GameplayHud.InstructionPanel(world, 1, "CONTAINER FOR THE SHIP",
             "Take the container from the dock to the port and park it in the marked bay.");
-        world.AddRoute(1, "container to the port", 12, Route, world.Roster).Guides("Park the container in the marked bay at the port");
+        world.AddRoute(1, "container to the port", 12, Route, world.Roster).Guides("Take the container to the marked bay in the port");
 
         var d = world.Director;
         world.Script(1, new LevelScript(() =>

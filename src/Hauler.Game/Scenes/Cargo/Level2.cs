@@ -49,7 +49,7 @@ public static class Level2
 
         GameplayHud.InstructionPanel(world, 8, "FUEL RUN",
             "Bring the full tanker from the refinery to the fuel depot in the yard.");
-        world.AddRoute(2, "tanker to the depot", 12, Route, world.Roster).Guides("Bring the tanker to the fuel depot in the yard");
+        world.AddRoute(2, "tanker to the depot", 12, Route, world.Roster).Guides("Bring the fuel to the depot in the yard");
 
         Script(world);
     }

@@ -41,7 +41,7 @@ public static class Level3
 
         GameplayHud.InstructionPanel(world, 2, "NIGHT DELIVERY",
             "Leave by the north gate, cross the river and fill up the fuel station.");
-        world.AddRoute(3, "tanker to the fuel station", 12, Route, world.Roster).Guides("Cross the river to the fuel station");
+        world.AddRoute(3, "tanker to the fuel station", 12, Route, world.Roster).Guides("Over the river bridge to the fuel station on the forest road");
 
         Script(world);
     }

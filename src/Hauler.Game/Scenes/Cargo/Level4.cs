@@ -45,7 +45,7 @@ public static class Level4
         world.cars[2] = feller;
 
         // The first stop: the track's zone, where the feller stands facing the tree, and the tree.
-        root.Zone("Tree 1 stop", Tags.Tree1, FirstCut.X, FirstCut.Z - 3, new Vector3(10, 4, 3));
+        var firstStop = root.Zone("Tree 1 stop", Tags.Tree1, FirstCut.X, FirstCut.Z - 3, new Vector3(10, 4, 3));
         world.treeposition[0] = world.Marker(root, "Cutting position 1", FirstCut.X, FirstCut.Z, 90);
         world.extraob[6] = CargoVehiclePrefabs.FallingTree(root, "Tree 1", FirstTree, 90);
         TreeMark(world.extraob[6]!);
@@ -72,9 +72,10 @@ public static class Level4
 
         GameplayHud.InstructionPanel(world, 3, "TREE FELLING",
             "Drive the feller to the marked pines and cut them, then take the truck to the yard.");
-        world.AddRoute(4, "feller to the first tree", 7, ToFirstTree, feller).Guides("Drive the feller to the first marked pine", world.directionarrows[2]);
-        world.AddRoute(4, "feller to the second tree", 7, ToSecondTree, feller).Guides("Drive the feller to the second pine", second);
-        world.AddRoute(4, "truck to the yard", 12, TruckRoute, world.Roster).Guides("Take the truck to the yard's north gate");
+        // The feller drives both of its legs: each is the one to drive while its stop is still ahead.
+        world.AddRoute(4, "feller to the first tree", 7, ToFirstTree, feller).Guides("Drive the feller up the track to the first marked pine", firstStop);
+        world.AddRoute(4, "feller to the second tree", 7, ToSecondTree, feller).Guides("Drive on to the second marked pine", second);
+        world.AddRoute(4, "truck to the yard", 12, TruckRoute, world.Roster).Guides("Take the truck back over the river to the yard", finish);
 
         var d = world.Director;
         world.Script(4, new LevelScript(() =>

@@ -14,7 +14,7 @@ namespace Hauler.Game.Scenes.Cargo;
 /// <param name="TrailerWood">Logs lying in the trailer zone, inactive: the load while the loading cut runs.</param>
 /// <param name="PileMarker">Rings of light round the pile and the trailer, showing where the bucket is to go.</param>
 /// <param name="LoadMarker">A beacon over the parked trailer.</param>
-/// <param name="ExcavatorView">A camera behind the excavator that sees the arm, the pile and the trailer, inactive.</param>
+/// <param name="ExcavatorView">A camera off the excavator's left that sees the arm, the pile and the trailer side by side, inactive.</param>
 public readonly record struct WoodSite(GameObject Root, Excavator Excavator, GameObject Pile, GameObject TrailerZone,
     GameObject TrailerWood, GameObject PileMarker, GameObject LoadMarker, GameObject ExcavatorView);
 
@@ -64,7 +64,7 @@ public static class LoggingClearing
         Ring(marker, "Trailer ring", new Vector3(TrailerZoneAt.X, 0, TrailerZoneAt.Z), 4.6f);
         var load = root.Beacon("Trailer beacon", TrailerZoneAt.X, TrailerZoneAt.Z, MarkerGlow);
 
-        var view = root.CreateChild("Excavator view").At(-7.5f, 8.5f, -8.5f).Inactive();
+        var view = root.CreateChild("Excavator view").At(-9.5f, 9f, 3f).Inactive();
         view.WithCamera(farClip: 400, depth: 1);
         view.LookingAt(root.Transform.TransformPoint(new Vector3(3.6f, 1.2f, 3.8f)));
         return new WoodSite(root, excavator, pile, zone, trailerWood, marker, load, view);

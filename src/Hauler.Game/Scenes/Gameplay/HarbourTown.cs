@@ -143,11 +143,7 @@ internal static class HarbourTown
     {
         var streets = town.CreateChild("Streets");
         // Each street is drawn in the world and on the HUD's minimap.
-        void Road(string name, Vector2 from, Vector2 to)
-        {
-            streets.Road(name, from, to);
-            world.MapRoads.Add(new MinimapRoad(from, to, Scenery.RoadWidth));
-        }
+        void Road(string name, Vector2 from, Vector2 to) => world.MappedRoad(streets, name, from, to);
         Road("Harbour Road", new(WestEdgeX, HarbourRoadZ), new(EastEdgeX - 20, HarbourRoadZ));
         Road("Market Street", new(WestStreetX, MarketStreetZ), new(EastStreetX, MarketStreetZ));
         Road("South Road", new(WestStreetX, SouthRoadZ), new(EastStreetX, SouthRoadZ));

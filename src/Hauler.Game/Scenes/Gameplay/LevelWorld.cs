@@ -63,6 +63,13 @@ internal class LevelWorld
     public ControlPlan?[] Plans => plans ??= new ControlPlan?[Routes.Length];
     private ControlPlan?[]? plans;
 
+    /// <summary>A road drawn in the world under <paramref name="parent"/> and put on the HUD's minimap.</summary>
+    public GameObject MappedRoad(GameObject parent, string name, Vector2 from, Vector2 to)
+    {
+        MapRoads.Add(new MinimapRoad(from, to, Scenery.RoadWidth));
+        return parent.Road(name, from, to);
+    }
+
     /// <summary>The roster as an array, for route legs that any roster vehicle drives.</summary>
     public GameObject[] Roster => Players.Entries();
 

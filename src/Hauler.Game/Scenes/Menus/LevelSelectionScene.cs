@@ -49,8 +49,9 @@ public static class LevelSelectionScene
             .WithRole(UiButtonRole.Back);
         screen.loading_p = MenuKit.LoadingPanel(canvas, "loading_p", "Get ready: the level is loading.", shown: false);
         // The loading panel covers the screen's own Back, so it carries one: a player may still change their mind.
+        // Escape, B or a click cancel the loading; the focus does not land here, so a second Enter does not.
         MenuKit.BigButton(screen.loading_p, "Back", UiLayout.At(0.5f, 1, new Vector2(240, 70), new Vector2(0, -60)), "CANCEL", Palette.ButtonRed, screen, nameof(LevelSelectionScreen.Back), 28)
-            .WithRole(UiButtonRole.Back);
+            .WithRole(UiButtonRole.Back).Focusable = false;
         screen.blackpanel = MenuKit.BlackCover(canvas);
     }
 

@@ -68,6 +68,7 @@ public static class PropPrefabs
         l.Turned("Arm", PrimitiveMesh.Cube, PoleGrey, new(0, 6.95f, 0.8f), new(-8, 0, 0), new(0.14f, 0.14f, 1.8f));
         l.Rounded("Head", PoleGrey, new(0, 6.95f, 1.7f), new(0.6f, 0.22f, 0.9f));
         l.Glow("Light", PrimitiveMesh.Cube, LampGlow, new(0, 6.82f, 1.7f), new(0.46f, 0.06f, 0.72f));
+        NightLights.StreetLight(l, new Vector3(0, 6.4f, 1.7f));
         return l;
     }
 

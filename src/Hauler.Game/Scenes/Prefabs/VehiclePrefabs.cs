@@ -109,6 +109,7 @@ public static class VehiclePrefabs
             body.Box("Mudflap" + s, Chassis, new(side * 1.05f, 0.85f, -3.85f), new(0.62f, 0.55f, 0.04f));
             body.Glow("RoofLight" + s, PrimitiveMesh.Cube, Amber, new(side * 0.6f, 4.27f, 2.0f), new(0.22f, 0.1f, 0.14f));
         }
+        NightLights.HeadBeam(body, new(0, 1.35f, 4.4f));
         body.Glow("RoofLights", PrimitiveMesh.Cube, Amber, new(0, 4.27f, 2.0f), new(0.5f, 0.1f, 0.14f));
 
         // Chassis, the coupling plate and the rear bar.
@@ -242,6 +243,7 @@ public static class VehiclePrefabs
             maxSteerAngle = 34f, wheelBase = 2.5f, wheelRadius = 0.33f,
         });
         var model = CarModel(root, "Model", color);
+        NightLights.HeadBeam(model, new(0, 0.72f, 2.05f));
         for (int i = 0; i < model.ChildCount; i++)
         {
             var part = model.GetChild(i);

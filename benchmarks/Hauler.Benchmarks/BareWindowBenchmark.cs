@@ -1,0 +1,40 @@
+using Hauler.Desktop.Rendering;
+using Hauler.Desktop.Window;
+using Raylib_cs;
+
+namespace Hauler.Benchmarks;
+
+/// <summary>
+/// A bare Raylib window with the game's flags that draws one frame and closes, like the library's own first example
+/// (a cleared window with a line of text): what any Raylib-cs program pays to show its first frame. The startup
+/// benchmark runs it as its own process to compare the game's start with.
+/// </summary>
+public sealed class BareWindowBenchmark : IBenchmark
+{
+    public string Name => "bare-window";
+    public string Description => "opens a bare Raylib window with the game's flags, draws one frame and closes (for startup)";
+
+    public int Run(BenchmarkArguments arguments, TextWriter output)
+    {
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            output.WriteLine($"{Name}: skipped, {noDisplay}");
+            return 3;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(WindowSettings.Flags(vsync: true, antiAliasing: true));
+        Raylib.InitWindow(WindowRun.DefaultWidth, WindowRun.DefaultHeight, "Hauler");
+        if (!Raylib.IsWindowReady())
+        {
+            output.WriteLine($"{Name}: {DisplayCheck.Message}");
+            return 3;
+        }
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.RayWhite);
+        Raylib.DrawText("Congrats! You created your first window!", 190, 200, 20, Color.LightGray);
+        Raylib.EndDrawing();
+        output.WriteLine(StartupClock.FirstFrameLine(StartupClock.SinceProcessStart()));
+        Raylib.CloseWindow();
+        return 0;
+    }
+}

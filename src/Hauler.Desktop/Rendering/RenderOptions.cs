@@ -1,0 +1,79 @@
+using Hauler.Engine.Logging;
+using Hauler.Engine.Settings;
+using Hauler.Game;
+
+namespace Hauler.Desktop.Rendering;
+
+/// <summary>How finely the sun's shadows are drawn; <see cref="Off"/> draws none.</summary>
+public enum ShadowQuality
+{
+    Off,
+    Low,
+    Medium,
+    High,
+}
+
+/// <summary>
+/// The picture's quality settings, read by the renderer: the window run takes them from the settings file before the
+/// window opens, and the window's settings follow the player's changes. Anti-aliasing is a flag of the window itself, so it applies from the next start; a change of
+/// <see cref="Shadows"/> takes effect on the next frame.
+/// </summary>
+public sealed class RenderOptions
+{
+    public ShadowQuality Shadows { get; set; } = ShadowQuality.Medium;
+
+    /// <summary>4x multisampling of the window's picture.</summary>
+    public bool AntiAliasing { get; set; } = true;
+
+    /// <summary>Side of the square shadow map in texels, or 0 without shadows.</summary>
+    public int ShadowMapSize => Shadows switch
+    {
+        ShadowQuality.Low => 1024,
+        ShadowQuality.Medium => 2048,
+        ShadowQuality.High => 4096,
+        _ => 0,
+    };
+
+    /// <summary>Metres round the view's focus that the shadow map covers (its half width).</summary>
+    public float ShadowReach => Shadows switch
+    {
+        ShadowQuality.Low => 40f,
+        ShadowQuality.Medium => 55f,
+        ShadowQuality.High => 75f,
+        _ => 0f,
+    };
+
+    /// <summary>How many texels each side of a point the shadow's edge is softened over (a square of taps).</summary>
+    public int ShadowSoftness => Shadows == ShadowQuality.High ? 2 : 1;
+
+    /// <summary>
+    /// The options the player's settings give; a setting that is absent keeps its default, one that does not read
+    /// keeps it too and says so in one log line.
+    /// </summary>
+    public static RenderOptions From(SettingsStore settings, EventLog? log = null)
+    {
+        var options = new RenderOptions();
+        string shadows = settings.GetString(GameSettings.ShadowQuality);
+        if (TryParseShadows(shadows, out var quality)) options.Shadows = quality;
+        else if (shadows.Length > 0)
+            log?.Write(EventKind.Error, $"setting {GameSettings.ShadowQuality} = \"{shadows}\" in {SettingsStore.FileName} is not off, low, medium or high; using {options.Shadows.ToString().ToLowerInvariant()}");
+        if (settings.GetString(GameSettings.AntiAliasing).Length > 0) options.AntiAliasing = settings.GetBool(GameSettings.AntiAliasing);
+        return options;
+    }
+
+    /// <summary>The quality a setting's value names; anything else is the default, medium.</summary>
+    public static ShadowQuality ShadowsOf(string text) => TryParseShadows(text, out var quality) ? quality : ShadowQuality.Medium;
+
+    /// <summary>Reads a shadow quality as the settings file writes it (any case).</summary>
+    public static bool TryParseShadows(string text, out ShadowQuality quality)
+    {
+        switch (text.Trim().ToLowerInvariant())
+        {
+            case "off": quality = ShadowQuality.Off; return true;
+            case "low": quality = ShadowQuality.Low; return true;
+            case "medium": quality = ShadowQuality.Medium; return true;
+            case "high": quality = ShadowQuality.High; return true;
+            default: quality = ShadowQuality.Medium; return false;
+        }
+    }
+}

@@ -1,0 +1,104 @@
+using System.Globalization;
+using Hauler.Desktop.Tests.Kit;
+using Hauler.Desktop.Window;
+using Hauler.Game.Progress;
+
+namespace Hauler.Desktop.Tests;
+
+/// <summary>
+/// What the renderer draws, read back from screenshots on a (virtual) display: the sun's shadows, the lamps and
+/// headlights at night (small scenes of the game's prefabs drawn by Hauler.PictureScenes), and the game's own views.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class PictureTests : IDisposable
+{
+    /// <summary>Half the side of the square of pixels read round a probe.</summary>
+    private const int Patch = 5;
+
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    public static TheoryData<string, bool> ShadowQualities => new()
+    {
+        { "low", true },
+        { "medium", true },
+        { "high", true },
+        { "off", false },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(ShadowQualities))]
+    public void The_truck_shadows_the_road_on_its_shaded_side_unless_shadows_are_off(string quality, bool shadowed)
+    {
+        var (png, probes) = Draw("sunlit-truck", quality);
+
+        double shade = Brightness(png, probes["shadow"]), sun = Brightness(png, probes["sunlit"]);
+        if (shadowed) Assert.True(shade < sun * 0.75, $"the road in the truck's shadow ({shade:0}) is not darker than in the sun beside it ({sun:0})");
+        // Both probes are the same road under the same light: without shadows they look alike.
+        else Assert.True(Math.Abs(shade - sun) < 6, $"with shadows off the road reads {shade:0} on one side and {sun:0} on the other");
+    }
+
+    [WindowFact]
+    public void At_night_the_road_is_lit_under_the_lamp_and_ahead_of_the_headlights()
+    {
+        var (png, probes) = Draw("night-street", "medium");
+
+        double dark = Brightness(png, probes["dark"]);
+        foreach (var lit in new[] { "lamp", "beam" })
+        {
+            double b = Brightness(png, probes[lit]);
+            Assert.True(b > dark * 1.5 && b > dark + 30, $"the road at the {lit} ({b:0}) is not much brighter than the dark road ({dark:0})");
+        }
+        // Away from the lights only the moon lights the road.
+        Assert.True(dark < 60, $"the road away from the lights is not dark ({dark:0})");
+    }
+
+    [WindowTheory]
+    [InlineData(SceneNames.Gameplay, 0)]
+    [InlineData(SceneNames.Gameplay, 1)]
+    [InlineData(SceneNames.Gameplay, 2)]
+    [InlineData(SceneNames.Gameplay, 3)]
+    [InlineData(SceneNames.Gameplay, 4)]
+    [InlineData(SceneNames.Sandbox, 0)]
+    public void No_pixel_of_the_clear_colour_shows_through_the_world(string scene, int level)
+    {
+        var shot = temp["shot.png"];
+        var r = GameProcess.RunWindowed("--scene", scene, "--level", level.ToString(CultureInfo.InvariantCulture), "--memory-mb", "8000",
+            "--seconds", "1.5", "--screenshot", shot, "--data-dir", temp["data"], "--log", temp["run.log"]);
+
+        Assert.True(r.ExitCode == 0, r.ToString());
+        var png = PngImage.Read(shot);
+        var clear = WindowFrame.ClearColor;
+        int bare = 0;
+        for (int y = 0; y < png.Height; y++)
+            for (int x = 0; x < png.Width; x++)
+            {
+                var p = png[x, y];
+                if (p.R == clear.R && p.G == clear.G && p.B == clear.B) bare++;
+            }
+        Assert.True(bare == 0, $"{bare} pixels of the clear colour show in the {scene} view");
+    }
+
+    /// <summary>Draws a check picture with the given shadow quality; returns it and where its probes lie on the screen.</summary>
+    private (PngImage Png, Dictionary<string, (int X, int Y)> Probes) Draw(string picture, string quality)
+    {
+        var shot = temp[picture + "-" + quality + ".png"];
+        var r = GameProcess.RunWindowedProgram(GameProcess.PictureAssembly, picture, shot, quality);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        var probes = new Dictionary<string, (int, int)>();
+        foreach (var line in r.OutLines)
+        {
+            var parts = line.Split(' ');
+            if (parts is ["probe", var name, var x, var y])
+                probes[name] = (int.Parse(x, CultureInfo.InvariantCulture), int.Parse(y, CultureInfo.InvariantCulture));
+        }
+        return (PngImage.Read(shot), probes);
+    }
+
+    private static double Brightness(PngImage png, (int X, int Y) at)
+    {
+        var (r, g, b) = png.Mean(at.X - Patch, at.Y - Patch, at.X + Patch + 1, at.Y + Patch + 1);
+        return (r + g + b) / 3;
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Hauler.Desktop.Overlay;
+using Hauler.Desktop.Rendering;
+using Hauler.Engine.Hosting;
+using Hauler.Engine.Logging;
+using Hauler.Engine.Rendering;
+using Hauler.Engine.Scenes;
+using Hauler.Engine.Settings;
+using Hauler.Engine.Ui;
+using Hauler.Game;
+
+namespace Hauler.Desktop.Tests;
+
+/// <summary>The renderer's own bookkeeping, which needs no window: culling, lights, batches, options, UI corners.</summary>
+public sealed class RenderingTests
+{
+    // A camera at the origin looking along +Z, 60 degrees high at 16:9, clipping at 0.3 and 100 m:
+    // at 10 m the view reaches 5.77 m up and down and 10.26 m to each side.
+    private static readonly ViewFrustum Ahead =
+        ViewFrustum.Of(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX, 60, 16f / 9f, 0.3f, 100);
+
+    public static TheoryData<string, Vector3, float, bool> Spheres => new()
+    {
+        { "ahead", new(0, 0, 10), 0.1f, true },
+        { "behind the eye", new(0, 0, -5), 1, false },
+        { "straddling the eye", new(0, 0, -0.5f), 1, true },
+        { "beyond the far clip", new(0, 0, 102), 1, false },
+        { "touching the far clip", new(0, 0, 100.5f), 1, true },
+        { "past the right edge", new(12, 0, 10), 1, false },
+        { "over the right edge", new(11, 0, 10), 1, true },
+        { "past the left edge", new(-12, 0, 10), 1, false },
+        { "above the top", new(0, 7, 10), 1, false },
+        { "over the top", new(0, 6.5f, 10), 1, true },
+        { "below the bottom", new(0, -7, 10), 1, false },
+        { "large, centred off to the side", new(40, 0, 10), 35, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Spheres))]
+    public void The_view_frustum_keeps_a_sphere_unless_it_lies_wholly_outside_one_side(string where, Vector3 centre, float radius, bool kept)
+    {
+        Assert.True(Ahead.Touches(centre, radius) == kept, $"a sphere {where} should {(kept ? "" : "not ")}be kept");
+    }
+
+    [Fact]
+    public void At_night_the_nearest_lights_the_view_reaches_are_kept_nearest_first_and_none_by_day()
+    {
+        var lights = new List<Light>();
+        var scene = SceneOf(s =>
+        {
+            // Twenty lamps ahead at 5, 10, ... 100 m (listed farthest first), one behind the eye, one switched off, and a headlight.
+            for (int i = 20; i >= 1; i--) lights.Add(s.CreateObject("lamp" + i).At(0, 0, 5 * i).WithLight(Color.White, 1, 4));
+            lights.Add(s.CreateObject("behind").At(0, 0, -30).WithLight(Color.White, 1, 4));
+            lights.Add(s.CreateObject("off").At(0, 0, 2).Inactive().WithLight(Color.White, 1, 4));
+            lights.Add(s.CreateObject("beam").At(1, 0, 1).WithLight(Color.White, 2, 20, spotAngle: 60));
+        });
+        var gathered = new SceneLights();
+
+        gathered.Gather(scene.AllLights, darkness: 0, Vector3.Zero, Ahead);
+        Assert.Equal(0, gathered.Count);
+
+        gathered.Gather(scene.AllLights, darkness: 1, Vector3.Zero, Ahead);
+        Assert.Equal(SceneLights.Max, gathered.Count);
+        // The beam at 1.4 m first, then the lamps from 5 m on; lights are handed over mirrored into OpenGL's space.
+        Assert.Equal(new Vector4(1, 0, -1, 20), gathered.Positions[0]);
+        Assert.Equal(MathF.Cos(30 * MathF.PI / 180), gathered.Spots[0].W, 4);
+        for (int i = 1; i < SceneLights.Max; i++)
+        {
+            Assert.Equal(-5f * i, gathered.Positions[i].Z, 4);
+            Assert.Equal(-2, gathered.Spots[i].W);
+        }
+    }
+
+    [Fact]
+    public void Plain_shapes_of_one_mesh_share_a_batch_whatever_their_colour_and_textured_ones_split_by_tiling()
+    {
+        var batches = new DrawBatches();
+        var world = Matrix4x4.CreateTranslation(1, 2, 3);
+        for (int i = 0; i < 40; i++) batches.Add(BatchKey.Of(PrimitiveMesh.Cube, new Material(new Color((byte)i, 0, 0))), world);
+        batches.Add(BatchKey.Of(PrimitiveMesh.Cube, new Material(Color.White, TexturePattern.Road)), world);
+        batches.Add(BatchKey.Of(PrimitiveMesh.Cube, new Material(Color.White, TexturePattern.Road) { TextureOffset = new Vector2(0, 0.5f) }), world);
+        batches.Add(BatchKey.Of(PrimitiveMesh.Sphere, new Material(Color.White)), world);
+
+        Assert.Equal(4, batches.Count);
+        Assert.Equal(43, batches.InstanceCount);
+        Assert.Equal(40, batches[0].Count);
+
+        batches.Clear();
+        Assert.Equal(0, batches.Count);
+        batches.Add(BatchKey.Plain(PrimitiveMesh.Wheel), world);
+        Assert.Equal((1, PrimitiveMesh.Wheel, 1), (batches.Count, batches[0].Key.Mesh, batches[0].Count));
+    }
+
+    [Fact]
+    public void A_tinted_model_carries_the_tint_in_its_free_row_and_the_position_mirrored()
+    {
+        var m = DrawBatches.TintedModel(Matrix4x4.CreateTranslation(1, 2, 3), new Color(255, 0, 51, 255));
+
+        Assert.Equal((1f, 2f, -3f), (m.M14, m.M24, m.M34));
+        Assert.Equal((1f, 0f, 0.2f, 1f), (m.M41, m.M42, m.M43, m.M44));
+    }
+
+    public static TheoryData<string, ShadowQuality, bool> ShadowSettings => new()
+    {
+        { "off", ShadowQuality.Off, false },
+        { "HIGH", ShadowQuality.High, false },
+        { " low ", ShadowQuality.Low, false },
+        { "", ShadowQuality.Medium, false },
+        { "ultra", ShadowQuality.Medium, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShadowSettings))]
+    public void The_shadow_setting_is_read_in_any_case_and_a_bad_one_keeps_the_default_with_a_log_line(string text, ShadowQuality expected, bool logged)
+    {
+        var settings = new SettingsStore();
+        if (text.Length > 0) settings.SetString(GameSettings.ShadowQuality, text);
+        var log = new EventLog(() => 0);
+
+        var options = RenderOptions.From(settings, log);
+
+        Assert.Equal(expected, options.Shadows);
+        Assert.Equal(logged, log.Entries.Any(e => e.Kind == EventKind.Error && e.Text.Contains(GameSettings.ShadowQuality)));
+        Assert.Equal(expected == ShadowQuality.Off, options.ShadowMapSize == 0);
+    }
+
+    [Fact]
+    public void Anti_aliasing_is_on_unless_the_settings_turn_it_off()
+    {
+        var settings = new SettingsStore();
+        Assert.True(RenderOptions.From(settings).AntiAliasing);
+        settings.SetString(GameSettings.AntiAliasing, "false");
+        Assert.False(RenderOptions.From(settings).AntiAliasing);
+    }
+
+    public static TheoryData<string, ScreenRect, bool> Rectangles => new()
+    {
+        { "the whole screen", new(0, 0, 1280, 720), true },
+        { "more than the screen", new(-10, -10, 1300, 740), true },
+        { "a bar along the top", new(0, 0, 1280, 80), true },
+        { "a strip down the side", new(1200, 0, 80, 720), true },
+        { "a panel in the middle", new(300, 150, 680, 420), false },
+        { "a button in a corner", new(0, 0, 120, 60), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rectangles))]
+    public void A_UI_rectangle_from_one_edge_of_the_screen_to_the_other_is_drawn_square(string what, ScreenRect rect, bool square)
+    {
+        Assert.True(UiPainter.SpansScreen(rect, 1280, 720) == square, $"{what} should {(square ? "" : "not ")}be drawn square");
+    }
+
+    private static Scene SceneOf(Action<Scene> build)
+    {
+        var runtime = new GameRuntime(new SceneCatalog().Add("Main", build));
+        runtime.Start(0);
+        return runtime.Scenes.Active!;
+    }
+}
