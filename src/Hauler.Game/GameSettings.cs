@@ -30,7 +30,7 @@ public static class GameSettings
     /// <summary>The shadow qualities, lowest first, as the file writes them.</summary>
     public static readonly string[] ShadowQualities = { "off", "low", "medium", "high" };
 
-    /// <summary>The frame-rate caps the settings screen offers; 0 is no cap beyond the game's own.</summary>
+    /// <summary>The frame-rate caps the settings screen offers; 0 is none (vertical sync, when on, still paces the frames).</summary>
     public static readonly int[] FrameRateCaps = { 30, 60, 120, 144, 0 };
 
     /// <summary>The settings in the order the file lists them.</summary>
@@ -42,7 +42,7 @@ public static class GameSettings
         new(WindowX, "-1", "Window position on the desktop; -1 centres it"),
         new(WindowY, "-1", "Window position from the top of the desktop; -1 centres it"),
         new(PauseOnFocusLoss, "true", "Pause a level when the window loses focus"),
-        new(FrameRateCap, "60", "Most frames a second (30, 60, 120, 144; 0 for the game's own rate)"),
+        new(FrameRateCap, "60", "Most frames a second (30, 60, 120, 144; 0 for no cap)"),
         new(VSync, "true", "Wait for the display's refresh before showing a frame (no tearing)"),
         new(AntiAliasing, "true", "Smooth edges (4x multisampling; takes effect at the next start)"),
         new(ShadowQuality, "medium", "Shadows: off, low, medium or high"),

@@ -156,12 +156,12 @@ public sealed class WindowSettings : IDisposable
         if (store.GetBool(GameSettings.PauseOnFocusLoss)) runtime.Ui.Navigation.PressTopmost(UiButtonRole.Pause);
     }
 
-    /// <summary>The player's cap, or the game's own rate when there is none (0); the game's own is 60 when it sets none.</summary>
+    /// <summary>The player's cap; with none (0), the rate the game asks for, and with neither no cap at all (vsync paces it).</summary>
     private void ApplyFrameRate(int gameWants)
     {
         gameFrameRate = gameWants;
         int cap = store.GetInt(GameSettings.FrameRateCap);
-        int fps = cap > 0 ? cap : gameWants > 0 ? gameWants : 60;
+        int fps = cap > 0 ? cap : Math.Max(0, gameWants);
         if (fps == appliedFrameRate) return;
         Raylib.SetTargetFPS(fps);
         appliedFrameRate = fps;

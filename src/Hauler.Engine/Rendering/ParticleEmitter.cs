@@ -40,8 +40,8 @@ public struct Particle
 /// time it is enabled. New particles start in the box <see cref="spawnSize"/> round the emitter with
 /// <see cref="velocity"/> plus up to <see cref="velocitySpread"/> either way on each axis, both in the emitter's
 /// orientation; gravity, drag and growth then act on them. Random numbers come from <see cref="seed"/>, reset
-/// whenever the emitter is enabled, so the same play gives the same particles. The particle store is allocated once
-/// (<see cref="capacity"/>); when it is full the oldest particle makes way.
+/// whenever the emitter is enabled, so the same play gives the same particles. The particle store is allocated once,
+/// when the emitter is added to its object (<see cref="capacity"/>); when it is full the oldest particle makes way.
 /// </summary>
 public sealed class ParticleEmitter : Behaviour
 {
@@ -107,7 +107,7 @@ public sealed class ParticleEmitter : Behaviour
 
     protected internal override void OnEnable()
     {
-        // The store is made when the emitter first comes on, so play itself never allocates.
+        // The store was made when the emitter joined the scene; a capacity changed since is honoured here.
         EnsureStore();
         Reset();
         if (burstOnEnable > 0) Burst(burstOnEnable);
@@ -214,7 +214,8 @@ public sealed class ParticleEmitter : Behaviour
         };
     }
 
-    private void EnsureStore()
+    /// <summary>Makes the particle store for <see cref="capacity"/> (when the emitter joins its scene, so play never allocates).</summary>
+    internal void EnsureStore()
     {
         int size = Math.Max(1, capacity);
         if (particles.Length != size)

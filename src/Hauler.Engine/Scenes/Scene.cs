@@ -149,7 +149,11 @@ public sealed class Scene
             case Behaviour b:
                 Behaviours.Add(b);
                 ListFrameCallbacks(b);
-                if (b is ParticleEmitter e) Emitters.Add(e);
+                if (b is ParticleEmitter e)
+                {
+                    Emitters.Add(e);
+                    e.EnsureStore();
+                }
                 break;
             case Collider col: Colliders.Add(col); break;
             case RigidBody rb: Bodies.Add(rb); break;

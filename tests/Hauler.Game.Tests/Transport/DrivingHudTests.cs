@@ -190,15 +190,19 @@ public class DrivingHudTests
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(1024, 768)]
-    [InlineData(2560, 1080)]
-    public void The_gauges_overlap_no_button_no_label_no_instruction_panel_and_each_other(int width, int height)
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(1024, 768, 1f)]
+    [InlineData(2560, 1080, 1f)]
+    [InlineData(1280, 720, 0.75f)]
+    [InlineData(1280, 720, 1.25f)]
+    [InlineData(1920, 1080, 1.25f)]
+    public void The_gauges_overlap_no_button_no_label_no_instruction_panel_and_each_other(int width, int height, float userScale)
     {
         var run = new GameplayRun(4, GameplayRun.LowTier);
         run.Runtime.ScreenWidth = width;
         run.Runtime.ScreenHeight = height;
+        run.Runtime.Ui.UserScale = userScale;
         run.Host.Frame();
         string[] gauges = { "minimap", "Route row", "Speed dial", "Objective strip" };
         var others = new List<(string Name, ScreenRect Rect)>

@@ -104,9 +104,13 @@ internal static class CargoYard
         effects.On(zone, WaterLevel);
     }
 
-    /// <summary>The minimap's ground beneath the roads: the river and the harbour basin.</summary>
+    /// <summary>The minimap's ground beneath the roads: the yard, the port and the refinery floors, the river and the harbour basin.</summary>
     private static void MapAreas(LevelWorld world)
     {
+        var floor = new Color(150, 146, 136, 235);
+        world.MapAreas.Add(new MinimapArea(new Vector2(YardX0, YardZ0), new Vector2(YardX1, YardZ1), floor));
+        world.MapAreas.Add(new MinimapArea(new Vector2(PortX0, -90), new Vector2(PortX1, 90), floor));
+        world.MapAreas.Add(new MinimapArea(new Vector2(RefineryX0 - 10, -290), new Vector2(RefineryX1, -150), floor));
         var water = new Color(47, 120, 183, 235);
         world.MapAreas.Add(new MinimapArea(new Vector2(WestEdgeX - 10, RiverZ0), new Vector2(EastEdgeX + 10, RiverZ1), water));
         world.MapAreas.Add(new MinimapArea(new Vector2(PortX1 + 5, -100), new Vector2(PortX1 + 45, 100), water));

@@ -118,8 +118,9 @@ internal static class GameplayHud
         var gearBox = dial.Panel("Gear box", UiLayout.At(1, 0.5f, new Vector2(52, 56), new Vector2(-14, 0)), new Color(0, 0, 0, 120), blocksPointer: false);
         var gear = gearBox.Text("gear", UiLayout.Fill, DrivingHud.Drive, 36, Palette.Gold);
 
-        var strip = ui.Panel("Objective strip", UiLayout.At(0.5f, 0, new Vector2(760, 38), new Vector2(0, 116)), new Color(20, 24, 32, 170), blocksPointer: false);
-        var objective = strip.Text("objective", UiLayout.Fill, "", 22, Palette.Marker);
+        // Narrow enough to stay clear of the minimap at a larger UI scale.
+        var strip = ui.Panel("Objective strip", UiLayout.At(0.5f, 0, new Vector2(580, 36), new Vector2(0, 116)), new Color(20, 24, 32, 170), blocksPointer: false);
+        var objective = strip.Text("objective", UiLayout.Fill, "", 21, Palette.Marker);
 
         ui.AddComponent(new DrivingHud
         {

@@ -43,7 +43,7 @@ public static class Level3
         GameplayHud.InstructionPanel(world, 3, "SHOWROOM DELIVERY",
             "Take the white car to the showroom on East Street. Follow the arrows.");
 
-        world.AddRoute(3, "transporter to the showroom", 13, Route, world.Roster).Guides("Drive to the showroom at the south end of East Street");
+        world.AddRoute(3, "transporter to the showroom", 13, Route, world.Roster).Guides("Drive to the showroom on East Street");
 
         Script(world);
     }
