@@ -13,9 +13,9 @@ public static class Program
     {
         new DemoFrameBenchmark(),
         new PhysicsStepBenchmark(),
-        new GameplayFrameBenchmark(),
+        LevelFrameBenchmark.CarTransport(),
         new CargoWorkFrameBenchmark(),
-        new CargoFrameBenchmark(),
+        LevelFrameBenchmark.Cargo(),
         new MenuFrameBenchmark("menu-frame", SceneNames.Mainmenu),
         new MenuFrameBenchmark("garage-frame", SceneNames.Garage),
         new WindowFrameBenchmark(),
