@@ -15,6 +15,12 @@ namespace Hauler.Vehicles;
 /// to where it would stand finds the nearest solid collider, and the camera pulls in in front of it at once, then
 /// glides back out once the way is clear.
 /// </para>
+/// <para>
+/// A vehicle towing a trailer is followed from behind the whole rig: the camera stands at least
+/// <see cref="RigClearance"/> behind the trailer's tail and looks down on it at least at <see cref="RigLeastSlope"/>, at a
+/// point above the cab, so a close view set for a rig never puts the camera over the trailer or behind its load looking
+/// through it.
+/// </para>
 /// </summary>
 public class ChaseCamera : Behaviour
 {
@@ -51,11 +57,27 @@ public class ChaseCamera : Behaviour
     /// <summary>Body length of a vehicle without a box collider of its own, in metres.</summary>
     public const float DefaultBodyLength = 4f;
 
+    /// <summary>Room the camera keeps behind the tail of a towed trailer, in metres.</summary>
+    public const float RigClearance = 4f;
+
+    /// <summary>Least height per metre of distance at which the camera looks down on a rig, so it sees over the load.</summary>
+    public const float RigLeastSlope = 0.42f;
+
+    /// <summary>Height above a towing vehicle's origin that the camera looks at: about the top of a cab.</summary>
+    public const float RigLookHeight = 3f;
+
+    /// <summary>How far a trailer's body reaches behind its axle, in metres.</summary>
+    public const float TrailerOverhang = 2.5f;
+
     private float yaw;
     private float cameraHeight;
     private VehicleSettings? settings;
     private float reach;
     private Vector3 lastTargetPosition;
+    private Trailer? towed;
+
+    /// <summary>True when the followed vehicle tows an active trailer.</summary>
+    private bool Towing => towed is not null && towed.IsActiveAndEnabled;
 
     /// <summary>The vehicle followed in the last frame.</summary>
     public VehicleController? Target { get; protected set; }
@@ -76,7 +98,7 @@ public class ChaseCamera : Behaviour
         var t = target.Transform;
         var pos = t.Position;
         float targetYaw = MathUtil.YawOf(t.Forward);
-        HonouredOffset = CappedOffset(target);
+        HonouredOffset = ClearOfTrailer(CappedOffset(target), target);
         float wantedHeight = pos.Y + HonouredOffset.Y;
 
         bool cut = target != Target || Vector3.DistanceSquared(pos, lastTargetPosition) > CutDistance * CutDistance;
@@ -110,6 +132,18 @@ public class ChaseCamera : Behaviour
         return honoured * (settings?.ChaseDistanceScale ?? 1f);
     }
 
+    /// <summary>The offset moved out behind the tail of the trailer the vehicle tows (if it tows one), keeping its angle.</summary>
+    private Vector2 ClearOfTrailer(Vector2 offset, VehicleController vehicle)
+    {
+        // Found again when the followed vehicle changes; a trailer unhitched by switching it off no longer counts.
+        if (vehicle != Target) towed = vehicle.GameObject.GetComponentInChildren<Trailer>();
+        if (towed is null || !Towing || offset.X <= 1e-3f) return offset;
+        float tail = -towed.hitch.Z + towed.length + TrailerOverhang;
+        float least = tail + RigClearance;
+        if (offset.X < least) offset *= least / offset.X;
+        return new Vector2(offset.X, MathF.Max(offset.Y, offset.X * RigLeastSlope));
+    }
+
     /// <summary>Length of the vehicle's own body along its forward axis: its box collider, trailer and loads left out.</summary>
     public static float BodyLength(VehicleController vehicle)
     {
@@ -122,7 +156,7 @@ public class ChaseCamera : Behaviour
     {
         float r = yaw * MathUtil.Deg2Rad;
         var back = new Vector3(-MathF.Sin(r), 0, -MathF.Cos(r));
-        var pivot = vehicle.Transform.Position + Vector3.UnitY * lookHeight;
+        var pivot = vehicle.Transform.Position + Vector3.UnitY * (Towing ? MathF.Max(lookHeight, RigLookHeight) : lookHeight);
         var wanted = vehicle.Transform.Position + back * HonouredOffset.X;
         wanted.Y = cameraHeight;
 

@@ -160,6 +160,36 @@ public class ChaseCameraTests
         AssertBehind(chase, a);
     }
 
+    [Theory]
+    [InlineData(12.5f, 3.5f, true)]
+    [InlineData(8f, 3f, true)]
+    [InlineData(22f, 10f, false)]
+    public void A_rig_is_followed_from_behind_its_trailer_looking_down_over_the_load(float distance, float height, bool movedOut)
+    {
+        var w = new DrivingWorld(s =>
+        {
+            VehiclePrefabs.Truck(s, "Rig", null, Color.White).At(0, 0, 0);
+            ChaseCameraRig.Build(s, out _);
+        });
+        var rig = w.Get<VehicleController>("Rig");
+        var chase = w.Get<ChaseCamera>("mainvpk_cam");
+        var trailer = rig.GameObject.GetComponentInChildren<Trailer>()!;
+        chase.distance = distance;
+        chase.height = height;
+        w.Seconds(3, () => rig.Throttle = 1);
+
+        float tail = -trailer.hitch.Z + trailer.length + ChaseCamera.TrailerOverhang;
+        var local = rig.Transform.InverseTransformPoint(chase.Transform.Position);
+        Assert.True(-local.Z >= tail + ChaseCamera.RigClearance - 0.5f, $"camera {-local.Z} m back, over the trailer ending {tail} m back");
+        Assert.True(chase.HonouredOffset.Y >= chase.HonouredOffset.X * ChaseCamera.RigLeastSlope - 1e-3f, "the view does not look down over the load");
+        Assert.Equal(movedOut, chase.HonouredOffset.X > distance + 1e-3f);
+
+        // Unhitched, the vehicle alone is followed at the distance and height as set.
+        trailer.GameObject.SetActive(false);
+        w.Seconds(3, () => rig.Throttle = 0.5f);
+        Assert.Equal(new Vector2(distance, height), chase.HonouredOffset);
+    }
+
     [Fact]
     public void Without_any_vehicle_it_stays_where_it_is()
     {
