@@ -68,10 +68,6 @@ internal static class Horns
         return buffer;
     }
 
-    /// <summary>
-    /// Roughens a horn: a fast tremolo (the reed flapping) and soft saturation, which adds the buzzy overtones
-    /// of a horn blown hard.
-    /// </summary>
     /// <summary>A bright air horn: one high blast of three detuned saws in a major chord, with a hard edge.</summary>
     public static float[] AirHorn(int length)
     {
@@ -112,6 +108,10 @@ internal static class Horns
         return buffer;
     }
 
+    /// <summary>
+    /// Roughens a horn: a fast tremolo (the reed flapping) and soft saturation, which adds the buzzy overtones
+    /// of a horn blown hard.
+    /// </summary>
     private static void Growl(float[] buffer, float rateHz, float depth, float drive)
     {
         float peak = Signal.Peak(buffer);
