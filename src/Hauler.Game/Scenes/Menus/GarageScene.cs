@@ -27,6 +27,9 @@ public static class GarageScene
     /// <summary>Degrees per pixel per second of the drag (about 5 degrees for a 10-pixel move at 60 frames a second).</summary>
     public const float TurnSpeed = 30f;
 
+    /// <summary>Half the gap between the pair's centre lines: wide enough that neither rig hides the other from the camera.</summary>
+    private const float PairHalfSpacing = 4.6f;
+
     public static void Build(Scene scene)
     {
         var garage = scene.CreateObject("Vehicalselection").AddComponent<Vehicalselection>();
@@ -60,7 +63,7 @@ public static class GarageScene
                 .Mesh(PrimitiveMesh.Cylinder, new Material(Color.Hex(0xFFF2C8)) { Unlit = true }, new Vector3(3, 0.3f, 3));
 
         scene.CreateObject("Plinth").At(0, 0.1f, 0).Mesh(PrimitiveMesh.Cylinder, Color.Hex(0x2A2E36), new Vector3(26, 0.2f, 26));
-        var turntable = scene.CreateObject("Turntable").At(0, 0.2f, 0).Yaw(-35);
+        var turntable = scene.CreateObject("Turntable").At(0, 0.2f, 0).Yaw(-20);
         turntable.CreateChild("Disc").At(0, 0.1f, 0).Mesh(PrimitiveMesh.Cylinder, Color.Hex(0x8E96A3), new Vector3(24, 0.2f, 24));
         turntable.CreateChild("Ring").At(0, 0.02f, 0).Mesh(PrimitiveMesh.Cylinder, new Material(Palette.Gold) { Unlit = true }, new Vector3(24.6f, 0.16f, 24.6f));
         for (int i = 0; i < GameplayScene.RosterColors.Length; i++)
@@ -68,10 +71,10 @@ public static class GarageScene
             // Vehicle i of the garage is vehicle i of both rosters: the car transporter and the cargo truck side by side.
             // A truck's origin is between its axles and the trailer trails behind: shifted so the pair turns about its middle.
             var vehicle = turntable.CreateChild("Vehicle " + i);
-            MenuBackdrop.Showpiece(VehiclePrefabs.Truck(scene, "Transporter", vehicle, GameplayScene.RosterColors[i])).At(-3.2f, 0.2f, 5.5f);
+            MenuBackdrop.Showpiece(VehiclePrefabs.Truck(scene, "Transporter", vehicle, GameplayScene.RosterColors[i])).At(-PairHalfSpacing, 0.2f, 5.5f);
             var cargo = MenuBackdrop.Showpiece(CargoVehiclePrefabs.CargoTruck(scene, "Cargo truck", CargoScene.RosterColors[i], i));
             cargo.SetParent(vehicle, keepWorldPose: false);
-            cargo.At(3.2f, 0.2f, 5.5f);
+            cargo.At(PairHalfSpacing, 0.2f, 5.5f);
             vehicle.SetActive(false);
             garage.Vehicle.Add(vehicle);
             garage.VehiclePrice.Add(Prices[i]);
