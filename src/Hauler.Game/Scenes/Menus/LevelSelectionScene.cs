@@ -64,8 +64,8 @@ public static class LevelSelectionScene
         button.DisabledColor = MenuKit.LockedTile;
         var lockPicture = button.GameObject.Panel("Lock", UiLayout.Fill, new Color(0, 0, 0, 110), blocksPointer: false);
         lockPicture.GetComponent<UiPanel>()!.Roundness = button.Roundness;
-        lockPicture.Image("Padlock", UiLayout.Centered(new Vector2(64, 64), new Vector2(0, 22)), Color.Clear, "lock");
-        button.GameObject.Text("Number", UiLayout.At(0.5f, 0, new Vector2(140, 80), new Vector2(0, 16)), (level + 1).ToString(CultureInfo.InvariantCulture), 64);
+        lockPicture.Image("Padlock", UiLayout.Centered(new Vector2(52, 52), new Vector2(0, 38)), Color.Clear, "lock");
+        button.GameObject.Text("Number", UiLayout.At(0.5f, 0, new Vector2(140, 80), new Vector2(0, 6)), (level + 1).ToString(CultureInfo.InvariantCulture), 64);
         // The first level is always open; the screen opens the others as the levels before them are completed.
         bool open = level == 0;
         button.Interactable = open;
