@@ -42,13 +42,13 @@ public sealed unsafe class AdvertPainter : IDisposable
     {
         if (!display.PicturesEnabled) return;
         const float margin = 8;
-        if (!display.BannersAside)
+        if (!display.BannersAside && !display.PlacementsAside)
         {
             if (display.TopLeftBannerShown) Placeholder(new Rectangle(margin, margin, BannerSize.X * scale, BannerSize.Y * scale), scale);
             if (display.TopRightBannerShown)
                 Placeholder(new Rectangle(width - margin - BannerSize.X * scale, margin, BannerSize.X * scale, BannerSize.Y * scale), scale);
         }
-        if (display.TopLeftRectangleShown) Placeholder(RectanglePlace(width, scale, margin), scale);
+        if (display.TopLeftRectangleShown && !display.PlacementsAside) Placeholder(RectanglePlace(width, scale, margin), scale);
         if (display.CardInCorner) CornerCard(display, scale);
         else if (display.Card != AdvertCard.None) Card(display, width, height, scale);
     }
