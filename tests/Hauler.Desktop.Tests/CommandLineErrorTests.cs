@@ -175,7 +175,7 @@ public sealed class CommandLineErrorTests : IDisposable
                  {
                      "--headless", "--scene", "--seconds", "--data-dir", "--memory-mb", "--offline", "--level", "--vehicle",
                      "--script", "--screenshot", "--log", "--print-progress", "--print-scene", "--autopilot", "--no-ad-pictures",
-                     "--monkey", "--monkey-actions", "--monkey-script", "--date",
+                     "--monkey", "--monkey-actions", "--monkey-script", "--date", "--trace-startup",
                  })
             Assert.Contains(option, r.Out);
     }

@@ -31,6 +31,8 @@ public static class HelpText
           --print-scene         at exit, print the running scene's objects as JSON
           --autopilot           the current level plays itself
           --no-ad-pictures      draw no advert pictures (advert calls are still logged)
+          --trace-startup       window only: log how long each phase of the start took, in one line
+                                after the first frame
           --help                show this text
 
         Exit codes: 0 done, 1 a script step failed or the monkey met an error, 2 bad options, script,

@@ -26,7 +26,7 @@ public sealed class UiFont : IDisposable
 
     public UiFont(EventLog? log = null)
     {
-        path = SystemFontFinder.Find();
+        path = FontSearch.Result;
         if (path is null) log?.Write(EventKind.Info, "no system font found: using the built-in bitmap font");
     }
 

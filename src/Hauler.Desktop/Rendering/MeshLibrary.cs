@@ -13,6 +13,7 @@ public sealed class MeshLibrary : IDisposable
         var shapes = Enum.GetValues<PrimitiveMesh>();
         meshes = new Mesh[shapes.Length];
         foreach (var shape in shapes) meshes[(int)shape] = PrimitiveMeshes.Build(shape).Upload();
+        Window.StartupTrace.Mark("meshes");
     }
 
     public Mesh this[PrimitiveMesh shape] => meshes[(uint)shape < (uint)meshes.Length ? (int)shape : 0];

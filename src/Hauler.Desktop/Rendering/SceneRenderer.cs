@@ -40,6 +40,7 @@ public sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(RenderOptions? options = null)
     {
+        Window.StartupTrace.Mark("shader compiled");
         this.options = options ?? new RenderOptions();
         material = Raylib.LoadMaterialDefault();
         if (shader.IsReady) material.Shader = shader.Shader;

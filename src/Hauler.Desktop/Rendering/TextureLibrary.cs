@@ -17,19 +17,20 @@ public sealed class TextureLibrary : IDisposable
         foreach (var pattern in patterns)
         {
             if (pattern == TexturePattern.None) { textures[(int)pattern] = white; continue; }
-            var pixels = PaintedPatterns.Get(pattern);
-            var image = Raylib.GenImageColor(PatternPainter.Size, PatternPainter.Size, Raylib_cs.Color.White);
-            fixed (PatternPainter.Rgba* source = pixels)
-                Buffer.MemoryCopy(source, image.Data, pixels.Length * 4L, pixels.Length * 4L);
-            // Mipmaps made on the CPU: the graphics driver's own mipmap pass can cost more at its first use than
-            // all the textures' uploads together.
-            Raylib.ImageMipmaps(ref image);
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
+            var chain = PaintedPatterns.Get(pattern);
+            var texture = new Texture2D
+            {
+                Width = PatternPainter.Size, Height = PatternPainter.Size, Mipmaps = chain.Mipmaps, Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            fixed (byte* texels = chain.Texels)
+                texture.Id = Rlgl.LoadTexture(texels, texture.Width, texture.Height, texture.Format, texture.Mipmaps);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
             textures[(int)pattern] = texture;
         }
+        // Everything the painting workers asked of the graphics library is done: what it said goes to the log now.
+        Window.RaylibLog.TakeWorkersMessages();
+        Window.StartupTrace.Mark("textures");
     }
 
     public Texture2D this[TexturePattern pattern] => (uint)pattern < (uint)textures.Length ? textures[(int)pattern] : white;

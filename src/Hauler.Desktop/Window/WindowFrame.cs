@@ -25,10 +25,13 @@ public sealed class WindowFrame : IDisposable
     {
         this.runtime = runtime;
         world = new SceneRenderer(render);
+        StartupTrace.Mark("world renderer");
         font = new UiFont(runtime.Log);
+        StartupTrace.Mark("font taken");
         ui = new UiPainter(font);
         adverts = new AdvertPainter(font);
         Sound = withSound ? new SoundMirror() : null;
+        StartupTrace.Mark("painters made");
     }
 
     /// <summary>The sound device's mirror of the audio model, or null when playing silently.</summary>

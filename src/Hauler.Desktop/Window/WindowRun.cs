@@ -1,5 +1,6 @@
 using Hauler.Adverts;
 using Hauler.Desktop.CommandLine;
+using Hauler.Desktop.Overlay;
 using Hauler.Desktop.Rendering;
 using Hauler.Desktop.Running;
 using Hauler.Desktop.Sound;
@@ -30,25 +31,50 @@ public static class WindowRun
             stderr.WriteLine(noDisplay);
             return ExitCodes.NoDisplay;
         }
-        // Painting the textures takes longer than opening the window: it is started first, and the two overlap.
+        StartupTrace.Mark("display check");
+        // The graphics library's messages are caught before the painting workers use its image code.
+        RaylibLog.Catch();
+        // Painting the textures and finding the font take longer than opening the window: they start first, and overlap it.
         PaintedPatterns.StartPainting();
+        FontSearch.Start();
         var relay = new LogRelay();
         var device = new HostDevice(new SystemUrlOpener(), relay.Log);
-        using var run = PreparedRun.Create(options, stdout, stderr, relay, device);
-        RaylibLog.RouteTo(run.Runtime.Log);
-
-        using var window = new WindowSettings(run.Runtime.Services.Get<SettingsStore>(), run.Runtime);
-        Raylib.SetConfigFlags(window.OpeningFlags());
-        var render = RenderOptions.From(run.Runtime.Services.Get<SettingsStore>(), run.Runtime.Log);
+        using var opening = RunOpening.Open(options, stdout, stderr, relay, device);
+        var flags = WindowSettings.OpeningFlags(opening.Settings);
+        // The run and its first scene are made on a worker thread while the window opens. Until the main thread takes
+        // the run back (the wait below), only that worker touches the runtime, its scene, settings and log; the main
+        // thread meanwhile makes only graphics calls, whose messages RaylibLog keeps until the run's log is known.
+        var making = Task.Run(() =>
+        {
+            StartupTrace.BeginWorker();
+            return opening.Start();
+        });
+        Raylib.SetConfigFlags(flags);
+        StartupTrace.Mark("window settings");
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Hauler");
-        if (!Raylib.IsWindowReady())
+        StartupTrace.Mark("window opened");
+        bool ready = Raylib.IsWindowReady();
+        PreparedRun made;
+        try { made = making.GetAwaiter().GetResult(); }
+        catch
+        {
+            if (ready) Raylib.CloseWindow();
+            throw;
+        }
+        using var run = made;
+        StartupTrace.Mark("run taken");
+        RaylibLog.RouteTo(run.Runtime.Log);
+        if (!ready)
         {
             stderr.WriteLine(DisplayCheck.Message);
             return ExitCodes.NoDisplay;
         }
+        using var window = new WindowSettings(run.Runtime.Services.Get<SettingsStore>(), run.Runtime);
+        var render = RenderOptions.From(run.Runtime.Services.Get<SettingsStore>(), run.Runtime.Log);
         // Escape belongs to the game (back, pause), not to the library's close-the-window shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         window.ApplyOpening();
+        StartupTrace.Mark("window placed");
         try
         {
             int code = Loop(run, window, render, stderr);
@@ -67,6 +93,7 @@ public static class WindowRun
         var runtime = run.Runtime;
         bool audio = AudioDevice.Open(runtime.Log);
         if (audio) window.ApplyVolume();
+        StartupTrace.Mark("sound device");
 
         var frame = new WindowFrame(runtime, audio, render);
         window.Follow(render);
@@ -77,6 +104,7 @@ public static class WindowRun
         bool firstFrameShown = false;
         var cardGate = new AdvertCardGate();
         int code = ExitCodes.Done;
+        StartupTrace.Mark("frame set up");
         try
         {
             while (!Raylib.WindowShouldClose())
@@ -102,6 +130,7 @@ public static class WindowRun
                 runtime.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
                 runtime.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
                 runtime.RunFrame(dt);
+                if (!firstFrameShown) StartupTrace.Mark("first frame run");
                 window.AfterFrame();
                 elapsed += dt;
                 adverts?.Tick(dt);
@@ -111,12 +140,15 @@ public static class WindowRun
                     || run.Monkey is { } monkey && monkey.IsDone(elapsed);
                 Raylib.BeginDrawing();
                 frame.Draw(adverts);
+                if (!firstFrameShown) StartupTrace.Mark("first frame drawn");
                 string? shotProblem = last && run.Options.ScreenshotPath is { } path ? Screenshot.SaveFrame(path) : null;
                 Raylib.EndDrawing();
                 if (!firstFrameShown)
                 {
                     firstFrameShown = true;
+                    StartupTrace.Mark("first frame shown");
                     runtime.Log.Write(EventKind.Info, StartupClock.FirstFrameLine(StartupClock.SinceProcessStart()));
+                    if (run.Options.TraceStartup) runtime.Log.Write(EventKind.Info, StartupTrace.Line());
                 }
                 if (shotProblem is not null)
                 {
