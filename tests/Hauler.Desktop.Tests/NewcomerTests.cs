@@ -42,12 +42,15 @@ public sealed class NewcomerTests(NewcomerTests.Runs runs) : IClassFixture<Newco
         }
     }
 
-    /// <summary>The whole game, in this process, from a fresh data folder on a fixed date.</summary>
+    /// <summary>
+    /// The whole game, in this process, from a fresh data folder on a fixed date, on a machine of the high memory tier
+    /// (the fullest set-ups: every intro, the cargo roads' traffic).
+    /// </summary>
     public static Played Play(AutopilotDevice device, params string[] more)
     {
         using var temp = new TempFolder();
         string[] args = ["--headless", "--newcomer", "--device", device == AutopilotDevice.Gamepad ? "gamepad" : "keyboard",
-            "--data-dir", temp["data"], "--date", "2026-03-14", .. more];
+            "--data-dir", temp["data"], "--date", "2026-03-14", "--memory-mb", "8192", .. more];
         var stdout = new StringWriter();
         var stderr = new StringWriter();
         using var run = PreparedRun.Create(OptionParser.Parse(args, HaulerGame.CreateCatalog()), stdout, stderr, new LogRelay());

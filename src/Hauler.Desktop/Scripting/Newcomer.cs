@@ -101,7 +101,6 @@ public sealed class Newcomer : IStepPlanner
     {
         lastPress = runSeconds;
         readAgainAt = runSeconds + SettleSeconds;
-        if (errand == "SelectVehicle" && shoppingFor == Vehicalselection._index && Owns(Vehicalselection._index)) chosen = true;
         if (errand == "restart") failures++;
     }
 
@@ -111,7 +110,7 @@ public sealed class Newcomer : IStepPlanner
         SceneNames.Splash => "Accept",
         SceneNames.Mainmenu => MainMenu(),
         SceneNames.Garage => Garage(),
-        SceneNames.Mode => Now switch { Stage.CarTransport => "cartransport", Stage.Cargo => "cargomode", _ => "Back" },
+        SceneNames.Mode => ModeScreen(),
         SceneNames.Level => Now == Stage.CarTransport ? SelectLevel(ProgressKeys.TransportLevel, GameManager.Levels) : "Back",
         SceneNames.Level1 => Now == Stage.Cargo ? SelectLevel(ProgressKeys.CargoLevel, GameManager1.Levels) : "Back",
         SceneNames.Gameplay or SceneNames.Gameplay1 => InLevel(),
@@ -126,6 +125,14 @@ public sealed class Newcomer : IStepPlanner
             if (FirstNotDone(ProgressKeys.CargoLevel, GameManager1.Levels) >= 0) return Stage.Cargo;
             return chosen ? Stage.Leaving : Stage.Shopping;
         }
+    }
+
+    /// <summary>On to the mode whose levels remain; once the vehicle bought has been taken this far, back out.</summary>
+    private string ModeScreen()
+    {
+        // The garage sets the chosen vehicle back to the first at its start: arriving here with the one bought is taking it.
+        if (shoppingFor is int bought && Vehicalselection._index == bought && Owns(bought)) chosen = true;
+        return Now switch { Stage.CarTransport => "cartransport", Stage.Cargo => "cargomode", _ => "Back" };
     }
 
     private string? MainMenu()
