@@ -9,7 +9,7 @@ namespace Hauler.Game.Levels;
 /// drives the active vehicle along the level's route with the same controls a player has, on one device
 /// (<see cref="device"/>): the arrow keys, or the pad's stick and triggers (<see cref="AutopilotHands"/>).
 /// It slows for corners and the finish, backs out when stuck, and lets go of everything once the level is over.
-/// Where a level has hands-on work besides driving (the excavator's buttons, the door control), it works the level's
+/// Where a level has hands-on work besides driving (the excavator's controls, the door control), it works the level's
 /// <see cref="ControlPlan"/> as well.
 /// Everything it does follows from game state and game time, so a run is the same every time.
 /// </summary>
@@ -18,7 +18,7 @@ public sealed class Autopilot : Behaviour
     /// <summary>A way point counts as passed within this distance (metres, on the ground).</summary>
     public const float ReachRadius = 4f;
 
-    /// <summary>Steering error (degrees) that holds a steering key down all the time; smaller errors hold it part of the frames.</summary>
+    /// <summary>Steering error (degrees) that steers all the way; smaller errors steer in proportion.</summary>
     public const float FullSteerError = 14f;
 
     /// <summary>Braking the autopilot plans with, in m/s², well under what the vehicles can do.</summary>
