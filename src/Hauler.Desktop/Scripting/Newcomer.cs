@@ -61,7 +61,21 @@ public sealed class Newcomer : IStepPlanner
     public bool Finished { get; private set; }
 
     /// <summary>What the newcomer was about when it stopped, for the message of a run that ended too soon.</summary>
-    public string Doing { get; private set; } = "starting";
+    public string Doing => Finished ? "done"
+        : scene is null ? "starting"
+        : errandNow is null ? $"waiting on scene \"{scene}\""
+        : reaching ? $"pressing \"{errandNow}\" on scene \"{scene}\"" : $"waiting for \"{errandNow}\" on scene \"{scene}\"";
+
+    // What Doing tells, kept as its parts: the run reads the screen every frame, and says it only when it stops.
+    private string? scene;
+    private string? errandNow;
+    private bool reaching;
+
+    /// <summary>The level buttons' names and both modes' completion keys, made once.</summary>
+    private static readonly string[] LevelButtons = Enumerable.Range(0, Math.Max(GameManager.Levels, GameManager1.Levels))
+        .Select(i => "SelectLevel" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
+    private static readonly string[] TransportKeys = Enumerable.Range(0, GameManager.Levels).Select(ProgressKeys.TransportLevel).ToArray();
+    private static readonly string[] CargoKeys = Enumerable.Range(0, GameManager1.Levels).Select(ProgressKeys.CargoLevel).ToArray();
 
     public string? PlanDue(double runSeconds, ScriptRunner runner)
     {
@@ -71,18 +85,20 @@ public sealed class Newcomer : IStepPlanner
             down = null;
             return null;
         }
-        if (Finished || runSeconds < readAgainAt || runtime.Scenes.Active is not { } scene) return null;
+        if (Finished || runSeconds < readAgainAt || runtime.Scenes.Active is not { } active) return null;
 
-        var errand = Errand(scene.Name);
+        scene = active.Name;
+        var errand = errandNow = Errand(active.Name);
         if (Finished) return null;
         if (failures >= MostFailures) return $"newcomer: gave up after {failures} failed attempts at levels";
         if (stuck is not null) return "newcomer: " + stuck;
-        if (errand is not null && Reachable(errand) is { } button)
+        var button = errand is null ? null : Reachable(errand);
+        reaching = button is not null;
+        if (errand is not null && button is not null)
         {
-            Doing = $"pressing \"{errand}\" on scene \"{scene.Name}\"";
             Tap? next;
             try { next = walk.Next(runtime.Ui, button); }
-            catch (InvalidOperationException e) { return $"newcomer on scene \"{scene.Name}\": {e.Message}"; }
+            catch (InvalidOperationException e) { return $"newcomer on scene \"{active.Name}\": {e.Message}"; }
             if (next is { } t)
             {
                 Add(runSeconds, t, pressed: true);
@@ -91,7 +107,6 @@ public sealed class Newcomer : IStepPlanner
                 return null;
             }
         }
-        else Doing = errand is null ? $"waiting on scene \"{scene.Name}\"" : $"waiting for \"{errand}\" on scene \"{scene.Name}\"";
         return runSeconds - lastPress > PatienceSeconds
             ? $"newcomer: nothing to press for {PatienceSeconds} s ({Doing})"
             : null;
@@ -111,8 +126,8 @@ public sealed class Newcomer : IStepPlanner
         SceneNames.Mainmenu => MainMenu(),
         SceneNames.Garage => Garage(),
         SceneNames.Mode => ModeScreen(),
-        SceneNames.Level => Now == Stage.CarTransport ? SelectLevel(ProgressKeys.TransportLevel, GameManager.Levels) : "Back",
-        SceneNames.Level1 => Now == Stage.Cargo ? SelectLevel(ProgressKeys.CargoLevel, GameManager1.Levels) : "Back",
+        SceneNames.Level => Now == Stage.CarTransport ? LevelButtons[FirstNotDone(TransportKeys)] : "Back",
+        SceneNames.Level1 => Now == Stage.Cargo ? LevelButtons[FirstNotDone(CargoKeys)] : "Back",
         SceneNames.Gameplay or SceneNames.Gameplay1 => InLevel(),
         _ => null,
     };
@@ -121,8 +136,8 @@ public sealed class Newcomer : IStepPlanner
     {
         get
         {
-            if (FirstNotDone(ProgressKeys.TransportLevel, GameManager.Levels) >= 0) return Stage.CarTransport;
-            if (FirstNotDone(ProgressKeys.CargoLevel, GameManager1.Levels) >= 0) return Stage.Cargo;
+            if (FirstNotDone(TransportKeys) >= 0) return Stage.CarTransport;
+            if (FirstNotDone(CargoKeys) >= 0) return Stage.Cargo;
             return chosen ? Stage.Leaving : Stage.Shopping;
         }
     }
@@ -177,13 +192,11 @@ public sealed class Newcomer : IStepPlanner
         return null;
     }
 
-    private string SelectLevel(Func<int, string> key, int levels) =>
-        "SelectLevel" + FirstNotDone(key, levels).ToString(CultureInfo.InvariantCulture);
-
-    private int FirstNotDone(Func<int, string> key, int levels)
+    /// <summary>The first level whose completion key is not 1, or -1 when every one is.</summary>
+    private int FirstNotDone(string[] keys)
     {
-        for (int i = 0; i < levels; i++)
-            if (runtime.Progress.GetInt(key(i)) != 1) return i;
+        for (int i = 0; i < keys.Length; i++)
+            if (runtime.Progress.GetInt(keys[i]) != 1) return i;
         return -1;
     }
 
@@ -214,7 +227,6 @@ public sealed class Newcomer : IStepPlanner
     private void Finish()
     {
         Finished = true;
-        Doing = "done";
         var input = runtime.Input;
         runtime.Log.Write(EventKind.Info, string.Create(CultureInfo.InvariantCulture,
             $"newcomer: the whole game played on the {(Device == AutopilotDevice.Gamepad ? "gamepad" : "keyboard")}: {input.KeyPressCount} key presses, "
