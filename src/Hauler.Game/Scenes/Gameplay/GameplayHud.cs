@@ -130,9 +130,8 @@ internal static class GameplayHud
         var map = ui.CreateChild("minimap").AddComponent(new UiMinimap
         {
             Layout = UiLayout.At(0, 0, new Vector2(180, 180), new Vector2(20, 126)),
+            // Its ground, the world's places and the level's own, comes with the route table once the scene is built.
             MetresAcross = 260,
-            Areas = world.MapAreas.ToArray(),
-            Roads = world.MapRoads.ToArray(),
         });
 
         var way = ui.Panel("Route row", UiLayout.At(0, 0, new Vector2(180, 44), new Vector2(20, 312)), GaugeBack, blocksPointer: false);
