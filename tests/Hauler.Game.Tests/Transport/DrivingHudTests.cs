@@ -241,8 +241,16 @@ public class DrivingHudTests
             Assert.True(d.ui.ActiveInHierarchy && Shown(run, "Objective strip") && ShownInstructionPanel(run), "driving, with the instructions up");
             Assert.True(Shown(run, scheme switch { ControlScheme.TouchButtons => "left", ControlScheme.SteeringWheel => "wheel", _ => "tiltmarker" }));
         }
+        if (level is 5 or 9)
+        {
+            EveryWindow(run, "play");
+            return;
+        }
+        // The checkpoint's flash comes up over the HUD while driving.
+        var flash = run.Object("Checkpoint flash");
+        flash.SetActive(true);
         EveryWindow(run, "play");
-        if (level is 5 or 9) return;
+        flash.SetActive(false);
         foreach (var card in new[] { d.pause_p, d.completepanel, d.fail_p })
         {
             card.SetActive(true);

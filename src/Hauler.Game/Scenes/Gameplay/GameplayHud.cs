@@ -163,7 +163,9 @@ internal static class GameplayHud
 
     private static GameObject CheckpointFlash(GameObject canvas)
     {
-        var flash = canvas.Panel("Checkpoint flash", UiLayout.At(0.5f, 0.3f, new Vector2(440, 84)), new Color(47, 168, 79, 220), blocksPointer: false).Inactive();
+        // Over the road below the objective line; it grows with the UI scale only as far as the HUD does, so it stays clear of it.
+        var flash = canvas.Panel("Checkpoint flash", UiLayout.At(0.5f, 0.35f, new Vector2(440, 84)), new Color(47, 168, 79, 220), blocksPointer: false).Inactive();
+        flash.GetComponent<UiPanel>()!.LeastSize = LeastSize;
         flash.Text("Text", UiLayout.Fill, "CHECKPOINT!", 40);
         return flash;
     }
