@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Hauler.Desktop.CommandLine;
 using Hauler.Desktop.Running;
 using Hauler.Desktop.Tests.Kit;
 using Hauler.Desktop.Window;
@@ -8,8 +7,8 @@ using Hauler.Desktop.Window;
 namespace Hauler.Desktop.Tests;
 
 /// <summary>
-/// The start of a window run: what can refuse the run is done before the window opens, the run and its first scene
-/// are made on a worker thread while it opens, and <c>--trace-startup</c> says where the time went.
+/// The start of a window run: the run and its first scene are made on a worker thread while the window opens, and
+/// <c>--trace-startup</c> says where the time went.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class StartupTests : IDisposable
@@ -50,34 +49,22 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(phases.Values.Where(p => !p.Worker).Max(p => p.End), phases["first frame shown"].End);
     }
 
-    private static int Ms(Group g) => int.Parse(g.Value, CultureInfo.InvariantCulture);
-}
-
-/// <summary>The two halves of making a run: the opening that can refuse it, and the start that makes it.</summary>
-[Collection("App state")]
-public sealed class RunOpeningTests : IDisposable
-{
-    private readonly TempFolder temp = new();
-
-    public void Dispose() => temp.Dispose();
-
-    [Fact]
-    public void An_opening_holds_the_data_folder_until_it_is_let_go_unstarted_or_its_run_ends()
+    [WindowTheory]
+    [InlineData("another copy", 4)]
+    [InlineData("missing script", 2)]
+    public void A_window_run_refused_while_its_window_opens_says_why_and_exits_with_its_code(string refusal, int exitCode)
     {
-        var options = new RunOptions { Headless = true, DataDir = temp["data"] };
+        Directory.CreateDirectory(temp["data"]);
+        string[] run = ["--seconds", "0.2", "--data-dir", temp["data"]];
+        using var otherCopy = refusal == "another copy" ? DataFolderLock.TryTake(temp["data"]) : null;
 
-        var abandoned = RunOpening.Open(options, TextWriter.Null, TextWriter.Null, new LogRelay());
-        Assert.Null(DataFolderLock.TryTake(temp["data"]));
-        abandoned.Dispose();
-        using (var free = DataFolderLock.TryTake(temp["data"])) Assert.NotNull(free);
+        var r = GameProcess.RunWindowed(refusal == "missing script" ? [.. run, "--script", temp["none.txt"]] : run);
 
-        using var opening = RunOpening.Open(options, TextWriter.Null, TextWriter.Null, new LogRelay());
-        var run = opening.Start();
-        Assert.Throws<InvalidOperationException>(() => opening.Start());
-        // The run owns the lock now: letting go of its opening does not free the folder, ending the run does.
-        opening.Dispose();
-        Assert.Null(DataFolderLock.TryTake(temp["data"]));
-        run.Dispose();
-        using (var free = DataFolderLock.TryTake(temp["data"])) Assert.NotNull(free);
+        Assert.True(r.ExitCode == exitCode, r.ToString());
+        Assert.Contains(refusal == "another copy" ? "another copy of Hauler is using the data folder" : "cannot read script", r.Err);
+        Assert.DoesNotContain(StartupClock.FirstFrameText, r.Out);
+        Assert.DoesNotContain("   at ", r.Err);
     }
+
+    private static int Ms(Group g) => int.Parse(g.Value, CultureInfo.InvariantCulture);
 }

@@ -51,25 +51,26 @@ public sealed class PreparedRun : IDisposable
     public double? ScriptLength { get; }
 
     /// <summary>
-    /// Reads the script, checks the data folder, opens the log and makes the run: <see cref="RunOpening.Open"/>,
-    /// then <see cref="RunOpening.Start"/>. <paramref name="device"/> is the window's device (made with
-    /// <see cref="LogRelay.Log"/> of <paramref name="relay"/>); null gives the headless device. Anything unusable
-    /// throws a <see cref="UsageException"/>; a data folder another copy of the game is using throws a
-    /// <see cref="FolderInUseException"/>.
+    /// Reads the script, checks the data folder, opens the log and makes the run. <paramref name="device"/> is the
+    /// window's device (made with <see cref="LogRelay.Log"/> of <paramref name="relay"/>); null gives the headless device.
+    /// Anything unusable throws a <see cref="UsageException"/>; a data folder another copy of the game is using
+    /// throws a <see cref="FolderInUseException"/>.
     /// </summary>
     public static PreparedRun Create(RunOptions options, TextWriter stdout, TextWriter stderr, LogRelay relay, HostDevice? device = null)
     {
-        using var opening = RunOpening.Open(options, stdout, stderr, relay, device);
-        return opening.Start();
-    }
-
-    /// <summary>The run made from what <see cref="RunOpening.Open"/> read: the runtime, the log's writers, the device's overrides, the selections, the first scene.</summary>
-    internal static PreparedRun Start(RunOptions options, TextWriter stdout, TextWriter stderr, LogRelay relay, HostDevice? device,
-        Script? script, ProgressStore progress, SettingsStore settings, TextWriter? ownedLog, DataFolderLock folderLock)
-    {
+        var script = options.ScriptPath is null ? null : ReadScript(options.ScriptPath);
+        var folder = options.DataDir ?? DataFolder.Default();
+        if (DataFolderCheck.EnsureWritable(folder) is { } warning) relay.Log.Write(EventKind.Warning, warning);
+        var folderLock = DataFolderLock.TryTake(folder) ?? throw new FolderInUseException(folder);
+        Window.StartupTrace.Mark("data folder");
+        TextWriter? ownedLog = null;
         Monkey? monkey = null;
         try
         {
+            var progress = OpenProgress(folder, relay);
+            var settings = new SettingsStore(folder, GameSettings.Defaults, relay.Log);
+            Window.StartupTrace.Mark("progress and settings read");
+            ownedLog = options.LogPath is null ? null : OpenLogFile(options.LogPath);
             var runtime = HaulerGame.CreateRuntime(new GameSetup
             {
                 Progress = progress,
@@ -119,7 +120,7 @@ public sealed class PreparedRun : IDisposable
     }
 
     /// <summary>Closes the log file; a log that cannot take its last lines has been reported already.</summary>
-    internal static void CloseQuietly(TextWriter? writer)
+    private static void CloseQuietly(TextWriter? writer)
     {
         try { writer?.Dispose(); }
         catch (Exception e) when (e is IOException or ObjectDisposedException) { }
@@ -136,12 +137,55 @@ public sealed class PreparedRun : IDisposable
         if (options.Vehicle is int vehicle) Vehicalselection._index = vehicle;
     }
 
+    private static Script ReadScript(string path)
+    {
+        FileRead read;
+        try { read = SmallFile.Read(path, MaxScriptBytes); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException)
+        {
+            throw new UsageException($"cannot read script \"{path}\": {e.Message}");
+        }
+        if (!read.IsRead) throw new UsageException($"cannot read script \"{path}\": {read.Problem}");
+        string text;
+        try { text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(read.Bytes); }
+        catch (DecoderFallbackException) { throw new UsageException($"cannot read script \"{path}\": it is not UTF-8 text"); }
+        return ScriptParser.Parse(text.TrimStart('\uFEFF'), Path.GetFileName(path));
+    }
+
+    private static ProgressStore OpenProgress(string folder, LogRelay relay)
+    {
+        ProgressStore store;
+        try { store = new ProgressStore(folder, relay.Log); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"cannot use saved progress in \"{folder}\": {e.Message}");
+        }
+        // A progress file that is there but cannot be read may hold newer progress than any copy: the player is told
+        // which file, rather than playing on with progress that could not be saved.
+        if (store.ReadError is { } unreadable) throw new UsageException(unreadable);
+        return store;
+    }
+
     private static Monkey MakeMonkey(int seed, RunOptions options, GameRuntime runtime)
     {
         try { return new Monkey(seed, options.MonkeyActions, runtime, options.MonkeyScriptPath); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new UsageException($"cannot write the monkey's script to \"{options.MonkeyScriptPath}\": {e.Message}");
+        }
+    }
+
+    private static StreamWriter OpenLogFile(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            return new StreamWriter(path, append: false, new System.Text.UTF8Encoding(false));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new UsageException($"cannot write the log to \"{path}\": {e.Message}");
         }
     }
 

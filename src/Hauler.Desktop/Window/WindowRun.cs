@@ -6,7 +6,9 @@ using Hauler.Desktop.Running;
 using Hauler.Desktop.Sound;
 using Hauler.Engine.Device;
 using Hauler.Engine.Logging;
+using Hauler.Engine.Progress;
 using Hauler.Engine.Settings;
+using Hauler.Game;
 using Raylib_cs;
 
 namespace Hauler.Desktop.Window;
@@ -39,17 +41,20 @@ public static class WindowRun
         FontSearch.Start();
         var relay = new LogRelay();
         var device = new HostDevice(new SystemUrlOpener(), relay.Log);
-        using var opening = RunOpening.Open(options, stdout, stderr, relay, device);
-        var flags = WindowSettings.OpeningFlags(opening.Settings);
-        // The run and its first scene are made on a worker thread while the window opens. Until the main thread takes
-        // the run back (the wait below), only that worker touches the runtime, its scene, settings and log; the main
-        // thread meanwhile makes only graphics calls, whose messages RaylibLog keeps until the run's log is known.
+        // The run and its first scene are made on a worker thread while the window opens, which only needs the
+        // settings' flags: read here without writing anything, as the run has not taken the data folder yet. Until the
+        // main thread takes the run back (the wait below), only that worker touches the runtime, its scene, settings
+        // and log; the main thread meanwhile makes only graphics calls, whose messages RaylibLog keeps until the run's
+        // log is known.
+        var flags = WindowSettings.OpeningFlags(SettingsStore.Peek(options.DataDir ?? DataFolder.Default(), GameSettings.Defaults));
         var making = Task.Run(() =>
         {
             StartupTrace.BeginWorker();
-            return opening.Start();
+            return PreparedRun.Create(options, stdout, stderr, relay, device);
         });
-        Raylib.SetConfigFlags(flags);
+        // The window opens hidden and is shown once the run goes ahead: a run refused (another copy on the data folder,
+        // unreadable progress, a bad script) says why without a window flashing up.
+        Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
         StartupTrace.Mark("window settings");
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Hauler");
         StartupTrace.Mark("window opened");
@@ -74,7 +79,8 @@ public static class WindowRun
         // Escape belongs to the game (back, pause), not to the library's close-the-window shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         window.ApplyOpening();
-        StartupTrace.Mark("window placed");
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        StartupTrace.Mark("window placed and shown");
         try
         {
             int code = Loop(run, window, render, stderr);
