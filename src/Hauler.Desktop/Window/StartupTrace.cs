@@ -17,7 +17,7 @@ public static class StartupTrace
     /// <summary>The words that start the log line, so a benchmark can find it.</summary>
     public const string LineText = "startup phases (ms since the process started, +ms the phase took):";
 
-    private const int MaxMarks = 64;
+    private const int MaxMarks = 128;
     private static readonly (string Phase, long Start, long End, bool Worker)[] Marks = new (string, long, long, bool)[MaxMarks];
     private static int count;
 

@@ -49,6 +49,8 @@ public sealed class WindowFrame : IDisposable
         {
             ui.Reset();
             drawnScene = scene;
+            // The new scene's text sizes are made on worker threads while the world is drawn.
+            ui.PrepareFonts(runtime.Ui);
         }
         Raylib.ClearBackground(ClearColor);
         if (scene is null) return;
