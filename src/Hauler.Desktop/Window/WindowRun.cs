@@ -36,8 +36,9 @@ public static class WindowRun
         StartupTrace.Mark("display check");
         // The graphics library's messages are caught before the painting workers use its image code.
         RaylibLog.Catch();
-        // Painting the textures and finding the font take longer than opening the window: they start first, and overlap it.
+        // Painting the textures, building the meshes and finding the font are started first, so that they overlap the window's opening.
         PaintedPatterns.StartPainting();
+        BuiltShapes.StartBuilding();
         FontSearch.Start();
         var relay = new LogRelay();
         var device = new HostDevice(new SystemUrlOpener(), relay.Log);
