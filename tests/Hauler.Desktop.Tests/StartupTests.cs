@@ -42,8 +42,8 @@ public sealed class StartupTests : IDisposable
         Assert.True(phases["first scene built"].Worker, line);
         Assert.False(phases["window opened"].Worker, line);
         Assert.True(phases["first scene built"].End <= phases["run taken"].End, line);
-        // So are the textures' patterns, the meshes and the font lookup.
-        foreach (var worker in new[] { "Grass", "mesh Cube", "font found" }) Assert.True(phases[worker].Worker, $"{worker}: {line}");
+        // So are the textures' patterns, the meshes, the font lookup and the compiling of the window's code.
+        foreach (var worker in new[] { "Grass", "mesh Cube", "font found", "code compiled" }) Assert.True(phases[worker].Worker, $"{worker}: {line}");
         // The main thread's phases follow one another up to the first frame shown, the last of them.
         string[] mainOrder = ["runtime to Main", "options", "window opened", "run taken", "textures", "first frame drawn", "first frame shown"];
         for (int i = 1; i < mainOrder.Length; i++)

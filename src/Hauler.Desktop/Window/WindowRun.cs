@@ -36,10 +36,12 @@ public static class WindowRun
         StartupTrace.Mark("display check");
         // The graphics library's messages are caught before the painting workers use its image code.
         RaylibLog.Catch();
-        // Painting the textures, building the meshes and finding the font are started first, so that they overlap the window's opening.
+        // Painting the textures, building the meshes, finding the font and compiling the window's code are started
+        // first, so that they overlap the window's opening.
         PaintedPatterns.StartPainting();
         BuiltShapes.StartBuilding();
         FontSearch.Start();
+        CodeWarmUp.Start();
         var relay = new LogRelay();
         var device = new HostDevice(new SystemUrlOpener(), relay.Log);
         // The run and its first scene are made on a worker thread while the window opens, which only needs the
