@@ -42,6 +42,7 @@ public static class WindowRun
         BuiltShapes.StartBuilding();
         FontSearch.Start();
         CodeWarmUp.Start();
+        StartupTrace.Mark("workers started");
         var relay = new LogRelay();
         var device = new HostDevice(new SystemUrlOpener(), relay.Log);
         // The run and its first scene are made on a worker thread while the window opens, which only needs the
@@ -50,6 +51,7 @@ public static class WindowRun
         // and log; the main thread meanwhile makes only graphics calls, whose messages RaylibLog keeps until the run's
         // log is known.
         var flags = WindowSettings.OpeningFlags(SettingsStore.Peek(options.DataDir ?? DataFolder.Default(), GameSettings.Defaults));
+        StartupTrace.Mark("window flags read");
         var making = Task.Run(() =>
         {
             StartupTrace.BeginWorker();
