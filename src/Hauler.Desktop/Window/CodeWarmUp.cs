@@ -1,4 +1,7 @@
+using System.Numerics;
 using System.Reflection;
+using Hauler.Desktop.Rendering;
+using Hauler.Engine.Rendering;
 using System.Runtime.CompilerServices;
 
 namespace Hauler.Desktop.Window;
@@ -30,7 +33,22 @@ public static class CodeWarmUp
             foreach (var method in type.GetMethods(Declared)) Compile(method);
             foreach (var constructor in type.GetConstructors(Declared)) Compile(constructor);
         }
+        Rehearse();
         StartupTrace.Mark("code compiled");
+    }
+
+    /// <summary>
+    /// What preparing cannot reach: the framework's collections over the game's value types (their code lives with the
+    /// framework, so even the published game compiles it at run time), used once on throwaway objects the way the
+    /// first frame uses them; and the input tables, made once for the run here rather than at the first poll.
+    /// </summary>
+    private static void Rehearse()
+    {
+        var batches = new DrawBatches();
+        foreach (var mesh in new[] { PrimitiveMesh.Cube, PrimitiveMesh.Sphere }) batches.Add(BatchKey.Plain(mesh), Matrix4x4.Identity);
+        batches.Add(new BatchKey(PrimitiveMesh.Cube, TexturePattern.Grass, false, Vector2.One), Matrix4x4.Identity);
+        batches.Clear();
+        RuntimeHelpers.RunClassConstructor(typeof(InputPoller).TypeHandle);
     }
 
     private static void Compile(MethodBase method)

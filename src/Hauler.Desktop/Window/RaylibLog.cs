@@ -19,7 +19,10 @@ public static unsafe class RaylibLog
     private static EventLog? target;
     private static int muted;
     private static int mainThread;
-    private static readonly ConcurrentQueue<(EventKind Kind, string Text)> waiting = new();
+    // Of a class, not a tuple: a queue of references runs the framework's compiled code, one of tuples is compiled at run time.
+    private static readonly ConcurrentQueue<Message> waiting = new();
+
+    private sealed record Message(EventKind Kind, string Text);
 
     /// <summary>Drops the library's messages until disposed (while the sound device is tried, which says the game's own line).</summary>
     public static IDisposable Muted()
@@ -76,7 +79,7 @@ public static unsafe class RaylibLog
         var kind = level >= (int)TraceLogLevel.Error ? EventKind.Error : EventKind.Info;
         if (target is null || Environment.CurrentManagedThreadId != mainThread)
         {
-            waiting.Enqueue((kind, "raylib: " + text));
+            waiting.Enqueue(new Message(kind, "raylib: " + text));
             return;
         }
         TakeWorkersMessages();
