@@ -68,5 +68,13 @@ public sealed class StartupTests : IDisposable
         Assert.DoesNotContain("   at ", r.Err);
     }
 
+    [Theory]
+    [InlineData(typeof(object), true)]       // the framework is compiled ahead of time
+    [InlineData(typeof(CodeWarmUp), false)]  // the game as the tests build it is not
+    public void The_warm_up_tells_code_compiled_ahead_of_time_from_code_left_to_the_JIT(Type inAssembly, bool readyToRun)
+    {
+        Assert.Equal(readyToRun, CodeWarmUp.IsReadyToRun(inAssembly.Assembly));
+    }
+
     private static int Ms(Group g) => int.Parse(g.Value, CultureInfo.InvariantCulture);
 }
