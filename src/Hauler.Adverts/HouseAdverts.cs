@@ -38,6 +38,7 @@ public class HouseAdverts : LoggedAdverts, IAdvertDisplay
     public float CardSecondsLeft { get; private set; }
     public bool CardInCorner => Card != AdvertCard.None && play.InProgress;
     public bool BannersAside => play.InProgress;
+    public bool PlacementsAside => play.ScreenCovered;
 
     /// <summary>Number of full-screen cards put up so far.</summary>
     public int CardsShown { get; private set; }

@@ -100,7 +100,7 @@ public static class WindowRun
                 frame.Sound?.Mirror(runtime);
 
                 bool last = run.Options.Seconds is double s && elapsed >= s - 1e-9 || runtime.Device.QuitRequested
-                    || run.Monkey is { } monkey && monkey.IsDone(elapsed);
+                    || run.Monkey is { } monkey && monkey.IsDone(elapsed) || run.Newcomer is { Finished: true };
                 Raylib.BeginDrawing();
                 frame.Draw(adverts);
                 string? shotProblem = last && run.Options.ScreenshotPath is { } path ? Screenshot.SaveFrame(path) : null;

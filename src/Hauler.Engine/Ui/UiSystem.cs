@@ -25,6 +25,7 @@ public sealed class UiSystem
     private UiSlider? pressedSlider;
     private Vector2 pressPosition, lastPosition;
     private bool dragging;
+    private readonly int[] presses = new int[Enum.GetValues<UiPressSource>().Length];
 
     internal UiSystem(GameRuntime runtime)
     {
@@ -34,6 +35,14 @@ public sealed class UiSystem
 
     /// <summary>Keyboard and gamepad focus, the shared keys (back, pause) and button shortcuts.</summary>
     public UiNavigation Navigation { get; }
+
+    /// <summary>
+    /// Buttons pressed from <paramref name="source"/> since the run began, so a check can tell a run played by keys
+    /// alone from one that clicked or pressed buttons by name.
+    /// </summary>
+    public int PressCount(UiPressSource source) => presses[(int)source];
+
+    internal void CountPress(UiPressSource source) => presses[(int)source]++;
 
     /// <summary>The player's UI scale (a setting), applied on top of the fit to the window.</summary>
     public float UserScale
@@ -196,7 +205,7 @@ public sealed class UiSystem
             {
                 button.LetGo();
                 // Pressed only when released over the same button, not over something drawn on top of it.
-                if (ControlOf<UiButton>(HitTest(pos)) == button) button.Press();
+                if (ControlOf<UiButton>(HitTest(pos)) == button) button.Press(UiPressSource.Pointer);
             }
             dragging = false;
         }

@@ -83,7 +83,7 @@ public static class Level5
     }
 
     /// <summary>
-    /// What the autopilot does at the excavator, as a player would at its buttons: the second arm all the way out, the
+    /// What the autopilot does at the excavator, as a player would at its controls: the second arm all the way out, the
     /// boom down until the bucket is in the pile, the boom back up to carrying height, then the upper body round to the
     /// right until the bucket is over the trailer.
     /// </summary>
@@ -91,10 +91,10 @@ public static class Level5
     {
         var arm = site.Excavator.Controller;
         return new ControlPlan()
-            .Hold(nameof(ExcivtorControllar.ArmOutPressed), () => arm.secondArmRotation <= ExcivtorControllar.SecondArmMin)
-            .Hold(nameof(ExcivtorControllar.downBtnTrue), () => site.Excavator.BucketWood.ActiveSelf || arm.firstArmRotation >= ExcivtorControllar.FirstArmMax)
-            .Hold(nameof(ExcivtorControllar.upBtnTrue), () => arm.firstArmRotation <= CarryingBoom)
-            .Hold(nameof(ExcivtorControllar.rightBtnTrue), () => site.TrailerWood.ActiveSelf || !d.exclavtorui.ActiveSelf);
+            .Hold(ExcavatorControls.Hand(nameof(ExcivtorControllar.ArmOutPressed)), () => arm.secondArmRotation <= ExcivtorControllar.SecondArmMin)
+            .Hold(ExcavatorControls.Hand(nameof(ExcivtorControllar.downBtnTrue)), () => site.Excavator.BucketWood.ActiveSelf || arm.firstArmRotation >= ExcivtorControllar.FirstArmMax)
+            .Hold(ExcavatorControls.Hand(nameof(ExcivtorControllar.upBtnTrue)), () => arm.firstArmRotation <= CarryingBoom)
+            .Hold(ExcavatorControls.Hand(nameof(ExcivtorControllar.rightBtnTrue)), () => site.TrailerWood.ActiveSelf || !d.exclavtorui.ActiveSelf);
     }
 
     /// <summary>The boom angle the logs are carried round at: high enough to clear the truck, low enough to meet the trailer zone.</summary>

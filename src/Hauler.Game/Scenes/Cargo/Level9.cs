@@ -83,8 +83,8 @@ public static class Level9
         world.AddRoute(9, "car out of the hangar to customs", 6, ToCustoms, world.cars[0]!).Guides("Drive the car out to the customs booth");
         world.AddRoute(9, "car to the delivery lot", 12, ToDelivery, world.cars[1]!).Guides("Deliver the car to the dealer's lot on the west road");
         world.Plans[9] = new ControlPlan()
-            .Hold("opendoor", () => d.DoorAnimator is { NormalizedTime: > 1f, IsInTransition: false })
-            .Press("opendoor");
+            .Hold(DoorControlPanel.Hand, () => d.DoorAnimator is { NormalizedTime: > 1f, IsInTransition: false })
+            .Press(DoorControlPanel.Hand);
 
         Script(world);
     }

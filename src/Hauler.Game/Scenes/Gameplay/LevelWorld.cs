@@ -216,9 +216,10 @@ internal class LevelWorld
     /// <summary>When the run asks for it, the autopilot that plays the levels along their routes; otherwise null.</summary>
     public GameObject? AddAutopilotIfAsked()
     {
-        if (Scene.Runtime.Services.Find<GameRunOptions>()?.Autopilot != true) return null;
+        var options = Scene.Runtime.Services.Find<GameRunOptions>();
+        if (options?.Autopilot != true) return null;
         var pilot = Scene.CreateObject("Autopilot");
-        pilot.AddComponent(new Autopilot { manager = Director, routes = RouteTable(), plans = Plans });
+        pilot.AddComponent(new Autopilot { manager = Director, routes = RouteTable(), plans = Plans, device = options.AutopilotDevice });
         return pilot;
     }
 
