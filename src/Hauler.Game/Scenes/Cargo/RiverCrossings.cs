@@ -3,6 +3,7 @@ using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
+using Hauler.Game.View;
 using static Hauler.Game.Scenes.Cargo.YardMap;
 
 namespace Hauler.Game.Scenes.Cargo;
@@ -24,8 +25,8 @@ internal static class RiverCrossings
     /// <summary>Builds the banks along the river from <paramref name="x0"/> to <paramref name="x1"/> and the bridges over it.</summary>
     public static void Build(GameObject river, float x0, float x1)
     {
-        river.Lot("Bank South", x0, RiverZ0 - 3, x1, RiverZ0, RiverBank, TexturePattern.Dirt, y: 0.02f, tile: 6);
-        river.Lot("Bank North", x0, RiverZ1, x1, RiverZ1 + 3, RiverBank, TexturePattern.Dirt, y: 0.02f, tile: 6);
+        river.Lot("Bank South", x0, RiverZ0 - 3, x1, RiverZ0, RiverBank, TexturePattern.Dirt, y: 0.02f, tile: 6).AddComponent<DustyGround>();
+        river.Lot("Bank North", x0, RiverZ1, x1, RiverZ1 + 3, RiverBank, TexturePattern.Dirt, y: 0.02f, tile: 6).AddComponent<DustyGround>();
         // Foam runs from bridge to bridge, so it never lies over a deck.
         float from = x0;
         for (int i = 0; i < BridgeXs.Length; i++)
