@@ -18,11 +18,6 @@ internal static class ContainerPort
 {
     private static readonly Color QuayConcrete = Color.Hex(0x8C8678);
 
-    private static readonly Color[] ContainerColors =
-    {
-        Color.Hex(0xC8362B), Color.Hex(0x2D7FD3), Color.Hex(0x2FA84F), Color.Hex(0xE38A1E), Color.Hex(0x7A4FB3), Color.Hex(0x3C9C9C),
-    };
-
     /// <summary>The quay's edge: the land side of the quay wall, where the basin begins.</summary>
     private const float QuayX = PortX1 + 4;
 
@@ -35,7 +30,7 @@ internal static class ContainerPort
         for (int row = 0; row < 4; row++)
             for (int col = 0; col < 3; col++)
                 for (int level = 0; level < 1 + (row * 2 + col) % 3; level++)
-                    port.Container(600 + col * 7, level * 2.6f, -80 + row * 14, ContainerColors[(row + col * 2 + level) % ContainerColors.Length]);
+                    port.Container(600 + col * 7, level * 2.6f, -80 + row * 14, PropPrefabs.ContainerColors[(row + col * 2 + level) % PropPrefabs.ContainerColors.Length]);
         // The ship-to-shore cranes straddle the apron, their booms out over the basin (east).
         for (int k = 0; k < 2; k++)
             PropPrefabs.GantryCrane(port, "Quay crane", new Vector3(PortX1 - 8, 0, -40 + k * 80), 90, span: 12, height: 26, reach: 34);
@@ -87,7 +82,7 @@ internal static class ContainerPort
         for (int bay = 0; bay < 6; bay++)
             for (int across = 0; across < 5; across++)
                 for (int tier = 0; tier < 1 + (bay + across) % 3; tier++)
-                    PropPrefabs.Container(ship, -6 + across * 3f, 3.9f + tier * 2.6f, -22 + bay * 13, ContainerColors[(bay * 5 + across + tier) % ContainerColors.Length], solid: false);
+                    PropPrefabs.Container(ship, -6 + across * 3f, 3.9f + tier * 2.6f, -22 + bay * 13, PropPrefabs.ContainerColors[(bay * 5 + across + tier) % PropPrefabs.ContainerColors.Length], solid: false);
         ship.Box("Bridge house", Color.White, new(0, 8.5f, -44), new(beam - 2, 9, 9), TexturePattern.Facade)
             .GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(4, 3);
         ship.Box("Wheelhouse windows", Color.Hex(0x24415E), new(0, 12.3f, -44), new(beam - 1.8f, 1.2f, 9.2f));

@@ -18,11 +18,6 @@ internal static class IndustrialYard
     private static readonly Color Warehouse = Color.Hex(0x9A8F7E);
     private static readonly Color OfficeWall = Color.Hex(0xE8D8B0);
 
-    private static readonly Color[] ContainerColors =
-    {
-        Color.Hex(0xC8362B), Color.Hex(0x2D7FD3), Color.Hex(0x2FA84F), Color.Hex(0xE38A1E), Color.Hex(0x7A4FB3), Color.Hex(0x3C9C9C),
-    };
-
     /// <summary>Builds the yard and returns it, for the gate barriers to stand in.</summary>
     public static GameObject Build(GameObject country)
     {
@@ -78,7 +73,7 @@ internal static class IndustrialYard
         // Pallets and a parked trailer by the south docks.
         for (int i = 0; i < 4; i++)
             yard.Part("Pallet", PrimitiveMesh.Cube, Color.Hex(0xC89A62), new(-62, 0.45f + (i / 2) * 0.9f, -40 - (i % 2) * 1.4f), new(1.2f, 0.9f, 1.2f), TexturePattern.Wood);
-        yard.Container(-58, 0, -66, ContainerColors[3], yaw: 90);
+        yard.Container(-58, 0, -66, PropPrefabs.ContainerColors[3], yaw: 90);
     }
 
     /// <summary>Container stacks in the south-east corner, under the gantry crane.</summary>
@@ -87,7 +82,7 @@ internal static class IndustrialYard
         for (int row = 0; row < 3; row++)
             for (int col = 0; col < 4; col++)
                 for (int level = 0; level < 1 + (row + col) % 3; level++)
-                    yard.Container(40 + col * 6, level * 2.6f, -70 + row * 14, ContainerColors[(row * 4 + col + level) % ContainerColors.Length]);
+                    yard.Container(40 + col * 6, level * 2.6f, -70 + row * 14, PropPrefabs.ContainerColors[(row * 4 + col + level) % PropPrefabs.ContainerColors.Length]);
     }
 
     /// <summary>

@@ -21,6 +21,12 @@ public static class PropPrefabs
     public static readonly Color LampGlow = Color.Hex(0xFFF1B8);
     public static readonly Color FenceWood = Color.Hex(0x9C7A52);
     public static readonly Color CraneYellow = Color.Hex(0xF2C230);
+
+    /// <summary>The shipping lines' colours that containers are painted in.</summary>
+    public static readonly Color[] ContainerColors =
+    {
+        Color.Hex(0xC8362B), Color.Hex(0x2D7FD3), Color.Hex(0x2FA84F), Color.Hex(0xE38A1E), Color.Hex(0x7A4FB3), Color.Hex(0x3C9C9C),
+    };
     public static readonly Color LogBark = Color.Hex(0x7A5030);
     public static readonly Color CutWood = Color.Hex(0xD2A56B);
     private static readonly Color Dark = Color.Hex(0x2B2B2E);
