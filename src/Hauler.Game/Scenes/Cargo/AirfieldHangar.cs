@@ -104,8 +104,8 @@ public static class AirfieldHangar
         var edgeLight = new Material(Color.Hex(0xFFF1B8)) { Unlit = true };
         for (float x = x0; x <= x1; x += 30)
         {
-            field.CreateChild("Edge light").At(x, 0.15f, z0 - 1).Mesh(PrimitiveMesh.Cylinder, edgeLight, new Vector3(0.3f, 0.3f, 0.3f));
-            field.CreateChild("Edge light").At(x, 0.15f, z1 + 1).Mesh(PrimitiveMesh.Cylinder, edgeLight, new Vector3(0.3f, 0.3f, 0.3f));
+            field.CreateChild("Edge light").At(x, 0.15f, z0 - 1).Mesh(PrimitiveMesh.Cube, edgeLight, new Vector3(0.3f, 0.3f, 0.3f));
+            field.CreateChild("Edge light").At(x, 0.15f, z1 + 1).Mesh(PrimitiveMesh.Cube, edgeLight, new Vector3(0.3f, 0.3f, 0.3f));
         }
         // The taxiway from the apron's west side down to the runway, with its yellow centre line.
         field.Lot("Taxiway", -52, z1, -38, -Depth - 4, Concrete, y: 0.013f);
@@ -114,8 +114,8 @@ public static class AirfieldHangar
         BuildingPrefabs.ControlTower(field, "Control tower", new Vector3(62, 0, -14), -90);
         PropPrefabs.Windsock(field, -95, z1 + 8, 60);
         var dirt = Color.Hex(0x8A7456);
-        field.Lot("Service track", 40, -20, 54, -12, dirt, TexturePattern.Dirt, y: 0.012f, tile: 6).AddComponent<DustyGround>();
-        field.Lot("Service track", 46, z1, 54, -20, dirt, TexturePattern.Dirt, y: 0.012f, tile: 6).AddComponent<DustyGround>();
+        field.Lot("Service track", 40, -20, 54, -12, dirt, y: 0.012f).AddComponent<DustyGround>();
+        field.Lot("Service track", 46, z1, 54, -20, dirt, y: 0.012f).AddComponent<DustyGround>();
     }
 
     /// <summary>Walls and a stepped roof; the front wall leaves the door opening free.</summary>

@@ -27,10 +27,10 @@ internal static class PineForest
         var random = new Random(4711);
         for (float x = ForestX0 + 4; x < ForestX1 - 8; x += StandCell)
             for (float z = ForestRoadZ + 16; z < NorthEdgeZ - 10; z += StandCell)
-                Stand(forest, random, x + random.Next(0, (int)StandCell), z + random.Next(0, (int)StandCell), random.Next(5, 11));
+                Stand(forest, random, x + random.Next(0, (int)StandCell), z + random.Next(0, (int)StandCell), random.Next(3, 8));
         // Woods south of the road too, between the river and the road: a looser belt of stands.
         for (float x = ForestX0 + 10; x < NorthRoadX - 30; x += StandCell * 1.4f)
-            Stand(forest, random, x + random.Next(0, 12), ForestRoadZ - 40 + random.Next(-8, 9), random.Next(3, 7));
+            Stand(forest, random, x + random.Next(0, 12), ForestRoadZ - 40 + random.Next(-8, 9), random.Next(2, 6));
     }
 
     /// <summary>
@@ -48,21 +48,20 @@ internal static class PineForest
             if (pz < ForestRoadZ + 10 && pz > ForestRoadZ - 10) continue;
             if (CargoYard.InClearing(px, pz)) continue;
             float size = 1.35f - 0.05f * i + random.Next(0, 4) / 10f;
-            if (i == count - 1 && random.Next(3) == 0) forest.Tree(px, pz, size * 0.9f, dark: random.Next(2) == 0);
-            else forest.Pine(px, pz, size);
+            forest.Pine(px, pz, size);
         }
         float ex = cx + random.Next(-14, 15), ez = cz + random.Next(-14, 15);
         if (CargoYard.InClearing(ex, ez) || MathF.Abs(ez - ForestRoadZ) < 10) return;
-        if (random.Next(2) == 0) PropPrefabs.Bush(forest, ex, ez, 0.8f + random.Next(0, 5) / 10f);
-        else PropPrefabs.Rock(forest, ex, ez, 0.7f + random.Next(0, 6) / 10f);
+        if (random.Next(2) == 0) forest.Pine(ex, ez, 0.45f + random.Next(0, 3) / 10f);
+        else PropPrefabs.Stone(forest, ex, ez, 0.7f + random.Next(0, 6) / 10f);
     }
 
     /// <summary>The dirt track north from the forest road and west along its end, with stumps and log piles beside it.</summary>
     private static void Track(GameObject forest)
     {
         const float x = CargoYard.ForestTrackX, end = CargoYard.ForestTrackEndZ;
-        forest.Lot("Forest track", x - 5, ForestRoadZ + 6, x + 5, end + 5, Dirt, TexturePattern.Dirt, y: 0.015f, tile: 8).AddComponent<DustyGround>();
-        forest.Lot("Forest track end", x - 130, end - 5, x + 5, end + 5, Dirt, TexturePattern.Dirt, y: 0.016f, tile: 8).AddComponent<DustyGround>();
+        forest.Lot("Forest track", x - 5, ForestRoadZ + 6, x + 5, end + 5, Dirt, y: 0.015f).AddComponent<DustyGround>();
+        forest.Lot("Forest track end", x - 130, end - 5, x + 5, end + 5, Dirt, y: 0.016f).AddComponent<DustyGround>();
         // Stumps of trees felled earlier and the logs stacked at the track's side, clear of the felling stops.
         float[] stumpZs = { 330, 352, 404, 418 };
         for (int i = 0; i < stumpZs.Length; i++)

@@ -32,7 +32,7 @@ internal static class RefineryWorks
         IndustryPrefabs.Chimney(refinery, "Chimney", new Vector3(160, 0, -240), 4, 38);
         for (int i = 0; i < 3; i++)
             PressureTank(refinery, new Vector3(158 + i * 8, 0, -178));
-        BuildingPrefabs.Office(refinery, "Control room", new Vector3(300, 0, -222), 0, 20, 10, 6, Color.Hex(0xDCE3EA));
+        BuildingPrefabs.CladOffice(refinery, "Control room", new Vector3(300, 0, -222), 0, 20, 10, 6, Color.Hex(0xDCE3EA));
         FillingBay(refinery);
         PropPrefabs.Sign(refinery, "Refinery sign", new Vector3(RefineryX1 + 20, 0, RefineryRoadZ - 9), 0, new Vector2(4, 1.4f), Palette.ButtonOrange, y: 1.6f);
         for (float x = 260; x < HighwayX; x += 40)
@@ -63,7 +63,7 @@ internal static class RefineryWorks
         tank.Turned("Shell", PrimitiveMesh.Cylinder, IndustryPrefabs.TankWhite, new(0, 2.2f, 0), new(90, 0, 0), new(3.2f, 12, 3.2f));
         for (int end = -1; end <= 1; end += 2)
         {
-            tank.Turned("Head", PrimitiveMesh.Sphere, IndustryPrefabs.TankWhite, new(0, 2.2f, end * 6), new(90, 0, 0), new(3.2f, 1.4f, 3.2f));
+            tank.Turned("Head", PrimitiveMesh.Cylinder, IndustryPrefabs.TankWhite, new(0, 2.2f, end * 6.2f), new(90, 0, 0), new(2.6f, 0.4f, 2.6f));
             tank.Box("Saddle", Palette.Concrete, new(0, 0.4f, end * 4), new(2.6f, 0.8f, 1f));
         }
     }

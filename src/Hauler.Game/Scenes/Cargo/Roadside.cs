@@ -31,8 +31,8 @@ internal static class Roadside
         var stop = country.CreateChild("Truck stop");
         stop.Lot("Truck stop lot", HighwayX - 60, 380, HighwayX - 8, 440, Forecourt, TexturePattern.Asphalt, y: 0.015f);
         stop.Lot("Diner terrace", HighwayX - 62, 440, HighwayX - 32, 447, Palette.Concrete, TexturePattern.Concrete, y: 0.016f, tile: 4);
-        BuildingPrefabs.Office(stop, "Diner", new Vector3(HighwayX - 48, 0, 452), 180, 24, 12, 5, Color.Hex(0xD9A47A));
-        stop.Part("Diner awning", PrimitiveMesh.Wedge, Palette.ButtonRed, new(HighwayX - 48, 3.3f, 445.3f), new(22, 0.5f, 1.6f), TexturePattern.Stripes)
+        BuildingPrefabs.CladOffice(stop, "Diner", new Vector3(HighwayX - 48, 0, 452), 180, 24, 12, 5, Color.Hex(0xD9A47A));
+        stop.Part("Diner awning", PrimitiveMesh.Wedge, Palette.ButtonRed, new(HighwayX - 48, 3.3f, 445.3f), new(22, 0.5f, 1.6f))
             .Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         for (int i = 0; i < 4; i++) stop.Lot("Bay line", HighwayX - 56 + i * 12, 384, HighwayX - 55.7f + i * 12, 404, Color.White, y: 0.02f);
         // The sign on its tall pylon by the highway, seen from the bridge.
@@ -48,7 +48,7 @@ internal static class Roadside
         var station = country.CreateChild("Fuel station");
         station.Lot("Forecourt", 180, ForestRoadZ + 8, 240, ForestRoadZ + 40, Forecourt, TexturePattern.Asphalt, y: 0.015f);
         BuildingPrefabs.FuelCanopy(station, new Vector3(210, 0, ForestRoadZ + 22), 30, 14, 6, StationBlue);
-        BuildingPrefabs.Office(station, "Shop", new Vector3(210, 0, ForestRoadZ + 46), 180, 20, 8, 4.5f, Color.Hex(0xB8C9D9));
+        BuildingPrefabs.CladOffice(station, "Shop", new Vector3(210, 0, ForestRoadZ + 46), 180, 20, 8, 4.5f, Color.Hex(0xB8C9D9));
         foreach (float x in new[] { 198f, 222f })
             PropPrefabs.FuelPump(station, x, ForestRoadZ + 22, StationBlue);
         // The price sign by the road; the night delivery lights it up.

@@ -81,9 +81,10 @@ public static class BuildingPrefabs
         var b = parent.CreateChild(name).At(at).Yaw(yaw);
         var body = b.CreateChild("Body").At(0, height / 2, 0).Mesh(PrimitiveMesh.Cube, wall, new Vector3(width, height, depth), TexturePattern.Metal).Solid();
         body.GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(MathF.Round(width / 3), 1);
-        float rise = depth * 0.08f;
-        b.Part("Roof", PrimitiveMesh.Prism, RoofSlate, new(0, height + rise / 2, 0), new(width + 0.8f, rise, depth + 0.8f), TexturePattern.Metal)
-            .GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(MathF.Round(width / 3), 1);
+        // The two slopes of the low-pitched roof meet at the ridge across the middle.
+        float rise = depth * 0.08f, slope = depth / 2 + 0.4f;
+        b.Part("Roof", PrimitiveMesh.Wedge, RoofSlate, new(0, height + rise / 2, slope / 2), new(width + 0.8f, rise, slope));
+        b.Turned("Roof", PrimitiveMesh.Wedge, RoofSlate, new(0, height + rise / 2, -slope / 2), new(0, 180, 0), new(width + 0.8f, rise, slope));
         b.Box("Eaves", DarkMetal, new(0, height - 0.15f, 0), new(width + 0.5f, 0.3f, depth + 0.5f));
         float front = depth / 2;
         float bay = width / docks;
@@ -109,15 +110,38 @@ public static class BuildingPrefabs
     }
 
     /// <summary>
+    /// A flat-roofed office clad in ribbed sheet (a site office, a diner, a shop, a guard house): the walls ("Body", the
+    /// only collider), a band of windows round all four sides, a glazed door under its frame in front, the roof with
+    /// its edge trim and a plant unit. Plain shapes and the sheds' cladding only, so a whole estate of them draws with
+    /// the sheds and the containers.
+    /// </summary>
+    public static GameObject CladOffice(GameObject parent, string name, Vector3 at, float yaw, float width, float depth, float height, Color wall)
+    {
+        var b = parent.CreateChild(name).At(at).Yaw(yaw);
+        var body = b.CreateChild("Body").At(0, height / 2, 0).Mesh(PrimitiveMesh.Cube, wall, new Vector3(width, height, depth), TexturePattern.Metal).Solid();
+        body.GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(MathF.Max(1, MathF.Round(width / 3)), 1);
+        float sill = MathF.Min(1.1f, height * 0.3f), band = MathF.Min(1.3f, height * 0.35f);
+        b.Box("Windows", Glass, new(0, sill + band / 2, 0), new(width + 0.06f, band, depth + 0.06f));
+        float door = MathF.Min(3.2f, width * 0.3f);
+        b.Box("Entrance", Glass, new(0, 1.2f, depth / 2 + 0.05f), new(door, 2.4f, 0.08f));
+        b.Box("EntranceFrame", DarkMetal, new(0, 2.5f, depth / 2 + 0.1f), new(door + 0.4f, 0.2f, 0.2f));
+        b.Box("Roof", Color.Hex(0x6A6E75), new(0, height + 0.1f, 0), new(width + 0.3f, 0.2f, depth + 0.3f));
+        b.Box("RoofTrim", Trim, new(0, height + 0.25f, 0), new(width + 0.36f, 0.12f, depth + 0.36f));
+        b.Rounded("RoofUnit", Color.Hex(0xB7BCC2), new(width * 0.2f, height + 0.8f, -depth * 0.15f), new(MathF.Min(2.4f, width * 0.4f), 0.9f, 1.4f));
+        return b;
+    }
+
+    /// <summary>
     /// An airfield control tower: the operations block at its foot, a concrete shaft (the object named "Body", the
     /// only collider), the glazed cab with its overhanging roof, the walkway round it, an antenna and the beacon on top.
     /// </summary>
     public static GameObject ControlTower(GameObject parent, string name, Vector3 at, float yaw, float height = 16f)
     {
         var b = parent.CreateChild(name).At(at).Yaw(yaw);
-        b.CreateChild("Body").At(0, height / 2, 0).Mesh(PrimitiveMesh.Cube, Color.Hex(0xD9D4C7), new Vector3(3.6f, height, 3.6f), TexturePattern.Concrete).Solid();
-        b.Box("Block", Color.Hex(0xE8E8E8), new(0, 1.8f, 4.5f), new(9f, 3.6f, 6f), TexturePattern.Facade)
-            .GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(2, 1);
+        b.CreateChild("Body").At(0, height / 2, 0).Mesh(PrimitiveMesh.Cube, Color.Hex(0xD9D4C7), new Vector3(3.6f, height, 3.6f)).Solid();
+        b.Box("Block", Color.Hex(0xE8E8E8), new(0, 1.8f, 4.5f), new(9f, 3.6f, 6f), TexturePattern.Metal)
+            .GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(3, 1);
+        b.Box("BlockWindows", Glass, new(0, 2.2f, 4.5f), new(9.06f, 1f, 6.06f));
         b.Box("BlockRoof", Color.Hex(0x6A6E75), new(0, 3.7f, 4.5f), new(9.3f, 0.2f, 6.3f));
         b.Box("Walkway", DarkMetal, new(0, height + 0.1f, 0), new(7.4f, 0.2f, 7.4f));
         b.Box("Cab", Glass, new(0, height + 1.6f, 0), new(6f, 2.8f, 6f));

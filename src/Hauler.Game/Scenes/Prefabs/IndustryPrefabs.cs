@@ -92,14 +92,14 @@ public static class IndustryPrefabs
             column.Part("Walkway", PrimitiveMesh.Cylinder, Walkway, new(0, height * i / 5f, 0), new(diameter + 2f, 0.2f, diameter + 2f));
         for (int i = 1; i <= 4; i++)
             column.Part("Railing", PrimitiveMesh.Cylinder, SafetyYellow, new(0, height * i / 5f + 1f, 0), new(diameter + 2f, 0.08f, diameter + 2f));
-        column.Part("Cap", PrimitiveMesh.Sphere, SteelGrey, new(0, height, 0), new(diameter, diameter * 0.6f, diameter));
+        column.Part("Cap", PrimitiveMesh.Cone, SteelGrey, new(0, height + diameter * 0.2f, 0), new(diameter, diameter * 0.4f, diameter));
         column.Box("Ladder", SafetyYellow, new(0, height / 2, diameter / 2 + 0.3f), new(0.6f, height, 0.12f));
         column.Turned("Overhead line", PrimitiveMesh.Cylinder, SteelGrey, new(-diameter / 2 - 1, height * 0.75f, 0), new(0, 0, 30), new(0.6f, height * 0.5f, 0.6f));
     }
 
     /// <summary>
     /// The flare's trim round a stack already standing at the origin: a lattice derrick (legs and braces), a tip and the
-    /// flame: an unlit cone of fire round the caller's glowing ball, which stays the flare the levels know.
+    /// flame: a tall unlit tongue of fire round the caller's glowing ball, which stays the flare the levels know.
     /// </summary>
     public static void FlareTrim(GameObject stack, float height)
     {
@@ -115,6 +115,6 @@ public static class IndustryPrefabs
         for (int i = 1; i <= 3; i++)
             stack.Part("Brace", PrimitiveMesh.Cylinder, SteelGrey, new(0, height * i / 5f, 0), new(7f - i * 1.5f, 0.15f, 7f - i * 1.5f));
         stack.Part("Tip", PrimitiveMesh.Cylinder, Color.Hex(0x3A3D42), new(0, height + 0.4f, 0), new(2f, 0.8f, 2f));
-        stack.Glow("Flame", PrimitiveMesh.Cone, Color.Hex(0xFF7A1E), new(0, height + 3.6f, 0), new(2.2f, 5.5f, 2.2f));
+        stack.Glow("Flame", PrimitiveMesh.Sphere, Color.Hex(0xFF7A1E), new(0, height + 3.4f, 0), new(2.0f, 5f, 2.0f));
     }
 }

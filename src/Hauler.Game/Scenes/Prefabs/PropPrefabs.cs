@@ -64,6 +64,21 @@ public static class PropPrefabs
     public static GameObject Rock(GameObject parent, float x, float z, float size = 1f) =>
         parent.CreateChild("Rock").At(x, 0.2f * size, z).Euler(12, (x * 23 + z * 17) % 360, 8).Mesh(PrimitiveMesh.FacetedSphere, Color.Hex(0x8A8A86), new Vector3(1.6f, 1.0f, 1.3f) * size);
 
+    /// <summary>A stone: a squat, lopsided cone of grey rock, drawn with the pines' cones.</summary>
+    public static GameObject Stone(GameObject parent, float x, float z, float size = 1f) =>
+        parent.CreateChild("Stone").At(x, 0.25f * size, z).Euler(0, (x * 23 + z * 17) % 360, 6)
+            .Mesh(PrimitiveMesh.Cone, Color.Hex(0x8A8A86), new Vector3(1.5f, 0.55f, 1.1f) * size);
+
+    /// <summary>A clump of reeds at the water's edge: a few thin green spikes.</summary>
+    public static GameObject Reeds(GameObject parent, float x, float z)
+    {
+        var r = parent.CreateChild("Reeds").At(x, 0, z);
+        for (int i = 0; i < 3; i++)
+            r.Part("Reed", PrimitiveMesh.Cone, i % 2 == 0 ? Color.Hex(0x6E8E3A) : Color.Hex(0x8AA04A),
+                new(-0.6f + i * 0.4f, 0.6f + (i % 2) * 0.15f, (i % 3 - 1) * 0.3f), new(0.25f, 1.2f + (i % 2) * 0.3f, 0.25f));
+        return r;
+    }
+
     /// <summary>A tree stump with its cut face up.</summary>
     public static GameObject Stump(GameObject parent, float x, float z, float size = 1f)
     {
@@ -154,7 +169,7 @@ public static class PropPrefabs
     }
 
     /// <summary>
-    /// A wire-mesh fence from one point to another, <paramref name="height"/> high: steel posts every 4 m, a top rail
+    /// A wire-mesh fence from one point to another, <paramref name="height"/> high: steel posts every 5 m, a top rail
     /// and the see-through mesh between. Solid along its length when asked, as a thin wall of its full height.
     /// </summary>
     public static GameObject MeshFence(GameObject parent, string name, Vector2 from, Vector2 to, float height = 2.2f, bool solid = true)
@@ -163,7 +178,7 @@ public static class PropPrefabs
         float length = d.Length();
         var mid = (from + to) / 2;
         var f = parent.CreateChild(name).At(mid.X, 0, mid.Y).Yaw(MathUtil.YawOf(new Vector3(d.X, 0, d.Y)));
-        int posts = Math.Max(2, (int)MathF.Ceiling(length / 4f) + 1);
+        int posts = Math.Max(2, (int)MathF.Ceiling(length / 5f) + 1);
         for (int i = 0; i < posts; i++)
             f.Box("Post", Steel, new(0, height / 2, -length / 2 + length * i / (posts - 1)), new(0.1f, height, 0.1f));
         f.Box("Rail", Steel, new(0, height - 0.05f, 0), new(0.07f, 0.07f, length));
