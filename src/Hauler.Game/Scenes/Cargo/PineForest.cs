@@ -31,6 +31,27 @@ internal static class PineForest
         // Woods south of the road too, between the river and the road: a looser belt of stands.
         for (float x = ForestX0 + 10; x < NorthRoadX - 30; x += StandCell * 1.4f)
             Stand(forest, random, x + random.Next(0, 12), ForestRoadZ - 40 + random.Next(-8, 9), random.Next(2, 6));
+        Windbreaks(forest, random);
+    }
+
+    /// <summary>
+    /// Belts of pines along the traffic ring, well off the road: north of the coast road, east of the east road (leaving
+    /// the river and the workshop's forecourt open) and south of the south road beyond the pipeline works.
+    /// </summary>
+    private static void Windbreaks(GameObject forest, Random random)
+    {
+        for (float x = HighwayX + 24; x < EastRoadX - 14; x += 28)
+            Stand(forest, random, x + random.Next(-4, 5), CoastRoadZ + 32 + random.Next(-4, 5), random.Next(3, 6));
+        for (float z = SouthRoadZ + 24; z < CoastRoadZ - 14; z += 36)
+        {
+            if ((z > RiverZ0 - 20 && z < RiverZ1 + 20) || (z > -50 && z < 70)) continue;
+            Stand(forest, random, EastRoadX + 32 + random.Next(-3, 4), z + random.Next(-4, 5), random.Next(2, 5));
+        }
+        for (float x = HighwayX + 24; x < EastRoadX - 14; x += 32)
+        {
+            if (x > 530 && x < 690) continue;
+            Stand(forest, random, x + random.Next(-4, 5), SouthRoadZ - 34 + random.Next(-3, 4), random.Next(2, 5));
+        }
     }
 
     /// <summary>
