@@ -40,8 +40,8 @@ internal static class CargoYard
         Gates(IndustrialYard.Build(country));
         ContainerPort.Build(country, effects, WaterLevel);
         RefineryWorks.Build(country);
-        PineForest.Build(country);
-        Roadside.Build(country);
+        PineForest.Build(country, world);
+        Roadside.Build(country, world);
         var traffic = Traffic(scene);
         return new Handles(traffic);
     }
@@ -93,7 +93,7 @@ internal static class CargoYard
         effects.On(zone, WaterLevel);
     }
 
-    /// <summary>The minimap's ground beneath the roads: the yard, the port and the refinery floors, the river and the harbour basin.</summary>
+    /// <summary>The minimap's ground beneath the roads: the yard, the port and the refinery floors, the river with its bridges and the harbour basin.</summary>
     private static void MapAreas(LevelWorld world)
     {
         var floor = new Color(150, 146, 136, 235);
@@ -103,6 +103,9 @@ internal static class CargoYard
         var water = new Color(47, 120, 183, 235);
         world.MapAreas.Add(new MinimapArea(new Vector2(WestEdgeX - 10, RiverZ0), new Vector2(EastEdgeX + 10, RiverZ1), water));
         world.MapAreas.Add(new MinimapArea(new Vector2(PortX1 + 5, -100), new Vector2(PortX1 + 45, 100), water));
+        // The bridges' decks, a little wider than the roads drawn over them, so each crossing shows.
+        for (int i = 0; i < BridgeXs.Length; i++)
+            world.MapAreas.Add(new MinimapArea(new Vector2(BridgeXs[i] - BridgeWidth / 2 - 2, RiverZ0 - 3), new Vector2(BridgeXs[i] + BridgeWidth / 2 + 2, RiverZ1 + 3), floor));
     }
 
     // ---- roads ----

@@ -36,7 +36,7 @@ public static class Level6
         gates.Gate("Checkpoint", Tags.AddCheckpoint, HighwayX, -120, 0, Palette.Checkpoint);
         gates.Gate("Checkpoint", Tags.Checkpoint, 500, SouthRoadZ, 90, Palette.Checkpoint);
 
-        PipelineWorks(root);
+        PipelineWorks(root, world);
         root.FinishPad("Pipeline works finish", Finish, 90);
 
         GameplayHud.InstructionPanel(world, 5, "PIPES BY NIGHT",
@@ -60,10 +60,10 @@ public static class Level6
     /// laid beside it, more pipes stacked for laying, the striped barriers along the road, the site cabin and the work
     /// lamps on their masts.
     /// </summary>
-    private static void PipelineWorks(GameObject root)
+    private static void PipelineWorks(GameObject root, CargoWorld world)
     {
         var works = root.CreateChild("Pipeline works");
-        works.Lot("Site", 560, SouthRoadZ - 40, 660, SouthRoadZ - 8, Color.Hex(0x7D6B4E), y: 0.014f).AddComponent<DustyGround>();
+        world.MappedLot(works, "Site", 560, SouthRoadZ - 40, 660, SouthRoadZ - 8, Color.Hex(0x7D6B4E), y: 0.014f).AddComponent<DustyGround>();
         works.Lot("Trench", 565, SouthRoadZ - 30, 655, SouthRoadZ - 27, Color.Hex(0x2A241C), y: 0.018f);
         var spoil = Color.Hex(0x6E5A40);
         for (int i = 0; i < 9; i++)

@@ -35,7 +35,7 @@ public static class Level8
         gates.Gate("Checkpoint", Tags.AddCheckpoint, 600, CoastRoadZ, 90, Palette.Checkpoint);
         gates.Gate("Checkpoint", Tags.Checkpoint, EastRoadX, 260, 0, Palette.Checkpoint);
 
-        Workshop(root);
+        Workshop(root, world);
         root.FinishPad("Workshop finish", Finish, 0);
 
         GameplayHud.InstructionPanel(world, 7, "SERVICE RUN",
@@ -56,10 +56,10 @@ public static class Level8
     /// The truck workshop east of the road: the service hall with its roller door open to the bay, its sign, tyres
     /// stacked outside, a drum rack and the painted service bay on the forecourt.
     /// </summary>
-    private static void Workshop(GameObject root)
+    private static void Workshop(GameObject root, CargoWorld world)
     {
         var shop = root.CreateChild("Truck workshop");
-        shop.Lot("Forecourt", EastRoadX + 6, -14, EastRoadX + 40, 34, Color.Hex(0x4A4D52), TexturePattern.Asphalt, y: 0.015f);
+        world.MappedLot(shop, "Forecourt", EastRoadX + 6, -14, EastRoadX + 40, 34, Color.Hex(0x4A4D52), TexturePattern.Asphalt, y: 0.015f);
         BuildingPrefabs.Shed(shop, "Service hall", new Vector3(EastRoadX + 30, 0, 10), -90, 30, 18, 8, Color.Hex(0xB8C9D9));
         shop.Lot("Service bay", EastRoadX + 8, 4, EastRoadX + 20, 16, Color.Hex(0x3B5F8A), y: 0.02f);
         for (int i = 0; i < 5; i++)

@@ -20,10 +20,10 @@ internal static class PineForest
     /// <summary>Side of the square cells the stands are spread over: one stand per cell, somewhere in it.</summary>
     private const float StandCell = 30f;
 
-    public static void Build(GameObject country)
+    public static void Build(GameObject country, LevelWorld world)
     {
         var forest = country.CreateChild("Forest");
-        Track(forest);
+        Track(forest, world);
         var random = new Random(4711);
         for (float x = ForestX0 + 4; x < ForestX1 - 8; x += StandCell)
             for (float z = ForestRoadZ + 16; z < NorthEdgeZ - 10; z += StandCell)
@@ -77,12 +77,12 @@ internal static class PineForest
         else PropPrefabs.Stone(forest, ex, ez, 0.7f + random.Next(0, 6) / 10f);
     }
 
-    /// <summary>The dirt track north from the forest road and west along its end, with stumps and log piles beside it.</summary>
-    private static void Track(GameObject forest)
+    /// <summary>The dirt track north from the forest road and west along its end (on the minimap too), with stumps and log piles beside it.</summary>
+    private static void Track(GameObject forest, LevelWorld world)
     {
         const float x = CargoYard.ForestTrackX, end = CargoYard.ForestTrackEndZ;
-        forest.Lot("Forest track", x - 5, ForestRoadZ + 6, x + 5, end + 5, Dirt, y: 0.015f).AddComponent<DustyGround>();
-        forest.Lot("Forest track end", x - 130, end - 5, x + 5, end + 5, Dirt, y: 0.016f).AddComponent<DustyGround>();
+        world.MappedLot(forest, "Forest track", x - 5, ForestRoadZ + 6, x + 5, end + 5, Dirt, y: 0.015f).AddComponent<DustyGround>();
+        world.MappedLot(forest, "Forest track end", x - 130, end - 5, x + 5, end + 5, Dirt, y: 0.016f).AddComponent<DustyGround>();
         // Stumps of trees felled earlier and the logs stacked at the track's side, clear of the felling stops.
         float[] stumpZs = { 330, 352, 404, 418 };
         for (int i = 0; i < stumpZs.Length; i++)

@@ -18,18 +18,19 @@ internal static class Roadside
     private static readonly Color SignGreen = Color.Hex(0x2F7D4F);
     private static readonly Color StationBlue = Color.Hex(0x2D7FD3);
 
-    public static void Build(GameObject country)
+    /// <summary>Builds what stands along the roads; the truck stop's lot and the station's forecourt go on the minimap too.</summary>
+    public static void Build(GameObject country, LevelWorld world)
     {
-        TruckStop(country);
-        FuelStation(country);
+        TruckStop(country, world);
+        FuelStation(country, world);
         Lamps(country);
         Signs(country);
     }
 
-    private static void TruckStop(GameObject country)
+    private static void TruckStop(GameObject country, LevelWorld world)
     {
         var stop = country.CreateChild("Truck stop");
-        stop.Lot("Truck stop lot", HighwayX - 60, 380, HighwayX - 8, 440, Forecourt, TexturePattern.Asphalt, y: 0.015f);
+        world.MappedLot(stop, "Truck stop lot", HighwayX - 60, 380, HighwayX - 8, 440, Forecourt, TexturePattern.Asphalt, y: 0.015f);
         stop.Lot("Diner terrace", HighwayX - 62, 440, HighwayX - 32, 447, Palette.Concrete, TexturePattern.Concrete, y: 0.016f, tile: 4);
         BuildingPrefabs.CladOffice(stop, "Diner", new Vector3(HighwayX - 48, 0, 452), 180, 24, 12, 5, Color.Hex(0xD9A47A));
         stop.Part("Diner awning", PrimitiveMesh.Wedge, Palette.ButtonRed, new(HighwayX - 48, 3.3f, 445.3f), new(22, 0.5f, 1.6f))
@@ -43,10 +44,10 @@ internal static class Roadside
             stop.LampPost(HighwayX - 54 + i * 20, 378, 0);
     }
 
-    private static void FuelStation(GameObject country)
+    private static void FuelStation(GameObject country, LevelWorld world)
     {
         var station = country.CreateChild("Fuel station");
-        station.Lot("Forecourt", 180, ForestRoadZ + 8, 240, ForestRoadZ + 40, Forecourt, TexturePattern.Asphalt, y: 0.015f);
+        world.MappedLot(station, "Forecourt", 180, ForestRoadZ + 8, 240, ForestRoadZ + 40, Forecourt, TexturePattern.Asphalt, y: 0.015f);
         BuildingPrefabs.FuelCanopy(station, new Vector3(210, 0, ForestRoadZ + 22), 30, 14, 6, StationBlue);
         BuildingPrefabs.CladOffice(station, "Shop", new Vector3(210, 0, ForestRoadZ + 46), 180, 20, 8, 4.5f, Color.Hex(0xB8C9D9));
         foreach (float x in new[] { 198f, 222f })
