@@ -61,8 +61,8 @@ internal static class ContainerPort
             PropPrefabs.Bollard(port, QuayX - 0.9f, z, solid: false);
             port.Part("Fender", PrimitiveMesh.Tyre, Color.Hex(0x1C1C1E), new(QuayX + 0.62f, 0.45f, z + 6), new(1.1f, 0.4f, 1.1f)).Transform.LocalEulerAngles = new Vector3(0, 0, 90);
         }
-        // The water's own ripples, pale and half see-through, so the foam draws with the basin.
-        var foam = new Material(new Color(214, 232, 240, 150), TexturePattern.Water) { TextureScale = new Vector2(30, 1) };
+        // The water's own ripples, pale and not see-through, so the foam draws with the basin.
+        var foam = new Material(Color.Hex(0xC4DCE8), TexturePattern.Water) { TextureScale = new Vector2(30, 1) };
         // Turned so the foam's breaking edge lies along the wall and thins out into the basin.
         port.CreateChild("Foam").At(QuayX + 0.5f + 2, 0.036f, 0).Yaw(90).Mesh(PrimitiveMesh.Plane, foam, new Vector3(200, 1, 4));
     }

@@ -118,7 +118,7 @@ internal static class IndustrialYard
         crane.Box("Spreader", yellow, new(6, 8.7f, 0), new(2.6f, 0.5f, 12.2f));
         crane.Rounded("Cab", Color.White, new(-14, 15.8f, 2.6f), new(2.4f, 2.4f, 2.4f));
         crane.Box("Cab window", Color.Hex(0x22344A), new(-14, 15.9f, 3.82f), new(2f, 1.4f, 0.05f));
-        crane.Glow("WarningLight", PrimitiveMesh.Sphere, Color.Hex(0xFF9A2E), new(-19.5f, 19.7f, 0), new(0.5f, 0.5f, 0.5f));
+        crane.Glow("WarningLight", PrimitiveMesh.Cube, Color.Hex(0xFF9A2E), new(-19.5f, 19.7f, 0), new(0.5f, 0.5f, 0.5f));
     }
 
     /// <summary>The fuel depot in the north-east corner: two tanks in their low bund, the pump house and the delivery bay.</summary>

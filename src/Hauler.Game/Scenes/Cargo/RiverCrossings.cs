@@ -18,7 +18,7 @@ internal static class RiverCrossings
     private static readonly Color RiverBank = Color.Hex(0x7D6B4E);
     private static readonly Color Parapet = Color.Hex(0xD8DCE0);
     private static readonly Color PostGrey = Color.Hex(0x8F969E);
-    private static readonly Color Foam = new(214, 232, 240, 150);
+    private static readonly Color Foam = Color.Hex(0xC4DCE8);
 
     /// <summary>Height of the foam over the water, above the water's surface and under the bridge decks' tops.</summary>
     private const float FoamY = 0.036f;
@@ -44,7 +44,7 @@ internal static class RiverCrossings
     /// <summary>Foam along both shores between two bridges: each strip's breaking edge lies against its bank.</summary>
     private static void Shores(GameObject river, float x0, float x1)
     {
-        // The water's own ripples, pale and half see-through: the same pattern as the river, so it draws with it.
+        // The water's own ripples, pale: the same pattern as the river and not see-through, so it draws with it.
         var foam = new Material(Foam, TexturePattern.Water) { TextureScale = new Vector2(MathF.Round((x1 - x0) / 6), 1) };
         const float width = 3.5f;
         river.CreateChild("Foam").At((x0 + x1) / 2, FoamY, RiverZ0 + width / 2).Mesh(PrimitiveMesh.Plane, foam, new Vector3(x1 - x0, 1, width));

@@ -77,7 +77,7 @@ internal static class Roadside
         for (float z = YardZ1 + 30; z < ForestRoadZ - 20; z += 40)
         {
             if (z > RiverZ0 - 10 && z < RiverZ1 + 10) continue;
-            country.LampPost(NorthRoadX + 8, z, -90);
+            country.LampPost(NorthRoadX - 9.5f, z, 90);
         }
     }
 

@@ -149,7 +149,7 @@ public static class BuildingPrefabs
         b.Box("Mullions", Trim, new(0, height + 1.6f, 0), new(0.15f, 2.8f, 6.1f));
         b.Box("CabRoof", Trim, new(0, height + 3.15f, 0), new(7.2f, 0.3f, 7.2f));
         b.Box("Antenna", DarkMetal, new(1.8f, height + 5f, -1.8f), new(0.12f, 3.6f, 0.12f));
-        b.Glow("Beacon", PrimitiveMesh.Sphere, Color.Hex(0xFF5A3A), new(1.8f, height + 6.9f, -1.8f), new(0.4f, 0.4f, 0.4f));
+        b.Glow("Beacon", PrimitiveMesh.Cube, Color.Hex(0xFF5A3A), new(1.8f, height + 6.9f, -1.8f), new(0.4f, 0.4f, 0.4f));
         return b;
     }
 

@@ -78,7 +78,7 @@ public static class IndustryPrefabs
             c.Part("Band", PrimitiveMesh.Cylinder, i % 2 == 0 ? ChimneyRed : Color.White, new(0, height - 1 - i * 2, 0),
                 new(top * (1.02f + i * 0.04f), 2, top * (1.02f + i * 0.04f)));
         c.Part("Platform", PrimitiveMesh.Cylinder, Walkway, new(0, height * 0.7f, 0), new(diameter * 1.2f, 0.2f, diameter * 1.2f));
-        c.Glow("WarningLight", PrimitiveMesh.Sphere, Color.Hex(0xFF5A3A), new(0, height + 0.3f, 0), new(0.5f, 0.5f, 0.5f));
+        c.Glow("WarningLight", PrimitiveMesh.Cube, Color.Hex(0xFF5A3A), new(0, height + 0.3f, 0), new(0.5f, 0.5f, 0.5f));
         return c;
     }
 

@@ -31,7 +31,7 @@ public static class PropPrefabs
     public static readonly Color CutWood = Color.Hex(0xD2A56B);
     private static readonly Color Dark = Color.Hex(0x2B2B2E);
     private static readonly Color Steel = Color.Hex(0x8A9098);
-    private static readonly Color WireMesh = new(150, 158, 166, 90);
+    private static readonly Color WireGrey = Color.Hex(0x6E747C);
 
     // ---- plants ----
 
@@ -169,8 +169,9 @@ public static class PropPrefabs
     }
 
     /// <summary>
-    /// A wire-mesh fence from one point to another, <paramref name="height"/> high: steel posts every 5 m, a top rail
-    /// and the see-through mesh between. Solid along its length when asked, as a thin wall of its full height.
+    /// A wire fence from one point to another, <paramref name="height"/> high: steel posts every 5 m, a top rail and
+    /// taut wires between (drawn solid: see-through shapes are drawn apart, a call of their own). Solid along its length
+    /// when asked, as a thin wall of its full height.
     /// </summary>
     public static GameObject MeshFence(GameObject parent, string name, Vector2 from, Vector2 to, float height = 2.2f, bool solid = true)
     {
@@ -182,7 +183,8 @@ public static class PropPrefabs
         for (int i = 0; i < posts; i++)
             f.Box("Post", Steel, new(0, height / 2, -length / 2 + length * i / (posts - 1)), new(0.1f, height, 0.1f));
         f.Box("Rail", Steel, new(0, height - 0.05f, 0), new(0.07f, 0.07f, length));
-        f.Box("Mesh", WireMesh, new(0, height / 2, 0), new(0.02f, height - 0.1f, length));
+        for (int i = 1; i <= 4; i++)
+            f.Box("Wire", WireGrey, new(0, height * i / 5f, 0), new(0.03f, 0.03f, length));
         if (solid) f.AddComponent(new BoxCollider { Size = new Vector3(0.3f, height, length), Center = new Vector3(0, height / 2, 0) });
         return f;
     }
