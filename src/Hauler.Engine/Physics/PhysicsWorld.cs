@@ -47,6 +47,9 @@ public sealed class PhysicsWorld
         entered.Clear();
     }
 
+    /// <summary>Called when a scene has been built: makes room for its colliders and bodies, so its first step grows nothing.</summary>
+    internal void Prepare(Scene scene) => EnsureCapacity(scene.Colliders.Count, scene.Bodies.Count);
+
     /// <summary>Called once per fixed step, after every script's FixedUpdate: moves the bodies, then reports the contacts that began.</summary>
     internal void Step(Scene scene, float dt)
     {
