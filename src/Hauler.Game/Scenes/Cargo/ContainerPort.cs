@@ -59,7 +59,7 @@ internal static class ContainerPort
         {
             // Behind the solid wall, which already stops whatever would hit them.
             PropPrefabs.Bollard(port, QuayX - 0.9f, z, solid: false);
-            port.Part("Fender", PrimitiveMesh.Tyre, Color.Hex(0x1C1C1E), new(QuayX + 0.62f, 0.45f, z + 6), new(1.1f, 0.4f, 1.1f)).Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+            port.Box("Fender", Color.Hex(0x1C1C1E), new(QuayX + 0.65f, 0.5f, z + 6), new(0.3f, 0.9f, 1.6f));
         }
         // The water's own ripples, pale and not see-through, so the foam draws with the basin.
         var foam = new Material(Color.Hex(0xC4DCE8), TexturePattern.Water) { TextureScale = new Vector2(30, 1) };
@@ -77,7 +77,7 @@ internal static class ContainerPort
         ship.Box("Waterline", Color.Hex(0xA3302A), new(0, 0.05f, 0), new(beam + 0.1f, 0.5f, length + 0.1f));
         ship.Box("Sheer band", Color.White, new(0, 3.5f, 0), new(beam + 0.08f, 0.4f, length + 0.08f));
         ship.Turned("Bow", PrimitiveMesh.Cube, hull, new(0, 1.6f, length / 2), new(0, 45, 0), new(beam * 0.707f, 4.4f, beam * 0.707f));
-        ship.Part("Forecastle", PrimitiveMesh.Wedge, hull, new(0, 4.4f, length / 2 - 3), new(beam, 1.4f, 8));
+        ship.Box("Forecastle", hull, new(0, 4.4f, length / 2 - 4), new(beam, 1.4f, 8));
         ship.Box("Deck", Color.Hex(0x6E7A80), new(0, 3.85f, 0), new(beam - 0.6f, 0.1f, length - 1));
         for (int bay = 0; bay < 6; bay++)
             for (int across = 0; across < 5; across++)
