@@ -36,10 +36,13 @@ internal static class ContainerPort
             PropPrefabs.GantryCrane(port, "Quay crane", new Vector3(PortX1 - 8, 0, -40 + k * 80), 90, span: 12, height: 26, reach: 34);
         BuildingPrefabs.CladOffice(port, "Terminal office", new Vector3(590, 0, 78), 180, 24, 8, 7, Color.Hex(0xDCE3EA));
         PropPrefabs.Sign(port, "Port sign", new Vector3(PortX0 + 4, 0, -12), -90, new Vector2(4, 1.4f), Palette.ButtonBlue, y: 1.6f);
-        for (float x = PortX0 + 20; x < PortX1; x += 40)
+        // Lamps round the terminal's edge, clear of the lanes where trucks turn across it.
+        for (float z = -80; z <= 80; z += 40)
+            if (MathF.Abs(z - YardRoadZ) > 20) port.LampPost(PortX0 + 3, z, 90);
+        for (float x = PortX0 + 50; x < PortX1 - 10; x += 40)
         {
-            port.LampPost(x, YardRoadZ - 9, 0);
-            port.LampPost(x + 20, YardRoadZ + 9, 180);
+            port.LampPost(x, -87, 0);
+            port.LampPost(x, 87, 180);
         }
 
         var quayWater = new Material(Palette.Water, TexturePattern.Water) { TextureScale = new Vector2(4, 20) };
