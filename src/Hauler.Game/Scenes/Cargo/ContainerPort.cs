@@ -46,7 +46,7 @@ internal static class ContainerPort
         }
 
         var quayWater = new Material(Palette.Water, TexturePattern.Water) { TextureScale = new Vector2(4, 20) };
-        port.CreateChild("Harbour basin").At(PortX1 + 25, 0.03f, 0).Mesh(PrimitiveMesh.Plane, quayWater, new Vector3(40, 1, 200));
+        port.CreateChild("Harbour basin").At(PortX1 + 25, 0.03f, 0).Mesh(PrimitiveMesh.Plane, quayWater, new Vector3(40, 1, 200)).Flat();
         port.Block("Quay wall", QuayX, 0, 0, new Vector3(1, 1.2f, 200), QuayConcrete);
         QuayFittings(port);
         FeederShip(port, new Vector3(PortX1 + 26, 0, 0));
@@ -67,7 +67,7 @@ internal static class ContainerPort
         // The water's own ripples, pale and not see-through, so the foam draws with the basin.
         var foam = new Material(Color.Hex(0xC4DCE8), TexturePattern.Water) { TextureScale = new Vector2(30, 1) };
         // Turned so the foam's breaking edge lies along the wall and thins out into the basin.
-        port.CreateChild("Foam").At(QuayX + 0.5f + 2, 0.036f, 0).Yaw(90).Mesh(PrimitiveMesh.Plane, foam, new Vector3(200, 1, 4));
+        port.CreateChild("Foam").At(QuayX + 0.5f + 2, 0.036f, 0).Yaw(90).Mesh(PrimitiveMesh.Plane, foam, new Vector3(200, 1, 4)).Flat();
     }
 
     /// <summary>A feeder ship moored in the basin: hull, waterline, containers on deck, the bridge house aft and its funnel.</summary>
