@@ -59,6 +59,9 @@ public sealed class ExcavatorControls : Behaviour
         {
             presses[i] = new OperationCall(excavator, All[i].Press);
             releases[i] = new OperationCall(excavator, All[i].Release);
+            // Bound now, so a key's first press in play makes no delegate.
+            presses[i].Bind();
+            releases[i].Bind();
         }
     }
 
