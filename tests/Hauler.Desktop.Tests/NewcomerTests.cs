@@ -86,7 +86,7 @@ public sealed class NewcomerTests(NewcomerTests.Runs runs) : IClassFixture<Newco
 
     [Theory]
     [MemberData(nameof(Devices))]
-    public void The_newcomer_goes_the_players_way_through_the_level_selections_and_the_complete_panels(AutopilotDevice device)
+    public void The_newcomer_goes_the_players_way_through_the_level_selections_the_pause_and_the_complete_panels(AutopilotDevice device)
     {
         var r = runs.Of(device);
 
@@ -98,6 +98,10 @@ public sealed class NewcomerTests(NewcomerTests.Runs runs) : IClassFixture<Newco
             SceneNames.Garage, SceneNames.Mode, SceneNames.Garage, SceneNames.Mainmenu,
         ];
         Assert.Equal(expected, r.Scenes);
+        // Each level paused once (Escape, or the pad's Start) and resumed (Escape, or B).
+        int levels = GameManager.Levels + GameManager1.Levels;
+        Assert.Equal(levels, JsonOutput.LogTimes(r.Out, "press", "Pause").Count);
+        Assert.Equal(levels, JsonOutput.LogTimes(r.Out, "press", "resume").Count);
     }
 
     [Theory]

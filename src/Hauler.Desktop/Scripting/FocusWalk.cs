@@ -13,8 +13,9 @@ public readonly record struct Tap(Key Key, GamepadButton Pad, bool OnPad)
 
 /// <summary>
 /// How a player gets to a button on the screen with one device, as <see cref="UiNavigation"/> serves every screen:
-/// the topmost back button by the back key (Escape, the pad's B); any other by moving the focus step by step with the
-/// arrows (the d-pad) along the screen's own neighbours until it is on the button, then Enter (the pad's A).
+/// the topmost back button by the back key (Escape, the pad's B), the pause button by the pause key (Escape, the pad's
+/// Start); any other by moving the focus step by step with the arrows (the d-pad) along the screen's own neighbours
+/// until it is on the button, then Enter (the pad's A).
 /// </summary>
 public sealed class FocusWalk(AutopilotDevice device)
 {
@@ -28,13 +29,21 @@ public sealed class FocusWalk(AutopilotDevice device)
     /// <summary>The tap that presses the topmost back button.</summary>
     public Tap Back => Pad ? Tap.Of(GamepadButton.East) : Tap.Of(Key.Escape);
 
+    /// <summary>The tap that presses the pause button, when no back button is there to take Escape.</summary>
+    public Tap Pause => Pad ? Tap.Of(GamepadButton.Start) : Tap.Of(Key.Escape);
+
+    /// <summary>True for the taps that press a button (rather than move the focus).</summary>
+    public bool Presses(Tap tap) => tap == Confirm || tap == Back || tap == Pause;
+
     /// <summary>
     /// The next tap on the way to pressing <paramref name="target"/>, a button the keys can reach now; null while the
     /// screen has no focus yet. Throws when the focus cannot get there by moving, which a player could not do either.
     /// </summary>
     public Tap? Next(UiSystem ui, UiButton target)
     {
-        if (target == TopmostBack(ui)) return Back;
+        var back = TopmostBack(ui);
+        if (target == back) return Back;
+        if (target.Role == UiButtonRole.Pause && back is null) return Pause;
         var nav = ui.Navigation;
         if (nav.Focused is not { } focused) return null;
         if (focused == target) return Confirm;

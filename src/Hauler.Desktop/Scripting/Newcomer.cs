@@ -14,7 +14,7 @@ namespace Hauler.Desktop.Scripting;
 /// A new player who plays the whole game with one device, the keyboard alone or the gamepad alone (<c>--newcomer</c>):
 /// from the splash screen to the main menu (the day's reward claimed when it is offered), through the garage to the
 /// mode screen, every car-transport level and then every cargo level in order through the level selection and the
-/// complete panels, then back to the garage to buy a vehicle with the coins earned and take it, and back out to the
+/// complete panels (each paused once on the way), then back to the garage to buy a vehicle with the coins earned and take it, and back out to the
 /// main menu. The autopilot drives each level on the same device.
 /// Each frame the newcomer reads the screen as a player would, picks the button its errand needs by its name, and taps
 /// its way there (<see cref="FocusWalk"/>); the taps are ordinary script steps, so nothing is pressed by name, and
@@ -44,6 +44,9 @@ public sealed class Newcomer : IStepPlanner
     private bool chosen;
     private int failures;
     private string? stuck;
+    // The level scenes in which the pause panel and the failure panel have been seen: what a tap did is read off the
+    // screen, since a tap can fall where nothing takes it (a scene's first frame, before its set-up hides the HUD).
+    private Hauler.Engine.Scenes.Scene? pausedIn, failedIn;
 
     public Newcomer(GameRuntime runtime, AutopilotDevice device)
     {
@@ -103,7 +106,7 @@ public sealed class Newcomer : IStepPlanner
             {
                 Add(runSeconds, t, pressed: true);
                 down = t;
-                if (t == walk.Confirm || t == walk.Back) Pressed(errand, runSeconds);
+                if (walk.Presses(t)) Pressed(runSeconds);
                 return null;
             }
         }
@@ -112,11 +115,11 @@ public sealed class Newcomer : IStepPlanner
             : null;
     }
 
-    private void Pressed(string errand, double runSeconds)
+    /// <summary>After a press the newcomer waits a moment for the screen to change before it reads it again.</summary>
+    private void Pressed(double runSeconds)
     {
         lastPress = runSeconds;
         readAgainAt = runSeconds + SettleSeconds;
-        if (errand == "restart") failures++;
     }
 
     /// <summary>The button the newcomer wants on this screen now, or null to wait (a level plays, a cover is up).</summary>
@@ -182,13 +185,27 @@ public sealed class Newcomer : IStepPlanner
         return Owns(wanted) ? "SelectVehicle" : "Buy";
     }
 
-    /// <summary>Skips an intro, goes on from the complete panel, tries again after a failure; otherwise the autopilot plays.</summary>
+    /// <summary>
+    /// Skips an intro, pauses once in each level and resumes, goes on from the complete panel, tries again after a
+    /// failure; otherwise the autopilot plays.
+    /// </summary>
     private string? InLevel()
     {
         if (Reachable("skipL1") is not null) return "skipL1";
         if (Reachable("next") is not null) return "next";
-        if (Reachable("resume") is not null) return "resume";
-        if (Reachable("restart") is not null) return "restart";
+        var level = runtime.Scenes.Active;
+        if (Reachable("resume") is not null)
+        {
+            pausedIn = level;
+            return "resume";
+        }
+        if (Reachable("restart") is not null)
+        {
+            if (failedIn != level) failures++;
+            failedIn = level;
+            return "restart";
+        }
+        if (pausedIn != level && Reachable("Pause") is not null) return "Pause";
         return null;
     }
 
