@@ -1,7 +1,7 @@
 using System.Globalization;
 using Hauler.Engine.Hosting;
-using Hauler.Engine.Input;
 using Hauler.Engine.Logging;
+using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
 using Hauler.Game.Cargo;
 using Hauler.Game.Levels;
@@ -14,8 +14,8 @@ namespace Hauler.Desktop.Scripting;
 /// A new player who plays the whole game with one device, the keyboard alone or the gamepad alone (<c>--newcomer</c>):
 /// from the splash screen to the main menu (the day's reward claimed when it is offered), through the garage to the
 /// mode screen, every car-transport level and then every cargo level in order through the level selection and the
-/// complete panels (each paused once on the way), then back to the garage to buy a vehicle with the coins earned and take it, and back out to the
-/// main menu. The autopilot drives each level on the same device.
+/// complete panels (each level paused once on the way), then back to the garage to buy a vehicle with the coins earned
+/// and take it, and back out to the main menu. The autopilot drives each level on the same device.
 /// Each frame the newcomer reads the screen as a player would, picks the button its errand needs by its name, and taps
 /// its way there (<see cref="FocusWalk"/>); the taps are ordinary script steps, so nothing is pressed by name, and
 /// the run is the same every time. It gives up, stopping the run, when the focus cannot reach the button it needs, when
@@ -46,7 +46,7 @@ public sealed class Newcomer : IStepPlanner
     private string? stuck;
     // The level scenes in which the pause panel and the failure panel have been seen: what a tap did is read off the
     // screen, since a tap can fall where nothing takes it (a scene's first frame, before its set-up hides the HUD).
-    private Hauler.Engine.Scenes.Scene? pausedIn, failedIn;
+    private Scene? pausedIn, failedIn;
 
     public Newcomer(GameRuntime runtime, AutopilotDevice device)
     {
