@@ -254,7 +254,13 @@ public sealed class Newcomer : IStepPlanner
 
     private void Add(double at, Tap tap, bool pressed)
     {
+        int line = steps.Count + 1;
+        if (tap.Stick is { } axis)
+        {
+            steps.Add(new ScriptStep(at, line, ScriptAction.Stick, Axis: axis, Value: pressed ? tap.Lean : 0));
+            return;
+        }
         var action = tap.OnPad ? pressed ? ScriptAction.PadHold : ScriptAction.PadRelease : pressed ? ScriptAction.Hold : ScriptAction.Release;
-        steps.Add(new ScriptStep(at, steps.Count + 1, action, Key: tap.Key, Pad: tap.Pad));
+        steps.Add(new ScriptStep(at, line, action, Key: tap.Key, Pad: tap.Pad));
     }
 }
