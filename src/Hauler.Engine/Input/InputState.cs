@@ -84,6 +84,15 @@ public sealed class InputState : IInput
 
     public Vector2 RawPointerPosition { get; private set; }
 
+    /// <summary>Whether the host holds the key down (as written, before the frame latches it).</summary>
+    public bool IsRawKeyDown(Key key) => raw[(int)key];
+
+    /// <summary>Whether the host holds the pointer's button down (a queued click is not counted).</summary>
+    public bool IsRawPointerDown => rawPointerDown;
+
+    /// <summary>Whether the host holds the pad button down.</summary>
+    public bool IsRawGamepadButtonDown(GamepadButton button) => rawPad[(int)button];
+
     /// <summary>Latches the raw state for the new frame; the runtime calls it first in every frame.</summary>
     public void BeginFrame()
     {

@@ -115,6 +115,9 @@ public sealed class UiSystem
         var element = o.GetComponent<UiElement>();
         if (element is not null)
         {
+            // A panel laid out for a least area (a HUD) stops growing where the screen would no longer hold that area.
+            if (element is UiPanel { LeastSize: { X: > 0, Y: > 0 } least })
+                scale = MathF.Min(scale, MathF.Min(parent.Width / least.X, parent.Height / least.Y));
             rect = element.Layout.Resolve(parent, scale);
             // A panel the player's UI scale makes larger than the screen (a centred card) shrinks, with all it holds, to fit.
             if (element is UiPanel && (rect.Width > parent.Width + 0.5f || rect.Height > parent.Height + 0.5f) && rect.Width > 0 && rect.Height > 0)

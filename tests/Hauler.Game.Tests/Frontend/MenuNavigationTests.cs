@@ -245,7 +245,8 @@ public class MenuNavigationTests
         var (runtime, host) = Scene(SceneNames.Level);
         Assert.Equal("SelectLevel0", runtime.Ui.Navigation.Focused?.GameObject.Name);
         Tap(runtime, host, Key.Enter, null);
-        host.RunFrames(10);
+        // The level button's interstitial covers the screen and would take an Escape: the player waits it out.
+        host.Advance(Hauler.Adverts.HouseAdverts.InterstitialSeconds + 0.2);
         Tap(runtime, host, second, null);
 
         host.Advance(8);

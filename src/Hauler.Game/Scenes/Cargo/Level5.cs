@@ -38,6 +38,7 @@ public static class Level5
         world.StartMarker(5, TruckAt.X, TruckAt.Z, ClearingYaw);
 
         var site = LoggingClearing.Build(root, "Wood yard clearing", ClearingAt, ClearingYaw);
+        world.MapArea(root, ClearingAt, ClearingYaw, LoggingClearing.GroundMin, LoggingClearing.GroundMax, LoggingClearing.GroundColor);
         site.Excavator.Bucket.AddComponent(new Bucket
         {
             bcktwood = site.Excavator.BucketWood,
@@ -56,7 +57,7 @@ public static class Level5
             "Reach the log pile with the bucket, then swing the logs onto the trailer.", 24, Palette.Gold);
         d.exclavtorui = panel;
 
-        Sawmill(root);
+        Sawmill(root, world);
         var finish = root.FinishPad("Sawmill finish", Finish, 0).Inactive();
         world.destinationpoint[5] = finish;
 
@@ -100,11 +101,12 @@ public static class Level5
     private const float CarryingBoom = -20f;
 
     /// <summary>The sawmill south of the forest road: the mill shed, its saw line and the log yard with the finish.</summary>
-    private static void Sawmill(GameObject root)
+    private static void Sawmill(GameObject root, CargoWorld world)
     {
         var mill = root.CreateChild("Sawmill");
-        mill.Lot("Log yard", 250, 222, 370, 292, Color.Hex(0x7A6A50), y: 0.014f);
+        world.MappedLot(mill, "Log yard", 250, 222, 370, 292, Color.Hex(0x7A6A50), y: 0.014f);
         mill.Building("Mill shed", 340, 250, 30, 36, 9, Color.Hex(0xA0724A));
+        world.MapArea(mill, new Vector2(340 - 15, 250 - 18), new Vector2(340 + 15, 250 + 18), Color.Hex(0xA0724A));
         mill.Block("Saw line", 318, 0, 240, new Vector3(12, 2.2f, 4), Color.Hex(0x5E6872));
         var bark = Color.Hex(0x7A5030);
         for (int s = 0; s < 4; s++)
