@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hauler.Adverts;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Logging;
 using Hauler.Engine.Scenes;
@@ -16,8 +17,8 @@ namespace Hauler.Desktop.Scripting;
 /// mode screen, every car-transport level and then every cargo level in order through the level selection and the
 /// complete panels (each level paused once on the way), then back to the garage to buy a vehicle with the coins earned
 /// and take it, and back out to the main menu. The autopilot drives each level on the same device.
-/// Each frame the newcomer reads the screen as a player would, picks the button its errand needs by its name, and taps
-/// its way there (<see cref="FocusWalk"/>); the taps are ordinary script steps, so nothing is pressed by name, and
+/// Each frame the newcomer reads the screen as a player would, closes an advert card that covers it, picks the button
+/// its errand needs by its name, and taps its way there (<see cref="FocusWalk"/>); the taps are ordinary script steps, so nothing is pressed by name, and
 /// the run is the same every time. It gives up, stopping the run, when the focus cannot reach the button it needs, when
 /// nothing it needs has come up for <see cref="PatienceSeconds"/>, or when a level fails <see cref="MostFailures"/> times.
 /// </summary>
@@ -91,6 +92,16 @@ public sealed class Newcomer : IStepPlanner
         if (Finished || runSeconds < readAgainAt || runtime.Scenes.Active is not { } active) return null;
 
         scene = active.Name;
+        if (runtime.Services.Find<IAdvertDisplay>() is { CardCoversScreen: true })
+        {
+            // An advert that covers the screen hides the buttons: a player closes it first (Escape, or the pad's B).
+            errandNow = "the advert card";
+            reaching = true;
+            Add(runSeconds, walk.Back, pressed: true);
+            down = walk.Back;
+            Pressed(runSeconds);
+            return null;
+        }
         var errand = errandNow = Errand(active.Name);
         if (Finished) return null;
         if (failures >= MostFailures) return $"newcomer: gave up after {failures} failed attempts at levels";
