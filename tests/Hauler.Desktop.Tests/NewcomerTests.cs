@@ -44,13 +44,14 @@ public sealed class NewcomerTests(NewcomerTests.Runs runs) : IClassFixture<Newco
 
     /// <summary>
     /// The whole game, in this process, from a fresh data folder on a fixed date, on a machine of the high memory tier
-    /// (the fullest set-ups: every intro, the cargo roads' traffic).
+    /// (the fullest set-ups: every intro, the cargo roads' traffic) without a network (which adverts depend on), so the
+    /// run is the same on every machine.
     /// </summary>
     public static Played Play(AutopilotDevice device, params string[] more)
     {
         using var temp = new TempFolder();
         string[] args = ["--headless", "--newcomer", "--device", device == AutopilotDevice.Gamepad ? "gamepad" : "keyboard",
-            "--data-dir", temp["data"], "--date", "2026-03-14", "--memory-mb", "8192", .. more];
+            "--data-dir", temp["data"], "--date", "2026-03-14", "--memory-mb", "8192", "--offline", .. more];
         var stdout = new StringWriter();
         var stderr = new StringWriter();
         using var run = PreparedRun.Create(OptionParser.Parse(args, HaulerGame.CreateCatalog()), stdout, stderr, new LogRelay());
