@@ -25,12 +25,18 @@ public sealed class DrawBatch
     public Matrix4x4[] Instances { get; private set; } = new Matrix4x4[16];
     public int Count { get; internal set; }
 
-    /// <summary>Adds an instance; a full array grows to at least <paramref name="grownSize"/>.</summary>
-    internal void Add(in Matrix4x4 model, int grownSize)
+    /// <summary>The frame (a count of <see cref="DrawBatches.Clear"/>) this batch was last taken for.</summary>
+    internal int Frame = -1;
+
+    /// <summary>The next batch kept for the same key apart from its offset (two scrolled offsets in one frame).</summary>
+    internal DrawBatch? Next;
+
+    /// <summary>Adds an instance; a full array doubles.</summary>
+    internal void Add(in Matrix4x4 model)
     {
         if (Count == Instances.Length)
         {
-            var grown = new Matrix4x4[Math.Max(Instances.Length * 2, grownSize)];
+            var grown = new Matrix4x4[Instances.Length * 2];
             Array.Copy(Instances, grown, Count);
             Instances = grown;
         }
@@ -40,44 +46,55 @@ public sealed class DrawBatch
 
 /// <summary>
 /// Groups a frame's shapes into instanced draws, one per <see cref="BatchKey"/>, in the order each key first appears.
-/// Cleared every frame (a scrolling texture's offset makes a new key each frame); its arrays and its index keep their
-/// size, so a steady scene allocates nothing. Which key lands in which batch changes with the view, so a batch that
-/// runs out of room grows at once to the largest batch seen yet: the arrays settle after a few views, not one
-/// doubling at a time in every batch.
+/// Cleared every frame. Each batch is kept from frame to frame under its key less the offset (a scrolling texture's
+/// offset changes every frame), so a key takes back its own batch, with the array it grew for its own shapes,
+/// whichever order the keys come in as the view moves: a steady scene allocates nothing, and a camera sweeping over it
+/// stops allocating once each key has been seen at its busiest.
 /// </summary>
 public sealed class DrawBatches
 {
-    private readonly Dictionary<BatchKey, int> index = new();
-    private readonly List<DrawBatch> batches = new();
-    private int largest = 16;
+    private readonly Dictionary<BatchKey, DrawBatch> kept = new();
+    private readonly List<DrawBatch> used = new();
+    private int frame;
 
-    public int Count { get; private set; }
-    public DrawBatch this[int i] => batches[i];
+    public int Count => used.Count;
+    public DrawBatch this[int i] => used[i];
 
     /// <summary>Instances added since the last <see cref="Clear"/>.</summary>
     public int InstanceCount { get; private set; }
 
     public void Clear()
     {
-        for (int i = 0; i < Count; i++) batches[i].Count = 0;
-        index.Clear();
-        Count = 0;
+        used.Clear();
+        frame++;
         InstanceCount = 0;
     }
 
     public void Add(in BatchKey key, in Matrix4x4 model)
     {
-        if (!index.TryGetValue(key, out int slot))
-        {
-            slot = Count++;
-            if (slot == batches.Count) batches.Add(new DrawBatch());
-            batches[slot].Key = key;
-            index.Add(key, slot);
-        }
-        var batch = batches[slot];
-        batch.Add(model, largest);
-        if (batch.Count > largest) largest = batch.Instances.Length;
+        BatchFor(key).Add(model);
         InstanceCount++;
+    }
+
+    /// <summary>
+    /// The batch this frame has for <paramref name="key"/>, else the first batch kept under the key less its offset
+    /// that this frame has not taken (batches are taken in their chain's order, so the taken ones come first), else a new one.
+    /// </summary>
+    private DrawBatch BatchFor(in BatchKey key)
+    {
+        var home = key with { Offset = Vector2.Zero };
+        if (!kept.TryGetValue(home, out var batch))
+        {
+            batch = new DrawBatch();
+            kept.Add(home, batch);
+        }
+        while (batch.Frame == frame && batch.Key != key) batch = batch.Next ??= new DrawBatch();
+        if (batch.Frame == frame) return batch;
+        batch.Frame = frame;
+        batch.Key = key;
+        batch.Count = 0;
+        used.Add(batch);
+        return batch;
     }
 
     /// <summary>
