@@ -75,11 +75,12 @@ public sealed class Newcomer : IStepPlanner
     private string? errandNow;
     private bool reaching;
 
-    /// <summary>The level buttons' names and both modes' completion keys, made once.</summary>
+    /// <summary>The level buttons' names, both modes' completion keys and the vehicles' keys, made once.</summary>
     private static readonly string[] LevelButtons = Enumerable.Range(0, Math.Max(GameManager.Levels, GameManager1.Levels))
         .Select(i => "SelectLevel" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
     private static readonly string[] TransportKeys = Enumerable.Range(0, GameManager.Levels).Select(ProgressKeys.TransportLevel).ToArray();
     private static readonly string[] CargoKeys = Enumerable.Range(0, GameManager1.Levels).Select(ProgressKeys.CargoLevel).ToArray();
+    private static readonly string[] VehicleKeys = Enumerable.Range(0, SelectionRanges.VehicleCount).Select(ProgressKeys.Vehicle).ToArray();
 
     public string? PlanDue(double runSeconds, ScriptRunner runner)
     {
@@ -228,7 +229,7 @@ public sealed class Newcomer : IStepPlanner
         return -1;
     }
 
-    private bool Owns(int vehicle) => runtime.Progress.GetInt(ProgressKeys.Vehicle(vehicle)) == 1;
+    private bool Owns(int vehicle) => runtime.Progress.GetInt(VehicleKeys[vehicle]) == 1;
 
     /// <summary>The first vehicle after the one every player owns that is not owned and that the balance pays for, or null.</summary>
     private int? Affordable()

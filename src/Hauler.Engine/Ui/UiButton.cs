@@ -21,6 +21,17 @@ public sealed class OperationCall
     public string Operation { get; }
     public int? Argument { get; }
 
+    /// <summary>
+    /// Binds the operation by name now rather than at the first call, for a caller that calls it from steady play
+    /// (keys held down), so that no call allocates. Returns the call.
+    /// </summary>
+    public OperationCall BindNow()
+    {
+        if (Argument is null) bound ??= OperationBinder.BindNoArguments(Target, Operation);
+        else boundWithInt ??= OperationBinder.BindIntArgument(Target, Operation);
+        return this;
+    }
+
     /// <summary>Calls the operation; the first call binds it by name.</summary>
     public void Invoke()
     {

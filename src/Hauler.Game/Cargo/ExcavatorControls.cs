@@ -50,15 +50,18 @@ public sealed class ExcavatorControls : Behaviour
     private OperationCall[] presses = [];
     private OperationCall[] releases = [];
 
-    /// <summary>Once: binds each control's two operations by name, as the panel's buttons are bound.</summary>
+    /// <summary>
+    /// Once: binds each control's two operations by name, as the panel's buttons are bound, and at once, since a key
+    /// going down is steady play and must not allocate.
+    /// </summary>
     protected override void Start()
     {
         presses = new OperationCall[All.Length];
         releases = new OperationCall[All.Length];
         for (int i = 0; i < All.Length; i++)
         {
-            presses[i] = new OperationCall(excavator, All[i].Press);
-            releases[i] = new OperationCall(excavator, All[i].Release);
+            presses[i] = new OperationCall(excavator, All[i].Press).BindNow();
+            releases[i] = new OperationCall(excavator, All[i].Release).BindNow();
         }
     }
 
