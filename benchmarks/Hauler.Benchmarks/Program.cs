@@ -34,7 +34,7 @@ public static class Program
         }
         if (names.Count == 0)
         {
-            Console.WriteLine("usage: Hauler.Benchmarks NAME... [--frames N] [--warmup N]");
+            Console.WriteLine("usage: Hauler.Benchmarks NAME... [--frames N] [--warmup N] [--view TEXT] [--pictures DIR]");
             foreach (var b in All) Console.WriteLine($"  {b.Name,-14} {b.Description}");
             return 0;
         }

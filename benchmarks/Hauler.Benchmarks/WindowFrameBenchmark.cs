@@ -43,7 +43,9 @@ public sealed class WindowFrameBenchmark : IBenchmark
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{Name}: {BenchmarkView.ScreenWidth}x{BenchmarkView.ScreenHeight}, 4x MSAA {(options.AntiAliasing ? "on" : "off")}, shadows {options.Shadows.ToString().ToLowerInvariant()}, {frames} frames after {warmup} per loop"));
-            foreach (var view in BenchmarkView.All()) Measure(view, options, frames, warmup, output);
+            foreach (var view in BenchmarkView.All())
+                if (arguments.View is null || view.Name.Contains(arguments.View, StringComparison.OrdinalIgnoreCase))
+                    Measure(view, options, frames, warmup, arguments.PicturesFolder, output);
         }
         finally
         {
@@ -52,7 +54,7 @@ public sealed class WindowFrameBenchmark : IBenchmark
         return 0;
     }
 
-    private void Measure(BenchmarkView view, RenderOptions options, int frames, int warmup, TextWriter output)
+    private void Measure(BenchmarkView view, RenderOptions options, int frames, int warmup, string? pictures, TextWriter output)
     {
         var busiest = BusiestFrame.Find(view);
         var host = view.Start();
@@ -72,6 +74,8 @@ public sealed class WindowFrameBenchmark : IBenchmark
                 host.Frame();
                 Raylib.BeginDrawing();
                 frame.Draw(adverts);
+                // The busiest frame's picture, the same in every run: to compare the renderer's pictures before and after a change.
+                if (drawn + 1 == captureAt && pictures is not null) SavePicture(pictures, view);
                 Raylib.EndDrawing();
                 if (++drawn != captureAt || runtime.Scenes.Active is not { } scene) return;
                 bare.Capture(scene.Skybox);
@@ -86,7 +90,14 @@ public sealed class WindowFrameBenchmark : IBenchmark
         }
         finally
         {
+            bare.Dispose();
             frame.Dispose();
         }
+    }
+
+    private static void SavePicture(string folder, BenchmarkView view)
+    {
+        if (Screenshot.SaveFrame(Path.Combine(folder, view.Name + ".png")) is { } problem)
+            Console.Error.WriteLine($"window-frame: the picture of {view.Name} was not saved: {problem}");
     }
 }
