@@ -5,7 +5,8 @@ namespace Hauler.Adverts;
 /// <summary>
 /// The desktop's advert service: house-advert placeholders instead of a network's adverts. Every call is logged;
 /// the service remembers which corner placements are up and puts up a full-screen card for an interstitial or a
-/// rewarded video, which closes itself after a few seconds of real time, or on a click, Escape or the gamepad's B while it covers the screen. It never touches the game's
+/// rewarded video, which closes itself after a few seconds of the run's real time (each frame's length, so a headless
+/// run counts it alike), or on a click, Escape or the gamepad's B while it covers the screen (<see cref="AdvertCardGate"/>). It never touches the game's
 /// time: the game runs on beneath the card. While the game says play is in progress (<see cref="PlayState"/>) the
 /// card is drawn small in a corner and takes no input, so it never hides the road; it grows to the full screen when
 /// play stops (a pause or result panel) and shrinks again when play resumes; the corner banners stand aside meanwhile.
@@ -37,6 +38,7 @@ public class HouseAdverts : LoggedAdverts, IAdvertDisplay
     public float CardSecondsLeft { get; private set; }
     public bool CardInCorner => Card != AdvertCard.None && play.InProgress;
     public bool BannersAside => play.InProgress;
+    public bool PlacementsAside => play.ScreenCovered;
 
     /// <summary>Number of full-screen cards put up so far.</summary>
     public int CardsShown { get; private set; }
@@ -87,16 +89,23 @@ public class HouseAdverts : LoggedAdverts, IAdvertDisplay
         CardsShown++;
     }
 
-    public void DismissCard()
-    {
-        Card = AdvertCard.None;
-        CardSecondsLeft = 0;
-    }
+    /// <summary>Lines of the event log when a card goes: closed by the player, or at the end of its time.</summary>
+    public const string ClosedLine = "advert card closed", TimeUpLine = "advert card closed itself";
+
+    public void DismissCard() => Close(ClosedLine);
 
     public void Tick(float realSeconds)
     {
         if (Card == AdvertCard.None || !(realSeconds > 0)) return;
         CardSecondsLeft -= realSeconds;
-        if (CardSecondsLeft <= 0) DismissCard();
+        if (CardSecondsLeft <= 0) Close(TimeUpLine);
+    }
+
+    private void Close(string line)
+    {
+        if (Card == AdvertCard.None) return;
+        Card = AdvertCard.None;
+        CardSecondsLeft = 0;
+        Log.Write(EventKind.Info, line);
     }
 }

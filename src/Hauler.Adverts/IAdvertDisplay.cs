@@ -25,6 +25,12 @@ public interface IAdvertDisplay
     /// </summary>
     bool BannersAside { get; }
 
+    /// <summary>
+    /// True while one of the game's screens covers the window: the corner banners and the rectangle stand aside
+    /// (they stay up, and come back when the screen closes).
+    /// </summary>
+    bool PlacementsAside => false;
+
     /// <summary>True while a card is up during play: a small card in a corner, which takes no input.</summary>
     bool CardInCorner { get; }
 

@@ -9,6 +9,9 @@ public class LoggedAdverts : IAdvertService
 
     public LoggedAdverts(EventLog log) => this.log = log;
 
+    /// <summary>The log the calls go to.</summary>
+    protected EventLog Log => log;
+
     public virtual void ShowTopLeftBanner() => log.Write(EventKind.Advert, "banner top-left");
     public virtual void ShowTopRightBanner() => log.Write(EventKind.Advert, "banner top-right");
     public virtual void ShowTopLeftRectangle() => log.Write(EventKind.Advert, "rectangle top-left");

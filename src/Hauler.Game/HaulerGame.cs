@@ -67,7 +67,12 @@ public static class HaulerGame
         runtime.Services.Register(play);
         var adverts = setup.Adverts?.Invoke(runtime) ?? new HouseAdverts(runtime.Log, setup.Options.AdvertPictures, play);
         runtime.Services.Register(adverts);
-        if (adverts is IAdvertDisplay display) runtime.Services.Register(display);
+        if (adverts is IAdvertDisplay display)
+        {
+            runtime.Services.Register(display);
+            // Cards count down and take their clicks and keys in the runtime's frame, so every host meets them alike.
+            runtime.InputGate = new AdvertCardGate(display);
+        }
         runtime.Services.Register(PlayerSettings.Attach(runtime, settings, setup.Options.AdvertPictures));
         return runtime;
     }

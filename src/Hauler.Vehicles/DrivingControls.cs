@@ -154,7 +154,7 @@ public class DrivingControls : Behaviour
     {
         if (tiltDot is null) return;
         var layout = tiltDot.Layout;
-        layout.Offset = new Vector2(tilt * 180f, 0);
+        layout.Offset = new Vector2(tilt * TiltTravel, 0);
         tiltDot.Layout = layout;
     }
 
@@ -176,6 +176,12 @@ public class DrivingControls : Behaviour
     // ---- building ----
 
     private static readonly Color ButtonColor = new(30, 34, 44, 170);
+
+    /// <summary>The tilt bar's length and how far its dot moves each way from the middle, in reference pixels.</summary>
+    private const float TiltBarLength = 320f, TiltTravel = 140f;
+
+    /// <summary>The steering wheel's width and height, in reference pixels.</summary>
+    private const float WheelSize = 200f;
     private static readonly Color GasColor = new(40, 150, 70, 200);
     private static readonly Color BrakeColor = new(190, 60, 45, 200);
 
@@ -193,14 +199,15 @@ public class DrivingControls : Behaviour
         controls.left = root.Button("left", UiLayout.At(0, 1, new Vector2(150, 150), new Vector2(30, -30)), "", ButtonColor, icon: "arrow-left");
         controls.right = root.Button("right", UiLayout.At(0, 1, new Vector2(150, 150), new Vector2(200, -30)), "", ButtonColor, icon: "arrow-right");
 
-        var wheelImage = root.Image("wheel", UiLayout.At(0, 1, new Vector2(260, 260), new Vector2(30, -24)), ButtonColor, "wheel");
+        var wheelImage = root.Image("wheel", UiLayout.At(0, 1, new Vector2(WheelSize, WheelSize), new Vector2(30, -24)), ButtonColor, "wheel");
         wheelImage.BlocksPointer = true;
         wheelImage.Roundness = 1f;
         var knob = wheelImage.GameObject.Image("knob", UiLayout.Centered(new Vector2(44, 44)), new Color(240, 200, 60, 230));
         knob.Roundness = 1f;
-        controls.wheel = wheelImage.GameObject.AddComponent(new SteeringWheelControl { knob = knob });
+        // The knob runs round just inside the rim, so the wheel holds it whichever way it is turned.
+        controls.wheel = wheelImage.GameObject.AddComponent(new SteeringWheelControl { knob = knob, knobRadius = WheelSize / 2 - 30 });
 
-        var tiltBar = root.Image("tiltmarker", UiLayout.At(0.5f, 1, new Vector2(400, 18), new Vector2(0, -40)), ButtonColor);
+        var tiltBar = root.Image("tiltmarker", UiLayout.At(0.5f, 1, new Vector2(TiltBarLength, 18), new Vector2(0, -40)), ButtonColor);
         tiltBar.Roundness = 1f;
         controls.tiltmarker = tiltBar.GameObject;
         var dot = tiltBar.GameObject.Image("dot", UiLayout.Centered(new Vector2(34, 34)), new Color(240, 200, 60, 230));
@@ -208,7 +215,7 @@ public class DrivingControls : Behaviour
         controls.tiltDot = dot;
 
         controls.brake = root.Button("brake", UiLayout.At(1, 1, new Vector2(140, 150), new Vector2(-190, -30)), "BRAKE", BrakeColor, 26, "pedal-brake");
-        var gas = root.Button("racebtn", UiLayout.At(1, 1, new Vector2(140, 210), new Vector2(-30, -30)), "GAS", GasColor, 28, "pedal-gas");
+        var gas = root.Button("racebtn", UiLayout.At(1, 1, new Vector2(140, 190), new Vector2(-30, -30)), "GAS", GasColor, 28, "pedal-gas");
         controls.throttle = gas.GameObject.AddComponent<ThrottleButton>();
         return controls;
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hauler.Adverts;
-using Hauler.Desktop.Window;
 using Hauler.Engine.Device;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Input;

@@ -48,6 +48,13 @@ public sealed class CommandLineErrorTests : IDisposable
         { ["--monkey-actions", "10"], "--monkey-actions needs --monkey SEED" },
         { ["--monkey-script", "out.txt"], "--monkey-script needs --monkey SEED" },
         { ["--monkey", "1", "--script", "x.txt"], "cannot be used with --script" },
+        { ["--newcomer", "--script", "x.txt"], "--newcomer plays its own actions" },
+        { ["--newcomer", "--monkey", "3"], "--newcomer plays its own actions" },
+        { ["--newcomer", "--scene", "Garage"], "--newcomer starts on the splash screen" },
+        { ["--newcomer", "--level", "2"], "--newcomer chooses the levels and the vehicle itself" },
+        { ["--device", "gamepad"], "--device needs --autopilot or --newcomer" },
+        { ["--autopilot", "--device", "mouse"], "--device needs keyboard or gamepad, not \"mouse\"" },
+        { ["--autopilot", "--device"], "--device" },
         { ["--memory-mb", "lots"], "--memory-mb" },
         { ["--memory-mb", "-2048"], "--memory-mb" },
         { ["--memory-mb", "4294967296"], "--memory-mb" },
@@ -175,7 +182,7 @@ public sealed class CommandLineErrorTests : IDisposable
                  {
                      "--headless", "--scene", "--seconds", "--data-dir", "--memory-mb", "--offline", "--level", "--vehicle",
                      "--script", "--screenshot", "--log", "--print-progress", "--print-scene", "--autopilot", "--no-ad-pictures",
-                     "--monkey", "--monkey-actions", "--monkey-script", "--date",
+                     "--monkey", "--monkey-actions", "--monkey-script", "--date", "--device", "--newcomer",
                  })
             Assert.Contains(option, r.Out);
     }

@@ -9,6 +9,10 @@ public sealed class HudWindowTests : IDisposable
 {
     private static readonly (byte, byte, byte) RouteYellow = (255, 196, 40);
     private static readonly (byte, byte, byte) CardWhite = (250, 250, 245);
+    private static readonly (byte, byte, byte) DepotConcrete = (167, 162, 149);
+
+    /// <summary>The minimap's square at 1280 x 720, UI scale 1: under the level label on the left.</summary>
+    private const int MapX0 = 20, MapY0 = 126, MapX1 = 200, MapY1 = 306;
 
     private readonly TempFolder temp = new();
 
@@ -23,13 +27,28 @@ public sealed class HudWindowTests : IDisposable
         Assert.True(r.ExitCode == 0, r.ToString());
         var png = PngImage.Read(temp["hud.png"]);
         // The minimap sits under the level label on the left: the route ahead is a yellow line through its middle.
-        double route = png.ShareNear(20, 134, 220, 334, RouteYellow, 30);
+        double route = png.ShareNear(MapX0, MapY0, MapX1, MapY1, RouteYellow, 30);
         Assert.True(route > 0.004, $"only {route:P1} of the minimap is route");
-        Assert.True(png.DistinctColours(20, 134, 220, 334) >= 6, "the minimap is (nearly) one colour");
+        Assert.True(png.DistinctColours(MapX0, MapY0, MapX1, MapY1) >= 6, "the minimap is (nearly) one colour");
         // The speed dial at the bottom middle: dark, with the figures drawn in it.
         var dial = png.Mean(520, 570, 760, 646);
         Assert.True(dial.R < 90 && dial.G < 90 && dial.B < 100, $"the speed dial's back is {dial}");
         Assert.True(png.DistinctColours(520, 570, 760, 646) >= 8, "no figures on the speed dial");
+    }
+
+    [WindowFact]
+    public void The_minimap_draws_the_places_round_the_vehicle_beneath_the_route()
+    {
+        // Level 1 starts at the depot on West Street: its concrete yard fills the map's left side.
+        var r = GameProcess.RunWindowed("--scene", SceneNames.Gameplay, "--level", "0", "--memory-mb", "1024", "--seconds", "1.5",
+            "--data-dir", temp["data"], "--screenshot", temp["depot.png"]);
+
+        Assert.True(r.ExitCode == 0, r.ToString());
+        var png = PngImage.Read(temp["depot.png"]);
+        double yard = png.ShareNear(MapX0, MapY0, (MapX0 + MapX1) / 2, MapY1, DepotConcrete, 22);
+        Assert.True(yard > 0.25, $"only {yard:P0} of the map's left half is the depot's yard");
+        double right = png.ShareNear((MapX0 + MapX1) / 2 + 10, MapY0, MapX1, MapY1, DepotConcrete, 22);
+        Assert.True(right < yard, "the yard lies west of West Street, on the map's left");
     }
 
     [WindowFact]

@@ -18,14 +18,14 @@ public sealed class InputFuzzTests
     [
         "--headless", "--scene", "--seconds", "--data-dir", "--memory-mb", "--offline", "--level", "--vehicle", "--script",
         "--screenshot", "--log", "--print-progress", "--print-scene", "--autopilot", "--no-ad-pictures", "--help",
-        "--monkey", "--monkey-actions", "--monkey-script", "-h", "--", "-", "--bogus",
+        "--monkey", "--monkey-actions", "--monkey-script", "-h", "--", "-", "--bogus", "--newcomer", "--device",
     ];
 
     private static readonly string[] ValueWords =
     [
         "0", "1", "4", "5", "-1", "2147483647", "2147483648", "99999999999999999999", "1.5", "1e300", "1e-300", "NaN",
         "Infinity", "-0", "0x10", "", " ", "Gameplay", "Level 1", "gameplay", "Demo", "6", "99", "a.txt", "/", "\0",
-        "\u00e9t\u00e9", "3600", "3600.0001", "1000", "1001",
+        "\u00e9t\u00e9", "3600", "3600.0001", "1000", "1001", "keyboard", "gamepad", "Splash",
     ];
 
     private static readonly string[] ScriptWords =

@@ -176,7 +176,8 @@ public sealed class ScriptRunTests : IDisposable
 
     [Theory]
     [InlineData("padpress Start\n", true)]
-    [InlineData("padpress Start\nwait 0.5\npadpress East\n", false)]
+    [InlineData("padpress Start\nwait 0.5\npadpress East\n", true)]   // B closes the pause's advert card, and nothing else
+    [InlineData("padpress Start\nwait 3.5\npadpress East\n", false)]  // once the card has closed itself, B resumes
     [InlineData("padpress Start\nwait 0.5\npadhold Start 0.2\n", false)]
     public void The_pads_start_pauses_a_level_and_b_or_start_resume_it(string pad, bool paused)
     {

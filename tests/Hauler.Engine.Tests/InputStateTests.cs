@@ -101,4 +101,55 @@ public class InputStateTests
         Assert.Equal(0, input.GetAxis(GamepadAxis.LeftX));
         Assert.False(input.IsGamepadButtonDown(GamepadButton.South));
     }
+
+    [Fact]
+    public void Pad_buttons_and_axes_the_game_holds_read_as_held_from_the_next_frame_whatever_the_host_writes()
+    {
+        var input = new InputState();
+        input.HoldGamepadButton(GamepadButton.South, true);
+        input.HoldAxis(GamepadAxis.RightTrigger, 2);
+        Assert.False(input.IsGamepadButtonDown(GamepadButton.South));
+        Assert.Equal(0, input.GetAxis(GamepadAxis.RightTrigger));
+
+        input.SetGamepadButton(GamepadButton.South, false);
+        input.SetAxis(GamepadAxis.RightTrigger, 0.25f);
+        input.BeginFrame();
+        Assert.True(input.WasGamepadButtonPressed(GamepadButton.South));
+        Assert.Equal(1, input.GetAxis(GamepadAxis.RightTrigger));
+        // The game's own holds are not the player's: the pad does not become the device last used.
+        Assert.Equal(InputDevice.None, input.LastUsedDevice);
+
+        input.ReleaseAll();
+        input.BeginFrame();
+        Assert.True(input.IsGamepadButtonDown(GamepadButton.South));
+
+        input.HoldGamepadButton(GamepadButton.South, false);
+        input.HoldAxis(GamepadAxis.RightTrigger, 0);
+        input.SetAxis(GamepadAxis.RightTrigger, 0.25f);
+        input.BeginFrame();
+        Assert.False(input.IsGamepadButtonDown(GamepadButton.South));
+        Assert.Equal(0.25f, input.GetAxis(GamepadAxis.RightTrigger));
+    }
+
+    [Fact]
+    public void Presses_are_counted_by_kind_whoever_holds_them()
+    {
+        var input = new InputState();
+        input.SetKey(Key.Enter, true);
+        input.HoldKey(Key.Up, true);
+        input.SetGamepadButton(GamepadButton.South, true);
+        input.BeginFrame();
+        input.BeginFrame(); // held, not pressed again
+        input.SetKey(Key.Enter, false);
+        input.HoldGamepadButton(GamepadButton.East, true);
+        input.Click(new Vector2(1, 2));
+        input.BeginFrame();
+        input.BeginFrame();
+        input.SetKey(Key.Enter, true);
+        input.BeginFrame();
+
+        Assert.Equal(3, input.KeyPressCount);
+        Assert.Equal(2, input.PadPressCount);
+        Assert.Equal(1, input.PointerPressCount);
+    }
 }

@@ -268,4 +268,22 @@ public class UiNavigationTests
         Assert.Equal("above", Focused(game));
         Assert.Empty(game.LogOf(EventKind.Press));
     }
+
+    [Fact]
+    public void Presses_are_counted_by_where_they_came_from()
+    {
+        var game = Started();
+        Tap(game, Key.Enter);                      // the focused "a"
+        Tap(game, GamepadButton.South);
+        Tap(game, Key.Escape);                      // the HUD's pause button, by its role
+        game.Runtime.Input.Click(game.Object("b").GetComponent<UiButton>()!.ScreenRect.Center);
+        game.Frame(2);
+        game.Object("c").GetComponent<UiButton>()!.Press();
+
+        var ui = game.Runtime.Ui;
+        Assert.Equal(new[] { "a", "a", "pause", "b", "c" }, game.LogOf(EventKind.Press));
+        Assert.Equal(3, ui.PressCount(UiPressSource.Navigation));
+        Assert.Equal(1, ui.PressCount(UiPressSource.Pointer));
+        Assert.Equal(1, ui.PressCount(UiPressSource.Code));
+    }
 }

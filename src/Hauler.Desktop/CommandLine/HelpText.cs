@@ -30,6 +30,11 @@ public static class HelpText
           --print-progress      at exit, print the saved progress as JSON
           --print-scene         at exit, print the running scene's objects as JSON
           --autopilot           the current level plays itself
+          --device keyboard|gamepad
+                                the one device the autopilot plays with (default: keyboard)
+          --newcomer            a new player plays the whole game from the splash screen with the
+                                --device alone, the autopilot driving; the run ends back on the main
+                                menu, or with exit code 1 where the player got stuck
           --no-ad-pictures      draw no advert pictures (advert calls are still logged)
           --help                show this text
 

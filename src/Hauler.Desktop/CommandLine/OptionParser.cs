@@ -28,6 +28,8 @@ public static class OptionParser
                 "--print-progress" => options with { PrintProgress = true },
                 "--print-scene" => options with { PrintScene = true },
                 "--autopilot" => options with { Autopilot = true },
+                "--newcomer" => options with { Newcomer = true, Autopilot = true },
+                "--device" => options with { Device = DeviceOf(Value(args, ref i)) },
                 "--no-ad-pictures" => options with { NoAdPictures = true },
                 "--help" or "-h" => options with { Help = true },
                 "--scene" => options with { SceneName = SceneNameOf(Value(args, ref i), scenes) },
@@ -51,8 +53,28 @@ public static class OptionParser
             throw new UsageException("--screenshot needs the window; it cannot be used with --headless");
         CheckSelections(options);
         CheckMonkey(options, seen);
+        CheckNewcomer(options, seen);
         return options;
     }
+
+    private static void CheckNewcomer(RunOptions options, HashSet<string> seen)
+    {
+        if (seen.Contains("--device") && !options.Autopilot) throw new UsageException("--device needs --autopilot or --newcomer");
+        if (!options.Newcomer) return;
+        if (options.ScriptPath is not null || options.MonkeySeed is not null)
+            throw new UsageException("--newcomer plays its own actions; it cannot be used with --script or --monkey");
+        if (options.SceneName is { } scene && scene != HaulerGame.FirstScene)
+            throw new UsageException($"--newcomer starts on the splash screen; it cannot be used with --scene {scene}");
+        if (options.Level is not null || options.Vehicle is not null)
+            throw new UsageException("--newcomer chooses the levels and the vehicle itself; it cannot be used with --level or --vehicle");
+    }
+
+    private static Hauler.Game.Levels.AutopilotDevice DeviceOf(string value) => value switch
+    {
+        "keyboard" => Hauler.Game.Levels.AutopilotDevice.Keyboard,
+        "gamepad" => Hauler.Game.Levels.AutopilotDevice.Gamepad,
+        _ => throw new UsageException($"--device needs keyboard or gamepad, not \"{value}\""),
+    };
 
     private static void CheckMonkey(RunOptions options, HashSet<string> seen)
     {

@@ -59,6 +59,12 @@ public sealed record RunOptions
     public bool PrintScene { get; init; }
     public bool Autopilot { get; init; }
 
+    /// <summary>The one device the autopilot (and the newcomer) plays with.</summary>
+    public Hauler.Game.Levels.AutopilotDevice Device { get; init; }
+
+    /// <summary>A newcomer plays the whole game from the splash screen with <see cref="Device"/> alone, the autopilot driving.</summary>
+    public bool Newcomer { get; init; }
+
     /// <summary>Advert pictures off: the advert calls are still logged.</summary>
     public bool NoAdPictures { get; init; }
 

@@ -15,6 +15,12 @@ public sealed unsafe class AdvertPainter : IDisposable
     private static readonly Vector2 BannerSize = new(320, 50);
     private static readonly Vector2 RectangleSize = new(300, 250);
 
+    /// <summary>
+    /// Half the width of the widest centred card the rectangle is shown beside (the settings card), in reference
+    /// pixels: the rectangle shrinks to the room left of it rather than cover the card's corner.
+    /// </summary>
+    private const float WidestCardHalfWidth = 380;
+
     /// <summary>The corner card during play, in reference pixels: under the HUD's pause button and level label.</summary>
     private static readonly Rectangle CornerCardPlace = new(20, 136, 230, 92);
     private const int MaxCountdown = 60;
@@ -36,15 +42,23 @@ public sealed unsafe class AdvertPainter : IDisposable
     {
         if (!display.PicturesEnabled) return;
         const float margin = 8;
-        if (!display.BannersAside)
+        if (!display.BannersAside && !display.PlacementsAside)
         {
             if (display.TopLeftBannerShown) Placeholder(new Rectangle(margin, margin, BannerSize.X * scale, BannerSize.Y * scale), scale);
             if (display.TopRightBannerShown)
                 Placeholder(new Rectangle(width - margin - BannerSize.X * scale, margin, BannerSize.X * scale, BannerSize.Y * scale), scale);
         }
-        if (display.TopLeftRectangleShown) Placeholder(new Rectangle(margin, margin, RectangleSize.X * scale, RectangleSize.Y * scale), scale);
+        if (display.TopLeftRectangleShown && !display.PlacementsAside) Placeholder(RectanglePlace(width, scale, margin), scale);
         if (display.CardInCorner) CornerCard(display, scale);
         else if (display.Card != AdvertCard.None) Card(display, width, height, scale);
+    }
+
+    /// <summary>The top-left rectangle, at most its full size and no wider than the room left of a centred card.</summary>
+    private static Rectangle RectanglePlace(int width, float scale, float margin)
+    {
+        float room = width / 2f - WidestCardHalfWidth * scale - 2 * margin;
+        float fit = Math.Clamp(room / (RectangleSize.X * scale), 0.3f, 1f);
+        return new Rectangle(margin, margin, RectangleSize.X * scale * fit, RectangleSize.Y * scale * fit);
     }
 
     private void Placeholder(Rectangle r, float scale)

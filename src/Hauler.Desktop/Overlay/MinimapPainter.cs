@@ -29,7 +29,11 @@ public static class MinimapPainter
         var road = Colours.ToRaylib(map.RoadColor);
         var roads = map.Roads;
         for (int i = 0; i < roads.Length; i++)
-            Raylib.DrawLineEx(map.ToScreen(roads[i].From), map.ToScreen(roads[i].To), MathF.Max(2 * px, roads[i].Width * ppm), road);
+        {
+            var own = roads[i].Color;
+            Raylib.DrawLineEx(map.ToScreen(roads[i].From), map.ToScreen(roads[i].To), MathF.Max(2 * px, roads[i].Width * ppm),
+                own.A == 0 ? road : Colours.ToRaylib(own));
+        }
         Route(map, 4 * px);
         Raylib.EndScissorMode();
 

@@ -1,3 +1,4 @@
+using Hauler.Desktop.Window;
 using Hauler.Engine.Logging;
 using Raylib_cs;
 
@@ -7,8 +8,9 @@ namespace Hauler.Desktop.Overlay;
 /// The UI's font: a system sans font (see <see cref="SystemFontFinder"/>) made at each pixel size the UI draws, so text
 /// is sharp at every window size and UI scale. Sizes are kept once made; after a change of scale (a resize) the sizes
 /// no longer drawn are let go once there are too many. With no font file, or one the library cannot read, the
-/// built-in bitmap font serves for every size. On a screen with more pixels than window points (macOS) the glyphs are
-/// made at the screen's pixel size and drawn at the window's.
+/// built-in bitmap font serves for every size. Glyphs are made at the screen's pixel size: on a window that works in
+/// points with more pixels than points (a HiDPI window on macOS) at the size in points times the pixels per point, and
+/// drawn at the window's size (see <see cref="DisplayDensity"/>).
 /// </summary>
 public sealed class UiFont : IDisposable
 {
@@ -19,13 +21,17 @@ public sealed class UiFont : IDisposable
     public const int MaxSizes = 40;
 
     private readonly string? path;
+    private readonly Func<DisplayDensity> readDensity;
+    private DisplayDensity density = DisplayDensity.Plain;
     private readonly Dictionary<int, (Font Font, long LastFrame)> sizes = new();
     private readonly List<int> stale = new();
     private BuiltInFont? builtIn;
     private long frame;
 
-    public UiFont(EventLog? log = null)
+    /// <param name="density">Reads the window's density once a frame; by default from the open window.</param>
+    public UiFont(EventLog? log = null, Func<DisplayDensity>? density = null)
     {
+        readDensity = density ?? DisplayDensity.OfWindow;
         path = SystemFontFinder.Find();
         if (path is null) log?.Write(EventKind.Info, "no system font found: using the built-in bitmap font");
     }
@@ -33,14 +39,18 @@ public sealed class UiFont : IDisposable
     /// <summary>True when text is drawn with a font file (not the built-in bitmap font).</summary>
     public bool IsVector => path is not null;
 
-    /// <summary>Called once a frame, so sizes not drawn lately can be told from the ones in use.</summary>
-    public void NextFrame() => frame++;
+    /// <summary>Called once a frame, so sizes not drawn lately can be told from the ones in use; the window's density is read then.</summary>
+    public void NextFrame()
+    {
+        frame++;
+        density = readDensity();
+    }
 
     /// <summary>The font to draw text of <paramref name="pixelSize"/> pixels with.</summary>
     public Font At(float pixelSize)
     {
         if (path is null) return BuiltIn.Font;
-        int made = (int)MathF.Ceiling(pixelSize * DpiScale());
+        int made = density.FontPixels(pixelSize);
         if (sizes.TryGetValue(made, out var entry))
         {
             sizes[made] = (entry.Font, frame);
@@ -77,13 +87,6 @@ public sealed class UiFont : IDisposable
             Raylib.UnloadFont(sizes[size].Font);
             sizes.Remove(size);
         }
-    }
-
-    private static float DpiScale()
-    {
-        if (!OperatingSystem.IsMacOS()) return 1f;
-        var dpi = Raylib.GetWindowScaleDPI();
-        return dpi.X > 0 ? dpi.X : 1f;
     }
 
     private static int[] MakeCodepoints()

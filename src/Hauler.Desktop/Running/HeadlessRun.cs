@@ -6,7 +6,8 @@ namespace Hauler.Desktop.Running;
 /// <summary>
 /// Runs a prepared run without a window: 1/60 s frames on a simulated clock, as fast as the machine allows, until the
 /// run seconds are over or the game quits. Without <c>--seconds</c> a run lasts <see cref="RunOptions.DefaultHeadlessSeconds"/>,
-/// or until one second after the script's last step when the script is longer; with <c>--monkey</c>, until its actions are done.
+/// or until one second after the script's last step when the script is longer; with <c>--monkey</c>, until its actions are done;
+/// with <c>--newcomer</c>, until the whole game is played.
 /// </summary>
 public static class HeadlessRun
 {
@@ -16,8 +17,9 @@ public static class HeadlessRun
         var script = run.Script;
         var monkey = run.Monkey;
         // A monkey's run lasts until its actions are done, within the longest run; see below.
-        int frames = Frames(run.Options.Seconds ?? (monkey is null ? ScriptRunSeconds(run.ScriptLength) : RunOptions.MaxSeconds), host);
-        for (int f = 0; f < frames && !run.Runtime.Device.QuitRequested; f++)
+        bool ownLength = monkey is not null || run.Newcomer is not null;
+        int frames = Frames(run.Options.Seconds ?? (ownLength ? RunOptions.MaxSeconds : ScriptRunSeconds(run.ScriptLength)), host);
+        for (int f = 0; f < frames && !run.Runtime.Device.QuitRequested && run.Newcomer is not { Finished: true }; f++)
         {
             if (script?.RunDue(host.Elapsed) is { } failure) return Fail(stderr, failure);
             // Once the monkey has taken its last action, its run ends as the script of its actions would, frame for

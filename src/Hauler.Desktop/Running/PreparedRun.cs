@@ -25,8 +25,9 @@ public sealed class PreparedRun : IDisposable
     private readonly DataFolderLock folderLock;
 
     private PreparedRun(RunOptions options, GameRuntime runtime, ScriptRunner? script, double? scriptLength, TextWriter? ownedLog,
-        DataFolderLock folderLock, Monkey? monkey)
+        DataFolderLock folderLock, Monkey? monkey, Newcomer? newcomer)
     {
+        Newcomer = newcomer;
         Options = options;
         Runtime = runtime;
         Script = script;
@@ -42,6 +43,9 @@ public sealed class PreparedRun : IDisposable
 
     /// <summary>The monkey whose actions <see cref="Script"/> carries out, with <c>--monkey</c>.</summary>
     public Monkey? Monkey { get; }
+
+    /// <summary>The new player whose taps <see cref="Script"/> carries out, with <c>--newcomer</c>.</summary>
+    public Newcomer? Newcomer { get; }
 
     /// <summary>Run seconds the script's waits add up to, or null without a script.</summary>
     public double? ScriptLength { get; }
@@ -70,7 +74,7 @@ public sealed class PreparedRun : IDisposable
                 Progress = progress,
                 Settings = settings,
                 Device = device,
-                Options = new GameRunOptions { Autopilot = options.Autopilot, AdvertPictures = !options.NoAdPictures },
+                Options = new GameRunOptions { Autopilot = options.Autopilot, AutopilotDevice = options.Device, AdvertPictures = !options.NoAdPictures },
             });
             runtime.Log.AddWriter(ownedLog ?? (options.PrintsJson ? stderr : stdout));
             runtime.Log.WriterFailed += (_, e) => ReportLogFailure(stderr, options.LogPath, e);
@@ -83,10 +87,12 @@ public sealed class PreparedRun : IDisposable
             }
             SetSelections(options);
             monkey = options.MonkeySeed is int seed ? MakeMonkey(seed, options, runtime) : null;
+            var newcomer = options.Newcomer ? new Newcomer(runtime, options.Device) : null;
             var runner = monkey is not null ? new ScriptRunner(monkey.Script, runtime, monkey)
+                : newcomer is not null ? new ScriptRunner(newcomer.Script, runtime, newcomer)
                 : script is null ? null : new ScriptRunner(script, runtime);
             runtime.Start(options.SceneName ?? HaulerGame.FirstScene);
-            return new PreparedRun(options, runtime, runner, script?.Length, ownedLog, folderLock, monkey);
+            return new PreparedRun(options, runtime, runner, script?.Length, ownedLog, folderLock, monkey, newcomer);
         }
         catch
         {
@@ -188,9 +194,14 @@ public sealed class PreparedRun : IDisposable
     }
 
     /// <summary>The message for a script the run ended before (null when finished): its next step never came due. A monkey just stops.</summary>
-    public string? UnfinishedScript(double runSeconds) => Monkey is null && Script?.NextStep is { } step
-        ? $"script line {step.Line}: the run ended after {runSeconds:0.###} s, before this step ({step}) was due at {step.At:0.###} s"
-        : null;
+    public string? UnfinishedScript(double runSeconds)
+    {
+        if (Newcomer is { Finished: false } newcomer)
+            return $"newcomer: the run ended after {runSeconds:0.###} s, before the whole game was played ({newcomer.Doing})";
+        return Monkey is null && Newcomer is null && Script?.NextStep is { } step
+            ? $"script line {step.Line}: the run ended after {runSeconds:0.###} s, before this step ({step}) was due at {step.At:0.###} s"
+            : null;
+    }
 
     public void Dispose()
     {

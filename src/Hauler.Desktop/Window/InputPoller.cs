@@ -52,11 +52,8 @@ public sealed class InputPoller
         (Raylib_cs.GamepadAxis.LeftTrigger, GamepadAxis.LeftTrigger), (Raylib_cs.GamepadAxis.RightTrigger, GamepadAxis.RightTrigger),
     };
 
-    /// <summary>
-    /// Writes this frame's raw input. <paramref name="pointerBlocked"/> keeps the mouse button up (a click that closes an
-    /// advert card must not also press what lies beneath it).
-    /// </summary>
-    public void Poll(InputState input, ScriptRunner? script, bool pointerBlocked)
+    /// <summary>Writes this frame's raw input (an advert card's gate may still take some of it before the frame reads it).</summary>
+    public void Poll(InputState input, ScriptRunner? script)
     {
         // Alt+Enter switches fullscreen in the window: that Enter is not the game's.
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
@@ -69,7 +66,7 @@ public sealed class InputPoller
         if (script is null || !script.OwnsPointer)
         {
             input.SetPointer(Raylib.GetMousePosition());
-            input.SetPointerDown(!pointerBlocked && Raylib.IsMouseButtonDown(MouseButton.Left));
+            input.SetPointerDown(Raylib.IsMouseButtonDown(MouseButton.Left));
         }
         PollGamepad(input, script);
     }

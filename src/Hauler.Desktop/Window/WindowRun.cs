@@ -75,7 +75,6 @@ public static class WindowRun
         var adverts = runtime.Services.Find<IAdvertDisplay>();
         double elapsed = 0;
         bool firstFrameShown = false;
-        var cardGate = new AdvertCardGate();
         int code = ExitCodes.Done;
         try
         {
@@ -84,13 +83,8 @@ public static class WindowRun
                 window.BeforeFrame();
                 float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
 
-                // A card that covers the screen takes the click, Escape or B that closes it; a corner card during play takes nothing.
-                cardGate.Update(adverts, Raylib.IsMouseButtonDown(MouseButton.Left),
-                    Raylib.IsKeyDown(KeyboardKey.Escape) || run.Script is { } held && held.IsHolding(Hauler.Engine.Input.Key.Escape),
-                    Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight)
-                    || run.Script is { } pad && pad.IsHolding(Hauler.Engine.Input.GamepadButton.East));
-                input.Poll(runtime.Input, run.Script, cardGate.PointerBlocked);
-                cardGate.Mask(runtime.Input);
+                // An advert card takes the click, Escape or B that closes it inside the run's frame (its input gate).
+                input.Poll(runtime.Input, run.Script);
 
                 if (run.Script?.RunDue(elapsed) is { } failure)
                 {
@@ -98,17 +92,15 @@ public static class WindowRun
                     code = ExitCodes.ScriptFailed;
                     break;
                 }
-                cardGate.TakeScriptedClick(adverts, runtime.Input);
                 runtime.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
                 runtime.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
                 runtime.RunFrame(dt);
                 window.AfterFrame();
                 elapsed += dt;
-                adverts?.Tick(dt);
                 frame.Sound?.Mirror(runtime);
 
                 bool last = run.Options.Seconds is double s && elapsed >= s - 1e-9 || runtime.Device.QuitRequested
-                    || run.Monkey is { } monkey && monkey.IsDone(elapsed);
+                    || run.Monkey is { } monkey && monkey.IsDone(elapsed) || run.Newcomer is { Finished: true };
                 Raylib.BeginDrawing();
                 frame.Draw(adverts);
                 string? shotProblem = last && run.Options.ScreenshotPath is { } path ? Screenshot.SaveFrame(path) : null;

@@ -46,19 +46,28 @@ public sealed class WindowSettings : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         if (antiAliasing) flags |= ConfigFlags.Msaa4xHint;
-        // On macOS the window would otherwise draw at half the screen's pixels and be stretched; the UI font is then
-        // made at the screen's scale (see UiFont). Elsewhere the window is in real pixels already.
+        // On macOS the window would otherwise draw at half the screen's pixels and be stretched: with the flag it works
+        // in points over all the pixels, and the UI font is made at the pixel size (see DisplayDensity). On Windows and
+        // Linux the window works in real pixels without it (the library makes the process DPI-aware), and the flag is
+        // left off there: it rescales the window behind the game's back and puts the pointer off the drawing. There the
+        // window opens larger by the monitor's content scale instead (see ApplyOpening).
         if (OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
         return flags;
     }
 
-    /// <summary>Once the window is open: its remembered or fitted size and place, and fullscreen.</summary>
+    /// <summary>
+    /// Once the window is open: its remembered or fitted size and place, and fullscreen. A first window on a HiDPI
+    /// monitor, in pixels, opens as many times larger as the monitor's content scale, so it looks as large as on a
+    /// plain one (and the UI, fitted to the window, with it).
+    /// </summary>
     public void ApplyOpening()
     {
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         int monitor = Raylib.GetCurrentMonitor();
+        var density = DisplayDensity.OfWindow();
+        runtime.Log.Write(Hauler.Engine.Logging.EventKind.Info, DensityLine(density));
         var (width, height) = OpeningSize(store.GetInt(GameSettings.WindowWidth), store.GetInt(GameSettings.WindowHeight),
-            Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), density.UnitsPerPoint);
         Raylib.SetWindowSize(width, height);
         int x = store.GetInt(GameSettings.WindowX), y = store.GetInt(GameSettings.WindowY);
         var origin = Raylib.GetMonitorPosition(monitor);
@@ -81,16 +90,22 @@ public sealed class WindowSettings : IDisposable
 
     /// <summary>
     /// The size a window opens at: the remembered one when it fits the monitor (shrunk when it does not), else the
-    /// largest 16:9 size up to 1280 x 720 within <see cref="MonitorShare"/> of it. An unknown monitor (0) fits anything.
+    /// largest 16:9 size up to 1280 x 720 points (<paramref name="unitsPerPoint"/> window units each, see
+    /// <see cref="DisplayDensity.UnitsPerPoint"/>) within <see cref="MonitorShare"/> of it. An unknown monitor (0) fits anything.
     /// </summary>
-    public static (int Width, int Height) OpeningSize(int savedWidth, int savedHeight, int monitorWidth, int monitorHeight)
+    public static (int Width, int Height) OpeningSize(int savedWidth, int savedHeight, int monitorWidth, int monitorHeight, float unitsPerPoint = 1f)
     {
         int maxW = monitorWidth > 0 ? monitorWidth : int.MaxValue, maxH = monitorHeight > 0 ? monitorHeight : int.MaxValue;
         if (savedWidth >= MinWidth && savedHeight >= MinHeight)
             return (Math.Min(savedWidth, maxW), Math.Min(savedHeight, maxH));
-        float fit = MathF.Min(1f, MathF.Min(maxW * MonitorShare / WindowRun.DefaultWidth, maxH * MonitorShare / WindowRun.DefaultHeight));
-        return (Math.Max(MinWidth, (int)(WindowRun.DefaultWidth * fit)), Math.Max(MinHeight, (int)(WindowRun.DefaultHeight * fit)));
+        float w = WindowRun.DefaultWidth * unitsPerPoint, h = WindowRun.DefaultHeight * unitsPerPoint;
+        float fit = MathF.Min(1f, MathF.Min(maxW * MonitorShare / w, maxH * MonitorShare / h));
+        return (Math.Max(MinWidth, (int)(w * fit)), Math.Max(MinHeight, (int)(h * fit)));
     }
+
+    /// <summary>The log's line on the monitor's density, said once when the window opens.</summary>
+    public static string DensityLine(DisplayDensity d) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"display: content scale {d.ContentScale:0.##}, {d.PixelsPerUnit:0.##} pixels per window unit");
 
     /// <summary>
     /// True when the window's top-left corner lies on a monitor, and so does the point a title bar's worth in from it

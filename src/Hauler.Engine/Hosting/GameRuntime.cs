@@ -45,6 +45,9 @@ public sealed class GameRuntime
     public InputState Input { get; }
     public ServiceRegistry Services { get; } = new();
 
+    /// <summary>What may take the host's input before the frame latches it (an advert card over the screen); none by default.</summary>
+    public IInputGate? InputGate { get; set; }
+
     /// <summary>Screen size in pixels, set by the host (the layout's reference size when headless).</summary>
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
@@ -77,7 +80,8 @@ public sealed class GameRuntime
 
     /// <summary>
     /// One frame, in this order:
-    /// 1. input is latched; the clock advances by <paramref name="realSeconds"/> times the time scale;
+    /// 1. the input gate (an advert card) takes what it catches, input is latched; the clock advances by
+    ///    <paramref name="realSeconds"/> times the time scale;
     /// 2. Start for scripts that became active;
     /// 3. the physics steps the frame owes (each: FixedUpdate of every script, then bodies move and trigger contacts are reported);
     /// 4. the UI is laid out, pointer events are delivered, then the keyboard and pad's focus, back, pause and shortcut
@@ -90,6 +94,7 @@ public sealed class GameRuntime
     /// </summary>
     public void RunFrame(double realSeconds)
     {
+        InputGate?.BeforeLatch(Input, realSeconds);
         Input.BeginFrame();
         int steps = Time.BeginFrame(realSeconds);
         var scene = Scenes.Active;

@@ -10,6 +10,9 @@ public sealed class Binding
 {
     internal Binding(string action) => Action = action;
 
+    /// <summary>A binding the player does not remap (it is not in the settings file), for a control that only some scenes have.</summary>
+    public static Binding Fixed(string action, Key key) => new(action) { Primary = key };
+
     public string Action { get; }
     public Key Primary { get; internal set; }
     public Key Secondary { get; internal set; }

@@ -19,6 +19,9 @@ public sealed class InputState : IInput
     private readonly bool[] rawPad = new bool[PadButtonCount];
     private readonly bool[] padNow = new bool[PadButtonCount];
     private readonly bool[] padBefore = new bool[PadButtonCount];
+    private readonly bool[] padHeldByGame = new bool[PadButtonCount];
+    private readonly float[] axesHeldByGame = new float[6];
+    private readonly float[] gameAxesNow = new float[6];
     private readonly Queue<Vector2> pendingClicks = new();
     private bool rawPointerDown, pointerDown, pointerBefore, clickHeld;
 
@@ -31,6 +34,15 @@ public sealed class InputState : IInput
     /// host that writes every key each frame from the real keyboard does not let go of it. <see cref="ReleaseAll"/> leaves it.
     /// </summary>
     public void HoldKey(Key key, bool down) => heldByGame[(int)key] = down;
+
+    /// <summary>Holds a pad button from inside the game, as <see cref="HoldKey"/> holds a key.</summary>
+    public void HoldGamepadButton(GamepadButton button, bool down) => padHeldByGame[(int)button] = down;
+
+    /// <summary>
+    /// Pushes a stick or trigger from inside the game (0 lets it go): while pushed it reads as this value whatever the
+    /// host writes, from the next frame on, as a held key does.
+    /// </summary>
+    public void HoldAxis(GamepadAxis axis, float value) => axesHeldByGame[(int)axis] = Math.Clamp(value, -1f, 1f);
 
     /// <summary>Moves the pointer (screen pixels).</summary>
     public void SetPointer(Vector2 position)
@@ -72,6 +84,15 @@ public sealed class InputState : IInput
 
     public Vector2 RawPointerPosition { get; private set; }
 
+    /// <summary>Whether the host holds the key down (as written, before the frame latches it).</summary>
+    public bool IsRawKeyDown(Key key) => raw[(int)key];
+
+    /// <summary>Whether the host holds the pointer's button down (a queued click is not counted).</summary>
+    public bool IsRawPointerDown => rawPointerDown;
+
+    /// <summary>Whether the host holds the pad button down.</summary>
+    public bool IsRawGamepadButtonDown(GamepadButton button) => rawPad[(int)button];
+
     /// <summary>Latches the raw state for the new frame; the runtime calls it first in every frame.</summary>
     public void BeginFrame()
     {
@@ -80,6 +101,8 @@ public sealed class InputState : IInput
         for (int i = 0; i < KeyCount; i++) now[i] |= heldByGame[i];
         Array.Copy(padNow, padBefore, PadButtonCount);
         Array.Copy(rawPad, padNow, PadButtonCount);
+        for (int i = 0; i < PadButtonCount; i++) padNow[i] |= padHeldByGame[i];
+        Array.Copy(axesHeldByGame, gameAxesNow, gameAxesNow.Length);
         var lastPointer = PointerPosition;
         pointerBefore = pointerDown;
         if (clickHeld)
@@ -97,7 +120,27 @@ public sealed class InputState : IInput
         else pointerDown = rawPointerDown;
         PointerPosition = RawPointerPosition;
         NoteDeviceUsed(lastPointer);
+        CountPresses();
     }
+
+    /// <summary>Counts what went down this frame, whoever holds it (the host or the game).</summary>
+    private void CountPresses()
+    {
+        if (pointerDown && !pointerBefore) PointerPressCount++;
+        for (int i = 1; i < KeyCount; i++)
+            if (now[i] && !before[i]) KeyPressCount++;
+        for (int i = 0; i < PadButtonCount; i++)
+            if (padNow[i] && !padBefore[i]) PadPressCount++;
+    }
+
+    /// <summary>Frames in which the pointer went down, since the run began.</summary>
+    public int PointerPressCount { get; private set; }
+
+    /// <summary>Key presses the game has seen since the run began, from the host or held by the game.</summary>
+    public int KeyPressCount { get; private set; }
+
+    /// <summary>Pad button presses the game has seen since the run began, from the host or held by the game.</summary>
+    public int PadPressCount { get; private set; }
 
     /// <summary>What the player touched this frame: a new key or pad press, a stick pushed, or the pointer moved or pressed.</summary>
     private void NoteDeviceUsed(Vector2 lastPointer)
@@ -137,7 +180,7 @@ public sealed class InputState : IInput
     public bool WasPointerPressed => pointerDown && !pointerBefore;
     public bool WasPointerReleased => !pointerDown && pointerBefore;
     public bool HasPointer { get; private set; }
-    public float GetAxis(GamepadAxis axis) => axes[(int)axis];
+    public float GetAxis(GamepadAxis axis) => gameAxesNow[(int)axis] != 0 ? gameAxesNow[(int)axis] : axes[(int)axis];
     public bool IsGamepadButtonDown(GamepadButton button) => padNow[(int)button];
     public bool WasGamepadButtonPressed(GamepadButton button) => padNow[(int)button] && !padBefore[(int)button];
     public bool IsGamepadConnected { get; private set; }

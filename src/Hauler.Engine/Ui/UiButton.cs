@@ -43,6 +43,9 @@ public enum UiButtonRole
     Resume,
 }
 
+/// <summary>Where a button's press came from: the keyboard or pad through <see cref="UiNavigation"/>, the pointer, or code (a script, a test, the host).</summary>
+public enum UiPressSource { Code, Pointer, Navigation }
+
 /// <summary>
 /// A button: a press (pointer down and up over it, a key, a pad button, or a scripted press) calls its operations in
 /// order, unless it is not interactable. Buttons that must be held (pedals, steering) also read <see cref="IsHeld"/>;
@@ -160,9 +163,13 @@ public sealed class UiButton : UiImage
     }
 
     /// <summary>Presses the button as a click would: nothing happens when it is hidden or not interactable.</summary>
-    public bool Press()
+    public bool Press() => Press(UiPressSource.Code);
+
+    /// <summary>A press from <paramref name="source"/>, counted by the UI (<see cref="UiSystem.PressCount"/>).</summary>
+    internal bool Press(UiPressSource source)
     {
         if (!IsShown || !Interactable) return false;
+        Scene.Runtime.Ui.CountPress(source);
         Scene.Runtime.Log.Write(Logging.EventKind.Press, GameObject.Name);
         CallAll(OnClick);
         Clicked?.Invoke();

@@ -58,6 +58,13 @@ public sealed class UiPanel : UiImage
     /// arrows steer, and its buttons answer their own keys instead.
     /// </summary>
     public bool FocusesButtons { get; set; } = true;
+
+    /// <summary>
+    /// The smallest area, in reference pixels, the panel's contents are laid out to fit without overlapping (zero: no
+    /// such area). Where the player's UI scale would make the screen smaller than that, the panel and all it holds are
+    /// drawn at the largest scale that still fits it, so corner-anchored pieces never run into each other.
+    /// </summary>
+    public System.Numerics.Vector2 LeastSize { get; set; }
 }
 
 public enum TextAlign { Left, Center, Right }

@@ -3,11 +3,20 @@ using Hauler.Engine.Rendering;
 
 namespace Hauler.Engine.Ui;
 
-/// <summary>A straight stretch of road on a <see cref="UiMinimap"/>'s backdrop: ground X and Z in metres, and its width.</summary>
-public readonly record struct MinimapRoad(Vector2 From, Vector2 To, float Width);
+/// <summary>
+/// A straight stretch of road on a <see cref="UiMinimap"/>'s backdrop: ground X and Z in metres, and its width; a
+/// <paramref name="Color"/> of its own (a dirt track), or none (alpha 0) for the map's road colour.
+/// </summary>
+public readonly record struct MinimapRoad(Vector2 From, Vector2 To, float Width, Color Color = default);
 
 /// <summary>A rectangle of the ground on a <see cref="UiMinimap"/>'s backdrop (water, a quay, a deck), X and Z in metres.</summary>
 public readonly record struct MinimapArea(Vector2 Min, Vector2 Max, Color Color);
+
+/// <summary>A map's whole backdrop, made once: the areas, then the roads drawn over them.</summary>
+public sealed record MinimapGround(MinimapArea[] Areas, MinimapRoad[] Roads)
+{
+    public static readonly MinimapGround Empty = new([], []);
+}
 
 /// <summary>
 /// A small map of the ground round a point, turned so the viewer's heading points up: a backdrop of areas and roads,
@@ -39,6 +48,13 @@ public sealed class UiMinimap : UiElement
 
     /// <summary>The ground point the route leads to, X and Z.</summary>
     public Vector2 Target { get; set; }
+
+    /// <summary>Shows <paramref name="ground"/> as the backdrop (arrays made once; nothing is copied).</summary>
+    public void Show(MinimapGround ground)
+    {
+        Areas = ground.Areas;
+        Roads = ground.Roads;
+    }
 
     /// <summary>Backdrop areas, drawn first in order.</summary>
     public MinimapArea[] Areas { get; set; } = [];

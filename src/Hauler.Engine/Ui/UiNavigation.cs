@@ -105,17 +105,17 @@ public sealed class UiNavigation
             return;
         }
         if (Focused is UiButton button && (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space) || input.WasGamepadButtonPressed(GamepadButton.South)))
-            button.Press();
+            button.Press(UiPressSource.Navigation);
     }
 
     private bool PressRoleButtons(IInput input)
     {
         if (input.WasKeyPressed(Key.Escape))
-            return PressTopmost(UiButtonRole.Back, UiButtonRole.Resume) || PressTopmost(UiButtonRole.Pause);
+            return PressTopmost(UiButtonRole.Back, UiButtonRole.Resume, UiPressSource.Navigation) || PressTopmost(UiButtonRole.Pause, UiButtonRole.Pause, UiPressSource.Navigation);
         if (input.WasGamepadButtonPressed(GamepadButton.East))
-            return PressTopmost(UiButtonRole.Back, UiButtonRole.Resume);
+            return PressTopmost(UiButtonRole.Back, UiButtonRole.Resume, UiPressSource.Navigation);
         if (input.WasGamepadButtonPressed(GamepadButton.Start))
-            return PressTopmost(UiButtonRole.Pause, UiButtonRole.Resume);
+            return PressTopmost(UiButtonRole.Pause, UiButtonRole.Resume, UiPressSource.Navigation);
         return false;
     }
 
@@ -123,17 +123,17 @@ public sealed class UiNavigation
     /// Presses the topmost reachable, interactable button with the role (the host pauses a level this way when the
     /// window loses focus); false when there is none.
     /// </summary>
-    public bool PressTopmost(UiButtonRole role) => PressTopmost(role, role);
+    public bool PressTopmost(UiButtonRole role) => PressTopmost(role, role, UiPressSource.Code);
 
     /// <summary>Presses the topmost reachable, interactable button of either role.</summary>
-    private bool PressTopmost(UiButtonRole a, UiButtonRole b)
+    private bool PressTopmost(UiButtonRole a, UiButtonRole b, UiPressSource source)
     {
         var ordered = ui.Ordered;
         for (int i = ordered.Count - 1; i >= 0; i--)
         {
             if (ordered[i] is not UiButton { Interactable: true } button) continue;
             if (button.Role != a && button.Role != b) continue;
-            if (ui.IsReachable(button) && button.Press()) return true;
+            if (ui.IsReachable(button) && button.Press(source)) return true;
         }
         return false;
     }
@@ -145,7 +145,7 @@ public sealed class UiNavigation
         {
             if (ordered[i] is not UiButton { Interactable: true, Shortcut: { } shortcut } button) continue;
             if (!shortcut.WasPressed(input) || !button.HasLiveShortcut) continue;
-            if (ui.IsReachable(button) && button.Press()) return true;
+            if (ui.IsReachable(button) && button.Press(UiPressSource.Navigation)) return true;
         }
         return false;
     }

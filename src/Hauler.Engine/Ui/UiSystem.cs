@@ -25,6 +25,7 @@ public sealed class UiSystem
     private UiSlider? pressedSlider;
     private Vector2 pressPosition, lastPosition;
     private bool dragging;
+    private readonly int[] presses = new int[Enum.GetValues<UiPressSource>().Length];
 
     internal UiSystem(GameRuntime runtime)
     {
@@ -34,6 +35,14 @@ public sealed class UiSystem
 
     /// <summary>Keyboard and gamepad focus, the shared keys (back, pause) and button shortcuts.</summary>
     public UiNavigation Navigation { get; }
+
+    /// <summary>
+    /// Buttons pressed from <paramref name="source"/> since the run began, so a check can tell a run played by keys
+    /// alone from one that clicked or pressed buttons by name.
+    /// </summary>
+    public int PressCount(UiPressSource source) => presses[(int)source];
+
+    internal void CountPress(UiPressSource source) => presses[(int)source]++;
 
     /// <summary>The player's UI scale (a setting), applied on top of the fit to the window.</summary>
     public float UserScale
@@ -106,6 +115,9 @@ public sealed class UiSystem
         var element = o.GetComponent<UiElement>();
         if (element is not null)
         {
+            // A panel laid out for a least area (a HUD) stops growing where the screen would no longer hold that area.
+            if (element is UiPanel { LeastSize: { X: > 0, Y: > 0 } least })
+                scale = MathF.Min(scale, MathF.Min(parent.Width / least.X, parent.Height / least.Y));
             rect = element.Layout.Resolve(parent, scale);
             // A panel the player's UI scale makes larger than the screen (a centred card) shrinks, with all it holds, to fit.
             if (element is UiPanel && (rect.Width > parent.Width + 0.5f || rect.Height > parent.Height + 0.5f) && rect.Width > 0 && rect.Height > 0)
@@ -193,7 +205,7 @@ public sealed class UiSystem
             {
                 button.LetGo();
                 // Pressed only when released over the same button, not over something drawn on top of it.
-                if (ControlOf<UiButton>(HitTest(pos)) == button) button.Press();
+                if (ControlOf<UiButton>(HitTest(pos)) == button) button.Press(UiPressSource.Pointer);
             }
             dragging = false;
         }

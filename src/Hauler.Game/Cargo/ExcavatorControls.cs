@@ -1,6 +1,7 @@
 using Hauler.Engine.Input;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
+using Hauler.Game.Levels;
 
 namespace Hauler.Game.Cargo;
 
@@ -33,6 +34,14 @@ public sealed class ExcavatorControls : Behaviour
         new(nameof(ExcivtorControllar.BucketScoopPressed), nameof(ExcivtorControllar.BucketScoopReleased), "SCOOP", Key.Y, GamepadAxis.RightX, -1),
         new(nameof(ExcivtorControllar.BucketDumpPressed), nameof(ExcivtorControllar.BucketDumpReleased), "DUMP", Key.H, GamepadAxis.RightX, 1),
     ];
+
+    /// <summary>The control whose press operation is <paramref name="press"/>, as a player's hands reach it: its key and its stick.</summary>
+    public static HandControl Hand(string press)
+    {
+        for (int i = 0; i < All.Length; i++)
+            if (All[i].Press == press) return HandControl.OnStick(press, All[i].Key, All[i].Axis, All[i].Direction);
+        throw new ArgumentException($"The excavator has no control that presses \"{press}\".", nameof(press));
+    }
 
     /// <summary>The excavator these controls drive.</summary>
     public ExcivtorControllar excavator = null!;

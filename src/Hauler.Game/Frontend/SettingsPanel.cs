@@ -1,3 +1,4 @@
+using Hauler.Adverts;
 using Hauler.Engine.Input;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
@@ -52,7 +53,20 @@ public sealed class SettingsPanel : Behaviour
     /// <summary>True while the screen waits for the key or pad button to bind.</summary>
     public bool IsCapturing => capture != Capture.None;
 
-    protected override void OnDisable() => StopCapture();
+    // The script sits on the screen's root, so these follow the screen being shown and hidden (and the scene ending).
+    protected override void OnEnable() => CoverScreen(true);
+
+    protected override void OnDisable()
+    {
+        StopCapture();
+        CoverScreen(false);
+    }
+
+    /// <summary>The screen fills the window: the advert placeholders stand aside while it is up.</summary>
+    private void CoverScreen(bool covered)
+    {
+        if (Runtime.Services.Find<PlayState>() is { } play) play.ScreenCovered = covered;
+    }
 
     // ---- opening and pages ----
 

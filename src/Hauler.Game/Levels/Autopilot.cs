@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hauler.Engine.Input;
 using Hauler.Engine.Scenes;
 using Hauler.Vehicles;
 
@@ -7,10 +6,10 @@ namespace Hauler.Game.Levels;
 
 /// <summary>
 /// Plays the current level as a player would: it waits through intros and cuts, and while the level is in play it
-/// drives the active vehicle along the level's route by holding the arrow keys, the same controls a player has
-/// (held on the run's input alongside the real keyboard).
+/// drives the active vehicle along the level's route with the same controls a player has, on one device
+/// (<see cref="device"/>): the arrow keys, or the pad's stick and triggers (<see cref="AutopilotHands"/>).
 /// It slows for corners and the finish, backs out when stuck, and lets go of everything once the level is over.
-/// Where a level has hands-on work besides driving (the excavator's buttons, the door control), it works the level's
+/// Where a level has hands-on work besides driving (the excavator's controls, the door control), it works the level's
 /// <see cref="ControlPlan"/> as well.
 /// Everything it does follows from game state and game time, so a run is the same every time.
 /// </summary>
@@ -19,7 +18,7 @@ public sealed class Autopilot : Behaviour
     /// <summary>A way point counts as passed within this distance (metres, on the ground).</summary>
     public const float ReachRadius = 4f;
 
-    /// <summary>Steering error (degrees) that holds a steering key down all the time; smaller errors hold it part of the frames.</summary>
+    /// <summary>Steering error (degrees) that steers all the way; smaller errors steer in proportion.</summary>
     public const float FullSteerError = 14f;
 
     /// <summary>Braking the autopilot plans with, in m/s², well under what the vehicles can do.</summary>
@@ -43,16 +42,16 @@ public sealed class Autopilot : Behaviour
     /// <summary>Each level's controls to work besides driving, by level number (null: none).</summary>
     public ControlPlan?[] plans = [];
 
+    /// <summary>The device whose controls it uses, for driving and for the levels' controls alike.</summary>
+    public AutopilotDevice device;
+
     private RouteLeg[] legs = [];
     private ControlPlan? plan;
     private int[] nextPoint = [];
-    private float steerBalance;
+    private AutopilotHands hands = null!;
     private float stuckFor;
     private float backingOutFor;
     private int backOutSteer;
-    private readonly bool[] held = new bool[4];
-    private static readonly Key[] Keys = { Key.Up, Key.Down, Key.Left, Key.Right };
-    private const int Up = 0, Down = 1, Left = 2, Right = 3;
 
     /// <summary>The leg being driven in the last frame, or null.</summary>
     public RouteLeg? CurrentLeg { get; private set; }
@@ -66,12 +65,14 @@ public sealed class Autopilot : Behaviour
         legs = n >= 0 && n < routes.Length ? routes[n] : [];
         nextPoint = new int[legs.Length];
         plan = n >= 0 && n < plans.Length ? plans[n] : null;
+        hands = new AutopilotHands(Runtime.Input, device);
     }
 
     protected override void OnDisable()
     {
+        if (hands is null) return;
         ReleaseAll();
-        plan?.LetGo();
+        plan?.LetGo(hands);
     }
 
     protected override void Update()
@@ -94,8 +95,8 @@ public sealed class Autopilot : Behaviour
     {
         if (plan is null) return;
         bool working = !manager.AttemptOver && !manager.IsLoading && !manager.pause_p.ActiveSelf && Time.TimeScale > 0;
-        if (working) plan.Run(Scene);
-        else plan.LetGo();
+        if (working) plan.Run(Scene, hands);
+        else plan.LetGo(hands);
     }
 
     /// <summary>In play: the HUD is up, no intro, cut, panel or loading, and time runs.</summary>
@@ -126,22 +127,19 @@ public sealed class Autopilot : Behaviour
         if (backingOutFor > 0)
         {
             backingOutFor -= Time.DeltaTime;
-            Hold(Up, false);
-            Hold(Down, true);
-            Hold(Left, backOutSteer < 0);
-            Hold(Right, backOutSteer > 0);
+            hands.Pedals(gas: false, brake: true);
+            hands.Steer(backOutSteer);
             return;
         }
 
         float lookAhead = Math.Clamp(3f + 0.6f * MathF.Abs(speed), 5f, 14f);
         var target = PointAhead(points, pos, next, lookAhead);
         float error = MathUtil.Wrap180(MathUtil.YawOf(Flat(target - pos)) - MathUtil.YawOf(Flat(vehicle.Transform.Forward)));
-        Steer(error);
+        hands.Steer(SteeringFor(error));
 
         float wanted = WantedSpeed(leg, points, pos, next);
         if (MathF.Abs(error) > 35f) wanted = MathF.Min(wanted, SlowestCorner);
-        Hold(Up, speed < wanted - 0.3f);
-        Hold(Down, speed > wanted + 1.5f && speed > 1f);
+        hands.Pedals(gas: speed < wanted - 0.3f, brake: speed > wanted + 1.5f && speed > 1f);
 
         // Pushing against something: back out, turning the other way, then try again.
         if (wanted > 2f && MathF.Abs(speed) < 0.4f) stuckFor += Time.DeltaTime;
@@ -216,34 +214,16 @@ public sealed class Autopilot : Behaviour
         return wanted;
     }
 
-    /// <summary>
-    /// Steering keys are on or off, so a small error holds the key for a share of the frames (the shares add up,
-    /// so the average steering follows the error) and a large one holds it all the time.
-    /// </summary>
-    private void Steer(float error)
+    /// <summary>How far to steer for a heading error: in proportion up to <see cref="FullSteerError"/>, not at all for half a degree.</summary>
+    private static float SteeringFor(float error)
     {
-        float demand = Math.Clamp(MathF.Abs(error) / FullSteerError, 0, 1);
-        if (MathF.Abs(error) < 0.5f) demand = 0;
-        steerBalance += demand;
-        bool press = steerBalance >= 1f;
-        if (press) steerBalance -= 1f;
-        Hold(Right, press && error > 0);
-        Hold(Left, press && error < 0);
-    }
-
-    private void Hold(int key, bool down)
-    {
-        if (held[key] == down) return;
-        held[key] = down;
-        // Held as the game's own hold, not written as the host's raw key: a window host writes every key from the
-        // real keyboard before each frame and would let go of a raw key at once.
-        Runtime.Input.HoldKey(Keys[key], down);
+        if (MathF.Abs(error) < 0.5f) return 0;
+        return Math.Clamp(error / FullSteerError, -1, 1);
     }
 
     private void ReleaseAll()
     {
-        for (int i = 0; i < held.Length; i++) Hold(i, false);
-        steerBalance = 0;
+        hands.LetGoOfDriving();
         stuckFor = 0;
         backingOutFor = 0;
     }

@@ -1,41 +1,40 @@
 using Hauler.Engine.Scenes;
-using Hauler.Engine.Ui;
 
 namespace Hauler.Game.Levels;
 
 /// <summary>
-/// The hands-on work of a level besides driving, for the autopilot: on-screen controls to hold, in order, each until
-/// something in the level says it has done its job (the excavator's buttons until the bucket has the wood, the door
-/// control until the door is up). Controls are named as checks from outside name them: by their object's name.
+/// The hands-on work of a level besides driving, for the autopilot: controls to hold, in order, each until something
+/// in the level says it has done its job (the excavator's controls until the bucket has the wood, the door control
+/// until the door is up). The autopilot works them with its device's keys, sticks or pad buttons, as a player would,
+/// and only while the on-screen control they stand for is shown.
 /// A plan is written once, when the level is built; running it allocates nothing.
 /// </summary>
 public sealed class ControlPlan
 {
     private readonly List<Step> steps = new();
 
-    /// <summary>One step: the control to hold and what ends the hold.</summary>
-    private sealed class Step(string control, Func<bool> done)
+    /// <summary>One step: the control to hold and what ends the hold (null: one frame down, then up).</summary>
+    private sealed class Step(HandControl control, Func<bool>? done)
     {
-        public string Control { get; } = control;
-        public Func<bool> Done { get; } = done;
-        public UiButton? Button;
+        public HandControl Control { get; } = control;
+        public Func<bool>? Done { get; } = done;
+        public GameObject? Shown;
+        public bool Down;
     }
 
     private int current;
 
-    /// <summary>Holds the control named <paramref name="control"/> until <paramref name="done"/> is true, then lets it go.</summary>
-    public ControlPlan Hold(string control, Func<bool> done)
+    /// <summary>Holds <paramref name="control"/> until <paramref name="done"/> is true, then lets it go.</summary>
+    public ControlPlan Hold(HandControl control, Func<bool> done)
     {
         steps.Add(new Step(control, done));
         return this;
     }
 
     /// <summary>Presses the control once: down for one frame, then up.</summary>
-    public ControlPlan Press(string control)
+    public ControlPlan Press(HandControl control)
     {
-        Step? step = null;
-        step = new Step(control, () => step!.Button is { IsHeld: true });
-        steps.Add(step);
+        steps.Add(new Step(control, null));
         return this;
     }
 
@@ -43,33 +42,40 @@ public sealed class ControlPlan
     public bool Finished => current >= steps.Count;
 
     /// <summary>The control the plan works at now, or null when it is finished.</summary>
-    public string? CurrentControl => Finished ? null : steps[current].Control;
+    public string? CurrentControl => Finished ? null : steps[current].Control.Name;
 
     /// <summary>
-    /// One frame of the plan: a step whose job is done lets go and hands over to the next; otherwise the step holds
-    /// its control, once the control is shown (a hidden control waits, as a player would).
+    /// One frame of the plan: a step whose job is done lets go, and the next step begins in the next frame (so a key
+    /// pressed again is seen to come up first); otherwise the step holds its control once the control is shown (a
+    /// hidden control waits, as a player would).
     /// </summary>
-    public void Run(Scene scene)
+    public void Run(Scene scene, AutopilotHands hands)
     {
-        while (!Finished)
+        if (Finished) return;
+        var step = steps[current];
+        step.Shown ??= scene.FindByName(step.Control.Name);
+        if (step.Done is { } done ? done() : step.Down)
         {
-            var step = steps[current];
-            step.Button ??= scene.FindByName(step.Control)?.GetComponent<UiButton>();
-            if (step.Done())
-            {
-                step.Button?.LetGo();
-                current++;
-                continue;
-            }
-            // A control that was hidden under the hold let go by itself; holding it again picks the job up.
-            if (step.Button is { IsShown: true, IsHeld: false }) step.Button.Hold();
+            Release(step, hands);
+            current++;
             return;
         }
+        bool shown = step.Shown is { ActiveInHierarchy: true };
+        if (shown == step.Down) return;
+        step.Down = shown;
+        hands.Hold(step.Control, shown);
     }
 
     /// <summary>Lets go of whatever the plan holds (the level is over, or the game is paused).</summary>
-    public void LetGo()
+    public void LetGo(AutopilotHands hands)
     {
-        if (!Finished) steps[current].Button?.LetGo();
+        if (!Finished) Release(steps[current], hands);
+    }
+
+    private static void Release(Step step, AutopilotHands hands)
+    {
+        if (!step.Down) return;
+        step.Down = false;
+        hands.Hold(step.Control, false);
     }
 }

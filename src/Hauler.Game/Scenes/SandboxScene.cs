@@ -228,18 +228,23 @@ public static class SandboxScene
             .Text("speed", UiLayout.Fill, Sandbox.SpeedLabel(0), 30);
 
         var bar = ui.Panel("Schemes", UiLayout.At(1, 0, new Vector2(500, 64), new Vector2(-20, 20)), Color.Clear, blocksPointer: false);
-        bar.Button("arrows", UiLayout.At(0, 0.5f, new Vector2(156, 56)), "Buttons", Palette.ButtonBlue, 22).Calls(director, nameof(Sandbox.setcontrolsarrow));
-        bar.Button("steering", UiLayout.At(0.5f, 0.5f, new Vector2(156, 56)), "Wheel", Palette.ButtonBlue, 22).Calls(director, nameof(Sandbox.setcontrolsStearing));
-        bar.Button("tilt", UiLayout.At(1, 0.5f, new Vector2(156, 56)), "Tilt", Palette.ButtonBlue, 22).Calls(director, nameof(Sandbox.setcontrolstilt));
+        bar.Button("arrows", UiLayout.At(0, 0.5f, new Vector2(156, 56)), "BUTTONS", Palette.ButtonBlue, 22).Calls(director, nameof(Sandbox.setcontrolsarrow))
+            .WithShortcut(Binding.Fixed("arrows", Key.Digit1));
+        bar.Button("steering", UiLayout.At(0.5f, 0.5f, new Vector2(156, 56)), "WHEEL", Palette.ButtonBlue, 22).Calls(director, nameof(Sandbox.setcontrolsStearing))
+            .WithShortcut(Binding.Fixed("steering", Key.Digit2));
+        bar.Button("tilt", UiLayout.At(1, 0.5f, new Vector2(156, 56)), "TILT", Palette.ButtonBlue, 22).Calls(director, nameof(Sandbox.setcontrolstilt))
+            .WithShortcut(Binding.Fixed("tilt", Key.Digit3));
 
         var tools = ui.Panel("Tools", UiLayout.At(1, 0, new Vector2(500, 56), new Vector2(-20, 94)), Color.Clear, blocksPointer: false);
         var cruiseKey = HudActions.Binding(ui.Scene, HudActions.Cruise);
-        var cruise = tools.Button("cruise", UiLayout.At(0, 0.5f, new Vector2(120, 50)), "Cruise", Palette.ButtonGreen, 20).Calls(director, nameof(Sandbox.Cruze)).WithShortcut(cruiseKey);
+        var cruise = tools.Button("cruise", UiLayout.At(0, 0.5f, new Vector2(120, 50)), "CRUISE", Palette.ButtonGreen, 20).Calls(director, nameof(Sandbox.Cruze)).WithShortcut(cruiseKey);
         director.cruizebtn = cruise;
-        tools.Button("cruiseoff", UiLayout.At(0.33f, 0.5f, new Vector2(120, 50)), "Cruise off", Palette.ButtonOrange, 20).Calls(director, nameof(Sandbox.Cruzeoff))
+        tools.Button("cruiseoff", UiLayout.At(0.33f, 0.5f, new Vector2(120, 50)), "CRUISE OFF", Palette.ButtonOrange, 20).Calls(director, nameof(Sandbox.Cruzeoff))
             .WithShortcut(cruiseKey, () => !cruise.Interactable);
-        tools.Button("switch", UiLayout.At(0.67f, 0.5f, new Vector2(120, 50)), "Switch", Palette.ButtonBlue, 20).Calls(director, nameof(Sandbox.switchvehicle));
-        tools.Button("reset", UiLayout.At(1, 0.5f, new Vector2(120, 50)), "Reset", Palette.ButtonRed, 20).Calls(director, nameof(Sandbox.resetvehicle));
+        tools.Button("switch", UiLayout.At(0.67f, 0.5f, new Vector2(120, 50)), "SWITCH", Palette.ButtonBlue, 20).Calls(director, nameof(Sandbox.switchvehicle))
+            .WithShortcut(Binding.Fixed("switch", Key.Tab));
+        tools.Button("reset", UiLayout.At(1, 0.5f, new Vector2(120, 50)), "RESET", Palette.ButtonRed, 20).Calls(director, nameof(Sandbox.resetvehicle))
+            .WithShortcut(Binding.Fixed("reset", Key.R));
         ui.Button("home", UiLayout.At(0, 0, new Vector2(200, 56), new Vector2(20, 96)), "MENU", Palette.ButtonOrange, 24).Calls(director, nameof(Sandbox.home))
             .WithRole(UiButtonRole.Back);
     }
@@ -331,11 +336,7 @@ public class Sandbox : Behaviour
 
     protected override void Update()
     {
-        if (Input.WasKeyPressed(Key.Digit1)) setcontrolsarrow();
-        if (Input.WasKeyPressed(Key.Digit2)) setcontrolsStearing();
-        if (Input.WasKeyPressed(Key.Digit3)) setcontrolstilt();
-        if (Input.WasKeyPressed(Key.Tab)) switchvehicle();
-        if (Input.WasKeyPressed(Key.R)) resetvehicle();
+        // Keys 1, 2, 3, Tab and R are the HUD buttons' shortcuts (shown on them), pressed through the UI.
         ShowSpeed();
     }
 

@@ -1,3 +1,4 @@
+using Hauler.Engine.Input;
 using Hauler.Game.Progress;
 using Hauler.Game.Tests.Transport;
 
@@ -58,15 +59,21 @@ public class CargoOutcomeTests
     }
 
     [Theory]
-    [InlineData("horn", 2)]
-    [InlineData("horn1", 13)]
-    [InlineData("horn2", 14)]
-    [InlineData("horn3", 15)]
-    public void Each_horn_button_sounds_its_own_horn(string button, int sound)
+    [InlineData("horn", 2, Key.H)]
+    [InlineData("horn1", 13, Key.Digit1)]
+    [InlineData("horn2", 14, Key.Digit2)]
+    [InlineData("horn3", 15, Key.Digit3)]
+    public void Each_horn_button_and_its_key_sound_its_own_horn(string button, int sound, Key key)
     {
         var run = CargoRun.Start(8, GameplayRun.LowTier);
         run.Press(button);
         for (int i = 0; i < run.Cargo().allsounds.Length; i++)
             Assert.Equal(i == sound ? 1 : 0, run.Cargo().allsounds[i].PlayCount);
+
+        run.Runtime.Input.SetKey(key, true);
+        run.Host.Frame();
+        run.Runtime.Input.SetKey(key, false);
+        run.Host.Frame();
+        Assert.Equal(2, run.Cargo().allsounds[sound].PlayCount);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Cargo;
+using Hauler.Game.Levels;
 using Hauler.Game.Progress;
 using Hauler.Game.Tests.Transport;
 
@@ -13,8 +14,8 @@ internal static class CargoRun
     public const int HighTier = 8000;
 
     public static GameplayRun Start(int level, int memoryMb = GameplayRun.MiddleTier, bool autopilot = false, bool offline = true,
-        Action<GameplayRun>? beforeStart = null) =>
-        new(level, memoryMb, autopilot, offline, beforeStart: beforeStart, scene: SceneNames.Gameplay1);
+        Action<GameplayRun>? beforeStart = null, AutopilotDevice pilotDevice = AutopilotDevice.Keyboard) =>
+        new(level, memoryMb, autopilot, offline, beforeStart: beforeStart, scene: SceneNames.Gameplay1, pilotDevice: pilotDevice);
 
     public static GameManager1 Cargo(this GameplayRun run) => run.Find<GameManager1>();
 

@@ -223,6 +223,20 @@ public class MenuNavigationTests
         host.Frame();
     }
 
+    /// <summary>Each screen as it opens (the main menu with the day's reward closed), and its main action.</summary>
+    [Theory]
+    [InlineData(SceneNames.Splash, "Accept")]
+    [InlineData(SceneNames.Mainmenu, "play")]
+    [InlineData(SceneNames.Garage, "SelectVehicle")]
+    [InlineData(SceneNames.Mode, "cartransport")]
+    [InlineData(SceneNames.Level, "SelectLevel0")]
+    [InlineData(SceneNames.Level1, "SelectLevel0")]
+    public void The_focus_starts_on_the_screens_main_action_so_enter_goes_on(string scene, string mainAction)
+    {
+        var (runtime, _) = Scene(scene);
+        Assert.Equal(mainAction, runtime.Ui.Navigation.Focused?.GameObject.Name);
+    }
+
     [Theory]
     [InlineData(Key.Enter, SceneNames.Gameplay)]  // an impatient second Enter does not cancel
     [InlineData(Key.Escape, SceneNames.Mode)]     // Escape does, and goes back as the cancel button does
@@ -231,7 +245,8 @@ public class MenuNavigationTests
         var (runtime, host) = Scene(SceneNames.Level);
         Assert.Equal("SelectLevel0", runtime.Ui.Navigation.Focused?.GameObject.Name);
         Tap(runtime, host, Key.Enter, null);
-        host.RunFrames(10);
+        // The level button's interstitial covers the screen and would take an Escape: the player waits it out.
+        host.Advance(Hauler.Adverts.HouseAdverts.InterstitialSeconds + 0.2);
         Tap(runtime, host, second, null);
 
         host.Advance(8);

@@ -31,6 +31,13 @@ public class PauseKeysTests
 
     private static bool Paused(GameplayRun run) => run.Object("pause_p").ActiveSelf;
 
+    /// <summary>The pause panel's interstitial covers the screen and would take the next Escape or B: it is let close itself.</summary>
+    private static void WaitOutTheAdvertCard(GameplayRun run)
+    {
+        run.Run(Hauler.Adverts.HouseAdverts.InterstitialSeconds + 0.1);
+        Assert.Equal(Hauler.Adverts.AdvertCard.None, run.Runtime.Services.Get<Hauler.Adverts.IAdvertDisplay>().Card);
+    }
+
     [Theory]
     [InlineData("Escape", "Escape")]
     [InlineData("Start", "Start")]
@@ -46,6 +53,7 @@ public class PauseKeysTests
         Tap(run, pause);
         Assert.True(Paused(run));
         Assert.Equal(0, run.Runtime.Time.TimeScale);
+        WaitOutTheAdvertCard(run);
 
         Tap(run, resume);
         Assert.False(Paused(run));
@@ -59,6 +67,7 @@ public class PauseKeysTests
         var run = new GameplayRun(1);
         run.SkipIntro();
         Tap(run, "Escape");
+        WaitOutTheAdvertCard(run);
         run.Press("opensettings");
         run.Host.Frame();
         Assert.True(run.Object("settings").ActiveSelf);

@@ -1,3 +1,4 @@
+using Hauler.Adverts;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Input;
 using Hauler.Engine.Settings;
@@ -70,6 +71,28 @@ public sealed class SettingsScreenTests : IDisposable
         Press(runtime, button);
 
         Assert.Equal(expected, new SettingsStore(folder, GameSettings.Defaults).GetString(key));
+    }
+
+    [Fact]
+    public void While_the_screen_is_up_the_advert_placeholders_stand_aside_and_they_come_back_when_it_closes()
+    {
+        var (runtime, host, _) = Open();
+        var adverts = (IAdvertDisplay)runtime.Services.Get<IAdvertService>();
+        Assert.True(adverts.TopLeftRectangleShown, "the main menu's settings card shows the rectangle");
+        Assert.True(adverts.PlacementsAside);
+
+        Press(runtime, "closesettings");
+        host.RunFrames(2);
+        Assert.False(adverts.PlacementsAside);
+        Assert.True(adverts.TopLeftRectangleShown, "the card beneath still has its rectangle");
+
+        // Leaving the scene with the screen up does not leave the placements hidden in the next one.
+        Press(runtime, "opensettings");
+        host.RunFrames(2);
+        Assert.True(adverts.PlacementsAside);
+        runtime.Scenes.Load(SceneNames.Garage);
+        host.RunFrames(2);
+        Assert.False(adverts.PlacementsAside);
     }
 
     [Fact]

@@ -1,24 +1,31 @@
 using System.Numerics;
 using Hauler.Engine.Input;
+using Hauler.Game.Levels;
 using Hauler.Vehicles;
 
 namespace Hauler.Game.Tests.Transport;
 
-/// <summary>How the autopilot drives: with the player's keys, only while the level is in play.</summary>
+/// <summary>How the autopilot drives: with the player's keys or pad, only while the level is in play.</summary>
 [Collection("App state")]
 public class AutopilotTests
 {
-    [Fact]
-    public void It_drives_while_a_window_host_writes_the_real_keyboard_every_frame()
+    [Theory]
+    [InlineData(AutopilotDevice.Keyboard)]
+    [InlineData(AutopilotDevice.Gamepad)]
+    public void It_drives_while_a_window_host_writes_the_real_keyboard_and_pad_every_frame(AutopilotDevice device)
     {
-        var run = new GameplayRun(3, GameplayRun.LowTier, autopilot: true);
+        var run = new GameplayRun(3, GameplayRun.LowTier, autopilot: true, pilotDevice: device);
+        var input = run.Runtime.Input;
         var start = run.Vehicle.Transform.Position;
         for (int frame = 0; frame < 20 * 60; frame++)
         {
-            foreach (var key in new[] { Key.Up, Key.Down, Key.Left, Key.Right }) run.Runtime.Input.SetKey(key, false);
+            foreach (var key in new[] { Key.Up, Key.Down, Key.Left, Key.Right }) input.SetKey(key, false);
+            foreach (var axis in Enum.GetValues<GamepadAxis>()) input.SetAxis(axis, 0);
             run.Host.Frame();
         }
         Assert.True(Vector3.Distance(start, run.Vehicle.Transform.Position) > 150);
+        // Only the one device: driving on the pad holds no key.
+        if (device == AutopilotDevice.Gamepad) Assert.Equal(0, input.KeyPressCount);
     }
 
     [Fact]

@@ -189,41 +189,181 @@ public class DrivingHudTests
         Assert.Equal("0", Text(run, "speed"));
     }
 
-    [Theory]
-    [InlineData(1280, 720, 1f)]
-    [InlineData(1920, 1080, 1f)]
-    [InlineData(1024, 768, 1f)]
-    [InlineData(2560, 1080, 1f)]
-    [InlineData(1280, 720, 0.75f)]
-    [InlineData(1280, 720, 1.25f)]
-    [InlineData(1920, 1080, 1.25f)]
-    public void The_gauges_overlap_no_button_no_label_no_instruction_panel_and_each_other(int width, int height, float userScale)
+    /// <summary>Windows of each shape the game is played in, from the smallest to 4K; the first gauges' rows were 16:9, 4:3 and 21:9.</summary>
+    private static readonly (int Width, int Height)[] Windows =
     {
-        var run = new GameplayRun(4, GameplayRun.LowTier);
-        run.Runtime.ScreenWidth = width;
-        run.Runtime.ScreenHeight = height;
-        run.Runtime.Ui.UserScale = userScale;
+        (1280, 720), (1920, 1080), (2560, 1440), (3840, 2160), // 16:9
+        (1280, 800), (1920, 1200), (2560, 1600),               // 16:10
+        (1280, 960), (1600, 1200), (2880, 2160),               // 4:3
+        (1024, 768), (2560, 1080),
+    };
+
+    /// <summary>The UI scales the settings screen offers, its ends included.</summary>
+    private static readonly float[] UiScales = { UiSystem.MinUserScale, 1f, 1.25f, UiSystem.MaxUserScale };
+
+    /// <summary>What is on the screen at once: driving in either mode under each control scheme, the excavator, the hangar door.</summary>
+    public static TheoryData<string, int, ControlScheme> Screens => new()
+    {
+        { Hauler.Game.Progress.SceneNames.Gameplay, 4, ControlScheme.TouchButtons },
+        { Hauler.Game.Progress.SceneNames.Gameplay, 4, ControlScheme.SteeringWheel },
+        { Hauler.Game.Progress.SceneNames.Gameplay, 4, ControlScheme.Tilt },
+        { Hauler.Game.Progress.SceneNames.Gameplay1, 1, ControlScheme.TouchButtons },
+        { Hauler.Game.Progress.SceneNames.Gameplay1, 1, ControlScheme.SteeringWheel },
+        { Hauler.Game.Progress.SceneNames.Gameplay1, 1, ControlScheme.Tilt },
+        { Hauler.Game.Progress.SceneNames.Gameplay1, 5, ControlScheme.TouchButtons }, // the excavator's panel
+        { Hauler.Game.Progress.SceneNames.Gameplay1, 9, ControlScheme.TouchButtons }, // the door control under the cinema bars
+    };
+
+    /// <summary>
+    /// At every window shape and UI scale, everything shown lies on the screen and no two pieces meet: the instruction
+    /// banner and objective line, the gauges, the minimap, the on-screen controls of the scheme, the HUD's buttons,
+    /// the excavator's and the door's panels; the intro's bars and skip button; and the pause and result cards with
+    /// their buttons.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Nothing_shown_leaves_the_screen_or_overlaps_at_any_window_and_ui_scale(string scene, int level, ControlScheme scheme)
+    {
+        var run = new GameplayRun(level, GameplayRun.MiddleTier, scene: scene);
+        run.Runtime.Services.Get<VehicleSettings>().ControlScheme = scheme;
+        var d = run.AnyDirector;
+        if (d.IntroRunning)
+        {
+            Assert.True(Shown(run, "skipL1"), "the skip button is up");
+            EveryWindow(run, "the intro");
+            run.SkipIntro();
+        }
         run.Host.Frame();
-        string[] gauges = { "minimap", "Route row", "Speed dial", "Objective strip" };
-        var others = new List<(string Name, ScreenRect Rect)>
+        if (level == 5) Assert.True(run.Object("exclavtorui").ActiveInHierarchy, "the excavator's panel is up");
+        else if (level == 9) Assert.True(Shown(run, "opendoor"), "the door control is up");
+        else
         {
-            ("Level", RectOf(run.Object("Level"))),
-            ("instruction panel", RectOf(run.Director.instructionpanel[4])),
-        };
-        var all = run.Scene.AllUiElements;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i] is UiButton { IsShown: true } b) others.Add((b.GameObject.Name, b.ScreenRect));
-        for (int g = 0; g < gauges.Length; g++)
+            Assert.True(d.ui.ActiveInHierarchy && Shown(run, "Objective strip") && ShownInstructionPanel(run), "driving, with the instructions up");
+            Assert.True(Shown(run, scheme switch { ControlScheme.TouchButtons => "left", ControlScheme.SteeringWheel => "wheel", _ => "tiltmarker" }));
+        }
+        if (level is 5 or 9)
         {
-            Assert.True(Shown(run, gauges[g]), gauges[g] + " is shown");
-            var rect = RectOf(run.Object(gauges[g]));
-            Assert.True(rect.X >= 0 && rect.Y >= 0 && rect.X + rect.Width <= width && rect.Y + rect.Height <= height, $"{gauges[g]} {rect} on the screen");
-            foreach (var (name, other) in others)
-                Assert.False(Overlap(rect, other), $"{gauges[g]} {rect} overlaps {name} {other}");
-            for (int h = g + 1; h < gauges.Length; h++)
-                Assert.False(Overlap(rect, RectOf(run.Object(gauges[h]))), $"{gauges[g]} overlaps {gauges[h]}");
+            EveryWindow(run, "play");
+            return;
+        }
+        // The checkpoint's flash comes up over the HUD while driving.
+        var flash = run.Object("Checkpoint flash");
+        flash.SetActive(true);
+        EveryWindow(run, "play");
+        flash.SetActive(false);
+        foreach (var card in new[] { d.pause_p, d.completepanel, d.fail_p })
+        {
+            card.SetActive(true);
+            EveryCard(run, card);
+            card.SetActive(false);
         }
     }
+
+    private static bool ShownInstructionPanel(GameplayRun run)
+    {
+        var all = run.Scene.AllUiElements;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].IsShown && all[i].GameObject.Name.StartsWith("instructionpanel", StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    private static void EveryWindow(GameplayRun run, string what)
+    {
+        foreach (var (width, height) in Windows)
+            foreach (float scale in UiScales)
+            {
+                LayOut(run, width, height, scale);
+                var pieces = Pieces(run);
+                string at = $"{what} at {width}x{height}, UI scale {scale}";
+                Assert.True(pieces.Count >= 2, $"{at}: only {pieces.Count} pieces shown");
+                NoneLeavesOrMeets(pieces, width, height, at);
+            }
+    }
+
+    /// <summary>A card lies on the screen, and its buttons inside it, apart from each other.</summary>
+    private static void EveryCard(GameplayRun run, GameObject panel)
+    {
+        foreach (var (width, height) in Windows)
+            foreach (float scale in UiScales)
+            {
+                LayOut(run, width, height, scale);
+                string at = $"{panel.Name} at {width}x{height}, UI scale {scale}";
+                var card = RectOf(panel.GetChild(0));
+                var parts = new List<(string Name, ScreenRect Rect)> { ("card", card) };
+                NoneLeavesOrMeets(parts, width, height, at);
+                var buttons = new List<(string Name, ScreenRect Rect)>();
+                for (int i = 0; i < panel.GetChild(0).ChildCount; i++)
+                    if (panel.GetChild(0).GetChild(i).GetComponent<UiButton>() is { IsShown: true } b) buttons.Add((b.GameObject.Name, b.ScreenRect));
+                Assert.True(buttons.Count >= 2, at);
+                foreach (var (name, rect) in buttons) Assert.True(Inside(rect, card), $"{at}: {name} {rect} outside the card {card}");
+                NoneLeavesOrMeets(buttons, width, height, at);
+            }
+    }
+
+    private static void LayOut(GameplayRun run, int width, int height, float scale)
+    {
+        run.Runtime.ScreenWidth = width;
+        run.Runtime.ScreenHeight = height;
+        run.Runtime.Ui.UserScale = scale;
+        run.Host.Frame();
+    }
+
+    /// <summary>
+    /// The pieces shown on the screen: each shown element laid straight on a clear, screen-wide holder (the canvas, the
+    /// HUD, the driving controls, the excavator's panel, the instruction area ...), not such a holder itself, with all
+    /// it holds (a wheel's knob, a label that runs past its button).
+    /// </summary>
+    private static List<(string Name, ScreenRect Rect)> Pieces(GameplayRun run)
+    {
+        var pieces = new List<(string Name, ScreenRect Rect)>();
+        var owners = new List<UiElement>();
+        var all = run.Scene.AllUiElements;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var e = all[i];
+            if (!e.GameObject.ActiveInHierarchy && e.Enabled || IsHolder(e)) continue;
+            var piece = e;
+            while (ElementAbove(piece) is { } up && !IsHolder(up)) piece = up;
+            int at = owners.IndexOf(piece);
+            if (at < 0)
+            {
+                owners.Add(piece);
+                pieces.Add((piece.GameObject.Path, e.ScreenRect));
+            }
+            else pieces[at] = (pieces[at].Name, Union(pieces[at].Rect, e.ScreenRect));
+        }
+        return pieces;
+    }
+
+    private static ScreenRect Union(ScreenRect a, ScreenRect b)
+    {
+        float x = MathF.Min(a.X, b.X), y = MathF.Min(a.Y, b.Y);
+        return new ScreenRect(x, y, MathF.Max(a.X + a.Width, b.X + b.Width) - x, MathF.Max(a.Y + a.Height, b.Y + b.Height) - y);
+    }
+
+    private static bool IsHolder(UiElement e) => e is UiPanel { Color.A: 0, Layout.Stretch: true };
+
+    private static UiElement? ElementAbove(UiElement e)
+    {
+        for (var o = e.GameObject.Parent; o is not null; o = o.Parent)
+            if (o.GetComponent<UiElement>() is { } up) return up;
+        return null;
+    }
+
+    private static void NoneLeavesOrMeets(List<(string Name, ScreenRect Rect)> pieces, int width, int height, string at)
+    {
+        for (int p = 0; p < pieces.Count; p++)
+        {
+            var (name, rect) = pieces[p];
+            Assert.True(Inside(rect, new ScreenRect(0, 0, width, height)), $"{at}: {name} {rect} leaves the screen");
+            for (int q = p + 1; q < pieces.Count; q++)
+                Assert.False(Overlap(rect, pieces[q].Rect), $"{at}: {name} {rect} overlaps {pieces[q].Name} {pieces[q].Rect}");
+        }
+    }
+
+    private static bool Inside(ScreenRect inner, ScreenRect outer) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f
+        && inner.X + inner.Width <= outer.X + outer.Width + 0.5f && inner.Y + inner.Height <= outer.Y + outer.Height + 0.5f;
 
     private static ScreenRect RectOf(GameObject o) => o.GetComponent<UiElement>()!.ScreenRect;
 

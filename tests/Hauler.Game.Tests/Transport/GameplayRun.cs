@@ -24,7 +24,8 @@ internal sealed class GameplayRun
     public const double Frame = 1.0 / 60.0;
 
     public GameplayRun(int level, int memoryMb = MiddleTier, bool autopilot = false, bool offline = true, int vehicle = 0,
-        Action<GameplayRun>? beforeStart = null, IDevice? device = null, string scene = SceneNames.Gameplay)
+        Action<GameplayRun>? beforeStart = null, IDevice? device = null, string scene = SceneNames.Gameplay,
+        AutopilotDevice pilotDevice = AutopilotDevice.Keyboard)
     {
         Device = device ?? new HostDevice(new RecordingUrlOpener()) { MemoryOverrideMb = memoryMb, Offline = offline };
         Progress = new ProgressStore();
@@ -33,7 +34,7 @@ internal sealed class GameplayRun
         {
             Device = Device,
             Progress = Progress,
-            Options = new GameRunOptions { Autopilot = autopilot },
+            Options = new GameRunOptions { Autopilot = autopilot, AutopilotDevice = pilotDevice },
         });
         Runtime.StrictCallbacks = true;
         LevelSelection.LevelNo = level;

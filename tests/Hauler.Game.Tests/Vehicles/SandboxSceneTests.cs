@@ -79,18 +79,51 @@ public class SandboxSceneTests
     }
 
     [Theory]
-    [InlineData("steering", ControlScheme.SteeringWheel, "wheel")]
-    [InlineData("tilt", ControlScheme.Tilt, "tiltmarker")]
-    [InlineData("arrows", ControlScheme.TouchButtons, "left")]
-    public void The_scheme_buttons_set_the_run_wide_scheme_and_show_its_control(string button, ControlScheme scheme, string shown)
+    [InlineData("steering", ControlScheme.SteeringWheel, "wheel", false)]
+    [InlineData("tilt", ControlScheme.Tilt, "tiltmarker", false)]
+    [InlineData("arrows", ControlScheme.TouchButtons, "left", false)]
+    [InlineData("steering", ControlScheme.SteeringWheel, "wheel", true)]
+    [InlineData("tilt", ControlScheme.Tilt, "tiltmarker", true)]
+    [InlineData("arrows", ControlScheme.TouchButtons, "left", true)]
+    public void The_scheme_buttons_and_their_keys_set_the_run_wide_scheme_and_show_its_control(string button, ControlScheme scheme, string shown, bool byKey)
     {
         var run = new Run();
         run.Press(button == "arrows" ? "tilt" : "arrows");
         run.Host.RunFrames(1);
-        run.Press(button);
+        if (byKey) Tap(run, ShortcutOf(run, button));
+        else run.Press(button);
         run.Host.RunFrames(1);
         Assert.Equal(scheme, run.Runtime.Services.Get<VehicleSettings>().ControlScheme);
         Assert.True(run.Object(shown).ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Tab_switches_the_vehicle_and_R_puts_them_back_once_per_press()
+    {
+        var run = new Run();
+        Assert.Equal(Key.Digit1, ShortcutOf(run, "arrows"));
+        Tap(run, Key.Tab);
+        Assert.Same(run.Car, run.Chase.Target);
+        Tap(run, Key.Tab);
+        Assert.Same(run.Truck, run.Chase.Target);
+
+        var start = run.Truck.Transform.Position;
+        run.Runtime.Input.SetKey(Key.Up, true);
+        run.Host.Advance(2);
+        run.Runtime.Input.SetKey(Key.Up, false);
+        Assert.True(Vector3.Distance(start, run.Truck.Transform.Position) > 3f);
+        Tap(run, Key.R);
+        Assert.True(Vector3.Distance(start, run.Truck.Transform.Position) < 0.5f);
+    }
+
+    private static Key ShortcutOf(Run run, string button) => run.Object(button).GetComponent<UiButton>()!.Shortcut!.Primary;
+
+    private static void Tap(Run run, Key key)
+    {
+        run.Runtime.Input.SetKey(key, true);
+        run.Host.Frame();
+        run.Runtime.Input.SetKey(key, false);
+        run.Host.Frame();
     }
 
     [Fact]

@@ -36,7 +36,9 @@ public static class AirfieldHangar
     private static readonly Color Cladding = Color.Hex(0x8E9AA6);
     private static readonly Color CladdingDark = Color.Hex(0x5E6872);
     private static readonly Color DoorSteel = Color.Hex(0xC9CED4);
-    private static readonly Color Concrete = Color.Hex(0xA7A59E);
+    /// <summary>The apron's corners in the hangar's frame (the door faces +Z), and its concrete: what the minimap shows of the airfield.</summary>
+    public static readonly Vector2 ApronMin = new(-60, -Depth - 4), ApronMax = new(40, 60);
+    public static readonly Color ApronColor = Color.Hex(0xA7A59E);
     private static readonly Color TaxiLine = Color.Hex(0xF2C230);
     private static readonly Color PlaneWhite = Color.Hex(0xEDEFF2);
     private static readonly Color PlaneBlue = Color.Hex(0x2D5FA8);
@@ -62,7 +64,7 @@ public static class AirfieldHangar
     /// <summary>The concrete in front of and under the hangar, with a taxi line leading out of the door.</summary>
     private static void Apron(GameObject root)
     {
-        root.Lot("Apron", -60, -Depth - 4, 40, 60, Concrete, y: 0.015f);
+        root.Lot("Apron", ApronMin.X, ApronMin.Y, ApronMax.X, ApronMax.Y, ApronColor, y: 0.015f);
         root.Lot("Hangar floor", -Width / 2, -Depth, Width / 2, 0, Color.Hex(0x8C8A84), y: 0.02f);
         root.Lot("Taxi line", -0.25f, -Depth + 2, 0.25f, 58, TaxiLine, y: 0.025f);
         root.Lot("Stop bar", -DoorWidth / 2, 1.5f, DoorWidth / 2, 2.1f, TaxiLine, y: 0.025f);

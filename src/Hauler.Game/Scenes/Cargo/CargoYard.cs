@@ -49,8 +49,8 @@ internal static class CargoYard
         Yard(country);
         Port(country, effects);
         Refinery(country);
-        Forest(country);
-        Roadside(country);
+        Forest(country, world);
+        Roadside(country, world);
         var traffic = Traffic(scene);
         return new Handles(traffic);
     }
@@ -104,7 +104,7 @@ internal static class CargoYard
         effects.On(zone, WaterLevel);
     }
 
-    /// <summary>The minimap's ground beneath the roads: the yard, the port and the refinery floors, the river and the harbour basin.</summary>
+    /// <summary>The minimap's ground beneath the roads: the yard, the port and the refinery floors, the river with its bridges and the harbour basin.</summary>
     private static void MapAreas(LevelWorld world)
     {
         var floor = new Color(150, 146, 136, 235);
@@ -114,6 +114,9 @@ internal static class CargoYard
         var water = new Color(47, 120, 183, 235);
         world.MapAreas.Add(new MinimapArea(new Vector2(WestEdgeX - 10, RiverZ0), new Vector2(EastEdgeX + 10, RiverZ1), water));
         world.MapAreas.Add(new MinimapArea(new Vector2(PortX1 + 5, -100), new Vector2(PortX1 + 45, 100), water));
+        // The bridges' decks, a little wider than the roads drawn over them, so each crossing shows.
+        for (int i = 0; i < BridgeXs.Length; i++)
+            world.MapAreas.Add(new MinimapArea(new Vector2(BridgeXs[i] - BridgeWidth / 2 - 2, RiverZ0 - 3), new Vector2(BridgeXs[i] + BridgeWidth / 2 + 2, RiverZ1 + 3), floor));
     }
 
     /// <summary>A road bridge over the river: a concrete deck with solid rails on both sides.</summary>
@@ -298,12 +301,12 @@ internal static class CargoYard
     }
 
     /// <summary>Pine forest north of the forest road, west of the north road, with clearings left for the forest levels' work.</summary>
-    private static void Forest(GameObject country)
+    private static void Forest(GameObject country, LevelWorld world)
     {
         var forest = country.CreateChild("Forest");
         var dirt = Color.Hex(0x8A7456);
-        forest.Lot("Forest track", ForestTrackX - 5, ForestRoadZ + 6, ForestTrackX + 5, ForestTrackEndZ + 5, dirt, y: 0.015f);
-        forest.Lot("Forest track end", ForestTrackX - 130, ForestTrackEndZ - 5, ForestTrackX + 5, ForestTrackEndZ + 5, dirt, y: 0.016f);
+        world.MappedLot(forest, "Forest track", ForestTrackX - 5, ForestRoadZ + 6, ForestTrackX + 5, ForestTrackEndZ + 5, dirt, y: 0.015f);
+        world.MappedLot(forest, "Forest track end", ForestTrackX - 130, ForestTrackEndZ - 5, ForestTrackX + 5, ForestTrackEndZ + 5, dirt, y: 0.016f);
         var random = new Random(4711);
         for (float x = ForestX0 + 8; x < ForestX1; x += 13)
             for (float z = ForestRoadZ + 14; z < NorthEdgeZ - 8; z += 13)
@@ -327,15 +330,15 @@ internal static class CargoYard
     public const float ForestTrackX = -100f, ForestTrackEndZ = 440f;
 
     /// <summary>The truck stop north of the river on the highway, and the fuel station on the forest road.</summary>
-    private static void Roadside(GameObject country)
+    private static void Roadside(GameObject country, LevelWorld world)
     {
         var stop = country.CreateChild("Truck stop");
-        stop.Lot("Truck stop lot", HighwayX - 60, 380, HighwayX - 8, 440, Color.Hex(0x4A4D52), y: 0.015f);
+        world.MappedLot(stop, "Truck stop lot", HighwayX - 60, 380, HighwayX - 8, 440, Color.Hex(0x4A4D52), y: 0.015f);
         stop.Block("Diner", HighwayX - 48, 0, 452, new Vector3(24, 5, 12), Color.Hex(0xD9A47A));
         for (int i = 0; i < 4; i++) stop.Lot("Bay line", HighwayX - 56 + i * 12, 384, HighwayX - 55.7f + i * 12, 404, Color.White, y: 0.02f);
 
         var station = country.CreateChild("Fuel station");
-        station.Lot("Forecourt", 180, ForestRoadZ + 8, 240, ForestRoadZ + 40, Color.Hex(0x4A4D52), y: 0.015f);
+        world.MappedLot(station, "Forecourt", 180, ForestRoadZ + 8, 240, ForestRoadZ + 40, Color.Hex(0x4A4D52), y: 0.015f);
         station.CreateChild("Canopy").At(210, 6, ForestRoadZ + 22).Mesh(PrimitiveMesh.Cube, Color.Hex(0xE8E8E8), new Vector3(30, 0.6f, 14));
         station.Block("Shop", 210, 0, ForestRoadZ + 46, new Vector3(20, 4.5f, 8), Color.Hex(0xB8C9D9));
         foreach (float x in new[] { 198f, 222f })

@@ -17,6 +17,12 @@ public static class DoorControlPanel
 {
     public const Key DoorKey = Key.E;
 
+    /// <summary>The pad button that holds the door control.</summary>
+    public const GamepadButton DoorPadButton = GamepadButton.South;
+
+    /// <summary>The door control as a player's hands reach it: its key and its pad button.</summary>
+    public static readonly HandControl Hand = HandControl.OnButton("opendoor", DoorKey, DoorPadButton);
+
     /// <summary>Builds the panel, inactive, under <paramref name="canvas"/>, driving <paramref name="director"/>'s door; returns it.</summary>
     public static GameObject Build(GameObject canvas, LevelDirector director)
     {
@@ -34,7 +40,7 @@ public static class DoorControlPanel
         button.GameObject.Text("Label", UiLayout.At(0.5f, 0, new Vector2(260, 44), new Vector2(0, 18)), "OPEN DOOR", 30);
         button.GameObject.Text("Key", UiLayout.At(0.5f, 1, new Vector2(260, 30), new Vector2(0, -12)), DoorKey.ToString(), 22, Palette.Gold);
 
-        panel.AddComponent(new HoldButtonKeys { button = button, key = DoorKey });
+        panel.AddComponent(new HoldButtonKeys { button = button, key = DoorKey, padButton = DoorPadButton });
         return panel;
     }
 }

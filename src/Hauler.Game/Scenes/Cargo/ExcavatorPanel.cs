@@ -18,6 +18,12 @@ public static class ExcavatorPanel
     private static readonly Vector2 ButtonSize = new(130, 84);
     private const float Margin = 24, Step = 138, RowStep = 92;
 
+    /// <summary>
+    /// The smallest screen, in reference pixels, the panel fits without its two clusters and the hint over them meeting;
+    /// a larger UI scale draws it at the largest scale that keeps this room.
+    /// </summary>
+    public static readonly Vector2 LeastSize = new(960, 480);
+
     private static readonly Color BodyColor = new(45, 127, 211, 215);
     private static readonly Color ArmColor = new(227, 138, 30, 215);
 
@@ -34,7 +40,7 @@ public static class ExcavatorPanel
     {
         var panel = canvas.CreateChild("exclavtorui").Inactive();
         // Held controls with keys of their own: they take no keyboard or pad focus, like the driving HUD's.
-        panel.AddComponent(new UiPanel { Color = Color.Clear, BlocksPointer = false, Layout = UiLayout.Fill, FocusesButtons = false });
+        panel.AddComponent(new UiPanel { Color = Color.Clear, BlocksPointer = false, Layout = UiLayout.Fill, FocusesButtons = false, LeastSize = LeastSize });
         panel.AddComponent(new ExcavatorControls { excavator = excavator });
 
         Caption(panel, "Body caption", 0, "BODY AND BOOM");

@@ -31,7 +31,7 @@ public static class Level1
         gates.Gate("Checkpoint", Tags.Checkpoint, 500, YardRoadZ, 90, Palette.Checkpoint);
 
         var bay = root.CreateChild("Port parking bay");
-        bay.Lot("Bay", Bay.X - 3.5f, Bay.Z - 16, Bay.X + 3.5f, Bay.Z + 6, Color.Hex(0x3B5F8A), y: 0.02f);
+        world.MappedLot(bay, "Bay", Bay.X - 3.5f, Bay.Z - 16, Bay.X + 3.5f, Bay.Z + 6, Color.Hex(0x3B5F8A), y: 0.02f);
         bay.Lot("Bay edge", Bay.X - 3.5f, Bay.Z + 5.4f, Bay.X + 3.5f, Bay.Z + 6, Color.White, y: 0.025f);
         world.extraob[4] = bay;
         world.extraob[11] = world.Marker(root, "Parking marker", Bay.X, Bay.Z, 0);

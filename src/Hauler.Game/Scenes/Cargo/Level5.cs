@@ -38,6 +38,7 @@ public static class Level5
         world.StartMarker(5, TruckAt.X, TruckAt.Z, ClearingYaw);
 
         var site = LoggingClearing.Build(root, "Wood yard clearing", ClearingAt, ClearingYaw);
+        world.MapArea(root, ClearingAt, ClearingYaw, LoggingClearing.GroundMin, LoggingClearing.GroundMax, LoggingClearing.GroundColor);
         site.Excavator.Bucket.AddComponent(new Bucket
         {
             bcktwood = site.Excavator.BucketWood,
@@ -56,7 +57,7 @@ public static class Level5
             "Reach the log pile with the bucket, then swing the logs onto the trailer.", 24, Palette.Gold);
         d.exclavtorui = panel;
 
-        Sawmill(root);
+        Sawmill(root, world);
         var finish = root.FinishPad("Sawmill finish", Finish, 0).Inactive();
         world.destinationpoint[5] = finish;
 
@@ -82,7 +83,7 @@ public static class Level5
     }
 
     /// <summary>
-    /// What the autopilot does at the excavator, as a player would at its buttons: the second arm all the way out, the
+    /// What the autopilot does at the excavator, as a player would at its controls: the second arm all the way out, the
     /// boom down until the bucket is in the pile, the boom back up to carrying height, then the upper body round to the
     /// right until the bucket is over the trailer.
     /// </summary>
@@ -90,21 +91,22 @@ public static class Level5
     {
         var arm = site.Excavator.Controller;
         return new ControlPlan()
-            .Hold(nameof(ExcivtorControllar.ArmOutPressed), () => arm.secondArmRotation <= ExcivtorControllar.SecondArmMin)
-            .Hold(nameof(ExcivtorControllar.downBtnTrue), () => site.Excavator.BucketWood.ActiveSelf || arm.firstArmRotation >= ExcivtorControllar.FirstArmMax)
-            .Hold(nameof(ExcivtorControllar.upBtnTrue), () => arm.firstArmRotation <= CarryingBoom)
-            .Hold(nameof(ExcivtorControllar.rightBtnTrue), () => site.TrailerWood.ActiveSelf || !d.exclavtorui.ActiveSelf);
+            .Hold(ExcavatorControls.Hand(nameof(ExcivtorControllar.ArmOutPressed)), () => arm.secondArmRotation <= ExcivtorControllar.SecondArmMin)
+            .Hold(ExcavatorControls.Hand(nameof(ExcivtorControllar.downBtnTrue)), () => site.Excavator.BucketWood.ActiveSelf || arm.firstArmRotation >= ExcivtorControllar.FirstArmMax)
+            .Hold(ExcavatorControls.Hand(nameof(ExcivtorControllar.upBtnTrue)), () => arm.firstArmRotation <= CarryingBoom)
+            .Hold(ExcavatorControls.Hand(nameof(ExcivtorControllar.rightBtnTrue)), () => site.TrailerWood.ActiveSelf || !d.exclavtorui.ActiveSelf);
     }
 
     /// <summary>The boom angle the logs are carried round at: high enough to clear the truck, low enough to meet the trailer zone.</summary>
     private const float CarryingBoom = -20f;
 
     /// <summary>The sawmill south of the forest road: the mill shed, its saw line and the log yard with the finish.</summary>
-    private static void Sawmill(GameObject root)
+    private static void Sawmill(GameObject root, CargoWorld world)
     {
         var mill = root.CreateChild("Sawmill");
-        mill.Lot("Log yard", 250, 222, 370, 292, Color.Hex(0x7A6A50), y: 0.014f);
+        world.MappedLot(mill, "Log yard", 250, 222, 370, 292, Color.Hex(0x7A6A50), y: 0.014f);
         mill.Building("Mill shed", 340, 250, 30, 36, 9, Color.Hex(0xA0724A));
+        world.MapArea(mill, new Vector2(340 - 15, 250 - 18), new Vector2(340 + 15, 250 + 18), Color.Hex(0xA0724A));
         mill.Block("Saw line", 318, 0, 240, new Vector3(12, 2.2f, 4), Color.Hex(0x5E6872));
         var bark = Color.Hex(0x7A5030);
         for (int s = 0; s < 4; s++)

@@ -34,7 +34,7 @@ public static class Level6
         gates.Gate("Checkpoint", Tags.AddCheckpoint, HighwayX, -120, 0, Palette.Checkpoint);
         gates.Gate("Checkpoint", Tags.Checkpoint, 500, SouthRoadZ, 90, Palette.Checkpoint);
 
-        PipelineWorks(root);
+        PipelineWorks(root, world);
         root.FinishPad("Pipeline works finish", Finish, 90);
 
         GameplayHud.InstructionPanel(world, 5, "PIPES BY NIGHT",
@@ -54,10 +54,10 @@ public static class Level6
     }
 
     /// <summary>The works south of the road: a trench with pipes laid beside it, work lamps and a site hut.</summary>
-    private static void PipelineWorks(GameObject root)
+    private static void PipelineWorks(GameObject root, CargoWorld world)
     {
         var works = root.CreateChild("Pipeline works");
-        works.Lot("Site", 560, SouthRoadZ - 40, 660, SouthRoadZ - 8, Color.Hex(0x7D6B4E), y: 0.014f);
+        world.MappedLot(works, "Site", 560, SouthRoadZ - 40, 660, SouthRoadZ - 8, Color.Hex(0x7D6B4E), y: 0.014f);
         works.Lot("Trench", 565, SouthRoadZ - 30, 655, SouthRoadZ - 27, Color.Hex(0x2A241C), y: 0.018f);
         var pipe = Color.Hex(0x4F7A3A);
         for (int i = 0; i < 6; i++)

@@ -36,7 +36,7 @@ public static class Level7
         gates.Gate("Checkpoint", Tags.AddCheckpoint, HighwayX, 110, 0, Palette.Checkpoint);
         gates.Gate("Checkpoint", Tags.Checkpoint, HighwayX, 260, 0, Palette.Checkpoint);
 
-        StoreBay(root);
+        StoreBay(root, world);
         root.FinishPad("Truck stop finish", Finish, 90);
 
         GameplayHud.InstructionPanel(world, 6, "SUPPLIES AT SUNSET",
@@ -56,11 +56,11 @@ public static class Level7
     }
 
     /// <summary>The store's loading bay at the back of the truck stop lot: the store, a ramp of pallets and parked trucks.</summary>
-    private static void StoreBay(GameObject root)
+    private static void StoreBay(GameObject root, CargoWorld world)
     {
         var bay = root.CreateChild("Truck stop store");
         bay.Building("Store", 330, 426, 14, 20, 5, Color.Hex(0xD9A47A));
-        bay.Lot("Loading bay", 344, 414, 376, 430, Color.Hex(0x3B5F8A), y: 0.02f);
+        world.MappedLot(bay, "Loading bay", 344, 414, 376, 430, Color.Hex(0x3B5F8A), y: 0.02f);
         for (int i = 0; i < 3; i++)
             bay.Block("Pallet", 340, 0, 414 + i * 2.2f, new Vector3(1.2f, 0.9f, 1.2f), Color.Hex(0xC89A62));
         for (int i = 0; i < 2; i++)

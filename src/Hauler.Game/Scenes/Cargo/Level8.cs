@@ -34,7 +34,7 @@ public static class Level8
         gates.Gate("Checkpoint", Tags.AddCheckpoint, 600, CoastRoadZ, 90, Palette.Checkpoint);
         gates.Gate("Checkpoint", Tags.Checkpoint, EastRoadX, 260, 0, Palette.Checkpoint);
 
-        Workshop(root);
+        Workshop(root, world);
         root.FinishPad("Workshop finish", Finish, 0);
 
         GameplayHud.InstructionPanel(world, 7, "SERVICE RUN",
@@ -52,10 +52,10 @@ public static class Level8
     }
 
     /// <summary>The truck workshop east of the road: a service hall with its doors open to the bay, tyres stacked outside.</summary>
-    private static void Workshop(GameObject root)
+    private static void Workshop(GameObject root, CargoWorld world)
     {
         var shop = root.CreateChild("Truck workshop");
-        shop.Lot("Forecourt", EastRoadX + 6, -14, EastRoadX + 40, 34, Color.Hex(0x4A4D52), y: 0.015f);
+        world.MappedLot(shop, "Forecourt", EastRoadX + 6, -14, EastRoadX + 40, 34, Color.Hex(0x4A4D52), y: 0.015f);
         shop.Building("Service hall", EastRoadX + 30, 10, 18, 30, 8, Color.Hex(0xB8C9D9));
         for (int i = 0; i < 5; i++)
             shop.CreateChild("Tyre stack").At(EastRoadX + 12 + i * 2.4f, 0.6f, -10).Mesh(PrimitiveMesh.Wheel, Color.Hex(0x1A1A1A), new Vector3(1.2f, 1.2f, 1.2f));

@@ -44,10 +44,11 @@ public static class Level9
         world.StartMarker(9, HangarAt.X, HangarAt.Z, 0);
 
         var hangar = AirfieldHangar.Build(root, "Airfield", HangarAt, 0);
+        world.MapArea(root, HangarAt, 0, AirfieldHangar.ApronMin, AirfieldHangar.ApronMax, AirfieldHangar.ApronColor);
         world.extraob[1] = hangar.Door;
         world.extraob[2] = hangar.RaisedDoor;
         world.Level_cams[2] = hangar.DoorView;
-        root.Road("Airfield road", new Vector2(HangarAt.X, -112), new Vector2(HangarAt.X, YardRoadZ - 6));
+        world.MappedRoad(root, "Airfield road", new Vector2(HangarAt.X, -112), new Vector2(HangarAt.X, YardRoadZ - 6));
 
         world.cars[0] = Car(world, root, "Wrapped car", hangar.Root.Transform.TransformPoint(hangar.CarSpot), WrapWhite).Inactive();
         world.cars[1] = Car(world, root, "Delivered car", CarPoint + new Vector3(0, 0, 2), CarRed).Inactive();
@@ -57,7 +58,7 @@ public static class Level9
         var final = delivery.Zone("Final car point", "Untagged", FinalPoint.X, FinalPoint.Z, new Vector3(6, 3, 7));
         final.AddComponent(new Carpoint2 { manager = d });
         delivery.Beacon("Delivery beacon", FinalPoint.X, FinalPoint.Z, Palette.Finish);
-        DeliveryLot(root);
+        DeliveryLot(root, world);
 
         var customs = root.Zone("Car point", "Untagged", CarPoint.X, CarPoint.Z, new Vector3(8, 3, 3));
         customs.AddComponent(new Carpoint { car = new[] { world.cars[0]!, world.cars[1]! }, next = delivery, manager = d });
@@ -82,8 +83,8 @@ public static class Level9
         world.AddRoute(9, "car out of the hangar to customs", 6, ToCustoms, world.cars[0]!).Guides("Drive the car out to the customs booth");
         world.AddRoute(9, "car to the delivery lot", 12, ToDelivery, world.cars[1]!).Guides("Deliver the car to the dealer's lot on the west road");
         world.Plans[9] = new ControlPlan()
-            .Hold("opendoor", () => d.DoorAnimator is { NormalizedTime: > 1f, IsInTransition: false })
-            .Press("opendoor");
+            .Hold(DoorControlPanel.Hand, () => d.DoorAnimator is { NormalizedTime: > 1f, IsInTransition: false })
+            .Press(DoorControlPanel.Hand);
 
         Script(world);
     }
@@ -141,10 +142,10 @@ public static class Level9
     }
 
     /// <summary>The dealer's delivery lot on the south side of the west road, with its showroom.</summary>
-    private static void DeliveryLot(GameObject root)
+    private static void DeliveryLot(GameObject root, CargoWorld world)
     {
         var lot = root.CreateChild("Delivery lot");
-        lot.Lot("Lot", FinalPoint.X - 16, -40, FinalPoint.X + 16, -8, Color.Hex(0x4A4D52), y: 0.015f);
+        world.MappedLot(lot, "Lot", FinalPoint.X - 16, -40, FinalPoint.X + 16, -8, Color.Hex(0x4A4D52), y: 0.015f);
         lot.Building("Showroom", FinalPoint.X, -32, 26, 10, 6, Color.Hex(0xE6EEF4));
         for (int i = 0; i < 4; i++)
             VehiclePrefabs.ParkedCar(lot, "Showroom car", P(FinalPoint.X - 12 + i * 8, -20), 0, VehiclePrefabs.LoadColors[i % 3]);

@@ -38,7 +38,9 @@ public static class LoggingClearing
     public static readonly Vector3 TrailerZoneAt = new(7.6f, 2.8f, 0);
     public static readonly Vector3 TrailerZoneSize = new(3.6f, 3.2f, 9f);
 
-    private static readonly Color ForestFloor = Color.Hex(0x5C6B3A);
+    /// <summary>The clearing's trodden ground, its corners in the site's frame, and its colour: what the minimap shows of it.</summary>
+    public static readonly Vector2 GroundMin = new(-22, -20), GroundMax = new(22, 26);
+    public static readonly Color GroundColor = Color.Hex(0x5C6B3A);
     private static readonly Color Mud = Color.Hex(0x6E5A40);
     private static readonly Color Bark = Color.Hex(0x7A5030);
     private static readonly Color CutEnd = Color.Hex(0xD2A56B);
@@ -73,7 +75,7 @@ public static class LoggingClearing
     /// <summary>Trodden ground, tyre ruts towards the truck's place, log stacks and a ring of pines round the edge.</summary>
     private static void Ground(GameObject root)
     {
-        root.Lot("Clearing", -22, -20, 22, 26, ForestFloor, TexturePattern.Grass, y: 0.012f);
+        root.Lot("Clearing", GroundMin.X, GroundMin.Y, GroundMax.X, GroundMax.Y, GroundColor, TexturePattern.Grass, y: 0.012f);
         root.Lot("Working ground", -6, -6, 12, 12, Mud, y: 0.016f);
         root.Lot("Ruts", TruckStart.X - 1.6f, -12, TruckStart.X + 1.6f, 26, Mud, y: 0.018f);
         var stacks = root.CreateChild("Log stacks");

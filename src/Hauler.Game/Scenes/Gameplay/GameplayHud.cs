@@ -26,6 +26,16 @@ internal static class GameplayHud
     /// <summary>Behind the gauges: dark enough that a marker on the road beneath does not show through the figures.</summary>
     private static readonly Color GaugeBack = new(20, 24, 32, 228);
 
+    /// <summary>
+    /// The smallest screen, in reference pixels, the HUD is laid out for: its pieces sit in the corners and along the
+    /// edges and meet nowhere on a screen at least this large. A UI scale that would leave less room (above 1.2 on a
+    /// 16:9 window, 1.25 on 16:10 and 4:3) draws the HUD at the largest scale that keeps this room.
+    /// </summary>
+    public static readonly Vector2 LeastSize = new(1024, 600);
+
+    /// <summary>Room left free at each side of the instruction banner: the level label and pause on the left, the sound buttons on the right.</summary>
+    public const float InstructionMargin = 180;
+
     /// <summary>Builds the overlay; returns the checkpoint flash, which each mode files under its own <c>extraob</c> index.</summary>
     public static GameObject Build(LevelWorld world)
     {
@@ -34,9 +44,11 @@ internal static class GameplayHud
 
         var ui = canvas.CreateChild("ui");
         // While driving the arrows steer: the HUD's buttons take no focus and answer their own keys instead.
-        ui.AddComponent(new UiPanel { Color = Color.Clear, BlocksPointer = false, Layout = UiLayout.Fill, FocusesButtons = false });
+        ui.AddComponent(new UiPanel { Color = Color.Clear, BlocksPointer = false, Layout = UiLayout.Fill, FocusesButtons = false, LeastSize = LeastSize });
         d.ui = ui;
         world.Hud = ui;
+        // The instruction banners sit between the corner buttons; one wider than that room shrinks to fit it.
+        ui.Panel(InstructionArea, UiLayout.Inset(InstructionMargin, 0, InstructionMargin, 0), Color.Clear, blocksPointer: false);
         var controls = DrivingControls.Build(ui);
         d.racebtn = controls.Throttle;
         HudButtons(ui, d);
@@ -58,20 +70,29 @@ internal static class GameplayHud
     /// <summary>An instruction banner at the top of the HUD for level <paramref name="n"/>, shown by the level's set-up.</summary>
     public static GameObject InstructionPanel(LevelWorld world, int n, string title, string text)
     {
-        // As wide as the gap between the pause and sound buttons allows, so a line of some 75 letters stays inside.
-        var panel = world.Hud.Panel("instructionpanel " + n, UiLayout.At(0.5f, 0, new Vector2(920, 92), new Vector2(0, 18)), new Color(20, 24, 32, 210), blocksPointer: false).Inactive();
+        // As wide as the gap between the level label and the sound buttons at 1280 x 720, so a line of some 75 letters
+        // stays inside; on a narrower screen (a larger UI scale) it shrinks, with its texts, to that gap.
+        var area = world.Hud.Find(InstructionArea)!;
+        var panel = area.Panel("instructionpanel " + n, UiLayout.At(0.5f, 0, new Vector2(920, 92), new Vector2(0, 18)), new Color(20, 24, 32, 210), blocksPointer: false).Inactive();
         panel.Text("Title", UiLayout.At(0.5f, 0, new Vector2(900, 34), new Vector2(0, 8)), title, 26, Palette.Gold);
         panel.Text("Text", UiLayout.At(0.5f, 0, new Vector2(900, 40), new Vector2(0, 44)), text, 22);
         world.instructionpanel[n] = panel;
         return panel;
     }
 
+    /// <summary>The clear panel under the HUD that the instruction banners are laid out in.</summary>
+    private const string InstructionArea = "Instruction area";
+
+    /// <summary>
+    /// The HUD's buttons: pause and the level label top left; the sound buttons top right with the horn, siren and
+    /// cruise buttons in a column under them, clear of the pedals below.
+    /// </summary>
     private static void HudButtons(GameObject ui, LevelDirector d)
     {
         var scene = ui.Scene;
         ui.Button("Pause", UiLayout.At(0, 0, new Vector2(80, 64), new Vector2(20, 20)), "II", HudButton, 34).Calls(d, nameof(d.Pause))
             .WithRole(UiButtonRole.Pause).WithShortcut(HudActions.Binding(scene, HudActions.Pause));
-        ui.Text("Level", UiLayout.At(0, 0, new Vector2(150, 36), new Vector2(22, 90)),
+        ui.Text("Level", UiLayout.At(0, 0, new Vector2(150, 32), new Vector2(22, 88)),
             "LEVEL " + (d.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture), 26, Palette.Gold, TextAlign.Left);
 
         // One sound key for both buttons: it turns the sound off while it is on, and on again.
@@ -81,18 +102,24 @@ internal static class GameplayHud
         ui.Button("musicoff", UiLayout.At(1, 0, new Vector2(120, 48), new Vector2(-20, 76)), "MUTE", HudButton, 22).Calls(d, nameof(d.musicoff))
             .WithShortcut(sound, () => scene.Runtime.Audio.ListenerVolume > 0);
 
-        ui.Button("horn", UiLayout.At(1, 0.5f, new Vector2(150, 64), new Vector2(-20, -150)), "HORN", Palette.ButtonOrange, 26).Calls(d, nameof(d.horn))
+        ui.Button("horn", ColumnCell(0, 56), "HORN", Palette.ButtonOrange, 26).Calls(d, nameof(d.horn))
             .WithShortcut(HudActions.Binding(scene, HudActions.Horn));
-        ui.Button("changesiren", UiLayout.At(1, 0.5f, new Vector2(150, 64), new Vector2(-20, -76)), "SIREN", Palette.ButtonBlue, 26).Calls(d, nameof(d.changesiren))
+        ui.Button("changesiren", ColumnCell(64, 56), "SIREN", Palette.ButtonBlue, 26).Calls(d, nameof(d.changesiren))
             .WithShortcut(HudActions.Binding(scene, HudActions.Siren));
         // Cruise on and off share a key: while cruise is on its button cannot be pressed, so the key reaches "off".
         var cruiseKey = HudActions.Binding(scene, HudActions.Cruise);
-        var cruise = ui.Button("Cruze", UiLayout.At(1, 0.5f, new Vector2(150, 64), new Vector2(-20, -2)), "CRUISE", Palette.ButtonGreen, 26);
+        var cruise = ui.Button("Cruze", ColumnCell(128, 56), "CRUISE", Palette.ButtonGreen, 26);
         cruise.Calls(d, nameof(d.Cruze)).WithShortcut(cruiseKey);
         d.cruizebtn = cruise.GameObject;
-        ui.Button("Cruzeoff", UiLayout.At(1, 0.5f, new Vector2(150, 48), new Vector2(-20, 70)), "CRUISE OFF", HudButton, 20).Calls(d, nameof(d.Cruzeoff))
+        ui.Button("Cruzeoff", ColumnCell(192, 40), "CRUISE OFF", HudButton, 20).Calls(d, nameof(d.Cruzeoff))
             .WithShortcut(cruiseKey, () => !cruise.Interactable);
     }
+
+    /// <summary>Top of the right-hand button column, under the sound buttons.</summary>
+    public const float ColumnTop = 134;
+
+    /// <summary>A cell of the right-hand button column, <paramref name="y"/> below its top.</summary>
+    private static UiLayout ColumnCell(float y, float height) => UiLayout.At(1, 0, new Vector2(150, height), new Vector2(-20, ColumnTop + y));
 
     /// <summary>
     /// The driving gauges: the minimap under the level label with the distance and compass below it, the speed and gear
@@ -102,15 +129,14 @@ internal static class GameplayHud
     {
         var map = ui.CreateChild("minimap").AddComponent(new UiMinimap
         {
-            Layout = UiLayout.At(0, 0, new Vector2(200, 200), new Vector2(20, 134)),
+            Layout = UiLayout.At(0, 0, new Vector2(180, 180), new Vector2(20, 126)),
+            // Its ground, the world's places and the level's own, comes with the route table once the scene is built.
             MetresAcross = 260,
-            Areas = world.MapAreas.ToArray(),
-            Roads = world.MapRoads.ToArray(),
         });
 
-        var way = ui.Panel("Route row", UiLayout.At(0, 0, new Vector2(200, 46), new Vector2(20, 340)), GaugeBack, blocksPointer: false);
-        var compass = way.Image("compass", UiLayout.At(0, 0.5f, new Vector2(40, 40), new Vector2(6, 0)), Color.Clear, "compass");
-        var distance = way.Text("distance", UiLayout.At(1, 0.5f, new Vector2(140, 40), new Vector2(-10, 0)), "", 28, Color.White, TextAlign.Right);
+        var way = ui.Panel("Route row", UiLayout.At(0, 0, new Vector2(180, 44), new Vector2(20, 312)), GaugeBack, blocksPointer: false);
+        var compass = way.Image("compass", UiLayout.At(0, 0.5f, new Vector2(38, 38), new Vector2(6, 0)), Color.Clear, "compass");
+        var distance = way.Text("distance", UiLayout.At(1, 0.5f, new Vector2(126, 40), new Vector2(-10, 0)), "", 28, Color.White, TextAlign.Right);
 
         var dial = ui.Panel("Speed dial", UiLayout.At(0.5f, 1, new Vector2(260, 84), new Vector2(0, -70)), GaugeBack, blocksPointer: false);
         var speed = dial.Text("speed", UiLayout.At(0, 0.5f, new Vector2(104, 64), new Vector2(12, -4)), "0", 52, Color.White, TextAlign.Right);
@@ -118,8 +144,8 @@ internal static class GameplayHud
         var gearBox = dial.Panel("Gear box", UiLayout.At(1, 0.5f, new Vector2(52, 56), new Vector2(-14, 0)), new Color(0, 0, 0, 120), blocksPointer: false);
         var gear = gearBox.Text("gear", UiLayout.Fill, DrivingHud.Drive, 36, Palette.Gold);
 
-        // Narrow enough to stay clear of the minimap at a larger UI scale.
-        var strip = ui.Panel("Objective strip", UiLayout.At(0.5f, 0, new Vector2(580, 36), new Vector2(0, 116)), new Color(20, 24, 32, 170), blocksPointer: false);
+        // Narrow enough to stay clear of the minimap and the button column on the HUD's least screen.
+        var strip = ui.Panel("Objective strip", UiLayout.At(0.5f, 0, new Vector2(520, 36), new Vector2(0, 116)), new Color(20, 24, 32, 170), blocksPointer: false);
         var objective = strip.Text("objective", UiLayout.Fill, "", 21, Palette.Marker);
 
         ui.AddComponent(new DrivingHud
@@ -137,7 +163,9 @@ internal static class GameplayHud
 
     private static GameObject CheckpointFlash(GameObject canvas)
     {
-        var flash = canvas.Panel("Checkpoint flash", UiLayout.At(0.5f, 0.3f, new Vector2(440, 84)), new Color(47, 168, 79, 220), blocksPointer: false).Inactive();
+        // Over the road below the objective line; it grows with the UI scale only as far as the HUD does, so it stays clear of it.
+        var flash = canvas.Panel("Checkpoint flash", UiLayout.At(0.5f, 0.35f, new Vector2(440, 84)), new Color(47, 168, 79, 220), blocksPointer: false).Inactive();
+        flash.GetComponent<UiPanel>()!.LeastSize = LeastSize;
         flash.Text("Text", UiLayout.Fill, "CHECKPOINT!", 40);
         return flash;
     }
@@ -147,9 +175,9 @@ internal static class GameplayHud
     {
         var overlay = canvas.CreateChild("panelanim").Inactive();
         overlay.AddComponent(new UiPanel { Color = Color.Clear, BlocksPointer = false, Layout = UiLayout.Fill });
-        var top = overlay.Panel("Top bar", UiLayout.At(0.5f, 0, new Vector2(1280, 84)), new Color(0, 0, 0, 235), blocksPointer: false);
+        var top = overlay.Panel("Top bar", UiLayout.Band(0, 84), new Color(0, 0, 0, 235), blocksPointer: false);
         top.Text("Title", UiLayout.Fill, "LEVEL " + (d.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture), 36, Palette.Gold);
-        var bottom = overlay.Panel("Bottom bar", UiLayout.At(0.5f, 1, new Vector2(1280, 84)), new Color(0, 0, 0, 235), blocksPointer: false);
+        var bottom = overlay.Panel("Bottom bar", UiLayout.Band(1, 84), new Color(0, 0, 0, 235), blocksPointer: false);
         var skip = bottom.Button("skipL1", UiLayout.At(1, 0.5f, new Vector2(160, 56), new Vector2(-24, 0)), "SKIP >>", Palette.ButtonOrange, 26);
         skip.Calls(d, nameof(d.skipL1));
         d.SkipControl = skip.GameObject;

@@ -48,15 +48,15 @@ internal static class HarbourTown
         GroundAndSea(scene, town);
         Streets(town, world);
         MapAreas(world);
-        Quay(town, props);
+        Quay(town, props, world);
         Ship(scene);
         // The end view of a car arriving on the ship: the deck seen from the quay, gliding along the hull.
         var shipEndView = world.MovingCamera("End view: the ship", 5,
             new[] { new Vector3(52, 15, 231), new Vector3(108, 13, 234) },
             new[] { new Vector3(72, 5, 278), new Vector3(88, 5, 278) });
         Blocks(town, trees, props);
-        Depot(town, props);
-        Landmarks(town, cape, trees);
+        Depot(town, props, world);
+        Landmarks(town, cape, trees, world);
         HarbourCargo(cargo);
         Boundary(town);
         return new Handles(trees, cargo, cape, props, shipEndView, RoadClosed(scene));
@@ -190,7 +190,7 @@ internal static class HarbourTown
 
     // ---- the quay ----
 
-    private static void Quay(GameObject town, GameObject props)
+    private static void Quay(GameObject town, GameObject props, LevelWorld world)
     {
         var quay = town.CreateChild("Quay");
         quay.Lot("Apron", WestEdgeX, ApronNearZ, 262, QuayEdgeZ, Palette.Concrete, TexturePattern.Concrete, tile: 10);
@@ -199,7 +199,7 @@ internal static class HarbourTown
 
         // The car park at the west end of the apron: painted bays.
         var park = quay.CreateChild("Car park");
-        park.Lot("Car park", -150, 212, -84, 248, Color.Hex(0x4A4D52), TexturePattern.Asphalt, 0.015f);
+        world.MappedLot(park, "Car park", -150, 212, -84, 248, Color.Hex(0x4A4D52), TexturePattern.Asphalt, 0.015f);
         for (int i = 0; i <= 10; i++)
         {
             park.Lot("Bay line", -148 + i * 6, 212, -147.8f + i * 6, 220, Color.White, y: 0.02f);
@@ -353,10 +353,10 @@ internal static class HarbourTown
     // ---- special places ----
 
     /// <summary>The transport depot west of West Street: a fenced yard with sheds and a gate onto the street.</summary>
-    private static void Depot(GameObject town, GameObject props)
+    private static void Depot(GameObject town, GameObject props, LevelWorld world)
     {
         var depot = town.CreateChild("Depot");
-        depot.Lot("Yard", WestEdgeX + 4, -144, WestStreetX - 6, 34, Color.Hex(0xA7A295), TexturePattern.Concrete, tile: 10);
+        world.MappedLot(depot, "Yard", WestEdgeX + 4, -144, WestStreetX - 6, 34, Color.Hex(0xA7A295), TexturePattern.Concrete, tile: 10);
         BuildingPrefabs.Shed(depot, "Shed", new Vector3(-300, 0, -20), 90, 30, 36, 9, Color.Hex(0x8E9AA6));
         BuildingPrefabs.Shed(depot, "Shed", new Vector3(-300, 0, -130), 90, 24, 30, 8, Color.Hex(0x9C8F7A));
         BuildingPrefabs.Office(depot, "Office", new Vector3(-230, 0, 20), 180, 22, 12, 7, Color.Hex(0xE0D4B8));
@@ -364,22 +364,22 @@ internal static class HarbourTown
         PropPrefabs.Fence(depot, "Fence", new Vector2(WestStreetX - 8, -144), new Vector2(WestStreetX - 8, -110));
         PropPrefabs.Fence(depot, "Fence", new Vector2(WestStreetX - 8, -88), new Vector2(WestStreetX - 8, 34));
         PropPrefabs.Sign(depot, "Depot sign", new Vector3(WestStreetX - 9, 0, -84), 90, new Vector2(4, 1.4f), Palette.ButtonBlue);
-        depot.Lot("Driveway", -285, -106, WestStreetX - 6, -92, Color.Hex(0x55585D), TexturePattern.Asphalt, 0.015f);
+        world.MappedLot(depot, "Driveway", -285, -106, WestStreetX - 6, -92, Color.Hex(0x55585D), TexturePattern.Asphalt, 0.015f);
         for (int i = 0; i < 4; i++) props.Container(-250 + i * 5, 0, -40, ContainerColors[i]);
     }
 
     /// <summary>The dealer and the showroom on East Street, the garage and the lighthouse on the coast road.</summary>
-    private static void Landmarks(GameObject town, GameObject cape, GameObject trees)
+    private static void Landmarks(GameObject town, GameObject cape, GameObject trees, LevelWorld world)
     {
         var east = town.CreateChild("East side");
-        east.Lot("Dealer forecourt", EastStreetX + 6, MarketStreetZ + 6, 420, HarbourRoadZ - 6, Color.Hex(0xBDB9B0));
+        world.MappedLot(east, "Dealer forecourt", EastStreetX + 6, MarketStreetZ + 6, 420, HarbourRoadZ - 6, Color.Hex(0xBDB9B0));
         BuildingPrefabs.Office(east, "Dealer", new Vector3(360, 0, 95), -90, 36, 44, 8, Color.Hex(0xF2F2F2));
         east.Block("Dealer sign", 336, 8.5f, 95, new Vector3(1, 3, 30), Palette.ButtonRed, solid: false);
-        east.Lot("Showroom forecourt", EastStreetX + 6, SouthRoadZ + 6, 420, MarketStreetZ - 6, Color.Hex(0xD9D4C7));
+        world.MappedLot(east, "Showroom forecourt", EastStreetX + 6, SouthRoadZ + 6, 420, MarketStreetZ - 6, Color.Hex(0xD9D4C7));
         BuildingPrefabs.Office(east, "Showroom", new Vector3(365, 0, -100), -90, 46, 40, 10, Color.Hex(0x8FC1E3));
         east.Block("Showroom sign", 343, 10.5f, -100, new Vector3(1, 3, 34), Palette.Gold, solid: false);
 
-        east.Lot("Garage forecourt", 360, HarbourRoadZ - 18, 404, HarbourRoadZ - 6, Color.Hex(0xB1ACA1));
+        world.MappedLot(east, "Garage forecourt", 360, HarbourRoadZ - 18, 404, HarbourRoadZ - 6, Color.Hex(0xB1ACA1));
         BuildingPrefabs.Shed(east, "Garage", new Vector3(382, 0, HarbourRoadZ - 30), 0, 34, 14, 6, Color.Hex(0xD8C38E));
         east.Block("Garage sign", 382, 6.5f, HarbourRoadZ - 22.8f, new Vector3(20, 1.6f, 0.4f), Palette.ButtonBlue, solid: false);
 

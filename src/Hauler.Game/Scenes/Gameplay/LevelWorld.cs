@@ -55,9 +55,18 @@ internal class LevelWorld
     /// <summary>Each level's route legs, for the autopilot and the HUD (and the arrows, which the level files place from them).</summary>
     public readonly List<RouteLeg>[] Routes;
 
-    /// <summary>The ground the HUD's minimap draws beneath the route: areas (water, quays, decks), then roads over them.</summary>
+    /// <summary>
+    /// The ground the HUD's minimap draws beneath the route in every level: areas (water, quays, yards, car parks),
+    /// then roads over them. A level's own places (under its root) are kept apart and shown in that level only.
+    /// </summary>
     public readonly List<MinimapArea> MapAreas = new();
     public readonly List<MinimapRoad> MapRoads = new();
+
+    private readonly Dictionary<GameObject, int> levelRoots = new();
+    private readonly Dictionary<int, (List<MinimapArea> Areas, List<MinimapRoad> Roads)> levelMaps = new();
+
+    /// <summary>How opaque a place's own colour is drawn on the minimap.</summary>
+    private const byte MapAlpha = 235;
 
     /// <summary>Each level's controls for the autopilot to work besides driving (null: none).</summary>
     public ControlPlan?[] Plans => plans ??= new ControlPlan?[Routes.Length];
@@ -66,8 +75,72 @@ internal class LevelWorld
     /// <summary>A road drawn in the world under <paramref name="parent"/> and put on the HUD's minimap.</summary>
     public GameObject MappedRoad(GameObject parent, string name, Vector2 from, Vector2 to)
     {
-        MapRoads.Add(new MinimapRoad(from, to, Scenery.RoadWidth));
+        RoadsOf(parent).Add(new MinimapRoad(from, to, Scenery.RoadWidth));
         return parent.Road(name, from, to);
+    }
+
+    /// <summary>A lot (a yard, a car park, a forecourt, a track) laid in the world under <paramref name="parent"/> and put on the minimap in its colour.</summary>
+    public GameObject MappedLot(GameObject parent, string name, float x0, float z0, float x1, float z1, Color color,
+        TexturePattern texture = TexturePattern.None, float y = 0.01f, float tile = 12f)
+    {
+        MapArea(parent, new Vector2(x0, z0), new Vector2(x1, z1), color);
+        return parent.Lot(name, x0, z0, x1, z1, color, texture, y, tile);
+    }
+
+    /// <summary>
+    /// A place on the minimap only (what a builder of its own laid in the world): the ground between two corners, X
+    /// and Z; in every level, or in one level only when <paramref name="parent"/> lies under that level's root.
+    /// </summary>
+    public void MapArea(GameObject parent, Vector2 corner, Vector2 other, Color color)
+    {
+        var min = Vector2.Min(corner, other);
+        var max = Vector2.Max(corner, other);
+        AreasOf(parent).Add(new MinimapArea(min, max, color with { A = MapAlpha }));
+    }
+
+    /// <summary>A place given in the frame of something placed at <paramref name="at"/> turned by <paramref name="yaw"/> (a quarter turn at a time).</summary>
+    public void MapArea(GameObject parent, Vector3 at, float yaw, Vector2 localMin, Vector2 localMax, Color color)
+    {
+        var turn = MathUtil.FromEulerDegrees(new Vector3(0, yaw, 0));
+        var a = at + Vector3.Transform(new Vector3(localMin.X, 0, localMin.Y), turn);
+        var b = at + Vector3.Transform(new Vector3(localMax.X, 0, localMax.Y), turn);
+        MapArea(parent, new Vector2(a.X, a.Z), new Vector2(b.X, b.Z), color);
+    }
+
+    /// <summary>Each level's minimap ground: the world's places, then the level's own, made once.</summary>
+    public MinimapGround[] MapTable()
+    {
+        var grounds = new MinimapGround[Routes.Length];
+        for (int n = 0; n < grounds.Length; n++)
+        {
+            var areas = new List<MinimapArea>(MapAreas);
+            var roads = new List<MinimapRoad>(MapRoads);
+            if (levelMaps.TryGetValue(n, out var own))
+            {
+                areas.AddRange(own.Areas);
+                roads.AddRange(own.Roads);
+            }
+            grounds[n] = new MinimapGround(areas.ToArray(), roads.ToArray());
+        }
+        return grounds;
+    }
+
+    private List<MinimapArea> AreasOf(GameObject parent) => LevelOf(parent) is int n ? LevelMap(n).Areas : MapAreas;
+
+    private List<MinimapRoad> RoadsOf(GameObject parent) => LevelOf(parent) is int n ? LevelMap(n).Roads : MapRoads;
+
+    private (List<MinimapArea> Areas, List<MinimapRoad> Roads) LevelMap(int n)
+    {
+        if (!levelMaps.TryGetValue(n, out var map)) levelMaps[n] = map = (new List<MinimapArea>(), new List<MinimapRoad>());
+        return map;
+    }
+
+    /// <summary>The level whose root <paramref name="o"/> lies under, or null for the world's own objects.</summary>
+    private int? LevelOf(GameObject o)
+    {
+        for (var at = o; at is not null; at = at.Parent)
+            if (levelRoots.TryGetValue(at, out int n)) return n;
+        return null;
     }
 
     /// <summary>The roster as an array, for route legs that any roster vehicle drives.</summary>
@@ -86,6 +159,7 @@ internal class LevelWorld
     {
         var root = Scene.CreateObject("Level " + n).Inactive();
         levels[n] = root;
+        levelRoots[root] = n;
         return root;
     }
 
@@ -142,9 +216,10 @@ internal class LevelWorld
     /// <summary>When the run asks for it, the autopilot that plays the levels along their routes; otherwise null.</summary>
     public GameObject? AddAutopilotIfAsked()
     {
-        if (Scene.Runtime.Services.Find<GameRunOptions>()?.Autopilot != true) return null;
+        var options = Scene.Runtime.Services.Find<GameRunOptions>();
+        if (options?.Autopilot != true) return null;
         var pilot = Scene.CreateObject("Autopilot");
-        pilot.AddComponent(new Autopilot { manager = Director, routes = RouteTable(), plans = Plans });
+        pilot.AddComponent(new Autopilot { manager = Director, routes = RouteTable(), plans = Plans, device = options.AutopilotDevice });
         return pilot;
     }
 
@@ -164,6 +239,8 @@ internal class LevelWorld
         if (Players.Count == 0) throw new InvalidOperationException("The gameplay scene has no roster vehicles.");
         Sheet.Fill(Director);
         var gauges = Hud?.GetComponent<DrivingHud>();
-        if (gauges is not null) gauges.routes = RouteTable();
+        if (gauges is null) return;
+        gauges.routes = RouteTable();
+        gauges.grounds = MapTable();
     }
 }

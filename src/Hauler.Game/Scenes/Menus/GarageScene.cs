@@ -102,7 +102,9 @@ public static class GarageScene
         garage.buyButton = buy.GameObject;
 
         var select = ui.Panel("selectButton", UiLayout.At(0.5f, 1, new Vector2(640, 84), new Vector2(0, -20)), Color.Clear, blocksPointer: false);
-        MenuKit.BigButton(select, "SelectVehicle", UiLayout.At(0, 0.5f, new Vector2(310, 84)), "CHOOSE MODE", Palette.ButtonGreen, garage, nameof(Vehicalselection.SelectVehicle), 32);
+        // The keys start on going on with the vehicle every player owns, not on browsing.
+        MenuKit.BigButton(select, "SelectVehicle", UiLayout.At(0, 0.5f, new Vector2(310, 84)), "CHOOSE MODE", Palette.ButtonGreen, garage, nameof(Vehicalselection.SelectVehicle), 32)
+            .FocusFirst = true;
         MenuKit.BigButton(select, "CarrierMode", UiLayout.At(1, 0.5f, new Vector2(310, 84)), "CAR TRANSPORT", Palette.ButtonOrange, garage, nameof(Vehicalselection.CarrierMode), 30);
         garage.selectButton = select;
 

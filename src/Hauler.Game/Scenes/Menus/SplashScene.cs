@@ -27,7 +27,9 @@ public static class SplashScene
         MenuKit.Line(card, "Line 2", 150, 660, "Adverts may be shown between screens.");
         MenuKit.Line(card, "Line 3", 190, 660, "Read the policy for the details, then accept to play.");
         MenuKit.BigButton(card, "privacy", UiLayout.At(0.5f, 1, new Vector2(260, 76), new Vector2(-150, -36)), "POLICY", Palette.ButtonBlue, splash, nameof(Splash.privacy));
-        MenuKit.BigButton(card, "Accept", UiLayout.At(0.5f, 1, new Vector2(260, 76), new Vector2(150, -36)), "ACCEPT", Palette.ButtonGreen, splash, nameof(Splash.Accept));
+        // The keys start on Accept: Enter goes on to the game rather than opening a web page.
+        MenuKit.BigButton(card, "Accept", UiLayout.At(0.5f, 1, new Vector2(260, 76), new Vector2(150, -36)), "ACCEPT", Palette.ButtonGreen, splash, nameof(Splash.Accept))
+            .FocusFirst = true;
         splash.privacypanel = privacypanel;
     }
 }

@@ -26,6 +26,9 @@ public sealed class DrivingHud : Behaviour
     /// <summary>Each level's route legs, by level number (the same legs the autopilot drives).</summary>
     public RouteLeg[][] routes = [];
 
+    /// <summary>Each level's minimap ground (the world's places and the level's own), by level number.</summary>
+    public MinimapGround[] grounds = [];
+
     public UiText speed = null!;
     public UiText gear = null!;
     public UiText distance = null!;
@@ -39,6 +42,7 @@ public sealed class DrivingHud : Behaviour
     private readonly RouteGuide guide = new();
     private int level = -1;
     private RouteLeg[][]? usedRoutes;
+    private MinimapGround[]? usedGrounds;
 
     /// <summary>The route guide as of the last frame (which vehicle, which leg, how far).</summary>
     public RouteGuide Guide => guide;
@@ -59,13 +63,15 @@ public sealed class DrivingHud : Behaviour
         ShowRoute(vehicle, guide.Leg);
     }
 
-    /// <summary>Takes the legs of level <paramref name="n"/> when the level or the scene's route table is new.</summary>
+    /// <summary>Takes the legs and the map of level <paramref name="n"/> when the level or the scene's tables are new.</summary>
     private void UseLevel(int n)
     {
-        if (n == level && ReferenceEquals(routes, usedRoutes)) return;
+        if (n == level && ReferenceEquals(routes, usedRoutes) && ReferenceEquals(grounds, usedGrounds)) return;
         level = n;
         usedRoutes = routes;
+        usedGrounds = grounds;
         guide.Use(n >= 0 && n < routes.Length ? routes[n] : []);
+        minimap.Show(n >= 0 && n < grounds.Length ? grounds[n] : MinimapGround.Empty);
     }
 
     private void ShowSpeed(VehicleController? vehicle)
