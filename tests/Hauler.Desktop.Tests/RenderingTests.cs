@@ -98,18 +98,32 @@ public sealed class RenderingTests
     {
         // Where two surfaces lie in one plane the one drawn first shows: the order must not change with the batching.
         var batches = new DrawBatches();
-        var order = new[] { TexturePattern.Grass, TexturePattern.Concrete, TexturePattern.Grass, TexturePattern.None, TexturePattern.Concrete };
-        for (int i = 0; i < order.Length; i++)
-            Add(batches, PrimitiveMesh.Plane, new Material(Color.White, order[i]), Matrix4x4.CreateTranslation(i, 0, 0));
+        var shapes = new[]
+        {
+            (PrimitiveMesh.Plane, TexturePattern.Grass), (PrimitiveMesh.Sphere, TexturePattern.None),
+            (PrimitiveMesh.Plane, TexturePattern.Concrete), (PrimitiveMesh.Plane, TexturePattern.Grass),
+            (PrimitiveMesh.Plane, TexturePattern.None), (PrimitiveMesh.Sphere, TexturePattern.Metal),
+            (PrimitiveMesh.Plane, TexturePattern.Concrete),
+        };
+        for (int i = 0; i < shapes.Length; i++)
+            Add(batches, shapes[i].Item1, new Material(Color.White, shapes[i].Item2), Matrix4x4.CreateTranslation(i, 0, 0));
 
-        Assert.Equal(1, batches.Count);
-        var drawn = new float[batches[0].Count];
-        for (int i = 0; i < drawn.Length; i++) drawn[i] = batches[0].Instances[i].M14;
-        Assert.Equal(new float[] { 0, 2, 1, 4, 3 }, drawn);
+        Assert.Equal(2, batches.Count);
+        Assert.Equal(new float[] { 0, 3, 2, 6, 4 }, Drawn(batches[0]));
+        Assert.Equal(new float[] { 1, 5 }, Drawn(batches[1]));
 
         // Adding after the draws were read puts the new shape in its pattern's place.
-        Add(batches, PrimitiveMesh.Plane, new Material(Color.White, TexturePattern.Grass), Matrix4x4.CreateTranslation(5, 0, 0));
-        Assert.Equal(new[] { 0f, 2, 5, 1, 4, 3 }, new[] { 0, 1, 2, 3, 4, 5 }.Select(i => batches[0].Instances[i].M14));
+        Add(batches, PrimitiveMesh.Plane, new Material(Color.White, TexturePattern.Grass), Matrix4x4.CreateTranslation(7, 0, 0));
+        Assert.Equal(new float[] { 0, 3, 7, 2, 6, 4 }, Drawn(batches[0]));
+        Assert.Equal(new float[] { 1, 5 }, Drawn(batches[1]));
+    }
+
+    /// <summary>Where each of a draw's shapes stands along x, in the order they are drawn.</summary>
+    private static float[] Drawn(DrawBatch draw)
+    {
+        var xs = new float[draw.Count];
+        for (int i = 0; i < xs.Length; i++) xs[i] = draw.Instances[draw.Start + i].M14;
+        return xs;
     }
 
     private static void Add(DrawBatches batches, PrimitiveMesh mesh, Material look, Matrix4x4 world) =>

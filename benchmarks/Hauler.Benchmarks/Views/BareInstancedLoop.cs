@@ -65,7 +65,7 @@ public sealed class BareInstancedLoop : IDisposable
         {
             var batch = batches[i];
             int k = (int)batch.Key.Mesh;
-            Array.Copy(batch.Instances, 0, into[k], counts[k], batch.Count);
+            Array.Copy(batch.Instances, batch.Start, into[k], counts[k], batch.Count);
             counts[k] += batch.Count;
         }
     }

@@ -18,34 +18,31 @@ public readonly record struct BatchKey(PrimitiveMesh Mesh, bool Unlit, Vector2 O
     public static BatchKey Plain(PrimitiveMesh mesh) => new(mesh, false, Vector2.Zero);
 }
 
-/// <summary>The instances of one batch: model matrices, each carrying its tint, pattern and tiling in the row an affine matrix leaves free.</summary>
+/// <summary>
+/// The instances of one batch: model matrices, each carrying its tint, pattern and tiling in the row an affine matrix
+/// leaves free; <see cref="Count"/> of them from <see cref="Start"/> in <see cref="Instances"/> (the draws of a frame
+/// share one array).
+/// </summary>
 public sealed class DrawBatch
 {
     public BatchKey Key { get; internal set; }
-    public Matrix4x4[] Instances { get; private set; } = new Matrix4x4[16];
+    public Matrix4x4[] Instances { get; internal set; } = new Matrix4x4[16];
+    public int Start { get; internal set; }
     public int Count { get; internal set; }
+
+    /// <summary>For a run of one pattern: the draw it goes into.</summary>
+    internal int DrawSlot;
 
     /// <summary>Adds an instance; a full array grows to at least <paramref name="grownSize"/>.</summary>
     internal void Add(in Matrix4x4 model, int grownSize)
     {
-        Reserve(Count + 1, grownSize);
+        if (Count == Instances.Length)
+        {
+            var grown = new Matrix4x4[Math.Max(Instances.Length * 2, grownSize)];
+            Array.Copy(Instances, grown, Count);
+            Instances = grown;
+        }
         Instances[Count++] = model;
-    }
-
-    /// <summary>Adds another batch's instances after its own.</summary>
-    internal void Append(DrawBatch other, int grownSize)
-    {
-        Reserve(Count + other.Count, grownSize);
-        Array.Copy(other.Instances, 0, Instances, Count, other.Count);
-        Count += other.Count;
-    }
-
-    private void Reserve(int needed, int grownSize)
-    {
-        if (needed <= Instances.Length) return;
-        var grown = new Matrix4x4[Math.Max(Math.Max(Instances.Length * 2, grownSize), needed)];
-        Array.Copy(Instances, grown, Count);
-        Instances = grown;
     }
 }
 
@@ -53,10 +50,11 @@ public sealed class DrawBatch
 /// Groups a frame's shapes into instanced draws, one per <see cref="BatchKey"/>, in the order each key first appears.
 /// Within a draw the shapes of one pattern stay together, the patterns in the order each first appears: the order
 /// the shapes were drawn in when each pattern had a draw of its own, so where two surfaces lie in one plane the same
-/// one shows as before. Cleared every frame (a scrolling texture's offset makes a new key each frame); its arrays and
-/// its indexes keep their size, so a steady scene allocates nothing. Which key lands in which batch changes with the
-/// view, so a batch that runs out of room grows at once to the largest batch seen yet: the arrays settle after a few
-/// views, not one doubling at a time in every batch.
+/// one shows as before. The shapes are gathered in runs of one key and pattern, and the runs laid out draw after draw
+/// in one array when the draws are first asked for. Cleared every frame (a scrolling texture's offset makes a new key
+/// each frame); its arrays and its indexes keep their size, so a steady scene allocates nothing. Which run holds the
+/// most shapes changes with the view, so a run that runs out of room grows at once to the largest run seen yet: the
+/// arrays settle after a few views, not one doubling at a time in every run.
 /// </summary>
 public sealed class DrawBatches
 {
@@ -69,10 +67,11 @@ public sealed class DrawBatches
     private readonly Dictionary<BatchKey, int> drawIndex = new();
     private readonly List<DrawBatch> draws = new();
     private int drawCount;
+    private Matrix4x4[] laidOut = new Matrix4x4[16];
     private bool merged = true;
-    private int largestRun = 16, largestDraw = 16;
+    private int largestRun = 16;
 
-    /// <summary>The draws (the runs of each key put together when first asked for after an <see cref="Add"/>).</summary>
+    /// <summary>The draws (laid out when first asked for after an <see cref="Add"/>).</summary>
     public int Count
     {
         get
@@ -126,7 +125,7 @@ public sealed class DrawBatches
         merged = false;
     }
 
-    /// <summary>Puts each key's runs together into its draw, in the order the runs began.</summary>
+    /// <summary>Lays each key's runs out one after the other, in the order the runs began, the draws in the order their keys came.</summary>
     private void Merge()
     {
         if (merged) return;
@@ -144,9 +143,24 @@ public sealed class DrawBatches
                 draws[slot].Key = run.Key;
                 drawIndex.Add(run.Key, slot);
             }
-            var draw = draws[slot];
-            draw.Append(run, largestDraw);
-            if (draw.Count > largestDraw) largestDraw = draw.Instances.Length;
+            run.DrawSlot = slot;
+            draws[slot].Count += run.Count;
+        }
+        if (laidOut.Length < InstanceCount) laidOut = new Matrix4x4[Math.Max(InstanceCount, laidOut.Length * 2)];
+        for (int i = 0, at = 0; i < drawCount; i++)
+        {
+            var draw = draws[i];
+            draw.Instances = laidOut;
+            draw.Start = at;
+            at += draw.Count;
+            draw.Count = 0;
+        }
+        for (int i = 0; i < runCount; i++)
+        {
+            var run = runs[i];
+            var draw = draws[run.DrawSlot];
+            Array.Copy(run.Instances, 0, laidOut, draw.Start + draw.Count, run.Count);
+            draw.Count += run.Count;
         }
     }
 

@@ -204,7 +204,7 @@ public sealed class SceneRenderer : IDisposable
             var key = batch.Key;
             if (withMaterial) shader.SetMaterial(key.Offset, key.Unlit);
             fixed (Matrix4x4* instances = batch.Instances)
-                Raylib.DrawMeshInstanced(meshes[key.Mesh], with, instances, batch.Count);
+                Raylib.DrawMeshInstanced(meshes[key.Mesh], with, instances + batch.Start, batch.Count);
             DrawCallsLastFrame++;
         }
     }
