@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Hauler.Benchmarks;
 
-/// <summary>The options after the benchmark names: <c>--frames N</c>, <c>--warmup N</c>, <c>--view TEXT</c> and <c>--pictures DIR</c>.</summary>
+/// <summary>The options after the benchmark names: <c>--frames N</c>, <c>--warmup N</c>, <c>--view NAME</c> and <c>--pictures DIR</c>.</summary>
 public sealed class BenchmarkArguments
 {
     public int Frames { get; init; } = 2000;
@@ -12,7 +12,7 @@ public sealed class BenchmarkArguments
     public bool FramesGiven { get; init; }
     public bool WarmupGiven { get; init; }
 
-    /// <summary>Only the views whose name holds this text (the window benchmark), or null for all.</summary>
+    /// <summary>The one view to measure ("Gameplay 1 level 0", "Garage"), for the benchmarks that measure several; null for all.</summary>
     public string? View { get; init; }
 
     /// <summary>Where the window benchmark saves each view's measured picture (a PNG named after the view), or null.</summary>
@@ -28,7 +28,16 @@ public sealed class BenchmarkArguments
         for (int i = 0; i < args.Length; i++)
         {
             var a = args[i];
-            if (a is "--frames" or "--warmup")
+            if (a == "--view")
+            {
+                if (i + 1 >= args.Length || args[i + 1].Length == 0)
+                {
+                    error = "--view needs the name of a view";
+                    return null;
+                }
+                view = args[++i];
+            }
+            else if (a is "--frames" or "--warmup")
             {
                 if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
                 {
@@ -39,15 +48,14 @@ public sealed class BenchmarkArguments
                 else (warmup, warmupGiven) = (n, true);
                 i++;
             }
-            else if (a is "--view" or "--pictures")
+            else if (a == "--pictures")
             {
-                if (i + 1 >= args.Length)
+                if (i + 1 >= args.Length || args[i + 1].Length == 0)
                 {
-                    error = a == "--view" ? "--view needs a view's name or part of it" : "--pictures needs a folder";
+                    error = "--pictures needs a folder";
                     return null;
                 }
-                if (a == "--view") view = args[++i];
-                else pictures = args[++i];
+                pictures = args[++i];
             }
             else if (a.StartsWith("--", StringComparison.Ordinal))
             {

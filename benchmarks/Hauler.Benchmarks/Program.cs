@@ -18,6 +18,7 @@ public static class Program
         LevelFrameBenchmark.Cargo(),
         new MenuFrameBenchmark("menu-frame", SceneNames.Mainmenu),
         new MenuFrameBenchmark("garage-frame", SceneNames.Garage),
+        new LevelRunBenchmark(),
         new WindowFrameBenchmark(),
         new StartupBenchmark(),
         new BareWindowBenchmark(),
@@ -34,7 +35,7 @@ public static class Program
         }
         if (names.Count == 0)
         {
-            Console.WriteLine("usage: Hauler.Benchmarks NAME... [--frames N] [--warmup N] [--view TEXT] [--pictures DIR]");
+            Console.WriteLine("usage: Hauler.Benchmarks NAME... [--frames N] [--warmup N] [--view NAME] [--pictures DIR]");
             foreach (var b in All) Console.WriteLine($"  {b.Name,-14} {b.Description}");
             return 0;
         }

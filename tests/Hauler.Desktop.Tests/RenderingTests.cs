@@ -94,6 +94,41 @@ public sealed class RenderingTests
     }
 
     [Fact]
+    public void A_key_takes_back_its_own_batch_whichever_order_the_keys_come_in_so_a_moving_view_grows_nothing()
+    {
+        var batches = new DrawBatches();
+        var world = Matrix4x4.Identity;
+        var cube = BatchKey.Plain(PrimitiveMesh.Cube);
+        var cone = BatchKey.Plain(PrimitiveMesh.Cone);
+        var road = BatchKey.Of(PrimitiveMesh.Plane, new Material(Color.White, TexturePattern.Road));
+        void Frame(params (BatchKey Key, int Count)[] shapes)
+        {
+            batches.Clear();
+            foreach (var (key, count) in shapes)
+                for (int i = 0; i < count; i++) batches.Add(key, world);
+        }
+        Matrix4x4[] ArrayOf(BatchKey key)
+        {
+            for (int i = 0; i < batches.Count; i++)
+                if (batches[i].Key == key) return batches[i].Instances;
+            throw new InvalidOperationException($"no batch for {key}");
+        }
+
+        Frame((cube, 300), (cone, 5), (road, 40));
+        var cubes = ArrayOf(cube);
+        var cones = ArrayOf(cone);
+        // The view turns: other keys first, a scrolled road beside the still one, the cubes last.
+        var scrolled = road with { Offset = new Vector2(0, 0.25f) };
+        Frame((cone, 5), (scrolled, 10), (road, 40), (cube, 300));
+
+        Assert.Equal(4, batches.Count);
+        Assert.Equal(new[] { cone, scrolled, road, cube }, Enumerable.Range(0, batches.Count).Select(i => batches[i].Key));
+        Assert.Same(cubes, ArrayOf(cube));
+        Assert.Same(cones, ArrayOf(cone));
+        Assert.Equal(355, batches.InstanceCount);
+    }
+
+    [Fact]
     public void Within_a_draw_each_patterns_shapes_stay_together_in_the_order_the_patterns_first_came()
     {
         // Where two surfaces lie in one plane the one drawn first shows: the order must not change with the batching.

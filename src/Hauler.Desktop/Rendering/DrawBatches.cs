@@ -19,26 +19,43 @@ public readonly record struct BatchKey(PrimitiveMesh Mesh, bool Unlit, Vector2 O
 }
 
 /// <summary>
-/// The instances of one batch: model matrices, each carrying its tint, pattern and tiling in the row an affine matrix
-/// leaves free; <see cref="Count"/> of them from <see cref="Start"/> in <see cref="Instances"/> (the draws of a frame
-/// share one array).
+/// The instances of one draw: model matrices, each carrying its tint, pattern and tiling in the row an affine matrix
+/// leaves free; <see cref="Count"/> of them from <see cref="Start"/> in <see cref="Instances"/>.
 /// </summary>
 public sealed class DrawBatch
 {
     public BatchKey Key { get; internal set; }
-    public Matrix4x4[] Instances { get; internal set; } = new Matrix4x4[16];
+    public Matrix4x4[] Instances { get; internal set; } = Array.Empty<Matrix4x4>();
     public int Start { get; internal set; }
     public int Count { get; internal set; }
 
-    /// <summary>For a run of one pattern: the draw it goes into.</summary>
-    internal int DrawSlot;
+    /// <summary>While the draws are laid out: how many runs it takes, and the first.</summary>
+    internal int Runs;
+    internal PatternRun? FirstRun;
+}
 
-    /// <summary>Adds an instance; a full array grows to at least <paramref name="grownSize"/>.</summary>
-    internal void Add(in Matrix4x4 model, int grownSize)
+/// <summary>A draw's shapes of one pattern, gathered in the order they come; kept from frame to frame with its array.</summary>
+internal sealed class PatternRun
+{
+    public BatchKey Key;
+    public Matrix4x4[] Instances = new Matrix4x4[16];
+    public int Count;
+
+    /// <summary>The frame (a count of <see cref="DrawBatches.Clear"/>) this run was last taken for.</summary>
+    public int Frame = -1;
+
+    /// <summary>The next run kept for the same key and pattern apart from its offset (two scrolled offsets in one frame).</summary>
+    public PatternRun? Next;
+
+    /// <summary>While the draws are laid out: the draw it goes into.</summary>
+    public int Draw;
+
+    /// <summary>Adds an instance; a full array doubles.</summary>
+    public void Add(in Matrix4x4 model)
     {
         if (Count == Instances.Length)
         {
-            var grown = new Matrix4x4[Math.Max(Instances.Length * 2, grownSize)];
+            var grown = new Matrix4x4[Instances.Length * 2];
             Array.Copy(Instances, grown, Count);
             Instances = grown;
         }
@@ -50,33 +67,34 @@ public sealed class DrawBatch
 /// Groups a frame's shapes into instanced draws, one per <see cref="BatchKey"/>, in the order each key first appears.
 /// Within a draw the shapes of one pattern stay together, the patterns in the order each first appears: the order
 /// the shapes were drawn in when each pattern had a draw of its own, so where two surfaces lie in one plane the same
-/// one shows as before. The shapes are gathered in runs of one key and pattern, and the runs laid out draw after draw
-/// in one array when the draws are first asked for. Cleared every frame (a scrolling texture's offset makes a new key
-/// each frame); its arrays and its indexes keep their size, so a steady scene allocates nothing. Which run holds the
-/// most shapes changes with the view, so a run that runs out of room grows at once to the largest run seen yet: the
-/// arrays settle after a few views, not one doubling at a time in every run.
+/// one shows as before. The shapes are gathered in runs of one key and pattern; when the draws are first asked for,
+/// a draw of one run is that run's array, and the runs of the others are laid out one after the other in one array
+/// that those draws share. Cleared every frame. Each run is kept from frame to frame under its key less the offset and
+/// its pattern (a scrolling texture's offset changes every frame), so a key takes back its own run, with the array it
+/// grew for its own shapes, whichever order the keys come in as the view moves: a steady scene allocates nothing, and
+/// a camera sweeping over it stops allocating once each run has been seen at its busiest and the shared array at the
+/// busiest frame.
 /// </summary>
 public sealed class DrawBatches
 {
-    /// <summary>A draw's shapes of one pattern.</summary>
-    private readonly record struct RunKey(BatchKey Draw, TexturePattern Pattern);
+    /// <summary>Where a run is kept: its key less the offset, and its pattern.</summary>
+    private readonly record struct RunHome(BatchKey Key, TexturePattern Pattern);
 
-    private readonly Dictionary<RunKey, int> runIndex = new();
-    private readonly List<DrawBatch> runs = new();
-    private int runCount;
+    private readonly Dictionary<RunHome, PatternRun> kept = new();
+    private readonly List<PatternRun> used = new();
     private readonly Dictionary<BatchKey, int> drawIndex = new();
     private readonly List<DrawBatch> draws = new();
     private int drawCount;
-    private Matrix4x4[] laidOut = new Matrix4x4[16];
-    private bool merged = true;
-    private int largestRun = 16;
+    private Matrix4x4[] shared = Array.Empty<Matrix4x4>();
+    private int frame;
+    private bool laidOut = true;
 
     /// <summary>The draws (laid out when first asked for after an <see cref="Add"/>).</summary>
     public int Count
     {
         get
         {
-            Merge();
+            LayOut();
             return drawCount;
         }
     }
@@ -85,7 +103,7 @@ public sealed class DrawBatches
     {
         get
         {
-            Merge();
+            LayOut();
             return draws[i];
         }
     }
@@ -95,14 +113,12 @@ public sealed class DrawBatches
 
     public void Clear()
     {
-        for (int i = 0; i < runCount; i++) runs[i].Count = 0;
-        for (int i = 0; i < drawCount; i++) draws[i].Count = 0;
-        runIndex.Clear();
+        used.Clear();
         drawIndex.Clear();
-        runCount = 0;
         drawCount = 0;
+        frame++;
         InstanceCount = 0;
-        merged = true;
+        laidOut = true;
     }
 
     /// <summary>Adds a plain shape (or one whose pattern does not matter, such as a shadow caster).</summary>
@@ -110,58 +126,83 @@ public sealed class DrawBatches
 
     public void Add(in BatchKey key, TexturePattern pattern, in Matrix4x4 model)
     {
-        var runKey = new RunKey(key, pattern);
-        if (!runIndex.TryGetValue(runKey, out int slot))
-        {
-            slot = runCount++;
-            if (slot == runs.Count) runs.Add(new DrawBatch());
-            runs[slot].Key = key;
-            runIndex.Add(runKey, slot);
-        }
-        var run = runs[slot];
-        run.Add(model, largestRun);
-        if (run.Count > largestRun) largestRun = run.Instances.Length;
+        RunFor(key, pattern).Add(model);
         InstanceCount++;
-        merged = false;
+        laidOut = false;
     }
 
-    /// <summary>Lays each key's runs out one after the other, in the order the runs began, the draws in the order their keys came.</summary>
-    private void Merge()
+    /// <summary>
+    /// The run this frame has for the key and pattern, else the first run kept under them less the key's offset that
+    /// this frame has not taken (runs are taken in their chain's order, so the taken ones come first), else a new one.
+    /// </summary>
+    private PatternRun RunFor(in BatchKey key, TexturePattern pattern)
     {
-        if (merged) return;
-        merged = true;
-        for (int i = 0; i < drawCount; i++) draws[i].Count = 0;
+        var home = new RunHome(key with { Offset = Vector2.Zero }, pattern);
+        if (!kept.TryGetValue(home, out var run))
+        {
+            run = new PatternRun();
+            kept.Add(home, run);
+        }
+        while (run.Frame == frame && run.Key != key) run = run.Next ??= new PatternRun();
+        if (run.Frame == frame) return run;
+        run.Frame = frame;
+        run.Key = key;
+        run.Count = 0;
+        used.Add(run);
+        return run;
+    }
+
+    /// <summary>Makes the draws from the runs, the draws in the order their keys came and each one's runs in the order they began.</summary>
+    private void LayOut()
+    {
+        if (laidOut) return;
+        laidOut = true;
         drawIndex.Clear();
         drawCount = 0;
-        for (int i = 0; i < runCount; i++)
+        int sharedCount = 0;
+        for (int i = 0; i < used.Count; i++)
         {
-            var run = runs[i];
+            var run = used[i];
             if (!drawIndex.TryGetValue(run.Key, out int slot))
             {
                 slot = drawCount++;
                 if (slot == draws.Count) draws.Add(new DrawBatch());
-                draws[slot].Key = run.Key;
+                var fresh = draws[slot];
+                fresh.Key = run.Key;
+                fresh.Count = 0;
+                fresh.Runs = 0;
+                fresh.FirstRun = run;
                 drawIndex.Add(run.Key, slot);
             }
-            run.DrawSlot = slot;
-            draws[slot].Count += run.Count;
+            run.Draw = slot;
+            var draw = draws[slot];
+            draw.Count += run.Count;
+            draw.Runs++;
+            if (draw.Runs == 2) sharedCount += draw.FirstRun!.Count;
+            if (draw.Runs >= 2) sharedCount += run.Count;
         }
-        if (laidOut.Length < InstanceCount) laidOut = new Matrix4x4[Math.Max(InstanceCount, laidOut.Length * 2)];
+        if (shared.Length < sharedCount) shared = new Matrix4x4[Math.Max(sharedCount, shared.Length * 2)];
         for (int i = 0, at = 0; i < drawCount; i++)
         {
             var draw = draws[i];
-            draw.Instances = laidOut;
-            draw.Start = at;
+            if (draw.Runs == 1)
+            {
+                (draw.Instances, draw.Start) = (draw.FirstRun!.Instances, 0);
+                continue;
+            }
+            (draw.Instances, draw.Start) = (shared, at);
             at += draw.Count;
             draw.Count = 0;
         }
-        for (int i = 0; i < runCount; i++)
+        for (int i = 0; i < used.Count; i++)
         {
-            var run = runs[i];
-            var draw = draws[run.DrawSlot];
-            Array.Copy(run.Instances, 0, laidOut, draw.Start + draw.Count, run.Count);
+            var run = used[i];
+            var draw = draws[run.Draw];
+            if (draw.Runs == 1) continue;
+            Array.Copy(run.Instances, 0, shared, draw.Start + draw.Count, run.Count);
             draw.Count += run.Count;
         }
+        for (int i = 0; i < drawCount; i++) draws[i].FirstRun = null;
     }
 
     /// <summary>

@@ -37,6 +37,8 @@ public sealed class SceneRenderer : IDisposable
     private ShadowQuality? shadowsMadeFor;
     private readonly ParticleDrawer particles = new();
     private Raylib_cs.Material material;
+    private Scene? sizedFor;
+    private int sizedForRenderers;
 
     public unsafe SceneRenderer(RenderOptions? options = null)
     {
@@ -87,6 +89,7 @@ public sealed class SceneRenderer : IDisposable
         // Made with the first world to draw (the menus have none, so the game starts without it) and again when the quality changes.
         if (options.Shadows != shadowsMadeFor) MakeShadowMap();
 
+        if (!ReferenceEquals(scene, sizedFor) || scene.AllRenderers.Count > sizedForRenderers) SizeBatches(scene);
         var view = FrameView.Of(camera, width, height);
         var focus = view.ShadowFocus(options.ShadowReach);
         Sort(scene.AllRenderers, view.Frustum, focus);
@@ -160,6 +163,28 @@ public sealed class SceneRenderer : IDisposable
         if (shadows.IsReady) return;
         shadows.Dispose();
         shadows = null;
+    }
+
+    /// <summary>
+    /// Sorts every renderer of the scene into the batches once, shown or not, as if all were in view and every one
+    /// that may cast did, so each batch's array is big enough for the whole scene from its first frame on and a camera
+    /// moving over it never grows one. Done again when the scene changes or gains renderers.
+    /// </summary>
+    private void SizeBatches(Scene scene)
+    {
+        opaque.Clear();
+        seeThrough.Clear();
+        casters.Clear();
+        var renderers = scene.AllRenderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var look = r.Material;
+            (look.Color.A < 255 ? seeThrough : opaque).Add(BatchKey.Of(r.Mesh, look), default);
+            if (!look.Unlit && r.CastsShadow) casters.Add(BatchKey.Plain(r.Mesh), default);
+        }
+        sizedFor = scene;
+        sizedForRenderers = renderers.Count;
     }
 
     private void Sort(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum, Vector3 focus)
