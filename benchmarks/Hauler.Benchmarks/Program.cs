@@ -36,7 +36,7 @@ public static class Program
         }
         if (names.Count == 0)
         {
-            Console.WriteLine("usage: Hauler.Benchmarks NAME... [--frames N] [--warmup N] [--view NAME]");
+            Console.WriteLine("usage: Hauler.Benchmarks NAME... [--frames N] [--warmup N] [--view NAME] [--pictures DIR]");
             foreach (var b in All) Console.WriteLine($"  {b.Name,-14} {b.Description}");
             return 0;
         }
