@@ -9,8 +9,8 @@ namespace Hauler.Benchmarks;
 /// The cargo scene's hands-on work with the autopilot at the controls, on a middle-tier device: the excavator of
 /// level 5 swinging its arm (the panel's buttons held, the joints and the motor sound, the bucket's trigger against the
 /// pile and the trailer zone), and the door control of level 9 held while the hangar door rises. The whole excavator
-/// phase includes its events (presses logged, the pile and trailer contacts, the loading cut starting); the "arm out"
-/// stretch between two presses is the steady state.
+/// phase includes its events (presses logged, the pile and trailer contacts, the loading cut starting), whose frames
+/// are counted apart from the steady ones; the "arm out" stretch between two presses has none.
 /// </summary>
 public sealed class CargoWorkFrameBenchmark : IBenchmark
 {
@@ -27,20 +27,24 @@ public sealed class CargoWorkFrameBenchmark : IBenchmark
 
     public int Run(BenchmarkArguments arguments, TextWriter output)
     {
+        int exitCode = 0;
         foreach (var (level, phase, warmup, frames) in Phases)
         {
-            var runtime = HaulerGame.CreateRuntime(new GameSetup
-            {
-                Device = new HostDevice { MemoryOverrideMb = 4000 },
-                Options = new GameRunOptions { Autopilot = true },
-            });
-            LevelSelection2.LevelNo = level;
-            runtime.Start(SceneNames.Gameplay1);
-            var host = new HeadlessHost(runtime);
             // The phases are short and start at fixed times: their warm-up and frame counts are their own, not the command line's.
-            var result = FrameMeasurement.Of(host.Frame, warmup, frames);
+            var result = FrameMeasurement.OfSecondRun(() =>
+            {
+                var runtime = HaulerGame.CreateRuntime(new GameSetup
+                {
+                    Device = new HostDevice { MemoryOverrideMb = 4000 },
+                    Options = new GameRunOptions { Autopilot = true },
+                });
+                LevelSelection2.LevelNo = level;
+                runtime.Start(SceneNames.Gameplay1);
+                return new HeadlessHost(runtime);
+            }, warmup, frames);
             output.WriteLine(result.Report($"{Name} {phase}"));
+            exitCode = Math.Max(exitCode, FrameMeasurement.ExitCode(result));
         }
-        return 0;
+        return exitCode;
     }
 }

@@ -15,11 +15,13 @@ public sealed class DemoFrameBenchmark : IBenchmark
 
     public int Run(BenchmarkArguments arguments, TextWriter output)
     {
-        var runtime = HaulerGame.CreateRuntime();
-        runtime.Start(SceneNames.Demo);
-        var host = new HeadlessHost(runtime);
-        var result = FrameMeasurement.Of(host.Frame, arguments.WarmupFrames, arguments.Frames);
+        var result = FrameMeasurement.OfSecondRun(() =>
+        {
+            var runtime = HaulerGame.CreateRuntime();
+            runtime.Start(SceneNames.Demo);
+            return new HeadlessHost(runtime);
+        }, arguments.WarmupFrames, arguments.Frames);
         output.WriteLine(result.Report(Name));
-        return 0;
+        return FrameMeasurement.ExitCode(result);
     }
 }

@@ -47,16 +47,18 @@ public sealed class LevelFrameBenchmark : IBenchmark
 
     public int Run(BenchmarkArguments arguments, TextWriter output)
     {
-        var runtime = HaulerGame.CreateRuntime(new GameSetup
+        var result = FrameMeasurement.OfSecondRun(() =>
         {
-            Device = new HostDevice { MemoryOverrideMb = memoryMb },
-            Options = new GameRunOptions { Autopilot = true },
-        });
-        selectLevel();
-        runtime.Start(scene);
-        var host = new HeadlessHost(runtime);
-        var result = FrameMeasurement.Of(host.Frame, Math.Max(arguments.WarmupFrames, startFrames), arguments.Frames);
+            var runtime = HaulerGame.CreateRuntime(new GameSetup
+            {
+                Device = new HostDevice { MemoryOverrideMb = memoryMb },
+                Options = new GameRunOptions { Autopilot = true },
+            });
+            selectLevel();
+            runtime.Start(scene);
+            return new HeadlessHost(runtime);
+        }, Math.Max(arguments.WarmupFrames, startFrames), arguments.Frames);
         output.WriteLine(result.Report(Name));
-        return 0;
+        return FrameMeasurement.ExitCode(result);
     }
 }

@@ -40,12 +40,12 @@ public sealed class PhysicsStepBenchmark : IBenchmark
         }
         void Idle() => runtime.RunFrame(0);
 
-        var stepping = FrameMeasurement.Of(Step, arguments.WarmupFrames, arguments.Frames);
-        var idle = FrameMeasurement.Of(Idle, arguments.WarmupFrames / 10 + 1, arguments.Frames);
+        var stepping = FrameMeasurement.Of(Step, arguments.WarmupFrames, arguments.Frames, runtime);
+        var idle = FrameMeasurement.Of(Idle, arguments.WarmupFrames / 10 + 1, arguments.Frames, runtime);
         output.WriteLine(stepping.Report(Name + " (frames with one step)"));
         output.WriteLine(idle.Report(Name + " (frames with no step)"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{Name}: one physics step costs {stepping.MeanMicroseconds - idle.MeanMicroseconds:0.0} us with {runtime.Scenes.Active!.AllBodies.Count} bodies and {runtime.Scenes.Active.AllColliders.Count} colliders"));
-        return 0;
+        return FrameMeasurement.ExitCode(stepping, idle);
     }
 }

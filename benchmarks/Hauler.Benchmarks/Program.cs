@@ -18,9 +18,11 @@ public static class Program
         LevelFrameBenchmark.Cargo(),
         new MenuFrameBenchmark("menu-frame", SceneNames.Mainmenu),
         new MenuFrameBenchmark("garage-frame", SceneNames.Garage),
+        new LevelRunBenchmark(),
         new WindowFrameBenchmark(),
         new StartupBenchmark(),
         new BareWindowBenchmark(),
+        new WholeGameBenchmark(),
     };
 
     public static int Main(string[] args)
@@ -34,7 +36,7 @@ public static class Program
         }
         if (names.Count == 0)
         {
-            Console.WriteLine("usage: Hauler.Benchmarks NAME... [--frames N] [--warmup N]");
+            Console.WriteLine("usage: Hauler.Benchmarks NAME... [--frames N] [--warmup N] [--view NAME] [--pictures DIR]");
             foreach (var b in All) Console.WriteLine($"  {b.Name,-14} {b.Description}");
             return 0;
         }

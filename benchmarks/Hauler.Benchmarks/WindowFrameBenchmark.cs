@@ -43,16 +43,25 @@ public sealed class WindowFrameBenchmark : IBenchmark
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{Name}: {BenchmarkView.ScreenWidth}x{BenchmarkView.ScreenHeight}, 4x MSAA {(options.AntiAliasing ? "on" : "off")}, shadows {options.Shadows.ToString().ToLowerInvariant()}, {frames} frames after {warmup} per loop"));
-            foreach (var view in BenchmarkView.All()) Measure(view, options, frames, warmup, output);
+            int exitCode = 0, measured = 0;
+            foreach (var view in BenchmarkView.All())
+            {
+                if (arguments.View is { } only && view.Name != only) continue;
+                exitCode = Math.Max(exitCode, Measure(view, options, frames, warmup, arguments.PicturesFolder, output));
+                measured++;
+            }
+            if (measured > 0) return exitCode;
+            output.WriteLine($"{Name}: no view named \"{arguments.View}\"");
+            return 2;
         }
         finally
         {
             Raylib.CloseWindow();
         }
-        return 0;
     }
 
-    private void Measure(BenchmarkView view, RenderOptions options, int frames, int warmup, TextWriter output)
+    /// <summary>Measures one view and prints its line; returns the exit code (<see cref="FrameMeasurement.AllocatesExitCode"/> when a steady frame allocated).</summary>
+    private int Measure(BenchmarkView view, RenderOptions options, int frames, int warmup, string? pictures, TextWriter output)
     {
         var busiest = BusiestFrame.Find(view);
         var host = view.Start();
@@ -72,6 +81,8 @@ public sealed class WindowFrameBenchmark : IBenchmark
                 host.Frame();
                 Raylib.BeginDrawing();
                 frame.Draw(adverts);
+                // The busiest frame's picture, the same in every run: to compare the renderer's pictures before and after a change.
+                if (drawn + 1 == captureAt && pictures is not null) SavePicture(pictures, view);
                 Raylib.EndDrawing();
                 if (++drawn != captureAt || runtime.Scenes.Active is not { } scene) return;
                 bare.Capture(scene.Skybox);
@@ -80,13 +91,24 @@ public sealed class WindowFrameBenchmark : IBenchmark
             }
             // The game draws its way to the busiest frame, which the bare loop is given; both are timed from there on.
             do GameFrame(); while (drawn < captureAt);
-            var m = PairedMeasurement.Of(GameFrame, bare.Frame, warmup, frames);
+            var m = PairedMeasurement.Of(GameFrame, bare.Frame, warmup, frames, new FrameAllocations(runtime));
+            var allocations = m.FirstAllocations;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{Name} {view.Name}: game {m.FirstMedianMicroseconds:0} us, {gameCalls} draw calls; bare {m.SecondMedianMicroseconds:0} us, {bare.DrawCalls} draw calls; ratio {m.Ratio:0.00} ({shapes} shapes in view at {busiest.Seconds:0.0} s; game {m.FirstBytesPerFrame:0.##} bytes allocated per frame)"));
+                $"{Name} {view.Name}: game {m.FirstMedianMicroseconds:0} us, {gameCalls} draw calls; bare {m.SecondMedianMicroseconds:0} us, {bare.DrawCalls} draw calls; ratio {m.Ratio:0.00} ({shapes} shapes in view at {busiest.Seconds:0.0} s; game {allocations.Summary()})"));
+            if (allocations.AllocatesLine($"{Name} {view.Name}") is not { } allocates) return 0;
+            output.WriteLine(allocates);
+            return FrameMeasurement.AllocatesExitCode;
         }
         finally
         {
+            bare.Dispose();
             frame.Dispose();
         }
+    }
+
+    private static void SavePicture(string folder, BenchmarkView view)
+    {
+        if (Screenshot.SaveFrame(Path.Combine(folder, view.Name + ".png")) is { } problem)
+            Console.Error.WriteLine($"window-frame: the picture of {view.Name} was not saved: {problem}");
     }
 }

@@ -38,7 +38,7 @@ public class TrafficSystem : Behaviour
     /// <summary>How far ahead a car watches for vehicles in its lane, in metres.</summary>
     public float lookAhead = 30f;
 
-    /// <summary>Gives a spawned car its looks (children under its object); by default a plain box car.</summary>
+    /// <summary>Gives a spawned car its looks (children under its object); by default the <see cref="PlainCarModel"/> in a drawn colour.</summary>
     public Action<GameObject, int>? dressCar;
 
     private readonly List<TrafficRoute> routes = new();
@@ -104,12 +104,8 @@ public class TrafficSystem : Behaviour
         Color.Hex(0xC0392B), Color.Hex(0x2E86C1), Color.Hex(0xF1C40F), Color.Hex(0xECF0F1), Color.Hex(0x27AE60), Color.Hex(0x34495E),
     };
 
-    private static void DressPlain(GameObject car, Random random)
-    {
-        var color = PlainColors[random.Next(PlainColors.Length)];
-        car.CreateChild("Body").At(0, 0.65f, 0).Mesh(PrimitiveMesh.Cube, color, new Vector3(1.8f, 0.7f, 4.2f));
-        car.CreateChild("Cabin").At(0, 1.25f, -0.2f).Mesh(PrimitiveMesh.Cube, Color.Hex(0x22344A), new Vector3(1.6f, 0.55f, 2.1f));
-    }
+    private static void DressPlain(GameObject car, Random random) =>
+        PlainCarModel.Dress(car, PlainColors[random.Next(PlainColors.Length)]);
 
     private void Despawn()
     {

@@ -50,9 +50,11 @@ public class FrameOrderTests
             game.Runtime.Scenes.Load("B");
         };
         trace.Clear();
+        long oneOffs = game.Runtime.OneOffCallbacks;
 
         game.Frame();
 
+        Assert.Equal(OneOffLines(trace), game.Runtime.OneOffCallbacks - oneOffs);
         Assert.Equal(new[]
         {
             "late.Start",
@@ -69,7 +71,19 @@ public class FrameOrderTests
         }, trace.Lines);
 
         trace.Clear();
+        oneOffs = game.Runtime.OneOffCallbacks;
         game.Frame();
         Assert.Equal(new[] { "next.Start", "next.FixedUpdate", "next.Update", "next.LateUpdate" }, trace.Lines);
+        Assert.Equal(1, game.Runtime.OneOffCallbacks - oneOffs);
+
+        // A frame of the every-frame callbacks alone is steady play.
+        oneOffs = game.Runtime.OneOffCallbacks;
+        game.Frame();
+        Assert.Equal(oneOffs, game.Runtime.OneOffCallbacks);
     }
+
+    /// <summary>The traced callbacks that are not every-frame ones (FixedUpdate, Update, LateUpdate).</summary>
+    private static long OneOffLines(Trace trace) =>
+        trace.Lines.Count(l => !l.EndsWith(".FixedUpdate", StringComparison.Ordinal) && !l.EndsWith(".Update", StringComparison.Ordinal)
+            && !l.EndsWith(".LateUpdate", StringComparison.Ordinal));
 }

@@ -101,6 +101,21 @@ public class ParticleEmitterTests
     }
 
     [Fact]
+    public void A_prewarmed_effect_shows_under_way_when_enabled_and_the_same_each_time()
+    {
+        var (game, e) = Game(e => { e.emitting = true; e.rate = 20; e.lifetime = 1; e.lifetimeSpread = 0; e.prewarm = 2; e.capacity = 40; });
+        // A second of life at 20 a second: about twenty alive at once, of every age, before a frame has run.
+        var first = Snapshot(e);
+        Assert.InRange(first.Count, 18, 22);
+        Assert.True(first[0].Age > 0.8f && first[^1].Age < 0.2f, $"ages {first[0].Age} to {first[^1].Age}");
+
+        game.Seconds(0.5);
+        e.GameObject.SetActive(false);
+        e.GameObject.SetActive(true);
+        Assert.Equal(first, Snapshot(e));
+    }
+
+    [Fact]
     public void Enabling_again_bursts_afresh_from_the_seed_and_particles_fade_and_grow_over_their_life()
     {
         var (game, e) = Game(e => { e.burstOnEnable = 8; e.startSize = 1; e.endSize = 3; e.lifetime = 2; e.lifetimeSpread = 0; });

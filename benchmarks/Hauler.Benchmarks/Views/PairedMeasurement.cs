@@ -4,7 +4,7 @@ namespace Hauler.Benchmarks.Views;
 
 /// <summary>
 /// Times two frame loops in alternating blocks of frames, so that both see the same load on the machine, and counts
-/// what the first allocates on the calling thread. The graphics driver may finish a frame's drawing while the next
+/// what each frame of the first allocates on the calling thread (<see cref="FrameAllocations"/>). The graphics driver may finish a frame's drawing while the next
 /// frame runs, so the first frame of each block, which would pay for the other loop's last frame, is run untimed.
 /// Reports the median frame of each, which a few frames stalled by other work on the machine do not move.
 /// </summary>
@@ -23,47 +23,48 @@ public sealed class PairedMeasurement
 
     public double FirstMedianMicroseconds { get; private set; }
     public double SecondMedianMicroseconds { get; private set; }
-    public double FirstBytesPerFrame { get; private set; }
+
+    /// <summary>What the first loop's timed frames allocated.</summary>
+    public FrameAllocations FirstAllocations { get; private set; } = null!;
 
     public double Ratio => SecondMedianMicroseconds > 0 ? FirstMedianMicroseconds / SecondMedianMicroseconds : double.NaN;
 
-    /// <summary>Runs <paramref name="warmup"/> frames of each, then times <paramref name="frames"/> frames of each.</summary>
-    public static PairedMeasurement Of(Action a, Action b, int warmup, int frames)
+    /// <summary>
+    /// Runs <paramref name="warmup"/> frames of each, then times <paramref name="frames"/> frames of each; the first
+    /// loop's allocations are filed by <paramref name="allocations"/>.
+    /// </summary>
+    public static PairedMeasurement Of(Action a, Action b, int warmup, int frames, FrameAllocations allocations)
     {
         var m = new PairedMeasurement(frames);
         for (int i = 0; i < warmup; i++) a();
         for (int i = 0; i < warmup; i++) b();
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        long allocated = 0;
         int timed = 0;
         while (timed < frames)
         {
             int count = Math.Min(Block - 1, frames - timed);
-            allocated += TimeBlock(a, m.first, timed, count, countBytes: true);
-            TimeBlock(b, m.second, timed, count, countBytes: false);
+            TimeBlock(a, m.first, timed, count, allocations);
+            TimeBlock(b, m.second, timed, count, null);
             timed += count;
         }
         m.FirstMedianMicroseconds = Median(m.first);
         m.SecondMedianMicroseconds = Median(m.second);
-        m.FirstBytesPerFrame = frames == 0 ? 0 : (double)allocated / frames;
+        m.FirstAllocations = allocations;
         return m;
     }
 
-    /// <summary>One untimed frame, then <paramref name="count"/> timed ones into <paramref name="times"/>; returns the bytes they allocated.</summary>
-    private static long TimeBlock(Action frame, double[] times, int at, int count, bool countBytes)
+    /// <summary>One untimed frame, then <paramref name="count"/> timed ones into <paramref name="times"/>, their allocations filed when asked.</summary>
+    private static void TimeBlock(Action frame, double[] times, int at, int count, FrameAllocations? allocations)
     {
         frame();
-        long allocated = 0;
         for (int i = 0; i < count; i++)
         {
-            long bytes = countBytes ? GC.GetAllocatedBytesForCurrentThread() : 0;
             long start = Stopwatch.GetTimestamp();
-            frame();
+            if (allocations is null) frame();
+            else allocations.Measure(frame);
             times[at + i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-            if (countBytes) allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
-        return allocated;
     }
 
     /// <summary>The middle value (the mean of the two middle ones for an even count); sorts the array.</summary>

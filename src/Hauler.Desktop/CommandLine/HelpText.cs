@@ -40,7 +40,8 @@ public static class HelpText
                                 after the first frame
           --help                show this text
 
-        Exit codes: 0 done, 1 a script step failed or the monkey met an error, 2 bad options, script,
-        data folder or log file, 3 no display for the window, 4 another copy uses the data folder.
+        Exit codes: 0 done, 1 a script step failed, the monkey met an error or the newcomer got stuck,
+        2 bad options, script, data folder or log file, 3 no display for the window, 4 another copy
+        uses the data folder.
         """;
 }

@@ -37,13 +37,17 @@ public sealed class SceneRenderer : IDisposable
     private ShadowQuality? shadowsMadeFor;
     private readonly ParticleDrawer particles = new();
     private Raylib_cs.Material material;
+    private Scene? sizedFor;
+    private int sizedForRenderers;
 
-    public SceneRenderer(RenderOptions? options = null)
+    public unsafe SceneRenderer(RenderOptions? options = null)
     {
         Window.StartupTrace.Mark("shader compiled");
         this.options = options ?? new RenderOptions();
         material = Raylib.LoadMaterialDefault();
         if (shader.IsReady) material.Shader = shader.Shader;
+        // The patterns come from their array on its own unit; rlgl need not bind a plain texture for every draw.
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
     }
 
     /// <summary>The vehicles' blob shadows, drawn only where the sun's shadow map cannot be made.</summary>
@@ -86,6 +90,7 @@ public sealed class SceneRenderer : IDisposable
         // Made with the first world to draw (the menus have none, so the game starts without it) and again when the quality changes.
         if (options.Shadows != shadowsMadeFor) MakeShadowMap();
 
+        if (!ReferenceEquals(scene, sizedFor) || scene.AllRenderers.Count > sizedForRenderers) SizeBatches(scene);
         var view = FrameView.Of(camera, width, height);
         var focus = view.ShadowFocus(options.ShadowReach);
         Sort(scene.AllRenderers, view.Frustum, focus);
@@ -102,6 +107,7 @@ public sealed class SceneRenderer : IDisposable
         shader.SetFrame(lighting, glCamera.Position);
         SetShadows(shader, material, shadows, options);
         shader.SetLights(lights);
+        textures.Patterns.Bind(LitShader.PatternUnit);
 
         Raylib.BeginMode3D(glCamera);
         DrawBatches(opaque, material, withMaterial: true);
@@ -110,7 +116,7 @@ public sealed class SceneRenderer : IDisposable
         if (shadows is null && options.Shadows != ShadowQuality.Off)
         {
             blobShadows.Level = (int)options.Shadows;
-            blobShadows.Draw(scene, meshes[PrimitiveMesh.Plane], textures[TexturePattern.None], material, shader);
+            blobShadows.Draw(scene, meshes[PrimitiveMesh.Plane], material, shader);
         }
         DrawBatches(seeThrough, material, withMaterial: true);
         Rlgl.EnableDepthMask();
@@ -160,6 +166,28 @@ public sealed class SceneRenderer : IDisposable
         shadows = null;
     }
 
+    /// <summary>
+    /// Sorts every renderer of the scene into the batches once, shown or not, as if all were in view and every one
+    /// that may cast did, so each batch's array is big enough for the whole scene from its first frame on and a camera
+    /// moving over it never grows one. Done again when the scene changes or gains renderers.
+    /// </summary>
+    private void SizeBatches(Scene scene)
+    {
+        opaque.Clear();
+        seeThrough.Clear();
+        casters.Clear();
+        var renderers = scene.AllRenderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var look = r.Material;
+            (look.Color.A < 255 ? seeThrough : opaque).Add(BatchKey.Of(r.Mesh, look), default);
+            if (!look.Unlit && r.CastsShadow) casters.Add(BatchKey.Plain(r.Mesh), default);
+        }
+        sizedFor = scene;
+        sizedForRenderers = renderers.Count;
+    }
+
     private void Sort(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum, Vector3 focus)
     {
         opaque.Clear();
@@ -179,9 +207,10 @@ public sealed class SceneRenderer : IDisposable
             bool casts = withShadows && tint.A == 255 && !look.Unlit && r.CastsShadow
                 && Vector3.DistanceSquared(centre, focus) < (reach + radius) * (reach + radius);
             if (!inView && !casts) continue;
-            var tiling = look.Texture == TexturePattern.None ? Vector2.One : look.TextureScale;
-            var model = Rendering.DrawBatches.TintedModel(r.Transform.LocalToWorld, tint, tiling);
-            if (inView) (tint.A < 255 ? seeThrough : opaque).Add(BatchKey.Of(r.Mesh, look), model);
+            bool plain = look.Texture == TexturePattern.None;
+            var model = Rendering.DrawBatches.TintedModel(r.Transform.LocalToWorld, tint,
+                plain ? Vector2.One : look.TextureScale, TextureLibrary.LayerOf(look.Texture));
+            if (inView) (tint.A < 255 ? seeThrough : opaque).Add(BatchKey.Of(r.Mesh, look), look.Texture, model);
             if (casts) casters.Add(BatchKey.Plain(r.Mesh), model);
         }
     }
@@ -199,14 +228,9 @@ public sealed class SceneRenderer : IDisposable
         {
             var batch = batches[i];
             var key = batch.Key;
-            if (withMaterial)
-            {
-                with.Maps[(int)MaterialMapIndex.Albedo].Texture = textures[key.Texture];
-                with.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
-                shader.SetMaterial(key.Offset, key.Unlit);
-            }
+            if (withMaterial) shader.SetMaterial(key.Offset, key.Unlit);
             fixed (Matrix4x4* instances = batch.Instances)
-                Raylib.DrawMeshInstanced(meshes[key.Mesh], with, instances, batch.Count);
+                Raylib.DrawMeshInstanced(meshes[key.Mesh], with, instances + batch.Start, batch.Count);
             DrawCallsLastFrame++;
         }
     }

@@ -49,7 +49,7 @@ public static class CodeWarmUp
     {
         var batches = new DrawBatches();
         foreach (var mesh in new[] { PrimitiveMesh.Cube, PrimitiveMesh.Sphere }) batches.Add(BatchKey.Plain(mesh), Matrix4x4.Identity);
-        batches.Add(new BatchKey(PrimitiveMesh.Cube, TexturePattern.Grass, false, Vector2.One), Matrix4x4.Identity);
+        batches.Add(BatchKey.Plain(PrimitiveMesh.Cube), TexturePattern.Grass, Matrix4x4.Identity);
         batches.Clear();
         RuntimeHelpers.RunClassConstructor(typeof(InputPoller).TypeHandle);
     }

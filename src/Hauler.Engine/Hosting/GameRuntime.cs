@@ -58,6 +58,15 @@ public sealed class GameRuntime
     /// <summary>Callback exceptions logged so far.</summary>
     public int CallbackErrorCount { get; private set; }
 
+    /// <summary>
+    /// Callbacks run so far other than the every-frame ones (FixedUpdate, Update, LateUpdate): starts, enables and
+    /// disables, trigger contacts, button presses, timed steps and delayed calls. A frame that runs none of them and
+    /// logs no event is steady play, which allocates nothing (the benchmarks check it frame by frame).
+    /// </summary>
+    public long OneOffCallbacks { get; private set; }
+
+    internal void CountOneOffCallback() => OneOffCallbacks++;
+
     /// <summary>Raised after a scene is built and before its scripts start.</summary>
     public event Action<Scene>? SceneLoaded;
 
@@ -140,7 +149,8 @@ public sealed class GameRuntime
         {
             var b = buffer[i];
             if (!b.Started || !b.IsActiveAndEnabled || scene.IsUnloaded) continue;
-            SafeCall(b, name, callback);
+            try { callback(b); }
+            catch (Exception e) { ReportCallbackError(b.GameObject.Path, name, e); }
         }
     }
 
@@ -152,13 +162,15 @@ public sealed class GameRuntime
 
     internal void RaiseSceneLoaded(Scene scene)
     {
+        Physics.Prepare(scene);
         Audio.StartPlayOnAwake(scene);
         SceneLoaded?.Invoke(scene);
     }
 
-    /// <summary>Calls a script's callback; an exception is logged with the object and the callback named.</summary>
+    /// <summary>Calls a script's one-off callback (not an every-frame one); an exception is logged with the object and the callback named.</summary>
     public void SafeCall(Behaviour target, string callback, Action<Behaviour> call)
     {
+        OneOffCallbacks++;
         try { call(target); }
         catch (Exception e) { ReportCallbackError(target.GameObject.Path, callback, e); }
     }
@@ -166,6 +178,7 @@ public sealed class GameRuntime
     /// <summary>Calls a script's callback with an argument, without a closure.</summary>
     public void SafeCall<TArg>(Behaviour target, string callback, TArg arg, Action<Behaviour, TArg> call)
     {
+        OneOffCallbacks++;
         try { call(target, arg); }
         catch (Exception e) { ReportCallbackError(target.GameObject.Path, callback, e); }
     }
@@ -173,6 +186,7 @@ public sealed class GameRuntime
     /// <summary>Runs a step or delayed call that belongs to a script.</summary>
     public void SafeCall(Behaviour owner, string what, Action action)
     {
+        OneOffCallbacks++;
         try { action(); }
         catch (Exception e) { ReportCallbackError(owner.GameObject.Path, what, e); }
     }

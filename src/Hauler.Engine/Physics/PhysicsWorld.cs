@@ -15,9 +15,11 @@ namespace Hauler.Engine.Physics;
 public sealed class PhysicsWorld
 {
     private readonly GameRuntime runtime;
-    private HashSet<long> overlapping = new();
-    private HashSet<long> overlappingNow = new();
-    private readonly List<(Collider A, Collider B)> entered = new();
+    // Sized for more overlaps and contacts at once than play brings, so none grows in the middle of a level.
+    private HashSet<long> overlapping = new(OverlapRoom);
+    private HashSet<long> overlappingNow = new(OverlapRoom);
+    private readonly List<(Collider A, Collider B)> entered = new(OverlapRoom);
+    private const int OverlapRoom = 64;
     private readonly List<Collider> colliders = new();
     private readonly List<RigidBody> bodies = new();
     private readonly List<Collider> moving = new();
@@ -25,7 +27,7 @@ public sealed class PhysicsWorld
 
     /// <summary>Most sub-steps of one body in one physics step (reached only above several hundred m/s).</summary>
     private const int MaxSubSteps = 256;
-    private readonly List<Behaviour> receivers = new();
+    private readonly List<Behaviour> receivers = new(16);
     private Shape[] shapes = new Shape[64];
     private RigidBody?[] attached = new RigidBody?[64];
     private readonly List<int> carriers = new();
@@ -45,6 +47,9 @@ public sealed class PhysicsWorld
         entered.Clear();
     }
 
+    /// <summary>Called when a scene has been built: makes room for its colliders and bodies, so its first step grows nothing.</summary>
+    internal void Prepare(Scene scene) => EnsureCapacity(scene.Colliders.Count, scene.Bodies.Count);
+
     /// <summary>Called once per fixed step, after every script's FixedUpdate: moves the bodies, then reports the contacts that began.</summary>
     internal void Step(Scene scene, float dt)
     {
@@ -57,10 +62,10 @@ public sealed class PhysicsWorld
     {
         colliders.Clear();
         var all = scene.Colliders;
+        EnsureCapacity(all.Count, scene.Bodies.Count);
         for (int i = 0; i < all.Count; i++)
             if (all[i].IsActiveAndEnabled) colliders.Add(all[i]);
         // Which body carries each collider does not change during a step: look it up once.
-        EnsureCapacity(colliders.Count);
         for (int i = 0; i < colliders.Count; i++) attached[i] = colliders[i].AttachedBody;
         // Static scenery does not move during a step (only bodies and what they carry do): place its shapes once.
         for (int i = 0; i < colliders.Count; i++)
@@ -74,8 +79,20 @@ public sealed class PhysicsWorld
     /// <summary>The world shape of collider i now: kept from the snapshot for static scenery, worked out anew for carried colliders.</summary>
     private Shape ShapeOf(int i) => attached[i] is null ? shapes[i] : colliders[i].WorldShape();
 
-    private void EnsureCapacity(int count)
+    /// <summary>
+    /// Room for every collider and body of the scene, shown or not, so that a part of the scene coming on in the
+    /// middle of play (a level's vehicles, a gate's barrier) grows nothing then.
+    /// </summary>
+    private void EnsureCapacity(int count, int bodyCount)
     {
+        if (colliders.Capacity < count)
+        {
+            colliders.EnsureCapacity(count);
+            moving.EnsureCapacity(count);
+            obstacles.EnsureCapacity(count);
+            carriers.EnsureCapacity(count);
+        }
+        bodies.EnsureCapacity(bodyCount);
         if (shapes.Length >= count) return;
         int size = Math.Max(count, shapes.Length * 2);
         shapes = new Shape[size];

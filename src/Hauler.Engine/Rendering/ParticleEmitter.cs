@@ -37,7 +37,7 @@ public struct Particle
 /// A particle effect, simulated by the game on its own clock (game time, so it stands still at time scale 0) and
 /// drawn by the host's renderer from <see cref="Particles"/>. It emits steadily at <see cref="rate"/> while
 /// <see cref="emitting"/>, in bursts through <see cref="Burst"/>, and, with <see cref="burstOnEnable"/>, once each
-/// time it is enabled. New particles start in the box <see cref="spawnSize"/> round the emitter with
+/// time it is enabled; with <see cref="prewarm"/> a steady effect is shown already under way. New particles start in the box <see cref="spawnSize"/> round the emitter with
 /// <see cref="velocity"/> plus up to <see cref="velocitySpread"/> either way on each axis, both in the emitter's
 /// orientation; gravity, drag and growth then act on them. Random numbers come from <see cref="seed"/>, reset
 /// whenever the emitter is enabled, so the same play gives the same particles. The particle store is allocated once,
@@ -56,6 +56,15 @@ public sealed class ParticleEmitter : Behaviour
 
     /// <summary>Particles emitted at once each time the emitter is enabled (0: none).</summary>
     public int burstOnEnable;
+
+    /// <summary>
+    /// Seconds of play run at once each time the emitter is enabled, so a steady effect (leaves drifting across the
+    /// view) shows already under way instead of filling up from nothing (0: none).
+    /// </summary>
+    public float prewarm;
+
+    /// <summary>The step of the seconds run at once for <see cref="prewarm"/>.</summary>
+    private const float PrewarmStep = 1f / 30f;
 
     /// <summary>Seconds a particle lives, give or take <see cref="lifetimeSpread"/> (a share of it).</summary>
     public float lifetime = 1f;
@@ -111,6 +120,7 @@ public sealed class ParticleEmitter : Behaviour
         EnsureStore();
         Reset();
         if (burstOnEnable > 0) Burst(burstOnEnable);
+        for (float played = 0; played < prewarm; played += PrewarmStep) Advance(PrewarmStep);
     }
 
     protected internal override void OnDisable() => count = 0;
@@ -146,7 +156,12 @@ public sealed class ParticleEmitter : Behaviour
     protected internal override void Update()
     {
         float dt = Time.DeltaTime;
-        if (dt <= 0) return;
+        if (dt > 0) Advance(dt);
+    }
+
+    /// <summary>Plays <paramref name="dt"/> seconds: the particles move and age, and steady emission adds its share.</summary>
+    private void Advance(float dt)
+    {
         Step(dt);
         if (emitting && rate > 0)
         {

@@ -206,6 +206,7 @@ public sealed class Scheduler
                 return;
             }
             if (run.Owner.Scene.IsUnloaded) { run.Alive = false; return; }
+            runtime.CountOneOffCallback();
             try { action(); }
             catch (Exception e)
             {

@@ -24,8 +24,9 @@ public sealed class UiNavigation
     private const int RememberedFocus = 8;
 
     private readonly UiSystem ui;
-    private readonly List<UiImage> candidates = new();
-    private readonly List<UiImage> earlierFocus = new();
+    // Room for more buttons than a screen shows and for every remembered focus, so a panel opening grows nothing.
+    private readonly List<UiImage> candidates = new(64);
+    private readonly List<UiImage> earlierFocus = new(RememberedFocus + 1);
     private Vector2 stickBefore;
 
     internal UiNavigation(UiSystem ui) => this.ui = ui;

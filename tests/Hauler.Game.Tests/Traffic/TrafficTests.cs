@@ -165,4 +165,39 @@ public class TrafficTests
         Assert.True(player.Body.ContactCount > 0);
         Assert.Equal(start, car.Position); // a kinematic car is not pushed away
     }
+
+    [Fact]
+    public void The_traffics_own_car_stands_on_its_wheels_and_fills_its_solid_box()
+    {
+        var w = World(t => t.carCount = 1);
+        var car = w.Get<TrafficSystem>("traffic").Cars[0].GameObject;
+        // Every shape's unit box, corner by corner, in the car's own frame.
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        int shapes = 0;
+        void Walk(GameObject o)
+        {
+            if (o.GetComponent<MeshRenderer>() is not null)
+            {
+                shapes++;
+                for (int c = 0; c < 8; c++)
+                {
+                    var corner = new Vector3((c & 1) - 0.5f, ((c >> 1) & 1) - 0.5f, ((c >> 2) & 1) - 0.5f);
+                    var local = car.Transform.InverseTransformPoint(Vector3.Transform(corner, o.Transform.LocalToWorld));
+                    min = Vector3.Min(min, local);
+                    max = Vector3.Max(max, local);
+                }
+            }
+            for (int i = 0; i < o.ChildCount; i++) Walk(o.GetChild(i));
+        }
+        Walk(car);
+
+        var size = TrafficSystem.CarSize;
+        Assert.True(shapes > 2, "the car should be shaped, not two boxes");
+        Assert.Equal(0f, min.Y, 0.02f); // the tyres touch the road
+        Assert.InRange(max.Y, size.Y * 0.9f, size.Y + 0.2f);
+        Assert.InRange(max.X - min.X, size.X * 0.9f, size.X + 0.1f);
+        Assert.InRange(max.Z - min.Z, size.Z * 0.9f, size.Z + 0.1f);
+        Assert.Equal(0f, (min.Z + max.Z) / 2, 0.1f);
+    }
 }

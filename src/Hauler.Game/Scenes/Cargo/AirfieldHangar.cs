@@ -4,6 +4,8 @@ using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Scenes.Gameplay;
+using Hauler.Game.Scenes.Prefabs;
+using Hauler.Game.View;
 
 namespace Hauler.Game.Scenes.Cargo;
 
@@ -18,7 +20,7 @@ public readonly record struct Hangar(GameObject Root, GameObject Door, GameObjec
 
 /// <summary>
 /// An airfield corner: a concrete apron with taxi lines, a large hangar (about 26 m wide, 22 m deep, 11 m high) with a
-/// roll-up door facing +Z, and a cargo plane parked beside it. The origin is on the ground in the middle of the door
+/// roll-up door facing +Z, a cargo plane parked beside it, and behind it the runway, the control tower and the windsock. The origin is on the ground in the middle of the door
 /// opening; the hangar stands on the -Z side, the apron on the +Z side. The side and back walls are solid, the door
 /// opening is not: what keeps a car inside until the door is up is that it is not there before.
 /// </summary>
@@ -52,6 +54,7 @@ public static class AirfieldHangar
         var door = Door(root);
         var raised = RaisedDoor(root);
         CargoPlane(root, new Vector3(-34, 0, 26), 160);
+        Field(root);
 
         var view = root.CreateChild("Door view").At(9, 3.2f, 24).Inactive();
         // Under the chase view: nothing switches the door view off again, so once the chase view comes back on
@@ -68,6 +71,53 @@ public static class AirfieldHangar
         root.Lot("Hangar floor", -Width / 2, -Depth, Width / 2, 0, Color.Hex(0x8C8A84), y: 0.02f);
         root.Lot("Taxi line", -0.25f, -Depth + 2, 0.25f, 58, TaxiLine, y: 0.025f);
         root.Lot("Stop bar", -DoorWidth / 2, 1.5f, DoorWidth / 2, 2.1f, TaxiLine, y: 0.025f);
+    }
+
+    /// <summary>Where the runway's centre line runs behind the hangar, along X, and its length and width.</summary>
+    private const float RunwayZ = -75f, RunwayLength = 240f, RunwayWidth = 30f;
+
+    /// <summary>
+    /// The field round the hangar: the runway behind it with its markings and edge lights, the taxiway from the apron,
+    /// the control tower, the windsock, and the dirt service track from the apron past the tower to the runway.
+    /// </summary>
+    private static void Field(GameObject root)
+    {
+        var field = root.CreateChild("Field");
+        float x0 = -RunwayLength / 2 + 10, x1 = RunwayLength / 2 + 10, z0 = RunwayZ - RunwayWidth / 2, z1 = RunwayZ + RunwayWidth / 2;
+        field.Lot("Runway", x0, z0, x1, z1, Color.Hex(0x4A4D52), TexturePattern.Asphalt, y: 0.014f, tile: 15);
+        var white = Color.Hex(0xECECE6);
+        // Threshold bars across both ends, the centre line's dashes and the edge lines.
+        for (int end = 0; end < 2; end++)
+        {
+            float bar = end == 0 ? x0 + 4 : x1 - 10;
+            for (int i = 0; i < 8; i++)
+            {
+                float z = z0 + 3 + i * 3.4f + (i >= 4 ? 2.6f : 0);
+                field.Lot("Threshold bar", bar, z, bar + 6, z + 1.6f, white, y: 0.02f);
+            }
+            float aim = end == 0 ? x0 + 40 : x1 - 52;
+            field.Lot("Aiming mark", aim, RunwayZ - 7, aim + 12, RunwayZ - 5, white, y: 0.02f);
+            field.Lot("Aiming mark", aim, RunwayZ + 5, aim + 12, RunwayZ + 7, white, y: 0.02f);
+        }
+        for (float x = x0 + 22; x < x1 - 24; x += 20)
+            field.Lot("Centre line", x, RunwayZ - 0.3f, x + 10, RunwayZ + 0.3f, white, y: 0.02f);
+        field.Lot("Edge line", x0, z0 + 0.8f, x1, z0 + 1.2f, white, y: 0.02f);
+        field.Lot("Edge line", x0, z1 - 1.2f, x1, z1 - 0.8f, white, y: 0.02f);
+        var edgeLight = new Material(Color.Hex(0xFFF1B8)) { Unlit = true };
+        for (float x = x0; x <= x1; x += 30)
+        {
+            field.CreateChild("Edge light").At(x, 0.15f, z0 - 1).Mesh(PrimitiveMesh.Cube, edgeLight, new Vector3(0.3f, 0.3f, 0.3f));
+            field.CreateChild("Edge light").At(x, 0.15f, z1 + 1).Mesh(PrimitiveMesh.Cube, edgeLight, new Vector3(0.3f, 0.3f, 0.3f));
+        }
+        // The taxiway from the apron's west side down to the runway, with its yellow centre line.
+        field.Lot("Taxiway", -52, z1, -38, -Depth - 4, ApronColor, y: 0.013f);
+        field.Lot("Taxiway line", -45.25f, z1, -44.75f, -Depth - 4, TaxiLine, y: 0.02f);
+
+        BuildingPrefabs.ControlTower(field, "Control tower", new Vector3(62, 0, -14), -90);
+        PropPrefabs.Windsock(field, -95, z1 + 8, 60);
+        var dirt = Color.Hex(0x8A7456);
+        field.Lot("Service track", 40, -20, 54, -12, dirt, y: 0.012f).AddComponent<DustyGround>();
+        field.Lot("Service track", 46, z1, 54, -20, dirt, y: 0.012f).AddComponent<DustyGround>();
     }
 
     /// <summary>Walls and a stepped roof; the front wall leaves the door opening free.</summary>

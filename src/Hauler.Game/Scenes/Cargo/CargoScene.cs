@@ -69,21 +69,10 @@ public static class CargoScene
     {
         var view = GameplayScene.AddChaseCamera(world, SceneFarClip, ChaseDistance, ChaseHeight);
         GameplayScene.CompletionEffect(view);
-        Drift(view, "Night embers", new[] { Color.Hex(0xFFD27A), Color.Hex(0xFFF1B8), Color.Hex(0xB8E07A) }, 0.06f, 0.35f);
-        Drift(view, "Falling leaves", new[] { Color.Hex(0xD9822B), Color.Hex(0xB5471F), Color.Hex(0xE8B23A) }, 0.14f, 0.8f);
-    }
-
-    /// <summary>Small pieces drifting down across the view, inactive until a level's set-up shows them.</summary>
-    private static void Drift(GameObject view, string name, Color[] colors, float size, float speed)
-    {
-        var effect = view.CreateChild(name).Inactive();
-        effect.AddComponent(new Confetti { fallSpeed = speed, fallHeight = 5f });
-        for (int i = 0; i < 28; i++)
-        {
-            float x = -3.4f + (i * 0.61f) % 6.8f;
-            effect.CreateChild("Piece").At(x, 0, 3.5f + (i % 5) * 0.6f)
-                .Mesh(PrimitiveMesh.Cube, new Material(colors[i % colors.Length]) { Unlit = true }, new Vector3(size, size * 0.6f, 0.01f));
-        }
+        EffectPrefabs.ViewDrift(view, "Night embers", new[] { Color.Hex(0xFFD27A), Color.Hex(0xFFF1B8), Color.Hex(0xB8E07A) },
+            ParticleShape.Spark, 0.06f, 0.35f, seed: 47);
+        EffectPrefabs.ViewDrift(view, "Falling leaves", new[] { Color.Hex(0xD9822B), Color.Hex(0xB5471F), Color.Hex(0xE8B23A) },
+            ParticleShape.Chip, 0.14f, 0.8f, seed: 53);
     }
 
     /// <summary>One cargo truck per garage vehicle, each with its trailer (first child) and its trigger component; all inactive until a set-up places one.</summary>

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Timing;
 using Hauler.Game.Cargo;
 using Hauler.Game.Levels;
 using Hauler.Game.Scenes.Gameplay;
+using Hauler.Game.Scenes.Prefabs;
 using static Hauler.Game.Scenes.Cargo.YardMap;
 
 namespace Hauler.Game.Scenes.Cargo;
@@ -37,12 +37,17 @@ public static class Level0
         finish.Pad("Finish", Tags.Complete, Finish.X, Finish.Z, 90, Palette.Finish, 14);
         finish.Beacon("Finish beacon", Finish.X, Finish.Z, Palette.Finish);
 
-        // The intro: the yard at night from above the crane, the works' steam, then the welders' sparks by the crane.
+        // The intro: the yard at night from above the crane while it sounds its warning, the depot tank while it lets off
+        // steam (from 13 s), the crane again while the welders' sparks fly (from 18 s), then the tractor's start.
         world.MovingCamera(0, "Intro: the yard at night", 23,
             new[] { new Vector3(170, 60, -170), new Vector3(150, 42, -60), new Vector3(130, 30, 40), new Vector3(70, 22, 10) },
-            new[] { new Vector3(58, 12, -56), new Vector3(58, 14, -56), new Vector3(90, 12, 70), new Vector3(58, 16, -56), new Vector3(-20, 1, -3) });
-        world.partical_system[0] = Steam(root, new Vector3(90, 10, 70));
-        world.partical_system[1] = Sparks(root, new Vector3(58, 17, -56));
+            new[]
+            {
+                new Vector3(58, 12, -56), new Vector3(58, 13, -56), new Vector3(58, 14, -56), new Vector3(90, 12, 70),
+                new Vector3(90, 15, 70), new Vector3(90, 18, 70), new Vector3(58, 16, -56), new Vector3(-20, 1, -3),
+            });
+        world.partical_system[0] = EffectPrefabs.Steam(root, new Vector3(90, 11.2f, 70));
+        world.partical_system[1] = EffectPrefabs.WeldingSparks(root, new Vector3(58, 17, -56));
 
         GameplayHud.InstructionPanel(world, 0, "NIGHT SHIFT",
             "Take the tractor out of the east gate and up the highway to the truck stop.");
@@ -108,31 +113,5 @@ public static class Level0
                 d.allsounds[4].Stop();
                 EndIntro();
             }));
-    }
-
-    /// <summary>Steam rising from the works' stack: pale puffs drifting up.</summary>
-    private static GameObject Steam(GameObject root, Vector3 at)
-    {
-        var steam = root.CreateChild("Steam").At(at).Inactive();
-        // Confetti with a negative fall speed rises instead.
-        steam.AddComponent(new Confetti { fallSpeed = -2.5f, fallHeight = 14f });
-        var puff = new Material(new Color(225, 228, 232, 150)) { Unlit = true };
-        for (int i = 0; i < 14; i++)
-            steam.CreateChild("Puff").At(-1.5f + (i % 4), 0, -1.5f + (i % 3))
-                .Mesh(PrimitiveMesh.Sphere, puff, new Vector3(2.2f + (i % 3), 1.8f + (i % 2), 2.2f + (i % 3)));
-        return steam;
-    }
-
-    /// <summary>Welding sparks showering down from the crane's bridge.</summary>
-    private static GameObject Sparks(GameObject root, Vector3 at)
-    {
-        var sparks = root.CreateChild("Sparks").At(at).Inactive();
-        sparks.AddComponent(new Confetti { fallSpeed = 6f, fallHeight = 12f });
-        var hot = new Material(Color.Hex(0xFFD27A)) { Unlit = true };
-        var white = new Material(Color.Hex(0xFFF6DC)) { Unlit = true };
-        for (int i = 0; i < 30; i++)
-            sparks.CreateChild("Spark").At(-1 + (i % 5) * 0.5f, 0, -1 + (i % 4) * 0.6f)
-                .Mesh(PrimitiveMesh.Cube, i % 2 == 0 ? hot : white, new Vector3(0.12f, 0.35f, 0.12f));
-        return sparks;
     }
 }

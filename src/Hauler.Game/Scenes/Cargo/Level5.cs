@@ -6,6 +6,7 @@ using Hauler.Game.Cargo;
 using Hauler.Game.Levels;
 using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
+using Hauler.Game.View;
 using static Hauler.Game.Scenes.Cargo.YardMap;
 
 namespace Hauler.Game.Scenes.Cargo;
@@ -58,6 +59,9 @@ public static class Level5
         d.exclavtorui = panel;
 
         Sawmill(root, world);
+        // The truck's way out of the clearing, from its ruts down to the forest road.
+        root.Lot("Clearing track", TruckAt.X - 3.5f, ForestRoadZ + 5, TruckAt.X + 3.5f, ClearingAt.Z - 22, Color.Hex(0x6E5A40), y: 0.017f)
+            .AddComponent<DustyGround>();
         var finish = root.FinishPad("Sawmill finish", Finish, 0).Inactive();
         world.destinationpoint[5] = finish;
 
@@ -100,18 +104,28 @@ public static class Level5
     /// <summary>The boom angle the logs are carried round at: high enough to clear the truck, low enough to meet the trailer zone.</summary>
     private const float CarryingBoom = -20f;
 
-    /// <summary>The sawmill south of the forest road: the mill shed, its saw line and the log yard with the finish.</summary>
+    /// <summary>
+    /// The sawmill south of the forest road: the log yard on dusty ground with its log stacks, the mill shed with its
+    /// doors to the yard, the covered saw line, sawn planks, the sawdust heap and the boiler's chimney.
+    /// </summary>
     private static void Sawmill(GameObject root, CargoWorld world)
     {
         var mill = root.CreateChild("Sawmill");
-        world.MappedLot(mill, "Log yard", 250, 222, 370, 292, Color.Hex(0x7A6A50), y: 0.014f);
-        mill.Building("Mill shed", 340, 250, 30, 36, 9, Color.Hex(0xA0724A));
+        world.MappedLot(mill, "Log yard", 250, 222, 370, 292, Color.Hex(0x7A6A50), y: 0.014f).AddComponent<DustyGround>();
+        BuildingPrefabs.Shed(mill, "Mill shed", new Vector3(340, 0, 250), -90, 36, 30, 9, Color.Hex(0xA0724A));
         world.MapArea(mill, new Vector2(340 - 15, 250 - 18), new Vector2(340 + 15, 250 + 18), Color.Hex(0xA0724A));
         mill.Block("Saw line", 318, 0, 240, new Vector3(12, 2.2f, 4), Color.Hex(0x5E6872));
-        var bark = Color.Hex(0x7A5030);
+        mill.Part("Saw line roof", PrimitiveMesh.Prism, BuildingPrefabs.RoofSlate, new(318, 5.4f, 240), new(14, 1.2f, 6.5f), TexturePattern.Metal);
+        for (int sx = -1; sx <= 1; sx += 2)
+            for (int sz = -1; sz <= 1; sz += 2)
+                mill.Part("Roof post", PrimitiveMesh.Cube, PropPrefabs.PoleGrey, new(318 + sx * 6.5f, 2.4f, 240 + sz * 2.9f), new(0.25f, 4.8f, 0.25f));
+        mill.Part("Saw blade", PrimitiveMesh.Cylinder, Color.Hex(0xC9CED4), new(316, 2.6f, 240), new(1.6f, 0.05f, 1.6f)).Transform.LocalEulerAngles = new Vector3(90, 0, 0);
         for (int s = 0; s < 4; s++)
-            for (int i = 0; i < 4 - s % 2; i++)
-                mill.CreateChild("Stacked log").At(262 + s * 7, 0.3f + (i % 2) * 0.5f, 232 + i * 0.6f).Euler(0, 0, 90)
-                    .Mesh(PrimitiveMesh.Cylinder, bark, new Vector3(0.6f, 6, 0.6f));
+            PropPrefabs.LogPile(mill.CreateChild("Log stack").At(265 + s * 8, 0, 233), rows: 3 - s % 2, across: 5, length: 6);
+        for (int i = 0; i < 3; i++)
+            mill.Part("Sawn planks", PrimitiveMesh.Cube, PropPrefabs.CutWood, new(322 + i * 5, 0.6f + (i % 2) * 0.2f, 280), new(4, 1.2f + (i % 2) * 0.4f, 2));
+        mill.Part("Sawdust", PrimitiveMesh.Cone, Color.Hex(0xC8A46A), new(362, 2, 282), new(9, 4, 9));
+        IndustryPrefabs.Chimney(mill, "Boiler chimney", new Vector3(352, 0, 228), 1.6f, 16);
+        PropPrefabs.Sign(mill, "Sawmill sign", new Vector3(256, 0, 290), 0, new Vector2(4, 1.4f), Color.Hex(0x6B4A2F), y: 1.4f);
     }
 }

@@ -4,6 +4,8 @@ using Hauler.Engine.Scenes;
 using Hauler.Game.Cargo;
 using Hauler.Game.Levels;
 using Hauler.Game.Scenes.Gameplay;
+using Hauler.Game.Scenes.Prefabs;
+using Hauler.Game.View;
 using static Hauler.Game.Scenes.Cargo.YardMap;
 
 namespace Hauler.Game.Scenes.Cargo;
@@ -53,23 +55,46 @@ public static class Level6
         }));
     }
 
-    /// <summary>The works south of the road: a trench with pipes laid beside it, work lamps and a site hut.</summary>
+    /// <summary>
+    /// The works south of the road: the site on dusty ground, the trench with its spoil heaped along it and the pipes
+    /// laid beside it, more pipes stacked for laying, the striped barriers along the road, the site cabin and the work
+    /// lamps on their masts.
+    /// </summary>
     private static void PipelineWorks(GameObject root, CargoWorld world)
     {
         var works = root.CreateChild("Pipeline works");
-        world.MappedLot(works, "Site", 560, SouthRoadZ - 40, 660, SouthRoadZ - 8, Color.Hex(0x7D6B4E), y: 0.014f);
+        world.MappedLot(works, "Site", 560, SouthRoadZ - 40, 660, SouthRoadZ - 8, Color.Hex(0x7D6B4E), y: 0.014f).AddComponent<DustyGround>();
         works.Lot("Trench", 565, SouthRoadZ - 30, 655, SouthRoadZ - 27, Color.Hex(0x2A241C), y: 0.018f);
+        var spoil = Color.Hex(0x6E5A40);
+        for (int i = 0; i < 9; i++)
+            works.Part("Spoil", PrimitiveMesh.Cone, spoil, new(569 + i * 10.5f, 0.7f, SouthRoadZ - 33), new(4.5f + i % 3, 1.4f, 3.2f));
         var pipe = Color.Hex(0x4F7A3A);
         for (int i = 0; i < 6; i++)
             works.CreateChild("Laid pipe").At(570 + i * 15, 0.5f, SouthRoadZ - 24).Euler(0, 0, 90)
                 .Mesh(PrimitiveMesh.Cylinder, pipe, new Vector3(1.0f, 12, 1.0f));
+        // Pipes stacked on timber bearers, waiting to be laid.
+        for (int row = 0; row < 3; row++)
+            for (int i = 0; i < 4 - row; i++)
+                works.CreateChild("Stacked pipe").At(617 + i * 1.05f + row * 0.52f, 0.7f + row * 0.9f, SouthRoadZ - 14).Euler(0, 90, 90)
+                    .Mesh(PrimitiveMesh.Cylinder, pipe, new Vector3(1.0f, 12, 1.0f));
+        for (int k = -1; k <= 1; k += 2)
+            works.Part("Bearer", PrimitiveMesh.Cube, Color.Hex(0x9C7A52), new(618.6f, 0.1f, SouthRoadZ - 14 + k * 4), new(5, 0.2f, 0.3f));
+        for (int i = 0; i < 8; i++)
+        {
+            works.Part("Barrier", PrimitiveMesh.Cube, i % 2 == 0 ? Palette.ButtonRed : Color.White, new(566 + i * 12, 0.6f, SouthRoadZ - 9), new(3, 0.35f, 0.12f));
+            works.Part("Barrier foot", PrimitiveMesh.Cube, Color.Hex(0x3A3D42), new(566 + i * 12, 0.2f, SouthRoadZ - 9), new(0.2f, 0.4f, 0.5f));
+        }
         works.Block("Site hut", 640, 0, SouthRoadZ - 18, new Vector3(6, 3, 3), Color.Hex(0xE38A1E));
+        works.Part("Hut roof", PrimitiveMesh.Cube, Color.Hex(0x5E646C), new(640, 3.1f, SouthRoadZ - 18), new(6.4f, 0.2f, 3.4f));
+        works.Part("Hut window", PrimitiveMesh.Cube, Color.Hex(0x34506E), new(638.6f, 1.8f, SouthRoadZ - 16.47f), new(1.6f, 0.8f, 0.05f));
+        works.Part("Hut door", PrimitiveMesh.Cube, Color.Hex(0x4A4F57), new(641.8f, 1.05f, SouthRoadZ - 16.47f), new(0.9f, 2f, 0.05f));
         var lamp = new Material(Color.Hex(0xFFF1B8)) { Unlit = true };
         for (int i = 0; i < 4; i++)
         {
             float x = 565 + i * 28;
             works.CreateChild("Lamp mast").At(x, 3, SouthRoadZ - 36).Mesh(PrimitiveMesh.Cylinder, Color.Hex(0x4A4F57), new Vector3(0.25f, 6, 0.25f));
             works.CreateChild("Lamp").At(x, 6.2f, SouthRoadZ - 35.5f).Mesh(PrimitiveMesh.Cube, lamp, new Vector3(1.2f, 0.5f, 0.4f));
+            works.Part("Mast foot", PrimitiveMesh.Cube, Color.Hex(0x3A3D42), new(x, 0.2f, SouthRoadZ - 36), new(1.4f, 0.4f, 1.4f));
         }
     }
 }

@@ -4,6 +4,7 @@ using Hauler.Engine.Scenes;
 using Hauler.Game.Cargo;
 using Hauler.Game.Levels;
 using Hauler.Game.Scenes.Gameplay;
+using Hauler.Game.Scenes.Prefabs;
 using static Hauler.Game.Scenes.Cargo.YardMap;
 
 namespace Hauler.Game.Scenes.Cargo;
@@ -51,14 +52,24 @@ public static class Level8
         }));
     }
 
-    /// <summary>The truck workshop east of the road: a service hall with its doors open to the bay, tyres stacked outside.</summary>
+    /// <summary>
+    /// The truck workshop east of the road: the service hall with its roller door open to the bay, its sign, tyres
+    /// stacked outside, a drum rack and the painted service bay on the forecourt.
+    /// </summary>
     private static void Workshop(GameObject root, CargoWorld world)
     {
         var shop = root.CreateChild("Truck workshop");
-        world.MappedLot(shop, "Forecourt", EastRoadX + 6, -14, EastRoadX + 40, 34, Color.Hex(0x4A4D52), y: 0.015f);
-        shop.Building("Service hall", EastRoadX + 30, 10, 18, 30, 8, Color.Hex(0xB8C9D9));
+        world.MappedLot(shop, "Forecourt", EastRoadX + 6, -14, EastRoadX + 40, 34, Color.Hex(0x4A4D52), TexturePattern.Asphalt, y: 0.015f);
+        BuildingPrefabs.Shed(shop, "Service hall", new Vector3(EastRoadX + 30, 0, 10), -90, 30, 18, 8, Color.Hex(0xB8C9D9));
+        shop.Lot("Service bay", EastRoadX + 8, 4, EastRoadX + 20, 16, Color.Hex(0x3B5F8A), y: 0.02f);
         for (int i = 0; i < 5; i++)
-            shop.CreateChild("Tyre stack").At(EastRoadX + 12 + i * 2.4f, 0.6f, -10).Mesh(PrimitiveMesh.Wheel, Color.Hex(0x1A1A1A), new Vector3(1.2f, 1.2f, 1.2f));
+            for (int level = 0; level < 1 + i % 3; level++)
+                shop.CreateChild("Tyre stack").At(EastRoadX + 12 + i * 2.4f, 0.3f + level * 0.6f, -10)
+                    .Mesh(PrimitiveMesh.Tyre, Color.Hex(0x1A1A1A), new Vector3(1.2f, 0.6f, 1.2f));
+        for (int i = 0; i < 4; i++)
+            shop.Part("Oil drum", PrimitiveMesh.Cylinder, i % 2 == 0 ? Palette.ButtonBlue : Palette.ButtonRed, new(EastRoadX + 18 + (i % 2) * 0.9f, 0.45f, 28 + (i / 2) * 0.9f),
+                new(0.8f, 0.9f, 0.8f));
         shop.CreateChild("Sign").At(EastRoadX + 10, 5, 24).Mesh(PrimitiveMesh.Cube, new Material(Palette.ButtonOrange) { Unlit = true }, new Vector3(0.3f, 1.6f, 6));
+        shop.Part("Sign post", PrimitiveMesh.Cube, PropPrefabs.PoleGrey, new(EastRoadX + 10, 2.1f, 24), new(0.25f, 4.2f, 0.25f));
     }
 }

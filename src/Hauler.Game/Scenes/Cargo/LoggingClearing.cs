@@ -3,6 +3,7 @@ using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
+using Hauler.Game.View;
 
 namespace Hauler.Game.Scenes.Cargo;
 
@@ -42,8 +43,6 @@ public static class LoggingClearing
     public static readonly Vector2 GroundMin = new(-22, -20), GroundMax = new(22, 26);
     public static readonly Color GroundColor = Color.Hex(0x5C6B3A);
     private static readonly Color Mud = Color.Hex(0x6E5A40);
-    private static readonly Color Bark = Color.Hex(0x7A5030);
-    private static readonly Color CutEnd = Color.Hex(0xD2A56B);
     private static readonly Color MarkerGlow = Color.Hex(0xF2C230);
 
     public static WoodSite Build(GameObject parent, string name, Vector3 at, float yaw)
@@ -53,13 +52,13 @@ public static class LoggingClearing
         var excavator = ExcavatorPrefab.Build(root.Scene, "Excavator", root);
 
         var pile = root.CreateChild("Wood pile").At(PileAt);
-        Logs(pile, rows: 3, across: 4, length: 3.2f);
+        PropPrefabs.LogPile(pile, rows: 3, across: 4, length: 3.2f);
         // The bucket tests the name of what it touches, so the pile's trigger carries the name the bucket knows.
         pile.CreateChild("wood").At(0, 0.65f, 0).Trigger(new Vector3(3.2f, 1.3f, 3.4f));
 
         var zone = root.CreateChild("woodtriler").At(TrailerZoneAt).Trigger(TrailerZoneSize);
         var trailerWood = root.CreateChild("Logs on the trailer").At(TrailerZoneAt.X, 1.45f, TrailerZoneAt.Z).Yaw(90).Inactive();
-        Logs(trailerWood, rows: 2, across: 3, length: 7.5f);
+        PropPrefabs.LogPile(trailerWood, rows: 2, across: 3, length: 7.5f);
 
         var marker = root.CreateChild("Loading guides");
         Ring(marker, "Pile ring", PileAt, 4.2f);
@@ -76,13 +75,15 @@ public static class LoggingClearing
     private static void Ground(GameObject root)
     {
         root.Lot("Clearing", GroundMin.X, GroundMin.Y, GroundMax.X, GroundMax.Y, GroundColor, TexturePattern.Grass, y: 0.012f);
-        root.Lot("Working ground", -6, -6, 12, 12, Mud, y: 0.016f);
-        root.Lot("Ruts", TruckStart.X - 1.6f, -12, TruckStart.X + 1.6f, 26, Mud, y: 0.018f);
+        root.Lot("Working ground", -6, -6, 12, 12, Mud, y: 0.016f).AddComponent<DustyGround>();
+        root.Lot("Ruts", TruckStart.X - 1.6f, -12, TruckStart.X + 1.6f, 26, Mud, y: 0.018f).AddComponent<DustyGround>();
         var stacks = root.CreateChild("Log stacks");
-        Logs(stacks.CreateChild("Stack").At(-9, 0, 6).Yaw(15), rows: 3, across: 5, length: 5);
-        Logs(stacks.CreateChild("Stack").At(-10, 0, -4).Yaw(-10), rows: 2, across: 4, length: 5);
-        stacks.CreateChild("Stump").At(-4, 0.3f, 12).Mesh(PrimitiveMesh.Cylinder, Bark, new Vector3(0.9f, 0.6f, 0.9f));
-        stacks.CreateChild("Stump").At(3, 0.3f, -9).Mesh(PrimitiveMesh.Cylinder, Bark, new Vector3(1.0f, 0.6f, 1.0f));
+        PropPrefabs.LogPile(stacks.CreateChild("Stack").At(-9, 0, 6).Yaw(15), rows: 3, across: 5, length: 5);
+        PropPrefabs.LogPile(stacks.CreateChild("Stack").At(-10, 0, -4).Yaw(-10), rows: 2, across: 4, length: 5);
+        PropPrefabs.Stump(stacks, -4, 12);
+        PropPrefabs.Stump(stacks, 3, -9, 1.1f);
+        PropPrefabs.Stump(stacks, -15, -12, 0.9f);
+        PropPrefabs.Stump(stacks, 14, -14, 1.2f);
         var pines = root.CreateChild("Clearing pines");
         for (int i = 0; i < 26; i++)
         {
@@ -92,23 +93,6 @@ public static class LoggingClearing
             // Leave the track out of the clearing free, ahead of the truck.
             if (p.Y > 15 && MathF.Abs(p.X - TruckStart.X) < 8) continue;
             pines.Pine(p.X, p.Y, 1.1f + (i % 3) * 0.25f);
-        }
-    }
-
-    /// <summary>Logs stacked across in rows, each row a little narrower, lying along X in the stack's frame.</summary>
-    private static void Logs(GameObject stack, int rows, int across, float length)
-    {
-        const float d = 0.55f;
-        for (int row = 0; row < rows; row++)
-        {
-            int count = across - row;
-            for (int i = 0; i < count; i++)
-            {
-                float z = (i - (count - 1) / 2f) * d;
-                var log = stack.CreateChild("Log").At(0, d / 2 + row * d * 0.86f, z).Euler(0, 0, 90)
-                    .Mesh(PrimitiveMesh.Cylinder, Bark, new Vector3(d, length, d));
-                log.CreateChild("Ends").Mesh(PrimitiveMesh.Cylinder, CutEnd, new Vector3(0.88f, 1.01f, 0.88f));
-            }
         }
     }
 

@@ -7,12 +7,23 @@ namespace Hauler.Game.Scenes.Prefabs;
 
 /// <summary>
 /// The game's particle effects, each a <see cref="ParticleEmitter"/> on an object of its own: dust behind wheels,
-/// the spray of a splash into water, the completion confetti and the checkpoint sparkle in front of the camera.
+/// the spray of a splash into water, steam from a stack, welding sparks, the completion confetti, the checkpoint
+/// sparkle and the embers or leaves drifting down in front of the camera.
 /// </summary>
 public static class EffectPrefabs
 {
     private static readonly Color DustColor = Color.Hex(0xC9B68C);
     private static readonly Color SprayColor = Color.Hex(0xE6F2FA);
+    private static readonly Color SteamColor = Color.Hex(0xD2D7DE);
+    private static readonly Color SteamShade = Color.Hex(0xB4BBC6);
+    private static readonly Color SparkHot = Color.Hex(0xFFD27A);
+    private static readonly Color SparkWhite = Color.Hex(0xFFF6DC);
+
+    /// <summary>Height in metres a drift falls through in front of the camera, from just above the view to below its middle.</summary>
+    private const float DriftFall = 6f;
+
+    /// <summary>Pieces a drift shows at once.</summary>
+    private const int DriftPieces = 28;
 
     /// <summary>Dust for a vehicle: an emitter at its rear wheels that puffs while it drives on dirt (<see cref="WheelDust"/>).</summary>
     public static void VehicleEffects(GameObject vehicle, float rearZ, float width)
@@ -38,6 +49,63 @@ public static class EffectPrefabs
         gravity = new Vector3(0, -9f, 0), drag = 0.4f, startSize = 0.9f, endSize = 2.4f, startAlpha = 0.9f,
         colors = new[] { SprayColor, Color.White }, seed = 29,
     });
+
+    /// <summary>
+    /// Steam let off from a works' stack, inactive until shown: soft pale puffs that rise, drift off with the wind,
+    /// grow and fade, with a first gush as it comes on. Lit by the works' own lamps, so it shows at night.
+    /// </summary>
+    public static GameObject Steam(GameObject parent, Vector3 at)
+    {
+        var steam = parent.CreateChild("Steam").At(at).Inactive();
+        steam.AddComponent(new ParticleEmitter
+        {
+            capacity = 120, emitting = true, rate = 16, burstOnEnable = 24, lifetime = 5.5f, lifetimeSpread = 0.25f,
+            shape = ParticleShape.Puff, unlit = true,
+            velocity = new Vector3(0, 3.2f, 0), velocitySpread = new Vector3(0.9f, 0.8f, 0.9f), spawnSize = new Vector3(2.4f, 0.6f, 2.4f),
+            gravity = new Vector3(0.5f, 0.4f, 0.2f), drag = 0.3f, startSize = 3.2f, endSize = 12f, startAlpha = 0.6f,
+            colors = new[] { SteamColor, SteamShade }, seed = 41,
+        });
+        return steam;
+    }
+
+    /// <summary>
+    /// Welding sparks showering from a point, inactive until shown: small bright points thrown out fast that fall
+    /// under gravity and die within a second.
+    /// </summary>
+    public static GameObject WeldingSparks(GameObject parent, Vector3 at)
+    {
+        var sparks = parent.CreateChild("Sparks").At(at).Inactive();
+        sparks.AddComponent(new ParticleEmitter
+        {
+            capacity = 120, emitting = true, rate = 90, lifetime = 0.9f, lifetimeSpread = 0.4f,
+            shape = ParticleShape.Spark, unlit = true,
+            velocity = new Vector3(0, 1.5f, 0), velocitySpread = new Vector3(3.5f, 2.5f, 3.5f), spawnSize = new Vector3(0.5f, 0.1f, 0.5f),
+            gravity = new Vector3(0, -9.81f, 0), drag = 0.2f, startSize = 0.3f, endSize = 0.08f,
+            colors = new[] { SparkHot, SparkWhite }, seed = 43,
+        });
+        return sparks;
+    }
+
+    /// <summary>
+    /// Small pieces drifting down across the view in the viewing camera's space, inactive until shown, and shown
+    /// already under way: glowing embers (<see cref="ParticleShape.Spark"/>) or tumbling leaves
+    /// (<see cref="ParticleShape.Chip"/>) of <paramref name="size"/> metres falling at about
+    /// <paramref name="speed"/> metres a second, a band 3.5 to 6 m ahead across the picture.
+    /// </summary>
+    public static GameObject ViewDrift(GameObject view, string name, Color[] colors, ParticleShape shape, float size, float speed, int seed)
+    {
+        var effect = view.CreateChild(name).At(0, DriftFall / 2, 4.7f).Inactive();
+        float lifetime = DriftFall / speed;
+        effect.AddComponent(new ParticleEmitter
+        {
+            capacity = DriftPieces * 2, emitting = true, rate = DriftPieces / lifetime, prewarm = lifetime, lifetime = lifetime,
+            lifetimeSpread = 0.1f, shape = shape, localSpace = true, unlit = true,
+            velocity = new Vector3(0, -speed, 0), velocitySpread = new Vector3(0.1f * speed, 0.3f * speed, 0.01f),
+            spawnSize = new Vector3(6.8f, 0.2f, 2.4f), gravity = Vector3.Zero, drag = 0, startSize = size, endSize = size,
+            spin = shape == ParticleShape.Chip ? 200 : 0, colors = colors, seed = seed,
+        });
+        return effect;
+    }
 
     /// <summary>
     /// The completion effect: confetti in front of the viewing camera, a burst and then a steady fall while the

@@ -21,8 +21,17 @@ public static class PropPrefabs
     public static readonly Color LampGlow = Color.Hex(0xFFF1B8);
     public static readonly Color FenceWood = Color.Hex(0x9C7A52);
     public static readonly Color CraneYellow = Color.Hex(0xF2C230);
+
+    /// <summary>The shipping lines' colours that containers are painted in.</summary>
+    public static readonly Color[] ContainerColors =
+    {
+        Color.Hex(0xC8362B), Color.Hex(0x2D7FD3), Color.Hex(0x2FA84F), Color.Hex(0xE38A1E), Color.Hex(0x7A4FB3), Color.Hex(0x3C9C9C),
+    };
+    public static readonly Color LogBark = Color.Hex(0x7A5030);
+    public static readonly Color CutWood = Color.Hex(0xD2A56B);
     private static readonly Color Dark = Color.Hex(0x2B2B2E);
     private static readonly Color Steel = Color.Hex(0x8A9098);
+    private static readonly Color WireGrey = Color.Hex(0x6E747C);
 
     // ---- plants ----
 
@@ -54,6 +63,50 @@ public static class PropPrefabs
     /// <summary>A rock, half sunk into the ground.</summary>
     public static GameObject Rock(GameObject parent, float x, float z, float size = 1f) =>
         parent.CreateChild("Rock").At(x, 0.2f * size, z).Euler(12, (x * 23 + z * 17) % 360, 8).Mesh(PrimitiveMesh.FacetedSphere, Color.Hex(0x8A8A86), new Vector3(1.6f, 1.0f, 1.3f) * size);
+
+    /// <summary>A stone: a squat, lopsided cone of grey rock, drawn with the pines' cones.</summary>
+    public static GameObject Stone(GameObject parent, float x, float z, float size = 1f) =>
+        parent.CreateChild("Stone").At(x, 0.25f * size, z).Euler(0, (x * 23 + z * 17) % 360, 6)
+            .Mesh(PrimitiveMesh.Cone, Color.Hex(0x8A8A86), new Vector3(1.5f, 0.55f, 1.1f) * size);
+
+    /// <summary>A clump of reeds at the water's edge: a few thin green spikes.</summary>
+    public static GameObject Reeds(GameObject parent, float x, float z)
+    {
+        var r = parent.CreateChild("Reeds").At(x, 0, z);
+        for (int i = 0; i < 3; i++)
+            r.Part("Reed", PrimitiveMesh.Cone, i % 2 == 0 ? Color.Hex(0x6E8E3A) : Color.Hex(0x8AA04A),
+                new(-0.6f + i * 0.4f, 0.6f + (i % 2) * 0.15f, (i % 3 - 1) * 0.3f), new(0.25f, 1.2f + (i % 2) * 0.3f, 0.25f));
+        return r;
+    }
+
+    /// <summary>A tree stump with its cut face up.</summary>
+    public static GameObject Stump(GameObject parent, float x, float z, float size = 1f)
+    {
+        var s = parent.CreateChild("Stump").At(x, 0, z);
+        s.Part("Stump", PrimitiveMesh.TaperedCylinder, Bark, new(0, 0.3f * size, 0), new(0.9f * size, 0.6f * size, 0.9f * size));
+        s.Part("Cut", PrimitiveMesh.Cylinder, CutWood, new(0, 0.6f * size, 0), new(0.52f * size, 0.03f, 0.52f * size));
+        return s;
+    }
+
+    /// <summary>
+    /// Felled logs stacked in rows across Z, lying along X, each row one log narrower and resting in the gaps of the
+    /// one below; their cut ends show pale. Not solid.
+    /// </summary>
+    public static GameObject LogPile(GameObject stack, int rows, int across, float length, float diameter = 0.55f)
+    {
+        for (int row = 0; row < rows; row++)
+        {
+            int count = across - row;
+            for (int i = 0; i < count; i++)
+            {
+                float z = (i - (count - 1) / 2f) * diameter;
+                var log = stack.CreateChild("Log").At(0, diameter / 2 + row * diameter * 0.86f, z).Euler(0, 0, 90)
+                    .Mesh(PrimitiveMesh.Cylinder, LogBark, new Vector3(diameter, length, diameter));
+                log.CreateChild("Ends").Mesh(PrimitiveMesh.Cylinder, CutWood, new Vector3(0.88f, 1.01f, 0.88f));
+            }
+        }
+        return stack;
+    }
 
     // ---- street furniture ----
 
@@ -113,6 +166,60 @@ public static class PropPrefabs
         s.Rounded("Board", color, new(0, y + board.Y / 2, 0), new(board.X, board.Y, 0.16f));
         s.Box("Stripe", Color.White, new(0, y + board.Y * 0.25f, 0.07f), new(board.X * 0.84f, board.Y * 0.1f, 0.04f));
         return s;
+    }
+
+    /// <summary>
+    /// A wire fence from one point to another, <paramref name="height"/> high: steel posts every 5 m, a top rail and
+    /// taut wires between (drawn solid: see-through shapes are drawn apart, a call of their own). Solid along its length
+    /// when asked, as a thin wall of its full height.
+    /// </summary>
+    public static GameObject MeshFence(GameObject parent, string name, Vector2 from, Vector2 to, float height = 2.2f, bool solid = true)
+    {
+        var d = to - from;
+        float length = d.Length();
+        var mid = (from + to) / 2;
+        var f = parent.CreateChild(name).At(mid.X, 0, mid.Y).Yaw(MathUtil.YawOf(new Vector3(d.X, 0, d.Y)));
+        int posts = Math.Max(2, (int)MathF.Ceiling(length / 5f) + 1);
+        for (int i = 0; i < posts; i++)
+            f.Box("Post", Steel, new(0, height / 2, -length / 2 + length * i / (posts - 1)), new(0.1f, height, 0.1f));
+        f.Box("Rail", Steel, new(0, height - 0.05f, 0), new(0.07f, 0.07f, length));
+        for (int i = 1; i <= 4; i++)
+            f.Box("Wire", WireGrey, new(0, height * i / 5f, 0), new(0.03f, 0.03f, length));
+        if (solid) f.AddComponent(new BoxCollider { Size = new Vector3(0.3f, height, length), Center = new Vector3(0, height / 2, 0) });
+        return f;
+    }
+
+    /// <summary>
+    /// A fuel pump on its island, its face towards +Z: the kerbed island, the cabinet with its display and price
+    /// panel, and a nozzle on its hose at each side; the cabinet (the object named "Pump") is solid.
+    /// </summary>
+    public static GameObject FuelPump(GameObject parent, float x, float z, Color brand, float yaw = 0)
+    {
+        var p = parent.CreateChild("Pump island").At(x, 0, z).Yaw(yaw);
+        p.Rounded("Island", Color.Hex(0xC9C3B6), new(0, 0.1f, 0), new(1.8f, 0.2f, 4.2f));
+        var cabinet = p.CreateChild("Pump").At(0, 1.1f, 0).Mesh(PrimitiveMesh.RoundedBox, Color.Hex(0xEDEAE2), new Vector3(1.2f, 1.8f, 0.8f)).Solid();
+        cabinet.CreateChild("Hood").At(0, 0.45f, 0).Mesh(PrimitiveMesh.RoundedBox, brand, new Vector3(1.04f, 0.2f, 1.04f));
+        cabinet.CreateChild("Display").At(0, 0.15f, 0.51f).Mesh(PrimitiveMesh.Cube, Color.Hex(0x22344A), new Vector3(0.6f, 0.16f, 0.02f));
+        cabinet.CreateChild("Base").At(0, -0.42f, 0).Mesh(PrimitiveMesh.Cube, Dark, new Vector3(1.04f, 0.16f, 1.04f));
+        for (int side = -1; side <= 1; side += 2)
+        {
+            p.Box("Nozzle", Dark, new(side * 0.66f, 1.2f, 0.1f), new(0.12f, 0.36f, 0.16f));
+            p.Turned("Hose", PrimitiveMesh.Cylinder, Dark, new(side * 0.7f, 0.8f, 0.25f), new(20, 0, 0), new(0.06f, 0.9f, 0.06f));
+        }
+        return p;
+    }
+
+    /// <summary>A windsock on its mast: the ring and the sock, striped orange and white, streaming towards +Z of its heading.</summary>
+    public static GameObject Windsock(GameObject parent, float x, float z, float yaw)
+    {
+        var w = parent.CreateChild("Windsock").At(x, 0, z).Yaw(yaw);
+        w.Part("Mast", PrimitiveMesh.TaperedCylinder, Steel, new(0, 3.5f, 0), new(0.2f, 7f, 0.2f));
+        w.Part("Ring", PrimitiveMesh.Cylinder, Steel, new(0, 6.6f, 0.2f), new(0.9f, 0.06f, 0.9f)).Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        // The sock narrows as it streams, hanging a little below level in the breeze.
+        for (int i = 0; i < 4; i++)
+            w.Turned("Sock", PrimitiveMesh.TaperedCylinder, i % 2 == 0 ? Color.Hex(0xE86A1E) : Color.White,
+                new(0, 6.6f - i * 0.08f, 0.55f + i * 0.6f), new(95, 0, 0), new(0.85f * MathF.Pow(0.85f, i), 0.62f, 0.85f * MathF.Pow(0.85f, i)));
+        return w;
     }
 
     /// <summary>A bollard: a short post with a light band.</summary>
