@@ -7,8 +7,8 @@ namespace Hauler.Adverts;
 /// calls it at the start of each frame. The card counts its time down by the frame's length (run time, never the wall
 /// clock). A card that covers the screen (over menus and result panels) takes every click, Escape and the gamepad's
 /// B: the first of them closes it and reaches nothing beneath, and the button or key stays hidden from the game until
-/// it is let go, so a held Escape does not also go back a screen. A card in a corner during play takes no input at
-/// all: the game gets everything.
+/// it is let go, so a held Escape does not also go back a screen; the other keys and pad buttons press nothing beneath
+/// it either (<see cref="CoversUi"/>). A card in a corner during play takes no input at all: the game gets everything.
 /// </summary>
 public sealed class AdvertCardGate : IInputGate
 {
@@ -17,6 +17,9 @@ public sealed class AdvertCardGate : IInputGate
 
     /// <param name="display">The cards to gate; without one, <see cref="Update"/> is handed the display each time.</param>
     public AdvertCardGate(IAdvertDisplay? display = null) => this.display = display;
+
+    /// <summary>While a card covers the screen, the focus keys, Enter and the pad's buttons press nothing beneath it.</summary>
+    public bool CoversUi => display is { CardCoversScreen: true };
 
     /// <summary>True while the pointer's button must read as up: it closed a card and is not yet let go.</summary>
     public bool PointerBlocked { get; private set; }

@@ -155,9 +155,10 @@ public sealed class ScriptRunTests : IDisposable
     /// </summary>
     public static TheoryData<string, string> OneDevicePlays => new()
     {
-        { "keyboard", "wait 3\nhold Enter 0.1\nwait 8\nhold Enter 0.1\nhold Up 2\nhold Escape 0.1\nwait 0.5\n"
+        // The pause brings up an advert card over its panel: Escape (B) closes it, then the panel takes the keys.
+        { "keyboard", "wait 3\nhold Enter 0.1\nwait 8\nhold Enter 0.1\nhold Up 2\nhold Escape 0.1\nwait 0.5\nhold Escape 0.1\nwait 0.2\n"
             + "hold Left 0.1\nwait 0.1\nhold Left 0.1\nwait 0.1\nhold Enter 0.1\nwait 1\n" },
-        { "gamepad", "wait 3\npadpress South\nwait 8\npadpress South\nstick RightTrigger 1 2\npadpress Start\nwait 0.5\n"
+        { "gamepad", "wait 3\npadpress South\nwait 8\npadpress South\nstick RightTrigger 1 2\npadpress Start\nwait 0.5\npadpress East\n"
             + "padpress DpadLeft\npadpress DpadLeft\npadpress South\nwait 1\n" },
     };
 
@@ -178,7 +179,8 @@ public sealed class ScriptRunTests : IDisposable
     [InlineData("padpress Start\n", true)]
     [InlineData("padpress Start\nwait 0.5\npadpress East\n", true)]   // B closes the pause's advert card, and nothing else
     [InlineData("padpress Start\nwait 3.5\npadpress East\n", false)]  // once the card has closed itself, B resumes
-    [InlineData("padpress Start\nwait 0.5\npadhold Start 0.2\n", false)]
+    [InlineData("padpress Start\nwait 0.5\npadhold Start 0.2\n", true)]   // under the card Start presses nothing
+    [InlineData("padpress Start\nwait 3.5\npadhold Start 0.2\n", false)]
     public void The_pads_start_pauses_a_level_and_b_or_start_resume_it(string pad, bool paused)
     {
         // Level 2 has no intro: play starts at once.

@@ -104,6 +104,7 @@ public sealed class GameRuntime
     public void RunFrame(double realSeconds)
     {
         InputGate?.BeforeLatch(Input, realSeconds);
+        Ui.Navigation.Covered = InputGate?.CoversUi ?? false;
         Input.BeginFrame();
         int steps = Time.BeginFrame(realSeconds);
         var scene = Scenes.Active;

@@ -9,4 +9,10 @@ public interface IInputGate
 {
     /// <summary>Reads and may change the raw input the host wrote for this frame; <paramref name="realSeconds"/> is the frame's length.</summary>
     void BeforeLatch(InputState input, double realSeconds);
+
+    /// <summary>
+    /// True while what the gate stands for covers the game's screen: the keys and pad buttons that move the focus and
+    /// press buttons reach nothing beneath it (they would press buttons the player cannot see).
+    /// </summary>
+    bool CoversUi => false;
 }

@@ -37,6 +37,12 @@ public sealed class UiNavigation
     /// </summary>
     public bool Suspended { get; set; }
 
+    /// <summary>
+    /// True this frame while something drawn over the whole screen (a full-screen advert card) hides the buttons: the
+    /// keys and pad buttons reach none of them. The runtime sets it each frame from its input gate.
+    /// </summary>
+    public bool Covered { get; internal set; }
+
     /// <summary>The button or slider the keyboard and the pad act on, or null when none can take focus.</summary>
     public UiImage? Focused { get; private set; }
 
@@ -83,7 +89,7 @@ public sealed class UiNavigation
         var stick = StickOf(input);
         var pushed = PushedDirection(stick, stickBefore);
         stickBefore = stick;
-        if (Suspended) return;
+        if (Suspended || Covered) return;
 
         if (PressRoleButtons(input)) return;
         if (PressShortcut(input)) return;

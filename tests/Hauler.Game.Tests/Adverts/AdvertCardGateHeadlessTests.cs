@@ -86,6 +86,41 @@ public class AdvertCardGateHeadlessTests
         Assert.Equal(1, run.Runtime.Log.Count(EventKind.Press, "resume"));
     }
 
+    [Theory]
+    [InlineData(Key.Enter, null)]
+    [InlineData(Key.Left, null)]
+    [InlineData(Key.None, GamepadButton.South)]
+    [InlineData(Key.None, GamepadButton.Start)]
+    [InlineData(Key.None, GamepadButton.DpadLeft)]
+    public void Under_a_covering_card_the_focus_keys_and_pad_buttons_reach_nothing_and_they_do_once_it_is_gone(Key key, GamepadButton? pad)
+    {
+        var run = PausedUnderACard();
+        var input = run.Runtime.Input;
+        input.SetGamepadConnected(true);
+        var navigation = run.Runtime.Ui.Navigation;
+        void TapIt()
+        {
+            if (pad is { } b) input.SetGamepadButton(b, true); else input.SetKey(key, true);
+            run.Host.Frame();
+            if (pad is { } c) input.SetGamepadButton(c, false); else input.SetKey(key, false);
+            run.Host.RunFrames(3);
+        }
+        // What the tap did: a press logged, or the focus moved.
+        (int, UiElement?) Seen() => (run.Runtime.Log.Count(EventKind.Press), navigation.Focused);
+
+        var before = Seen();
+        TapIt();
+        Assert.Equal(before, Seen());
+        Assert.True(Paused(run));
+        Assert.NotEqual(AdvertCard.None, Display(run).Card);
+
+        run.Host.Advance(HouseAdverts.InterstitialSeconds);
+        Assert.Equal(AdvertCard.None, Display(run).Card);
+        before = Seen();
+        TapIt();
+        Assert.NotEqual(before, Seen());
+    }
+
     [Fact]
     public void A_held_key_that_closed_a_card_stays_hidden_from_the_game_until_let_go()
     {

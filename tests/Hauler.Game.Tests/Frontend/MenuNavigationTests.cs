@@ -1,3 +1,4 @@
+using Hauler.Adverts;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Input;
 using Hauler.Engine.Logging;
@@ -37,6 +38,7 @@ public class MenuNavigationTests
         host.RunFrames(2);
         Assert.True(host.RunUntil(() => runtime.Ui.Navigation.Candidates().Count > 0, 10), $"no button of {scene} can be reached");
         host.RunFrames(2);
+        WaitOutCards(runtime, host);
         // A fresh install opens the main menu under the daily reward: closed, so the menu itself is the screen.
         if (scene == SceneNames.Mainmenu && runtime.Ui.Navigation.Candidates().Any(b => b.GameObject.Name == "CloseDailyReward"))
         {
@@ -67,7 +69,18 @@ public class MenuNavigationTests
             default: director.fail(); break;
         }
         host.RunFrames(2);
+        WaitOutCards(runtime, host);
         return (runtime, host);
+    }
+
+    /// <summary>
+    /// Waits, as a player would, while an advert card covers the screen: the keys and pad buttons press nothing beneath
+    /// it until it has closed itself.
+    /// </summary>
+    private static void WaitOutCards(GameRuntime runtime, HeadlessHost host)
+    {
+        var cards = (IAdvertDisplay)runtime.Services.Get<IAdvertService>();
+        Assert.True(host.RunUntil(() => !cards.CardCoversScreen, 10), "the advert card closes itself");
     }
 
     private static UiButton Shown(GameRuntime runtime, string name)
