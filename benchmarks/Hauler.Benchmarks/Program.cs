@@ -22,6 +22,7 @@ public static class Program
         new WindowFrameBenchmark(),
         new StartupBenchmark(),
         new BareWindowBenchmark(),
+        new WholeGameBenchmark(),
     };
 
     public static int Main(string[] args)

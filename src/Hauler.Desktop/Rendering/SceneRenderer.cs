@@ -42,6 +42,7 @@ public sealed class SceneRenderer : IDisposable
 
     public unsafe SceneRenderer(RenderOptions? options = null)
     {
+        Window.StartupTrace.Mark("shader compiled");
         this.options = options ?? new RenderOptions();
         material = Raylib.LoadMaterialDefault();
         if (shader.IsReady) material.Shader = shader.Shader;

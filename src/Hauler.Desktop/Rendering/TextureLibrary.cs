@@ -17,22 +17,22 @@ public sealed class TextureLibrary : IDisposable
         Patterns = TextureArray.Create(PatternPainter.Size, patterns.Length, levels);
         foreach (var pattern in patterns)
         {
-            var pixels = PaintedPatterns.Get(pattern);
-            var image = Raylib.GenImageColor(PatternPainter.Size, PatternPainter.Size, Raylib_cs.Color.White);
-            fixed (PatternPainter.Rgba* source = pixels)
-                Buffer.MemoryCopy(source, image.Data, pixels.Length * 4L, pixels.Length * 4L);
-            // Mipmaps made on the CPU: the graphics driver's own mipmap pass can cost more at its first use than
-            // all the textures' uploads together. The image holds its levels one after the other.
-            Raylib.ImageMipmaps(ref image);
-            byte* level = (byte*)image.Data;
-            for (int i = 0; i < levels && i < image.Mipmaps; i++)
+            // Painted, with its mipmaps, on a worker thread while the window opened: only the upload is left.
+            var chain = PaintedPatterns.Get(pattern);
+            fixed (byte* texels = chain.Texels)
             {
-                Patterns.Fill(LayerOf(pattern), i, level);
-                int side = TextureArray.LevelSize(PatternPainter.Size, i);
-                level += side * side * 4;
+                byte* level = texels;
+                for (int i = 0; i < levels && i < chain.Mipmaps; i++)
+                {
+                    Patterns.Fill(LayerOf(pattern), i, level);
+                    int side = TextureArray.LevelSize(PatternPainter.Size, i);
+                    level += side * side * 4;
+                }
             }
-            Raylib.UnloadImage(image);
         }
+        // Everything the painting workers asked of the graphics library is done: what it said goes to the log now.
+        Window.RaylibLog.TakeWorkersMessages();
+        Window.StartupTrace.Mark("textures");
     }
 
     /// <summary>The array texture, a layer per pattern.</summary>

@@ -21,13 +21,22 @@ public sealed class OperationCall
     public string Operation { get; }
     public int? Argument { get; }
 
-    /// <summary>Calls the operation; the first call binds it by name.</summary>
+    /// <summary>Calls the operation; the first call binds it by name, unless <see cref="Bind"/> did.</summary>
     public void Invoke()
     {
-        if (Argument is int arg)
-            (boundWithInt ??= OperationBinder.BindIntArgument(Target, Operation))(arg);
-        else
-            (bound ??= OperationBinder.BindNoArguments(Target, Operation))();
+        Bind();
+        if (Argument is int arg) boundWithInt!(arg);
+        else bound!();
+    }
+
+    /// <summary>
+    /// Binds the operation by name now, if not yet: a script that calls it from its every-frame callbacks binds it in
+    /// its Start, so the first press in play makes nothing.
+    /// </summary>
+    public void Bind()
+    {
+        if (Argument is not null) boundWithInt ??= OperationBinder.BindIntArgument(Target, Operation);
+        else bound ??= OperationBinder.BindNoArguments(Target, Operation);
     }
 }
 

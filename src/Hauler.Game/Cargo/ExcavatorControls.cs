@@ -50,7 +50,10 @@ public sealed class ExcavatorControls : Behaviour
     private OperationCall[] presses = [];
     private OperationCall[] releases = [];
 
-    /// <summary>Once: binds each control's two operations by name, as the panel's buttons are bound.</summary>
+    /// <summary>
+    /// Once: binds each control's two operations by name, as the panel's buttons are bound, and at once, since a key
+    /// going down is steady play and must not allocate.
+    /// </summary>
     protected override void Start()
     {
         presses = new OperationCall[All.Length];
@@ -59,6 +62,9 @@ public sealed class ExcavatorControls : Behaviour
         {
             presses[i] = new OperationCall(excavator, All[i].Press);
             releases[i] = new OperationCall(excavator, All[i].Release);
+            // Bound now, so a key's first press in play makes no delegate.
+            presses[i].Bind();
+            releases[i].Bind();
         }
     }
 

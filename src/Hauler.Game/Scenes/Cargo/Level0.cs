@@ -46,7 +46,7 @@ public static class Level0
                 new Vector3(58, 12, -56), new Vector3(58, 13, -56), new Vector3(58, 14, -56), new Vector3(90, 12, 70),
                 new Vector3(90, 15, 70), new Vector3(90, 18, 70), new Vector3(58, 16, -56), new Vector3(-20, 1, -3),
             });
-        world.partical_system[0] = EffectPrefabs.Steam(root, new Vector3(90, 10, 70));
+        world.partical_system[0] = EffectPrefabs.Steam(root, new Vector3(90, 11.2f, 70));
         world.partical_system[1] = EffectPrefabs.WeldingSparks(root, new Vector3(58, 17, -56));
 
         GameplayHud.InstructionPanel(world, 0, "NIGHT SHIFT",
