@@ -154,11 +154,15 @@ public sealed class DrawBatches
 
     /// <summary>
     /// A run, and a draw beside it: a frame has no more draws than runs, so the draws are all made before a frame
-    /// needs them, and a view that makes more draws than any before from runs it has seen allocates nothing.
+    /// needs them, and a view that uses more runs or makes more draws than any before, from runs it has seen,
+    /// allocates nothing.
     /// </summary>
     private PatternRun NewRun()
     {
         draws.Add(new DrawBatch());
+        // Room for every run in one frame, made now: the lists and the index of a frame's draws then never grow inside a frame.
+        used.EnsureCapacity(draws.Count);
+        drawIndex.EnsureCapacity(draws.Count);
         return new PatternRun();
     }
 
