@@ -140,16 +140,30 @@ public sealed class DrawBatches
         var home = new RunHome(key with { Offset = Vector2.Zero }, pattern);
         if (!kept.TryGetValue(home, out var run))
         {
-            run = new PatternRun();
+            run = NewRun();
             kept.Add(home, run);
         }
-        while (run.Frame == frame && run.Key != key) run = run.Next ??= new PatternRun();
+        while (run.Frame == frame && run.Key != key) run = run.Next ??= NewRun();
         if (run.Frame == frame) return run;
         run.Frame = frame;
         run.Key = key;
         run.Count = 0;
         used.Add(run);
         return run;
+    }
+
+    /// <summary>
+    /// A run, and a draw beside it: a frame has no more draws than runs, so the draws are all made before a frame
+    /// needs them, and a view that uses more runs or makes more draws than any before, from runs it has seen,
+    /// allocates nothing.
+    /// </summary>
+    private PatternRun NewRun()
+    {
+        draws.Add(new DrawBatch());
+        // Room for every run in one frame, made now: the lists and the index of a frame's draws then never grow inside a frame.
+        used.EnsureCapacity(draws.Count);
+        drawIndex.EnsureCapacity(draws.Count);
+        return new PatternRun();
     }
 
     /// <summary>Makes the draws from the runs, the draws in the order their keys came and each one's runs in the order they began.</summary>

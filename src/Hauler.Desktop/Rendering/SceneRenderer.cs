@@ -172,8 +172,8 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Sorts every renderer of the scene into the batches once, shown or not, as if all were in view and every one
-    /// that may cast did, so each batch's array is big enough for the whole scene from its first frame on and a camera
-    /// moving over it never grows one. Done again when the scene changes or gains renderers.
+    /// that may cast did, so each run's array (a key's shapes of one pattern) is big enough for the whole scene from
+    /// its first frame on and a camera moving over it never grows one. Done again when the scene changes or gains renderers.
     /// </summary>
     private void SizeBatches(Scene scene)
     {
@@ -185,9 +185,11 @@ public sealed class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             var look = r.Material;
-            (look.Color.A < 255 ? seeThrough : opaque).Add(BatchKey.Of(r.Mesh, look), default);
+            (look.Color.A < 255 ? seeThrough : opaque).Add(BatchKey.Of(r.Mesh, look), look.Texture, default);
             if (!look.Unlit && r.CastsShadow) casters.Add(BatchKey.Plain(r.Mesh), default);
         }
+        // Laid out once too, so the array the draws share is as big as the scene.
+        _ = opaque.Count + seeThrough.Count + casters.Count;
         sizedFor = scene;
         sizedForRenderers = renderers.Count;
     }

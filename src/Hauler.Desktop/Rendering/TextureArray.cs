@@ -68,7 +68,10 @@ public sealed unsafe class TextureArray : IDisposable
     }
 
     /// <summary>Binds the array on texture unit <paramref name="unit"/> (unit 0 stays the active one, as rlgl expects).</summary>
-    public void Bind(int unit) => GlEntryPoints.BindArray(unit, Id);
+    public void Bind(int unit)
+    {
+        if (Id != 0) GlEntryPoints.BindArray(unit, Id);
+    }
 
     public void Dispose()
     {

@@ -50,6 +50,8 @@ public static class CodeWarmUp
         var batches = new DrawBatches();
         foreach (var mesh in new[] { PrimitiveMesh.Cube, PrimitiveMesh.Sphere }) batches.Add(BatchKey.Plain(mesh), Matrix4x4.Identity);
         batches.Add(BatchKey.Plain(PrimitiveMesh.Cube), TexturePattern.Grass, Matrix4x4.Identity);
+        // Reading the draws lays them out (their own index by key).
+        _ = batches[batches.Count - 1];
         batches.Clear();
         RuntimeHelpers.RunClassConstructor(typeof(InputPoller).TypeHandle);
     }
