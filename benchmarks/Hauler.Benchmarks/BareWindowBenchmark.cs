@@ -6,7 +6,8 @@ namespace Hauler.Benchmarks;
 
 /// <summary>
 /// A bare Raylib window with the game's flags that draws one frame and closes, like the library's own first example
-/// (a cleared window with a line of text): what any Raylib-cs program pays to show its first frame. The startup
+/// (a cleared window with a line of text): what any Raylib-cs program pays to show its first frame, with the same
+/// phases the game's --trace-startup gives (the phases line follows the first-frame line). The startup
 /// benchmark runs it as its own process to compare the game's start with.
 /// </summary>
 public sealed class BareWindowBenchmark : IBenchmark
@@ -23,7 +24,9 @@ public sealed class BareWindowBenchmark : IBenchmark
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(WindowSettings.Flags(vsync: true, antiAliasing: true));
+        StartupTrace.Mark("window settings");
         Raylib.InitWindow(WindowRun.DefaultWidth, WindowRun.DefaultHeight, "Hauler");
+        StartupTrace.Mark("window opened");
         if (!Raylib.IsWindowReady())
         {
             output.WriteLine($"{Name}: {DisplayCheck.Message}");
@@ -32,8 +35,11 @@ public sealed class BareWindowBenchmark : IBenchmark
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.RayWhite);
         Raylib.DrawText("Congrats! You created your first window!", 190, 200, 20, Color.LightGray);
+        StartupTrace.Mark("first frame drawn");
         Raylib.EndDrawing();
+        StartupTrace.Mark("first frame shown");
         output.WriteLine(StartupClock.FirstFrameLine(StartupClock.SinceProcessStart()));
+        output.WriteLine(StartupTrace.Line());
         Raylib.CloseWindow();
         return 0;
     }

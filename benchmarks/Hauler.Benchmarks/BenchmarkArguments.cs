@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Hauler.Benchmarks;
 
-/// <summary>The options after the benchmark names: <c>--frames N</c>, <c>--warmup N</c> and <c>--view NAME</c>.</summary>
+/// <summary>The options after the benchmark names: <c>--frames N</c>, <c>--warmup N</c>, <c>--view NAME</c> and <c>--pictures DIR</c>.</summary>
 public sealed class BenchmarkArguments
 {
     public int Frames { get; init; } = 2000;
@@ -15,12 +15,15 @@ public sealed class BenchmarkArguments
     /// <summary>The one view to measure ("Gameplay 1 level 0", "Garage"), for the benchmarks that measure several; null for all.</summary>
     public string? View { get; init; }
 
+    /// <summary>Where the window benchmark saves each view's measured picture (a PNG named after the view), or null.</summary>
+    public string? PicturesFolder { get; init; }
+
     /// <summary>Reads the names and options; returns null with a message for anything it does not know.</summary>
     public static BenchmarkArguments? Parse(string[] args, List<string> names, out string? error)
     {
         int frames = 2000, warmup = 600;
         bool framesGiven = false, warmupGiven = false;
-        string? view = null;
+        string? view = null, pictures = null;
         error = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -45,6 +48,15 @@ public sealed class BenchmarkArguments
                 else (warmup, warmupGiven) = (n, true);
                 i++;
             }
+            else if (a == "--pictures")
+            {
+                if (i + 1 >= args.Length || args[i + 1].Length == 0)
+                {
+                    error = "--pictures needs a folder";
+                    return null;
+                }
+                pictures = args[++i];
+            }
             else if (a.StartsWith("--", StringComparison.Ordinal))
             {
                 error = $"unknown option {a}";
@@ -52,6 +64,6 @@ public sealed class BenchmarkArguments
             }
             else names.Add(a);
         }
-        return new BenchmarkArguments { Frames = frames, WarmupFrames = warmup, FramesGiven = framesGiven, WarmupGiven = warmupGiven, View = view };
+        return new BenchmarkArguments { Frames = frames, WarmupFrames = warmup, FramesGiven = framesGiven, WarmupGiven = warmupGiven, View = view, PicturesFolder = pictures };
     }
 }

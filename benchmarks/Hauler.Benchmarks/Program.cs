@@ -22,6 +22,7 @@ public static class Program
         new WindowFrameBenchmark(),
         new StartupBenchmark(),
         new BareWindowBenchmark(),
+        new WholeGameBenchmark(),
     };
 
     public static int Main(string[] args)
@@ -35,7 +36,7 @@ public static class Program
         }
         if (names.Count == 0)
         {
-            Console.WriteLine("usage: Hauler.Benchmarks NAME... [--frames N] [--warmup N] [--view NAME]");
+            Console.WriteLine("usage: Hauler.Benchmarks NAME... [--frames N] [--warmup N] [--view NAME] [--pictures DIR]");
             foreach (var b in All) Console.WriteLine($"  {b.Name,-14} {b.Description}");
             return 0;
         }

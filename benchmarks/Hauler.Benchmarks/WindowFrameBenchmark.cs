@@ -47,7 +47,7 @@ public sealed class WindowFrameBenchmark : IBenchmark
             foreach (var view in BenchmarkView.All())
             {
                 if (arguments.View is { } only && view.Name != only) continue;
-                exitCode = Math.Max(exitCode, Measure(view, options, frames, warmup, output));
+                exitCode = Math.Max(exitCode, Measure(view, options, frames, warmup, arguments.PicturesFolder, output));
                 measured++;
             }
             if (measured > 0) return exitCode;
@@ -61,7 +61,7 @@ public sealed class WindowFrameBenchmark : IBenchmark
     }
 
     /// <summary>Measures one view and prints its line; returns the exit code (<see cref="FrameMeasurement.AllocatesExitCode"/> when a steady frame allocated).</summary>
-    private int Measure(BenchmarkView view, RenderOptions options, int frames, int warmup, TextWriter output)
+    private int Measure(BenchmarkView view, RenderOptions options, int frames, int warmup, string? pictures, TextWriter output)
     {
         var busiest = BusiestFrame.Find(view);
         var host = view.Start();
@@ -81,6 +81,8 @@ public sealed class WindowFrameBenchmark : IBenchmark
                 host.Frame();
                 Raylib.BeginDrawing();
                 frame.Draw(adverts);
+                // The busiest frame's picture, the same in every run: to compare the renderer's pictures before and after a change.
+                if (drawn + 1 == captureAt && pictures is not null) SavePicture(pictures, view);
                 Raylib.EndDrawing();
                 if (++drawn != captureAt || runtime.Scenes.Active is not { } scene) return;
                 bare.Capture(scene.Skybox);
@@ -99,7 +101,14 @@ public sealed class WindowFrameBenchmark : IBenchmark
         }
         finally
         {
+            bare.Dispose();
             frame.Dispose();
         }
+    }
+
+    private static void SavePicture(string folder, BenchmarkView view)
+    {
+        if (Screenshot.SaveFrame(Path.Combine(folder, view.Name + ".png")) is { } problem)
+            Console.Error.WriteLine($"window-frame: the picture of {view.Name} was not saved: {problem}");
     }
 }

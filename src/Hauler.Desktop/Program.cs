@@ -8,7 +8,11 @@ namespace Hauler.Desktop;
 /// <summary>The desktop program: reads the command line, then runs the game in a window or headless.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        Window.StartupTrace.Mark("runtime to Main");
+        return Run(args, Console.Out, Console.Error);
+    }
 
     /// <summary>One run of the program with its standard output and error given, so tests can run it in-process.</summary>
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
@@ -16,6 +20,7 @@ public static class Program
         try
         {
             var options = OptionParser.Parse(args, HaulerGame.CreateCatalog());
+            Window.StartupTrace.Mark("options");
             if (options.Help)
             {
                 stdout.Write(HelpText.Text);

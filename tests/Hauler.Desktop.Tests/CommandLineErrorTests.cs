@@ -182,7 +182,7 @@ public sealed class CommandLineErrorTests : IDisposable
                  {
                      "--headless", "--scene", "--seconds", "--data-dir", "--memory-mb", "--offline", "--level", "--vehicle",
                      "--script", "--screenshot", "--log", "--print-progress", "--print-scene", "--autopilot", "--no-ad-pictures",
-                     "--monkey", "--monkey-actions", "--monkey-script", "--date", "--device", "--newcomer",
+                     "--monkey", "--monkey-actions", "--monkey-script", "--date", "--device", "--newcomer", "--trace-startup",
                  })
             Assert.Contains(option, r.Out);
     }

@@ -64,3 +64,45 @@ public sealed class HudWindowTests : IDisposable
         Assert.True(card < 0.2, $"{card:P0} of the card area is still light after Escape");
     }
 }
+
+/// <summary>
+/// A HiDPI monitor on Linux, played on a virtual display of the test's own that says "Xft.dpi: 192" (200 %): the game
+/// reads a content scale of 2 from the window and opens its first window twice as large in pixels (2560 x 1440), the
+/// HUD fitted to it; the screenshot is the drawing's own size, not the library's size times the content scale.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class HiDpiWindowTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    [HiDpiFact]
+    public void On_a_monitor_at_200_percent_the_window_and_the_hud_are_twice_as_large()
+    {
+        using var display = VirtualDisplay.StartOwn("3840x2160x24");
+        Assert.True(XResources.Set(display.Name, "Xft.dpi:\t192\n"), "the virtual display's resources could not be written");
+        var r = GameProcess.RunWindowedOn(display, "--scene", SceneNames.Gameplay, "--level", "1", "--memory-mb", "1024", "--seconds", "1.5",
+            "--data-dir", temp["data"], "--screenshot", temp["hidpi.png"], "--log", temp["log.txt"]);
+
+        Assert.True(r.ExitCode == 0, r.ToString());
+        var log = File.ReadAllText(temp["log.txt"]);
+        Assert.True(log.Contains("display: content scale 2, 1 pixels per window unit"), log);
+        var png = PngImage.Read(temp["hidpi.png"]);
+        Assert.Equal((2560, 1440), (png.Width, png.Height));
+        // The UI fits the window, so the HUD is drawn at twice its plain size: the pause button, 80 x 64 at (20, 20)
+        // on a 1280 x 720 window, fills (40, 40) to (200, 168); its dark face shows left of the "II".
+        var face = png.Mean(56, 64, 96, 150);
+        Assert.True(face.R < 100 && face.G < 100 && face.B < 110, $"the pause button's face is {face}");
+    }
+}
+
+/// <summary>A window test that needs a virtual display of its own and the X11 library; skipped, with the reason, elsewhere.</summary>
+public sealed class HiDpiFactAttribute : FactAttribute
+{
+    public HiDpiFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux()) Skip = "the content scale is fed in through X resources, on Linux only";
+        else if (VirtualDisplay.XvfbPath is null) Skip = "Xvfb is not installed (Debian package xvfb)";
+    }
+}

@@ -18,7 +18,7 @@ public sealed class InputFuzzTests
     [
         "--headless", "--scene", "--seconds", "--data-dir", "--memory-mb", "--offline", "--level", "--vehicle", "--script",
         "--screenshot", "--log", "--print-progress", "--print-scene", "--autopilot", "--no-ad-pictures", "--help",
-        "--monkey", "--monkey-actions", "--monkey-script", "-h", "--", "-", "--bogus", "--newcomer", "--device",
+        "--monkey", "--monkey-actions", "--monkey-script", "--trace-startup", "-h", "--", "-", "--bogus", "--newcomer", "--device",
     ];
 
     private static readonly string[] ValueWords =

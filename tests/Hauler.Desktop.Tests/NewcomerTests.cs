@@ -44,13 +44,14 @@ public sealed class NewcomerTests(NewcomerTests.Runs runs) : IClassFixture<Newco
 
     /// <summary>
     /// The whole game, in this process, from a fresh data folder on a fixed date, on a machine of the high memory tier
-    /// (the fullest set-ups: every intro, the cargo roads' traffic).
+    /// (the fullest set-ups: every intro, the cargo roads' traffic) without a network (which adverts depend on), so the
+    /// run is the same on every machine.
     /// </summary>
     public static Played Play(AutopilotDevice device, params string[] more)
     {
         using var temp = new TempFolder();
         string[] args = ["--headless", "--newcomer", "--device", device == AutopilotDevice.Gamepad ? "gamepad" : "keyboard",
-            "--data-dir", temp["data"], "--date", "2026-03-14", "--memory-mb", "8192", .. more];
+            "--data-dir", temp["data"], "--date", "2026-03-14", "--memory-mb", "8192", "--offline", .. more];
         var stdout = new StringWriter();
         var stderr = new StringWriter();
         using var run = PreparedRun.Create(OptionParser.Parse(args, HaulerGame.CreateCatalog()), stdout, stderr, new LogRelay());
@@ -86,7 +87,7 @@ public sealed class NewcomerTests(NewcomerTests.Runs runs) : IClassFixture<Newco
 
     [Theory]
     [MemberData(nameof(Devices))]
-    public void The_newcomer_goes_the_players_way_through_the_level_selections_and_the_complete_panels(AutopilotDevice device)
+    public void The_newcomer_goes_the_players_way_through_the_level_selections_the_pause_and_the_complete_panels(AutopilotDevice device)
     {
         var r = runs.Of(device);
 
@@ -98,6 +99,10 @@ public sealed class NewcomerTests(NewcomerTests.Runs runs) : IClassFixture<Newco
             SceneNames.Garage, SceneNames.Mode, SceneNames.Garage, SceneNames.Mainmenu,
         ];
         Assert.Equal(expected, r.Scenes);
+        // Each level paused once (Escape, or the pad's Start) and resumed (Escape, or B).
+        int levels = GameManager.Levels + GameManager1.Levels;
+        Assert.Equal(levels, JsonOutput.LogTimes(r.Out, "press", "Pause").Count);
+        Assert.Equal(levels, JsonOutput.LogTimes(r.Out, "press", "resume").Count);
     }
 
     [Theory]

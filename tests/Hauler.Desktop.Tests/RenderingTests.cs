@@ -72,20 +72,20 @@ public sealed class RenderingTests
     }
 
     [Fact]
-    public void Plain_shapes_of_one_mesh_share_a_batch_whatever_their_colour_and_textured_ones_split_by_pattern_offset()
+    public void Shapes_of_one_mesh_share_a_draw_whatever_their_colour_pattern_and_tiling_and_a_scrolled_offset_splits()
     {
         var batches = new DrawBatches();
         var world = Matrix4x4.CreateTranslation(1, 2, 3);
-        for (int i = 0; i < 40; i++) batches.Add(BatchKey.Of(PrimitiveMesh.Cube, new Material(new Color((byte)i, 0, 0))), world);
-        batches.Add(BatchKey.Of(PrimitiveMesh.Cube, new Material(Color.White, TexturePattern.Road)), world);
-        // Tiling goes with each instance, so it splits nothing; a scrolled offset does.
-        batches.Add(BatchKey.Of(PrimitiveMesh.Cube, new Material(Color.White, TexturePattern.Road) { TextureScale = new Vector2(3, 7) }), world);
-        batches.Add(BatchKey.Of(PrimitiveMesh.Cube, new Material(Color.White, TexturePattern.Road) { TextureOffset = new Vector2(0, 0.5f) }), world);
-        batches.Add(BatchKey.Of(PrimitiveMesh.Sphere, new Material(Color.White)), world);
+        for (int i = 0; i < 40; i++) Add(batches, PrimitiveMesh.Cube, new Material(new Color((byte)i, 0, 0)), world);
+        Add(batches, PrimitiveMesh.Cube, new Material(Color.White, TexturePattern.Road), world);
+        Add(batches, PrimitiveMesh.Cube, new Material(Color.White, TexturePattern.Road) { TextureScale = new Vector2(3, 7) }, world);
+        Add(batches, PrimitiveMesh.Cube, new Material(Color.White, TexturePattern.Road) { TextureOffset = new Vector2(0, 0.5f) }, world);
+        Add(batches, PrimitiveMesh.Sphere, new Material(Color.White), world);
 
-        Assert.Equal(4, batches.Count);
+        Assert.Equal(3, batches.Count);
         Assert.Equal(44, batches.InstanceCount);
-        Assert.Equal(40, batches[0].Count);
+        Assert.Equal((PrimitiveMesh.Cube, 42), (batches[0].Key.Mesh, batches[0].Count));
+        Assert.Equal((new Vector2(0, 0.5f), 1), (batches[1].Key.Offset, batches[1].Count));
 
         batches.Clear();
         Assert.Equal(0, batches.Count);
@@ -129,13 +129,53 @@ public sealed class RenderingTests
     }
 
     [Fact]
-    public void A_tinted_model_carries_the_tint_and_tiling_in_its_free_row_and_the_position_mirrored()
+    public void Within_a_draw_each_patterns_shapes_stay_together_in_the_order_the_patterns_first_came()
     {
-        var m = DrawBatches.TintedModel(Matrix4x4.CreateTranslation(1, 2, 3), new Color(255, 254, 51, 102), new Vector2(4, 0.5f));
+        // Where two surfaces lie in one plane the one drawn first shows: the order must not change with the batching.
+        var batches = new DrawBatches();
+        var shapes = new[]
+        {
+            (PrimitiveMesh.Plane, TexturePattern.Grass), (PrimitiveMesh.Sphere, TexturePattern.None),
+            (PrimitiveMesh.Plane, TexturePattern.Concrete), (PrimitiveMesh.Plane, TexturePattern.Grass),
+            (PrimitiveMesh.Plane, TexturePattern.None), (PrimitiveMesh.Sphere, TexturePattern.Metal),
+            (PrimitiveMesh.Plane, TexturePattern.Concrete),
+        };
+        for (int i = 0; i < shapes.Length; i++)
+            Add(batches, shapes[i].Item1, new Material(Color.White, shapes[i].Item2), Matrix4x4.CreateTranslation(i, 0, 0));
+
+        Assert.Equal(2, batches.Count);
+        Assert.Equal(new float[] { 0, 3, 2, 6, 4 }, Drawn(batches[0]));
+        Assert.Equal(new float[] { 1, 5 }, Drawn(batches[1]));
+
+        // Adding after the draws were read puts the new shape in its pattern's place.
+        Add(batches, PrimitiveMesh.Plane, new Material(Color.White, TexturePattern.Grass), Matrix4x4.CreateTranslation(7, 0, 0));
+        Assert.Equal(new float[] { 0, 3, 7, 2, 6, 4 }, Drawn(batches[0]));
+        Assert.Equal(new float[] { 1, 5 }, Drawn(batches[1]));
+    }
+
+    /// <summary>Where each of a draw's shapes stands along x, in the order they are drawn.</summary>
+    private static float[] Drawn(DrawBatch draw)
+    {
+        var xs = new float[draw.Count];
+        for (int i = 0; i < xs.Length; i++) xs[i] = draw.Instances[draw.Start + i].M14;
+        return xs;
+    }
+
+    private static void Add(DrawBatches batches, PrimitiveMesh mesh, Material look, Matrix4x4 world) =>
+        batches.Add(BatchKey.Of(mesh, look), look.Texture, DrawBatches.TintedModel(world, look.Color, Vector2.One, TextureLibrary.LayerOf(look.Texture)));
+
+    [Fact]
+    public void A_tinted_model_carries_the_tint_pattern_and_tiling_in_its_free_row_and_the_position_mirrored()
+    {
+        // The last pattern's layer: the largest number the row must carry.
+        int layer = TextureLibrary.LayerOf(Enum.GetValues<TexturePattern>()[^1]);
+        var m = DrawBatches.TintedModel(Matrix4x4.CreateTranslation(1, 2, 3), new Color(255, 254, 51, 102), new Vector2(4, 0.5f), layer);
 
         Assert.Equal((1f, 2f, -3f), (m.M14, m.M24, m.M34));
-        // Red and green packed in one float, blue and alpha in another; then the tiling.
-        Assert.Equal((255f * 256 + 254, 51f * 256 + 102, 4f, 0.5f), (m.M41, m.M42, m.M43, m.M44));
+        // The layer, red and green packed in one float, blue and alpha in another; then the tiling. Whole numbers
+        // below 2^24, so the shader reads them back exactly.
+        Assert.Equal((layer * 65536f + 255 * 256 + 254, 51f * 256 + 102, 4f, 0.5f), (m.M41, m.M42, m.M43, m.M44));
+        Assert.True(layer > 0 && m.M41 < 1 << 24, "every pattern's layer fits the float exactly");
     }
 
     public static TheoryData<string, ShadowQuality, bool> ShadowSettings => new()

@@ -188,4 +188,22 @@ public sealed class ScriptRunTests : IDisposable
         var scene = JsonOutput.Parse(Assert.Single(r.OutLines));
         Assert.Equal(paused, JsonOutput.ObjectNamed(scene, "pause_p").GetProperty("active").GetBoolean());
     }
+
+    [Theory]
+    [InlineData("", 2.0, "interstitial", 1.5)]          // the pause's card, 1.5 s into its 3
+    [InlineData("", 4.0, "none", 0.0)]                  // it has closed itself
+    [InlineData("click 640 360\n", 2.0, "none", 0.0)]  // a click closed it, and did not reach the pause panel beneath
+    public void The_scene_report_shows_the_advert_card_a_player_sees_and_a_click_closes_it(string then, double seconds, string card, double left)
+    {
+        var r = RunScript(SceneNames.Gameplay, "wait 0.5\npress Pause\nwait 0.2\n" + then, "--level", "1", "--seconds",
+            seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--print-scene");
+
+        Assert.True(r.ExitCode == 0, r.ToString());
+        var scene = JsonOutput.Parse(Assert.Single(r.OutLines));
+        var advert = scene.GetProperty("advertCard");
+        Assert.Equal(card, advert.GetProperty("card").GetString());
+        Assert.Equal(card != "none", advert.GetProperty("coversScreen").GetBoolean());
+        Assert.InRange(advert.GetProperty("secondsLeft").GetDouble(), left - 0.05, left + 0.05);
+        Assert.True(JsonOutput.ObjectNamed(scene, "pause_p").GetProperty("active").GetBoolean(), "still paused");
+    }
 }

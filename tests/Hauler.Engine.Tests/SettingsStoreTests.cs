@@ -40,6 +40,26 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Empty(Errors);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("window.fullscreen = true\naudio.volume = 0.3\n")]
+    [InlineData("audio.volume = loud\nui.scale = 125\n")]
+    [InlineData("window.fullscreen = true\nthis line is damaged\n")]
+    public void A_peek_reads_what_the_store_will_load_and_writes_nothing(string? fileText)
+    {
+        if (fileText is not null) File.WriteAllText(folder[SettingsStore.FileName], fileText);
+        var before = Directory.GetFiles(folder.Path).Select(f => (f, File.ReadAllText(f))).ToList();
+
+        var peek = SettingsStore.Peek(folder.Path, Defaults);
+        peek.SetInt("ui.scale", 75);
+
+        Assert.Equal(before, Directory.GetFiles(folder.Path).Select(f => (f, File.ReadAllText(f))).ToList());
+        var loaded = Open();
+        Assert.Equal(loaded.GetBool("window.fullscreen"), peek.GetBool("window.fullscreen"));
+        Assert.Equal(loaded.GetFloat("audio.volume"), peek.GetFloat("audio.volume"));
+        Assert.Equal(loaded.GetString("links.store"), peek.GetString("links.store"));
+    }
+
     [Fact]
     public void A_change_is_saved_at_once_and_read_back_by_the_next_run()
     {

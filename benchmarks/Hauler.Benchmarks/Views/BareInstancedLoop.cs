@@ -8,10 +8,11 @@ namespace Hauler.Benchmarks.Views;
 /// <summary>
 /// The plainest fast way to draw what the game drew in one frame, for comparison: a bare Raylib loop with one
 /// instanced draw per mesh kind for the picture and one per mesh kind for the shadow map, through the same shader
-/// and the same shadow map as the game, over a sky gradient. No scene, no UI, no sorting by material.
+/// and the same shadow map as the game, over a sky gradient. No scene, no UI, no sorting by material, no patterns:
+/// the shader reads one white texel (<see cref="TextureArray.Plain"/>, sampled nearest like raylib's default texture).
 /// <see cref="Capture"/> copies a frame of the game into arrays sized beforehand, so capturing allocates nothing.
 /// </summary>
-public sealed class BareInstancedLoop
+public sealed class BareInstancedLoop : IDisposable
 {
     private static readonly int MeshKinds = Enum.GetValues<PrimitiveMesh>().Length;
 
@@ -20,13 +21,14 @@ public sealed class BareInstancedLoop
     private readonly Matrix4x4[][] casting = new Matrix4x4[MeshKinds][];
     private readonly int[] inViewCount = new int[MeshKinds], castingCount = new int[MeshKinds];
     private Raylib_cs.Material material;
+    private readonly TextureArray white = TextureArray.Plain();
     private FrameView view;
     private FrameLighting lighting;
     private SkyboxMaterial sky = SkyboxMaterial.Day;
 
     /// <param name="renderer">The game's renderer, whose shader, shadow map and meshes are drawn with.</param>
     /// <param name="capacity">The most shapes of one mesh kind a captured frame may hold (the scene's renderer count).</param>
-    public BareInstancedLoop(SceneRenderer renderer, int capacity)
+    public unsafe BareInstancedLoop(SceneRenderer renderer, int capacity)
     {
         this.renderer = renderer;
         for (int k = 0; k < MeshKinds; k++)
@@ -36,6 +38,7 @@ public sealed class BareInstancedLoop
         }
         material = Raylib.LoadMaterialDefault();
         if (renderer.Shader.IsReady) material.Shader = renderer.Shader.Shader;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
     }
 
     /// <summary>Draw calls of one bare frame: one per mesh kind in view, and one per mesh kind casting a shadow.</summary>
@@ -62,7 +65,7 @@ public sealed class BareInstancedLoop
         {
             var batch = batches[i];
             int k = (int)batch.Key.Mesh;
-            Array.Copy(batch.Instances, 0, into[k], counts[k], batch.Count);
+            Array.Copy(batch.Instances, batch.Start, into[k], counts[k], batch.Count);
             counts[k] += batch.Count;
         }
     }
@@ -87,7 +90,7 @@ public sealed class BareInstancedLoop
         shader.SetFrame(lighting, camera.Position);
         SceneRenderer.SetShadows(shader, material, shadows, renderer.Options);
         shader.SetMaterial(Vector2.Zero, false);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
+        white.Bind(LitShader.PatternUnit);
         Raylib.BeginMode3D(camera);
         DrawAll(inView, inViewCount, material);
         Raylib.EndMode3D();
@@ -103,4 +106,6 @@ public sealed class BareInstancedLoop
                 Raylib.DrawMeshInstanced(renderer.Meshes[(PrimitiveMesh)k], with, m, counts[k]);
         }
     }
+
+    public void Dispose() => white.Dispose();
 }

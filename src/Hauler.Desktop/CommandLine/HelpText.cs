@@ -36,9 +36,12 @@ public static class HelpText
                                 --device alone, the autopilot driving; the run ends back on the main
                                 menu, or with exit code 1 where the player got stuck
           --no-ad-pictures      draw no advert pictures (advert calls are still logged)
+          --trace-startup       window only: log how long each phase of the start took, in one line
+                                after the first frame
           --help                show this text
 
-        Exit codes: 0 done, 1 a script step failed or the monkey met an error, 2 bad options, script,
-        data folder or log file, 3 no display for the window, 4 another copy uses the data folder.
+        Exit codes: 0 done, 1 a script step failed, the monkey met an error or the newcomer got stuck,
+        2 bad options, script, data folder or log file, 3 no display for the window, 4 another copy
+        uses the data folder.
         """;
 }

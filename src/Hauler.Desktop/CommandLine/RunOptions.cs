@@ -70,6 +70,9 @@ public sealed record RunOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Window runs: log how long each phase of the start took, once the first frame is shown.</summary>
+    public bool TraceStartup { get; init; }
+
     /// <summary>True when something is printed on standard output at exit, so the log must not go there.</summary>
     public bool PrintsJson => PrintProgress || PrintScene;
 }

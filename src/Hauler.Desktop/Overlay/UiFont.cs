@@ -24,6 +24,7 @@ public sealed class UiFont : IDisposable
     private readonly Func<DisplayDensity> readDensity;
     private DisplayDensity density = DisplayDensity.Plain;
     private readonly Dictionary<int, (Font Font, long LastFrame)> sizes = new();
+    private readonly Dictionary<int, Task<FontGlyphs?>> preparing = new();
     private readonly List<int> stale = new();
     private BuiltInFont? builtIn;
     private long frame;
@@ -32,7 +33,7 @@ public sealed class UiFont : IDisposable
     public UiFont(EventLog? log = null, Func<DisplayDensity>? density = null)
     {
         readDensity = density ?? DisplayDensity.OfWindow;
-        path = SystemFontFinder.Find();
+        path = FontSearch.Result;
         if (path is null) log?.Write(EventKind.Info, "no system font found: using the built-in bitmap font");
     }
 
@@ -56,12 +57,27 @@ public sealed class UiFont : IDisposable
             sizes[made] = (entry.Font, frame);
             return entry.Font;
         }
-        var font = Load(made);
+        var font = preparing.Remove(made, out var prepared) ? prepared.Result?.Upload() : Load(made);
         if (font is null) return BuiltIn.Font;
         if (sizes.Count >= MaxSizes) DropStale();
         sizes[made] = (font.Value, frame);
         return font.Value;
     }
+
+    /// <summary>
+    /// Starts making the glyphs for text of <paramref name="pixelSize"/> pixels on a worker thread (reading the font
+    /// file, rasterizing and packing), so that the size's first <see cref="At"/> only uploads them. A size made or
+    /// being made already is left alone. The window asks for the first frame's sizes while it draws the world.
+    /// </summary>
+    public void Prepare(float pixelSize)
+    {
+        if (path is null) return;
+        int made = density.FontPixels(pixelSize);
+        if (sizes.ContainsKey(made) || preparing.ContainsKey(made)) return;
+        preparing[made] = Rasterize(path, Math.Max(4, made));
+    }
+
+    private static Task<FontGlyphs?> Rasterize(string file, int pixels) => Task.Run(() => FontGlyphs.Rasterize(file, pixels, Codepoints));
 
     /// <summary>Letter spacing for a size: none for a font file, which spaces its own letters.</summary>
     public float SpacingFor(float size) => path is null ? size / 10f : 0f;
@@ -102,6 +118,8 @@ public sealed class UiFont : IDisposable
     {
         foreach (var entry in sizes.Values) Raylib.UnloadFont(entry.Font);
         sizes.Clear();
+        foreach (var glyphs in preparing.Values) glyphs.Result?.Free();
+        preparing.Clear();
         builtIn?.Dispose();
     }
 }

@@ -129,10 +129,21 @@ public sealed class UiPainter : IDisposable
         Raylib.DrawCircleV(knob, r.Height * 0.32f, Colours.ToRaylib(slider.FillColor));
     }
 
+    /// <summary>Has the font start making, on worker threads, the sizes of the texts shown now (see <see cref="UiFont.Prepare"/>).</summary>
+    public void PrepareFonts(UiSystem ui)
+    {
+        var ordered = ui.Ordered;
+        for (int i = 0; i < ordered.Count; i++)
+            if (ordered[i] is UiText { DrawOpacity: > 0 } text && text.Text.Length > 0 && text.Color.A != 0)
+                font.Prepare(TextSize(text, text.DrawScale));
+    }
+
+    private static float TextSize(UiText text, float scale) => MathF.Max(6, text.FontSize * scale);
+
     private unsafe void DrawText(UiText text, float scale)
     {
         if (text.Text.Length == 0 || text.Color.A == 0) return;
-        float size = MathF.Max(6, text.FontSize * scale);
+        float size = TextSize(text, scale);
         float spacing = font.SpacingFor(size);
         var face = font.At(size);
         var bytes = texts.Get(text, face, size, spacing, out var measured);

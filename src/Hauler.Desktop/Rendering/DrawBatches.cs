@@ -4,35 +4,54 @@ using Hauler.Engine.Rendering;
 namespace Hauler.Desktop.Rendering;
 
 /// <summary>
-/// What shapes drawn in one instanced call share: the mesh, the pattern, its offset (scrolled by view helpers) and
-/// being lit. Each shape's tint and tiling go with its instance.
+/// What shapes drawn in one instanced call share: the mesh, the texture's offset (scrolled by view helpers) and being
+/// lit. Each shape's tint, pattern and tiling go with its instance.
 /// </summary>
-public readonly record struct BatchKey(PrimitiveMesh Mesh, TexturePattern Texture, bool Unlit, Vector2 Offset)
+public readonly record struct BatchKey(PrimitiveMesh Mesh, bool Unlit, Vector2 Offset)
 {
-    /// <summary>The key of a material: a plain one ignores the offset, so every plain shape of a mesh shares a call.</summary>
+    /// <summary>The key of a material: a plain one ignores the offset, so it shares a call with any unscrolled pattern.</summary>
     public static BatchKey Of(PrimitiveMesh mesh, Material look) => look.Texture == TexturePattern.None
-        ? new BatchKey(mesh, TexturePattern.None, look.Unlit, Vector2.Zero)
-        : new BatchKey(mesh, look.Texture, look.Unlit, look.TextureOffset);
+        ? new BatchKey(mesh, look.Unlit, Vector2.Zero)
+        : new BatchKey(mesh, look.Unlit, look.TextureOffset);
 
     /// <summary>The key of a plain lit shape: what a shadow caster, which only writes depth, needs.</summary>
-    public static BatchKey Plain(PrimitiveMesh mesh) => new(mesh, TexturePattern.None, false, Vector2.Zero);
+    public static BatchKey Plain(PrimitiveMesh mesh) => new(mesh, false, Vector2.Zero);
 }
 
-/// <summary>The instances of one batch: model matrices, each carrying its tint and tiling in the row an affine matrix leaves free.</summary>
+/// <summary>
+/// The instances of one draw: model matrices, each carrying its tint, pattern and tiling in the row an affine matrix
+/// leaves free; <see cref="Count"/> of them from <see cref="Start"/> in <see cref="Instances"/>.
+/// </summary>
 public sealed class DrawBatch
 {
     public BatchKey Key { get; internal set; }
-    public Matrix4x4[] Instances { get; private set; } = new Matrix4x4[16];
+    public Matrix4x4[] Instances { get; internal set; } = Array.Empty<Matrix4x4>();
+    public int Start { get; internal set; }
     public int Count { get; internal set; }
 
-    /// <summary>The frame (a count of <see cref="DrawBatches.Clear"/>) this batch was last taken for.</summary>
-    internal int Frame = -1;
+    /// <summary>While the draws are laid out: how many runs it takes, and the first.</summary>
+    internal int Runs;
+    internal PatternRun? FirstRun;
+}
 
-    /// <summary>The next batch kept for the same key apart from its offset (two scrolled offsets in one frame).</summary>
-    internal DrawBatch? Next;
+/// <summary>A draw's shapes of one pattern, gathered in the order they come; kept from frame to frame with its array.</summary>
+internal sealed class PatternRun
+{
+    public BatchKey Key;
+    public Matrix4x4[] Instances = new Matrix4x4[16];
+    public int Count;
+
+    /// <summary>The frame (a count of <see cref="DrawBatches.Clear"/>) this run was last taken for.</summary>
+    public int Frame = -1;
+
+    /// <summary>The next run kept for the same key and pattern apart from its offset (two scrolled offsets in one frame).</summary>
+    public PatternRun? Next;
+
+    /// <summary>While the draws are laid out: the draw it goes into.</summary>
+    public int Draw;
 
     /// <summary>Adds an instance; a full array doubles.</summary>
-    internal void Add(in Matrix4x4 model)
+    public void Add(in Matrix4x4 model)
     {
         if (Count == Instances.Length)
         {
@@ -46,19 +65,48 @@ public sealed class DrawBatch
 
 /// <summary>
 /// Groups a frame's shapes into instanced draws, one per <see cref="BatchKey"/>, in the order each key first appears.
-/// Cleared every frame. Each batch is kept from frame to frame under its key less the offset (a scrolling texture's
-/// offset changes every frame), so a key takes back its own batch, with the array it grew for its own shapes,
-/// whichever order the keys come in as the view moves: a steady scene allocates nothing, and a camera sweeping over it
-/// stops allocating once each key has been seen at its busiest.
+/// Within a draw the shapes of one pattern stay together, the patterns in the order each first appears: the order
+/// the shapes were drawn in when each pattern had a draw of its own, so where two surfaces lie in one plane the same
+/// one shows as before. The shapes are gathered in runs of one key and pattern; when the draws are first asked for,
+/// a draw of one run is that run's array, and the runs of the others are laid out one after the other in one array
+/// that those draws share. Cleared every frame. Each run is kept from frame to frame under its key less the offset and
+/// its pattern (a scrolling texture's offset changes every frame), so a key takes back its own run, with the array it
+/// grew for its own shapes, whichever order the keys come in as the view moves: a steady scene allocates nothing, and
+/// a camera sweeping over it stops allocating once each run has been seen at its busiest and the shared array at the
+/// busiest frame.
 /// </summary>
 public sealed class DrawBatches
 {
-    private readonly Dictionary<BatchKey, DrawBatch> kept = new();
-    private readonly List<DrawBatch> used = new();
-    private int frame;
+    /// <summary>Where a run is kept: its key less the offset, and its pattern.</summary>
+    private readonly record struct RunHome(BatchKey Key, TexturePattern Pattern);
 
-    public int Count => used.Count;
-    public DrawBatch this[int i] => used[i];
+    private readonly Dictionary<RunHome, PatternRun> kept = new();
+    private readonly List<PatternRun> used = new();
+    private readonly Dictionary<BatchKey, int> drawIndex = new();
+    private readonly List<DrawBatch> draws = new();
+    private int drawCount;
+    private Matrix4x4[] shared = Array.Empty<Matrix4x4>();
+    private int frame;
+    private bool laidOut = true;
+
+    /// <summary>The draws (laid out when first asked for after an <see cref="Add"/>).</summary>
+    public int Count
+    {
+        get
+        {
+            LayOut();
+            return drawCount;
+        }
+    }
+
+    public DrawBatch this[int i]
+    {
+        get
+        {
+            LayOut();
+            return draws[i];
+        }
+    }
 
     /// <summary>Instances added since the last <see cref="Clear"/>.</summary>
     public int InstanceCount { get; private set; }
@@ -66,53 +114,115 @@ public sealed class DrawBatches
     public void Clear()
     {
         used.Clear();
+        drawIndex.Clear();
+        drawCount = 0;
         frame++;
         InstanceCount = 0;
+        laidOut = true;
     }
 
-    public void Add(in BatchKey key, in Matrix4x4 model)
+    /// <summary>Adds a plain shape (or one whose pattern does not matter, such as a shadow caster).</summary>
+    public void Add(in BatchKey key, in Matrix4x4 model) => Add(key, TexturePattern.None, model);
+
+    public void Add(in BatchKey key, TexturePattern pattern, in Matrix4x4 model)
     {
-        BatchFor(key).Add(model);
+        RunFor(key, pattern).Add(model);
         InstanceCount++;
+        laidOut = false;
     }
 
     /// <summary>
-    /// The batch this frame has for <paramref name="key"/>, else the first batch kept under the key less its offset
-    /// that this frame has not taken (batches are taken in their chain's order, so the taken ones come first), else a new one.
+    /// The run this frame has for the key and pattern, else the first run kept under them less the key's offset that
+    /// this frame has not taken (runs are taken in their chain's order, so the taken ones come first), else a new one.
     /// </summary>
-    private DrawBatch BatchFor(in BatchKey key)
+    private PatternRun RunFor(in BatchKey key, TexturePattern pattern)
     {
-        var home = key with { Offset = Vector2.Zero };
-        if (!kept.TryGetValue(home, out var batch))
+        var home = new RunHome(key with { Offset = Vector2.Zero }, pattern);
+        if (!kept.TryGetValue(home, out var run))
         {
-            batch = new DrawBatch();
-            kept.Add(home, batch);
+            run = new PatternRun();
+            kept.Add(home, run);
         }
-        while (batch.Frame == frame && batch.Key != key) batch = batch.Next ??= new DrawBatch();
-        if (batch.Frame == frame) return batch;
-        batch.Frame = frame;
-        batch.Key = key;
-        batch.Count = 0;
-        used.Add(batch);
-        return batch;
+        while (run.Frame == frame && run.Key != key) run = run.Next ??= new PatternRun();
+        if (run.Frame == frame) return run;
+        run.Frame = frame;
+        run.Key = key;
+        run.Count = 0;
+        used.Add(run);
+        return run;
+    }
+
+    /// <summary>Makes the draws from the runs, the draws in the order their keys came and each one's runs in the order they began.</summary>
+    private void LayOut()
+    {
+        if (laidOut) return;
+        laidOut = true;
+        drawIndex.Clear();
+        drawCount = 0;
+        int sharedCount = 0;
+        for (int i = 0; i < used.Count; i++)
+        {
+            var run = used[i];
+            if (!drawIndex.TryGetValue(run.Key, out int slot))
+            {
+                slot = drawCount++;
+                if (slot == draws.Count) draws.Add(new DrawBatch());
+                var fresh = draws[slot];
+                fresh.Key = run.Key;
+                fresh.Count = 0;
+                fresh.Runs = 0;
+                fresh.FirstRun = run;
+                drawIndex.Add(run.Key, slot);
+            }
+            run.Draw = slot;
+            var draw = draws[slot];
+            draw.Count += run.Count;
+            draw.Runs++;
+            if (draw.Runs == 2) sharedCount += draw.FirstRun!.Count;
+            if (draw.Runs >= 2) sharedCount += run.Count;
+        }
+        if (shared.Length < sharedCount) shared = new Matrix4x4[Math.Max(sharedCount, shared.Length * 2)];
+        for (int i = 0, at = 0; i < drawCount; i++)
+        {
+            var draw = draws[i];
+            if (draw.Runs == 1)
+            {
+                (draw.Instances, draw.Start) = (draw.FirstRun!.Instances, 0);
+                continue;
+            }
+            (draw.Instances, draw.Start) = (shared, at);
+            at += draw.Count;
+            draw.Count = 0;
+        }
+        for (int i = 0; i < used.Count; i++)
+        {
+            var run = used[i];
+            var draw = draws[run.Draw];
+            if (draw.Runs == 1) continue;
+            Array.Copy(run.Instances, 0, shared, draw.Start + draw.Count, run.Count);
+            draw.Count += run.Count;
+        }
+        for (int i = 0; i < drawCount; i++) draws[i].FirstRun = null;
     }
 
     /// <summary>
     /// The graphics library's model matrix of a shape (the engine's row-vector matrix mirrored into OpenGL's space and
-    /// transposed) with its tint and its texture's tiling in the free bottom row, read back and reset by the shaders:
-    /// red and green packed in one float (r * 256 + g), blue and alpha likewise, and the tiling's two factors. Tiling rides with the instance because nearly every textured lot and road piece tiles
-    /// its own way: as part of the batch key it made one draw call each.
+    /// transposed) with its tint, its pattern's layer (see <see cref="TextureLibrary.LayerOf"/>) and its texture's
+    /// tiling in the free bottom row, read back and reset by the shaders: the layer, red and green packed in one float
+    /// (layer * 65536 + r * 256 + g, exact below 256 layers), blue and alpha in another (b * 256 + a), and the tiling's
+    /// two factors. Pattern and tiling ride with the instance because nearly every textured lot and road piece tiles
+    /// its own way, and a scene mixes many patterns on one mesh: as part of the batch key they made one draw call each.
     /// </summary>
-    public static Matrix4x4 TintedModel(in Matrix4x4 world, Hauler.Engine.Rendering.Color tint, Vector2 tiling)
+    public static Matrix4x4 TintedModel(in Matrix4x4 world, Hauler.Engine.Rendering.Color tint, Vector2 tiling, int layer = 0)
     {
         var m = WorldSpace.ModelMatrix(world);
-        m.M41 = tint.R * 256f + tint.G;
+        m.M41 = layer * 65536f + tint.R * 256f + tint.G;
         m.M42 = tint.B * 256f + tint.A;
         m.M43 = tiling.X;
         m.M44 = tiling.Y;
         return m;
     }
 
-    /// <summary>The model matrix of an untextured shape (tiling 1).</summary>
+    /// <summary>The model matrix of an untextured shape (the plain layer, tiling 1).</summary>
     public static Matrix4x4 TintedModel(in Matrix4x4 world, Hauler.Engine.Rendering.Color tint) => TintedModel(world, tint, Vector2.One);
 }

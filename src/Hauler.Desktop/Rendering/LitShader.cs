@@ -7,22 +7,27 @@ namespace Hauler.Desktop.Rendering;
 /// The world's shader, drawn instanced: the tint over its pattern, lit by a sky-and-ground ambient, the sun (masked by
 /// the shadow map, softened over a square of taps) and, at night, the nearest lamps and headlights; faded into the
 /// sky's horizon colour towards the far clip. Unlit materials glow in their colour. Each shape's tint and tiling come
-/// with its instance; the texture's offset and being unlit are per batch, so scrolling a texture never makes a new
-/// texture.
+/// with its instance, and so does its pattern: the patterns are the layers of one array texture, bound on its own
+/// unit (<see cref="PatternUnit"/>), so one draw holds shapes of every pattern. The texture's offset and being unlit
+/// are per batch, so scrolling a texture never makes a new texture.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
+    /// <summary>The texture unit the patterns' array is bound on: above those rlgl binds material maps and batch textures on (0 to 11), and within the 16 every OpenGL 3.3 driver has.</summary>
+    public const int PatternUnit = 15;
+
     private const string VertexCode = InstanceShaderCode.Head + """
 
         uniform vec2 textureOffset;
         out vec2 fragUv;
+        flat out float fragLayer;
         out vec3 fragNormal;
         out vec3 fragWorld;
         out vec4 fragTint;
         void main()
         {
             vec2 tiling;
-            mat4 model = InstanceModel(fragTint, tiling);
+            mat4 model = InstanceModel(fragTint, tiling, fragLayer);
             // The normal matrix of a scaled rotation R S is R S^-1: the basis divided by each axis's squared length.
             mat3 basis = mat3(model);
             vec3 squared = max(vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2])), vec3(1e-8));
@@ -39,10 +44,11 @@ public sealed class LitShader : IDisposable
         #version 330
         #define MAX_LIGHTS {{SceneLights.Max}}
         in vec2 fragUv;
+        flat in float fragLayer;
         in vec3 fragNormal;
         in vec3 fragWorld;
         in vec4 fragTint;
-        uniform sampler2D texture0;
+        uniform sampler2DArray patterns;
         uniform sampler2D texture1;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
@@ -116,7 +122,7 @@ public sealed class LitShader : IDisposable
 
         void main()
         {
-            vec4 texel = texture(texture0, fragUv);
+            vec4 texel = texture(patterns, vec3(fragUv, fragLayer));
             vec3 albedo = mix(texel.rgb, texel.rgb * fragTint.rgb, texel.a);
             vec3 color = albedo;
             if (unlit < 0.5)
@@ -159,6 +165,7 @@ public sealed class LitShader : IDisposable
         lightPosition = Location("lightPosition");
         lightColor = Location("lightColor");
         lightSpot = Location("lightSpot");
+        Raylib.SetShaderValue(Shader, Location("patterns"), PatternUnit, ShaderUniformDataType.Sampler2D);
     }
 
     public Shader Shader { get; }

@@ -67,8 +67,12 @@ public sealed class MeshBuilder
         return result;
     }
 
-    /// <summary>Mirrors the mesh into OpenGL's space, faces it outwards and uploads it; the data stays with the GPU mesh.</summary>
-    public unsafe Mesh Upload()
+    /// <summary>
+    /// The mesh mirrored into OpenGL's space and faced outwards, in the graphics library's memory, ready to upload
+    /// (<see cref="Raylib.UploadMesh"/>; the data then stays with the GPU mesh). No graphics call, so any thread may
+    /// make it; the upload is the main thread's.
+    /// </summary>
+    public unsafe Mesh ToMesh()
     {
         if (positions.Count > ushort.MaxValue) throw new InvalidOperationException("A mesh holds at most 65535 vertices.");
         var faced = FrontFacingIndices();
@@ -90,7 +94,6 @@ public sealed class MeshBuilder
             mesh.TexCoords[i * 2] = uvs[i].X; mesh.TexCoords[i * 2 + 1] = uvs[i].Y;
         }
         for (int i = 0; i < faced.Length; i++) mesh.Indices[i] = (ushort)faced[i];
-        Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
 }

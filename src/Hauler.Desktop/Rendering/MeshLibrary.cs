@@ -12,7 +12,13 @@ public sealed class MeshLibrary : IDisposable
     {
         var shapes = Enum.GetValues<PrimitiveMesh>();
         meshes = new Mesh[shapes.Length];
-        foreach (var shape in shapes) meshes[(int)shape] = PrimitiveMeshes.Build(shape).Upload();
+        foreach (var shape in shapes)
+        {
+            var mesh = BuiltShapes.Take(shape);
+            Raylib.UploadMesh(ref mesh, false);
+            meshes[(int)shape] = mesh;
+        }
+        Window.StartupTrace.Mark("meshes");
     }
 
     public Mesh this[PrimitiveMesh shape] => meshes[(uint)shape < (uint)meshes.Length ? (int)shape : 0];

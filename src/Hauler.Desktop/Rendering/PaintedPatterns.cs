@@ -1,28 +1,71 @@
+using Hauler.Desktop.Window;
 using Hauler.Engine.Rendering;
+using Raylib_cs;
 
 namespace Hauler.Desktop.Rendering;
 
 /// <summary>
-/// Every pattern's pixels, painted once per run, each on a worker thread. The window run starts the painting before
-/// it opens the window, so that the painting overlaps the window's start instead of delaying the first frame; the
-/// texture library then waits only for what is not done yet. Each pattern paints from its own seed, so painting them
-/// side by side gives the same pixels as painting them in turn.
+/// Every pattern's pixels and mipmaps, painted once per run, each on a worker thread. The window run starts the
+/// painting before it opens the window, so that the painting overlaps the window's start instead of delaying the
+/// first frame; the texture library then only uploads, waiting for what is not done yet. Each pattern paints from
+/// its own seed, so painting them side by side gives the same pixels as painting them in turn. The mipmaps are made
+/// on the CPU by the graphics library's image code, which touches no graphics state and so may run off the main
+/// thread; only the upload needs the window's context.
 /// </summary>
 public static class PaintedPatterns
 {
-    private static readonly Lazy<Task<PatternPainter.Rgba[]>[]> Painting = new(StartAll);
+    /// <summary>A pattern's texels, RGBA, the full size first and then each mipmap level after it, as a texture upload takes them.</summary>
+    public sealed record MipChain(byte[] Texels, int Mipmaps);
+
+    private static readonly Lazy<Task<MipChain>[]> Painting = new(StartAll);
 
     /// <summary>Starts painting every pattern in the background (again calls do nothing).</summary>
     public static void StartPainting() => _ = Painting.Value;
 
-    /// <summary>The pattern's pixels, waiting for them if they are still being painted.</summary>
-    public static PatternPainter.Rgba[] Get(TexturePattern pattern) => Painting.Value[(int)pattern].Result;
+    /// <summary>The pattern's texels and mipmaps, waiting for them if they are still being painted.</summary>
+    public static MipChain Get(TexturePattern pattern) => Painting.Value[(int)pattern].Result;
 
-    private static Task<PatternPainter.Rgba[]>[] StartAll()
+    private static Task<MipChain>[] StartAll()
     {
         var patterns = Enum.GetValues<TexturePattern>();
-        var tasks = new Task<PatternPainter.Rgba[]>[patterns.Length];
-        foreach (var pattern in patterns) tasks[(int)pattern] = Task.Run(() => PatternPainter.Paint(pattern));
+        var tasks = new Task<MipChain>[patterns.Length];
+        foreach (var pattern in patterns) tasks[(int)pattern] = Task.Run(() => Paint(pattern));
         return tasks;
+    }
+
+    private static unsafe MipChain Paint(TexturePattern pattern)
+    {
+        StartupTrace.BeginWorker();
+        var pixels = PatternPainter.Paint(pattern);
+        var image = Raylib.GenImageColor(PatternPainter.Size, PatternPainter.Size, Raylib_cs.Color.White);
+        try
+        {
+            fixed (PatternPainter.Rgba* source = pixels)
+                Buffer.MemoryCopy(source, image.Data, pixels.Length * 4L, pixels.Length * 4L);
+            // Mipmaps made on the CPU: the graphics driver's own mipmap pass can cost more at its first use than
+            // all the textures' uploads together.
+            Raylib.ImageMipmaps(ref image);
+            var texels = new byte[ChainBytes(image.Width, image.Height, image.Mipmaps)];
+            fixed (byte* target = texels) Buffer.MemoryCopy(image.Data, target, texels.Length, texels.Length);
+            StartupTrace.Mark(pattern.ToString());
+            return new MipChain(texels, image.Mipmaps);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Bytes of an RGBA image and its mipmaps, each level half the one before (at least one texel a side).</summary>
+    public static int ChainBytes(int width, int height, int mipmaps)
+    {
+        int bytes = 0;
+        for (int level = 0; level < mipmaps; level++)
+        {
+            bytes += width * height * 4;
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+        }
+        return bytes;
     }
 }

@@ -40,11 +40,14 @@ public sealed class SceneRenderer : IDisposable
     private Scene? sizedFor;
     private int sizedForRenderers;
 
-    public SceneRenderer(RenderOptions? options = null)
+    public unsafe SceneRenderer(RenderOptions? options = null)
     {
+        Window.StartupTrace.Mark("shader compiled");
         this.options = options ?? new RenderOptions();
         material = Raylib.LoadMaterialDefault();
         if (shader.IsReady) material.Shader = shader.Shader;
+        // The patterns come from their array on its own unit; rlgl need not bind a plain texture for every draw.
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
     }
 
     /// <summary>The vehicles' blob shadows, drawn only where the sun's shadow map cannot be made.</summary>
@@ -104,6 +107,7 @@ public sealed class SceneRenderer : IDisposable
         shader.SetFrame(lighting, glCamera.Position);
         SetShadows(shader, material, shadows, options);
         shader.SetLights(lights);
+        textures.Patterns.Bind(LitShader.PatternUnit);
 
         Raylib.BeginMode3D(glCamera);
         DrawBatches(opaque, material, withMaterial: true);
@@ -112,7 +116,7 @@ public sealed class SceneRenderer : IDisposable
         if (shadows is null && options.Shadows != ShadowQuality.Off)
         {
             blobShadows.Level = (int)options.Shadows;
-            blobShadows.Draw(scene, meshes[PrimitiveMesh.Plane], textures[TexturePattern.None], material, shader);
+            blobShadows.Draw(scene, meshes[PrimitiveMesh.Plane], material, shader);
         }
         DrawBatches(seeThrough, material, withMaterial: true);
         Rlgl.EnableDepthMask();
@@ -203,9 +207,10 @@ public sealed class SceneRenderer : IDisposable
             bool casts = withShadows && tint.A == 255 && !look.Unlit && r.CastsShadow
                 && Vector3.DistanceSquared(centre, focus) < (reach + radius) * (reach + radius);
             if (!inView && !casts) continue;
-            var tiling = look.Texture == TexturePattern.None ? Vector2.One : look.TextureScale;
-            var model = Rendering.DrawBatches.TintedModel(r.Transform.LocalToWorld, tint, tiling);
-            if (inView) (tint.A < 255 ? seeThrough : opaque).Add(BatchKey.Of(r.Mesh, look), model);
+            bool plain = look.Texture == TexturePattern.None;
+            var model = Rendering.DrawBatches.TintedModel(r.Transform.LocalToWorld, tint,
+                plain ? Vector2.One : look.TextureScale, TextureLibrary.LayerOf(look.Texture));
+            if (inView) (tint.A < 255 ? seeThrough : opaque).Add(BatchKey.Of(r.Mesh, look), look.Texture, model);
             if (casts) casters.Add(BatchKey.Plain(r.Mesh), model);
         }
     }
@@ -223,14 +228,9 @@ public sealed class SceneRenderer : IDisposable
         {
             var batch = batches[i];
             var key = batch.Key;
-            if (withMaterial)
-            {
-                with.Maps[(int)MaterialMapIndex.Albedo].Texture = textures[key.Texture];
-                with.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
-                shader.SetMaterial(key.Offset, key.Unlit);
-            }
+            if (withMaterial) shader.SetMaterial(key.Offset, key.Unlit);
             fixed (Matrix4x4* instances = batch.Instances)
-                Raylib.DrawMeshInstanced(meshes[key.Mesh], with, instances, batch.Count);
+                Raylib.DrawMeshInstanced(meshes[key.Mesh], with, instances + batch.Start, batch.Count);
             DrawCallsLastFrame++;
         }
     }

@@ -18,7 +18,8 @@ public sealed class ShadowMap : IDisposable
         {
             vec4 tint;
             vec2 tiling;
-            mat4 model = InstanceModel(tint, tiling);
+            float layer;
+            mat4 model = InstanceModel(tint, tiling, layer);
             gl_Position = mvp * model * vec4(vertexPosition, 1.0);
         }
         """;

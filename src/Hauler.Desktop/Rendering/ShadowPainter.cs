@@ -31,12 +31,11 @@ public sealed class ShadowPainter
         _ => 2,
     };
 
-    /// <summary>Draws the shadows; call inside the 3D mode, with depth writes off (they lie over the ground).</summary>
-    public unsafe void Draw(Scene scene, Mesh plane, Texture2D white, Raylib_cs.Material material, LitShader shader)
+    /// <summary>Draws the shadows; call inside the 3D mode, with depth writes off (they lie over the ground), the patterns bound.</summary>
+    public unsafe void Draw(Scene scene, Mesh plane, Raylib_cs.Material material, LitShader shader)
     {
         if (Level <= 0) return;
         var sunAcross = SunAcross(scene.SunDirection);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
         shader.SetMaterial(Vector2.Zero, isUnlit: true);
         var behaviours = scene.AllBehaviours;
         for (int i = 0; i < behaviours.Count; i++)

@@ -3,40 +3,45 @@ using Raylib_cs;
 
 namespace Hauler.Desktop.Rendering;
 
-/// <summary>One GPU texture per <see cref="TexturePattern"/>, painted once at start; plain materials use the 1x1 white texture.</summary>
+/// <summary>
+/// Every <see cref="TexturePattern"/> painted once at start into one array texture, a layer per pattern (the layer
+/// numbered as the pattern; <see cref="TexturePattern.None"/>'s is plain white, so plain materials read their tint
+/// alone). One array lets a draw call hold shapes of any patterns: each instance names its layer.
+/// </summary>
 public sealed class TextureLibrary : IDisposable
 {
-    private readonly Texture2D[] textures;
-    private readonly Texture2D white;
-
     public unsafe TextureLibrary()
     {
-        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var patterns = Enum.GetValues<TexturePattern>();
-        textures = new Texture2D[patterns.Length];
+        int levels = 1 + (int)Math.Log2(PatternPainter.Size);
+        Patterns = TextureArray.Create(PatternPainter.Size, patterns.Length, levels);
         foreach (var pattern in patterns)
         {
-            if (pattern == TexturePattern.None) { textures[(int)pattern] = white; continue; }
-            var pixels = PaintedPatterns.Get(pattern);
-            var image = Raylib.GenImageColor(PatternPainter.Size, PatternPainter.Size, Raylib_cs.Color.White);
-            fixed (PatternPainter.Rgba* source = pixels)
-                Buffer.MemoryCopy(source, image.Data, pixels.Length * 4L, pixels.Length * 4L);
-            // Mipmaps made on the CPU: the graphics driver's own mipmap pass can cost more at its first use than
-            // all the textures' uploads together.
-            Raylib.ImageMipmaps(ref image);
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-            textures[(int)pattern] = texture;
+            // Painted, with its mipmaps, on a worker thread while the window opened: only the upload is left.
+            var chain = PaintedPatterns.Get(pattern);
+            fixed (byte* texels = chain.Texels)
+            {
+                byte* level = texels;
+                for (int i = 0; i < levels && i < chain.Mipmaps; i++)
+                {
+                    Patterns.Fill(LayerOf(pattern), i, level);
+                    int side = TextureArray.LevelSize(PatternPainter.Size, i);
+                    level += side * side * 4;
+                }
+            }
         }
+        // Everything the painting workers asked of the graphics library is done: what it said goes to the log now.
+        Window.RaylibLog.TakeWorkersMessages();
+        Window.StartupTrace.Mark("textures");
     }
 
-    public Texture2D this[TexturePattern pattern] => (uint)pattern < (uint)textures.Length ? textures[(int)pattern] : white;
+    /// <summary>The array texture, a layer per pattern.</summary>
+    public TextureArray Patterns { get; }
 
-    public void Dispose()
-    {
-        for (int i = 0; i < textures.Length; i++)
-            if (textures[i].Id != white.Id) Raylib.UnloadTexture(textures[i]);
-    }
+    /// <summary>The layer a pattern is painted on (an unknown pattern reads the plain one).</summary>
+    public static int LayerOf(TexturePattern pattern) => (uint)pattern < (uint)PatternCount ? (int)pattern : 0;
+
+    private static readonly int PatternCount = Enum.GetValues<TexturePattern>().Length;
+
+    public void Dispose() => Patterns.Dispose();
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Encodings.Web;
+using Hauler.Adverts;
 using System.Text.Json;
 using Hauler.Engine.Animation;
 using Hauler.Engine.Audio;
@@ -20,7 +21,8 @@ namespace Hauler.Desktop.Running;
 /// {"scene":"Demo","buildIndex":9,"timeScale":1,"selections":{"LevelSelection.LevelNo":0,"LevelSelection2.LevelNo":0,"Vehicalselection._index":0},
 ///  "objects":[{"path":"Canvas/Banner/Title","active":true,"activeSelf":true,"ui":"text","text":"Hauler: yard demo"}, ...]}
 /// </code>
-/// Keys are sorted ordinally. The scene's line also gives the run-wide time scale and current selections. Objects are
+/// Keys are sorted ordinally. The scene's line also gives the run-wide time scale, the current selections and the advert
+/// card that is up ("advertCard": card none, interstitial or rewarded video, coversScreen, secondsLeft). Objects are
 /// listed depth first in scene order; "active" is the object's active state in the hierarchy and "activeSelf" its own
 /// flag. UI elements add "ui" (panel, image, text, button, slider), texts their "text", buttons "interactable", sliders
 /// "value". An object with a camera adds "camera" (enabled, farClip), with a rigid body "body" (drag), with an animator
@@ -114,6 +116,20 @@ public static class ExitReports
         w.WriteNumber("LevelSelection2.LevelNo", LevelSelection2.LevelNo);
         w.WriteNumber("Vehicalselection._index", Vehicalselection._index);
         w.WriteEndObject();
+        if (runtime.Services.Find<IAdvertDisplay>() is { } adverts)
+        {
+            // The advert card as the player sees it: which, where, and how long it has to run.
+            w.WriteStartObject("advertCard");
+            w.WriteString("card", adverts.Card switch
+            {
+                AdvertCard.Interstitial => "interstitial",
+                AdvertCard.RewardedVideo => "rewarded video",
+                _ => "none",
+            });
+            w.WriteBoolean("coversScreen", adverts.CardCoversScreen);
+            w.WriteNumber("secondsLeft", Math.Round(adverts.CardSecondsLeft, 3));
+            w.WriteEndObject();
+        }
     }
 
     /// <summary>The state of an object's camera, rigid body, animator and audio source, for those it has.</summary>

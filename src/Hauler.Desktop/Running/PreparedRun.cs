@@ -62,12 +62,14 @@ public sealed class PreparedRun : IDisposable
         var folder = options.DataDir ?? DataFolder.Default();
         if (DataFolderCheck.EnsureWritable(folder) is { } warning) relay.Log.Write(EventKind.Warning, warning);
         var folderLock = DataFolderLock.TryTake(folder) ?? throw new FolderInUseException(folder);
+        Window.StartupTrace.Mark("data folder");
         TextWriter? ownedLog = null;
         Monkey? monkey = null;
         try
         {
             var progress = OpenProgress(folder, relay);
             var settings = new SettingsStore(folder, GameSettings.Defaults, relay.Log);
+            Window.StartupTrace.Mark("progress and settings read");
             ownedLog = options.LogPath is null ? null : OpenLogFile(options.LogPath);
             var runtime = HaulerGame.CreateRuntime(new GameSetup
             {
@@ -76,6 +78,7 @@ public sealed class PreparedRun : IDisposable
                 Device = device,
                 Options = new GameRunOptions { Autopilot = options.Autopilot, AutopilotDevice = options.Device, AdvertPictures = !options.NoAdPictures },
             });
+            Window.StartupTrace.Mark("runtime made");
             runtime.Log.AddWriter(ownedLog ?? (options.PrintsJson ? stderr : stdout));
             runtime.Log.WriterFailed += (_, e) => ReportLogFailure(stderr, options.LogPath, e);
             relay.ConnectTo(runtime.Log);
@@ -92,6 +95,7 @@ public sealed class PreparedRun : IDisposable
                 : newcomer is not null ? new ScriptRunner(newcomer.Script, runtime, newcomer)
                 : script is null ? null : new ScriptRunner(script, runtime);
             runtime.Start(options.SceneName ?? HaulerGame.FirstScene);
+            Window.StartupTrace.Mark("first scene built");
             return new PreparedRun(options, runtime, runner, script?.Length, ownedLog, folderLock, monkey, newcomer);
         }
         catch

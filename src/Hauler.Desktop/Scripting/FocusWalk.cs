@@ -4,17 +4,20 @@ using Hauler.Game.Levels;
 
 namespace Hauler.Desktop.Scripting;
 
-/// <summary>One key or pad button to tap: down for a frame, then up.</summary>
-public readonly record struct Tap(Key Key, GamepadButton Pad, bool OnPad)
+/// <summary>One key or pad button to tap, or a stick to flick: down (pushed to <see cref="Lean"/>) for a frame, then up.</summary>
+public readonly record struct Tap(Key Key, GamepadButton Pad, bool OnPad, GamepadAxis? Stick = null, float Lean = 0)
 {
     public static Tap Of(Key key) => new(key, default, false);
     public static Tap Of(GamepadButton button) => new(Key.None, button, true);
+    public static Tap Flick(GamepadAxis axis, float lean) => new(Key.None, default, true, axis, lean);
 }
 
 /// <summary>
 /// How a player gets to a button on the screen with one device, as <see cref="UiNavigation"/> serves every screen:
-/// the topmost back button by the back key (Escape, the pad's B); any other by moving the focus step by step with the
-/// arrows (the d-pad) along the screen's own neighbours until it is on the button, then Enter (the pad's A).
+/// the topmost back button by the back key (Escape, the pad's B), the pause button by the pause key (Escape, the pad's
+/// Start); any other by moving the focus step by step with the arrows along the screen's own neighbours until it is on
+/// the button, then Enter (the pad's A). On the pad, up and down are flicks of the left stick and left and right the
+/// d-pad, so both ways a pad moves the focus are used.
 /// </summary>
 public sealed class FocusWalk(AutopilotDevice device)
 {
@@ -28,13 +31,21 @@ public sealed class FocusWalk(AutopilotDevice device)
     /// <summary>The tap that presses the topmost back button.</summary>
     public Tap Back => Pad ? Tap.Of(GamepadButton.East) : Tap.Of(Key.Escape);
 
+    /// <summary>The tap that presses the pause button, when no back button is there to take Escape.</summary>
+    public Tap Pause => Pad ? Tap.Of(GamepadButton.Start) : Tap.Of(Key.Escape);
+
+    /// <summary>True for the taps that press a button (rather than move the focus).</summary>
+    public bool Presses(Tap tap) => tap == Confirm || tap == Back || tap == Pause;
+
     /// <summary>
     /// The next tap on the way to pressing <paramref name="target"/>, a button the keys can reach now; null while the
     /// screen has no focus yet. Throws when the focus cannot get there by moving, which a player could not do either.
     /// </summary>
     public Tap? Next(UiSystem ui, UiButton target)
     {
-        if (target == TopmostBack(ui)) return Back;
+        var back = TopmostBack(ui);
+        if (target == back) return Back;
+        if (target.Role == UiButtonRole.Pause && back is null) return Pause;
         var nav = ui.Navigation;
         if (nav.Focused is not { } focused) return null;
         if (focused == target) return Confirm;
@@ -58,8 +69,9 @@ public sealed class FocusWalk(AutopilotDevice device)
         (false, UiNavigation.Direction.Down) => Tap.Of(Key.Down),
         (false, UiNavigation.Direction.Left) => Tap.Of(Key.Left),
         (false, _) => Tap.Of(Key.Right),
-        (true, UiNavigation.Direction.Up) => Tap.Of(GamepadButton.DpadUp),
-        (true, UiNavigation.Direction.Down) => Tap.Of(GamepadButton.DpadDown),
+        // A stick pushed up reads negative.
+        (true, UiNavigation.Direction.Up) => Tap.Flick(GamepadAxis.LeftY, -1),
+        (true, UiNavigation.Direction.Down) => Tap.Flick(GamepadAxis.LeftY, 1),
         (true, UiNavigation.Direction.Left) => Tap.Of(GamepadButton.DpadLeft),
         _ => Tap.Of(GamepadButton.DpadRight),
     };
@@ -67,7 +79,7 @@ public sealed class FocusWalk(AutopilotDevice device)
     /// <summary>The first move of a shortest way from <paramref name="from"/> to <paramref name="to"/> over the screen's neighbours, or null.</summary>
     private static UiNavigation.Direction? FirstMoveTowards(UiNavigation nav, UiImage from, UiImage to)
     {
-        var firstMove = new Dictionary<UiImage, UiNavigation.Direction> ();
+        var firstMove = new Dictionary<UiImage, UiNavigation.Direction>();
         var queue = new Queue<UiImage>();
         queue.Enqueue(from);
         var seen = new HashSet<UiImage> { from };

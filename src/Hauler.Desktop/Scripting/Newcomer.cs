@@ -1,7 +1,8 @@
 using System.Globalization;
+using Hauler.Adverts;
 using Hauler.Engine.Hosting;
-using Hauler.Engine.Input;
 using Hauler.Engine.Logging;
+using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
 using Hauler.Game.Cargo;
 using Hauler.Game.Levels;
@@ -14,10 +15,10 @@ namespace Hauler.Desktop.Scripting;
 /// A new player who plays the whole game with one device, the keyboard alone or the gamepad alone (<c>--newcomer</c>):
 /// from the splash screen to the main menu (the day's reward claimed when it is offered), through the garage to the
 /// mode screen, every car-transport level and then every cargo level in order through the level selection and the
-/// complete panels, then back to the garage to buy a vehicle with the coins earned and take it, and back out to the
-/// main menu. The autopilot drives each level on the same device.
-/// Each frame the newcomer reads the screen as a player would, picks the button its errand needs by its name, and taps
-/// its way there (<see cref="FocusWalk"/>); the taps are ordinary script steps, so nothing is pressed by name, and
+/// complete panels (each level paused once on the way), then back to the garage to buy a vehicle with the coins earned
+/// and take it, and back out to the main menu. The autopilot drives each level on the same device.
+/// Each frame the newcomer reads the screen as a player would, closes an advert card that covers it, picks the button
+/// its errand needs by its name, and taps its way there (<see cref="FocusWalk"/>); the taps are ordinary script steps, so nothing is pressed by name, and
 /// the run is the same every time. It gives up, stopping the run, when the focus cannot reach the button it needs, when
 /// nothing it needs has come up for <see cref="PatienceSeconds"/>, or when a level fails <see cref="MostFailures"/> times.
 /// </summary>
@@ -44,6 +45,9 @@ public sealed class Newcomer : IStepPlanner
     private bool chosen;
     private int failures;
     private string? stuck;
+    // The level scenes in which the pause panel and the failure panel have been seen: what a tap did is read off the
+    // screen, since a tap can fall where nothing takes it (a scene's first frame, before its set-up hides the HUD).
+    private Scene? pausedIn, failedIn;
 
     public Newcomer(GameRuntime runtime, AutopilotDevice device)
     {
@@ -71,11 +75,12 @@ public sealed class Newcomer : IStepPlanner
     private string? errandNow;
     private bool reaching;
 
-    /// <summary>The level buttons' names and both modes' completion keys, made once.</summary>
+    /// <summary>The level buttons' names, both modes' completion keys and the vehicles' keys, made once.</summary>
     private static readonly string[] LevelButtons = Enumerable.Range(0, Math.Max(GameManager.Levels, GameManager1.Levels))
         .Select(i => "SelectLevel" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
     private static readonly string[] TransportKeys = Enumerable.Range(0, GameManager.Levels).Select(ProgressKeys.TransportLevel).ToArray();
     private static readonly string[] CargoKeys = Enumerable.Range(0, GameManager1.Levels).Select(ProgressKeys.CargoLevel).ToArray();
+    private static readonly string[] VehicleKeys = Enumerable.Range(0, SelectionRanges.VehicleCount).Select(ProgressKeys.Vehicle).ToArray();
 
     public string? PlanDue(double runSeconds, ScriptRunner runner)
     {
@@ -88,6 +93,16 @@ public sealed class Newcomer : IStepPlanner
         if (Finished || runSeconds < readAgainAt || runtime.Scenes.Active is not { } active) return null;
 
         scene = active.Name;
+        if (runtime.Services.Find<IAdvertDisplay>() is { CardCoversScreen: true })
+        {
+            // An advert that covers the screen hides the buttons: a player closes it first (Escape, or the pad's B).
+            errandNow = "the advert card";
+            reaching = true;
+            Add(runSeconds, walk.Back, pressed: true);
+            down = walk.Back;
+            Pressed(runSeconds);
+            return null;
+        }
         var errand = errandNow = Errand(active.Name);
         if (Finished) return null;
         if (failures >= MostFailures) return $"newcomer: gave up after {failures} failed attempts at levels";
@@ -103,7 +118,7 @@ public sealed class Newcomer : IStepPlanner
             {
                 Add(runSeconds, t, pressed: true);
                 down = t;
-                if (t == walk.Confirm || t == walk.Back) Pressed(errand, runSeconds);
+                if (walk.Presses(t)) Pressed(runSeconds);
                 return null;
             }
         }
@@ -112,11 +127,11 @@ public sealed class Newcomer : IStepPlanner
             : null;
     }
 
-    private void Pressed(string errand, double runSeconds)
+    /// <summary>After a press the newcomer waits a moment for the screen to change before it reads it again.</summary>
+    private void Pressed(double runSeconds)
     {
         lastPress = runSeconds;
         readAgainAt = runSeconds + SettleSeconds;
-        if (errand == "restart") failures++;
     }
 
     /// <summary>The button the newcomer wants on this screen now, or null to wait (a level plays, a cover is up).</summary>
@@ -182,13 +197,27 @@ public sealed class Newcomer : IStepPlanner
         return Owns(wanted) ? "SelectVehicle" : "Buy";
     }
 
-    /// <summary>Skips an intro, goes on from the complete panel, tries again after a failure; otherwise the autopilot plays.</summary>
+    /// <summary>
+    /// Skips an intro, pauses once in each level and resumes, goes on from the complete panel, tries again after a
+    /// failure; otherwise the autopilot plays.
+    /// </summary>
     private string? InLevel()
     {
         if (Reachable("skipL1") is not null) return "skipL1";
         if (Reachable("next") is not null) return "next";
-        if (Reachable("resume") is not null) return "resume";
-        if (Reachable("restart") is not null) return "restart";
+        var level = runtime.Scenes.Active;
+        if (Reachable("resume") is not null)
+        {
+            pausedIn = level;
+            return "resume";
+        }
+        if (Reachable("restart") is not null)
+        {
+            if (failedIn != level) failures++;
+            failedIn = level;
+            return "restart";
+        }
+        if (pausedIn != level && Reachable("Pause") is not null) return "Pause";
         return null;
     }
 
@@ -200,7 +229,7 @@ public sealed class Newcomer : IStepPlanner
         return -1;
     }
 
-    private bool Owns(int vehicle) => runtime.Progress.GetInt(ProgressKeys.Vehicle(vehicle)) == 1;
+    private bool Owns(int vehicle) => runtime.Progress.GetInt(VehicleKeys[vehicle]) == 1;
 
     /// <summary>The first vehicle after the one every player owns that is not owned and that the balance pays for, or null.</summary>
     private int? Affordable()
@@ -237,7 +266,13 @@ public sealed class Newcomer : IStepPlanner
 
     private void Add(double at, Tap tap, bool pressed)
     {
+        int line = steps.Count + 1;
+        if (tap.Stick is { } axis)
+        {
+            steps.Add(new ScriptStep(at, line, ScriptAction.Stick, Axis: axis, Value: pressed ? tap.Lean : 0));
+            return;
+        }
         var action = tap.OnPad ? pressed ? ScriptAction.PadHold : ScriptAction.PadRelease : pressed ? ScriptAction.Hold : ScriptAction.Release;
-        steps.Add(new ScriptStep(at, steps.Count + 1, action, Key: tap.Key, Pad: tap.Pad));
+        steps.Add(new ScriptStep(at, line, action, Key: tap.Key, Pad: tap.Pad));
     }
 }

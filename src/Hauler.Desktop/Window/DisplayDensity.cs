@@ -29,10 +29,15 @@ public readonly record struct DisplayDensity(float ContentScale, float PixelsPer
     /// <summary>Both readings held to sane values (a reading of 0, NaN or beyond <see cref="MaxScale"/> counts as 1).</summary>
     public static DisplayDensity Of(float contentScale, float pixelsPerUnit) => new(Sane(contentScale), Sane(pixelsPerUnit));
 
-    /// <summary>The open window's: the monitor's content scale (the library's window scale DPI) and its pixels per unit.</summary>
+    /// <summary>
+    /// The open window's: the monitor's content scale (the library's window scale DPI) and its pixels per unit: on
+    /// macOS, where the window asks for HiDPI drawing, the content scale itself (the window works in points); elsewhere
+    /// the drawing's size in pixels over the window's size.
+    /// </summary>
     public static DisplayDensity OfWindow()
     {
         var dpi = Raylib.GetWindowScaleDPI();
+        if (OperatingSystem.IsMacOS()) return Of(dpi.X, dpi.X);
         int units = Raylib.GetScreenWidth(), pixels = Raylib.GetRenderWidth();
         return Of(dpi.X, units > 0 && pixels > 0 ? (float)pixels / units : 1f);
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -9,12 +10,19 @@ namespace Hauler.Desktop.Window;
 /// <summary>
 /// The graphics library's own messages: only warnings and errors are kept, and on Linux they go to the event log as
 /// "raylib: ..." lines (formatted with the C library), so standard output stays clean for the JSON dumps.
-/// Elsewhere the library prints its warnings itself.
+/// Elsewhere the library prints its warnings itself. The log is the main thread's: a message that comes before the
+/// run's log is known (the window opens while the run is made), or from a worker thread (the painting's image code),
+/// waits until the main thread takes it.
 /// </summary>
 public static unsafe class RaylibLog
 {
     private static EventLog? target;
     private static int muted;
+    private static int mainThread;
+    // Of a class, not a tuple: a queue of references runs the framework's compiled code, one of tuples is compiled at run time.
+    private static readonly ConcurrentQueue<Message> waiting = new();
+
+    private sealed record Message(EventKind Kind, string Text);
 
     /// <summary>Drops the library's messages until disposed (while the sound device is tried, which says the game's own line).</summary>
     public static IDisposable Muted()
@@ -36,11 +44,27 @@ public static unsafe class RaylibLog
         }
     }
 
-    public static void RouteTo(EventLog log)
+    /// <summary>Takes the library's messages from now on (on the main thread, before the window opens); they wait for <see cref="RouteTo"/>.</summary>
+    public static void Catch()
     {
-        target = log;
+        mainThread = Environment.CurrentManagedThreadId;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (OperatingSystem.IsLinux()) Raylib.SetTraceLogCallback(&OnMessage);
+    }
+
+    /// <summary>Sends the library's messages to the run's log, those that waited first.</summary>
+    public static void RouteTo(EventLog log)
+    {
+        if (mainThread == 0) Catch();
+        target = log;
+        TakeWorkersMessages();
+    }
+
+    /// <summary>On the main thread: writes the messages that waited (none waiting costs nothing).</summary>
+    public static void TakeWorkersMessages()
+    {
+        if (target is null || Environment.CurrentManagedThreadId != mainThread) return;
+        while (waiting.TryDequeue(out var message)) target.Write(message.Kind, message.Text);
     }
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
@@ -53,7 +77,13 @@ public static unsafe class RaylibLog
         if (length < 0) return;
         var text = Encoding.UTF8.GetString(buffer, Math.Min(length, size - 1));
         var kind = level >= (int)TraceLogLevel.Error ? EventKind.Error : EventKind.Info;
-        target?.Write(kind, "raylib: " + text);
+        if (target is null || Environment.CurrentManagedThreadId != mainThread)
+        {
+            waiting.Enqueue(new Message(kind, "raylib: " + text));
+            return;
+        }
+        TakeWorkersMessages();
+        target.Write(kind, "raylib: " + text);
     }
 
     // A va_list arrives as a pointer on 64-bit Linux, which is what vsnprintf takes.

@@ -2,14 +2,26 @@ using Raylib_cs;
 
 namespace Hauler.Desktop.Window;
 
-/// <summary>Saves what has been drawn so far in the frame as a PNG at exactly the path given (its folder is made if missing).</summary>
+/// <summary>
+/// Saves what has been drawn so far in the frame as a PNG at exactly the path given (its folder is made if missing),
+/// at the drawing's own pixel size. (The library's screen image multiplies the window's size by the monitor's content
+/// scale, which on a HiDPI monitor with a window in pixels reads past the picture.)
+/// </summary>
 public static unsafe class Screenshot
 {
     /// <summary>Call between the drawing and the end of the frame; returns null, or why the file could not be written.</summary>
     public static string? SaveFrame(string path)
     {
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        int width = Math.Max(1, Raylib.GetRenderWidth()), height = Math.Max(1, Raylib.GetRenderHeight());
+        var image = new Image
+        {
+            Data = Rlgl.ReadScreenPixels(width, height),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         try
         {
             int size = 0;

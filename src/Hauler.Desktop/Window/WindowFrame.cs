@@ -25,10 +25,13 @@ public sealed class WindowFrame : IDisposable
     {
         this.runtime = runtime;
         world = new SceneRenderer(render);
+        StartupTrace.Mark("world renderer");
         font = new UiFont(runtime.Log);
+        StartupTrace.Mark("font taken");
         ui = new UiPainter(font);
         adverts = new AdvertPainter(font);
         Sound = withSound ? new SoundMirror() : null;
+        StartupTrace.Mark("painters made");
     }
 
     /// <summary>The sound device's mirror of the audio model, or null when playing silently.</summary>
@@ -46,6 +49,8 @@ public sealed class WindowFrame : IDisposable
         {
             ui.Reset();
             drawnScene = scene;
+            // The new scene's text sizes are made on worker threads while the world is drawn.
+            ui.PrepareFonts(runtime.Ui);
         }
         Raylib.ClearBackground(ClearColor);
         if (scene is null) return;

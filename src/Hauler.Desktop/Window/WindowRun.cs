@@ -1,11 +1,14 @@
 using Hauler.Adverts;
 using Hauler.Desktop.CommandLine;
+using Hauler.Desktop.Overlay;
 using Hauler.Desktop.Rendering;
 using Hauler.Desktop.Running;
 using Hauler.Desktop.Sound;
 using Hauler.Engine.Device;
 using Hauler.Engine.Logging;
+using Hauler.Engine.Progress;
 using Hauler.Engine.Settings;
+using Hauler.Game;
 using Raylib_cs;
 
 namespace Hauler.Desktop.Window;
@@ -30,25 +33,59 @@ public static class WindowRun
             stderr.WriteLine(noDisplay);
             return ExitCodes.NoDisplay;
         }
-        // Painting the textures takes longer than opening the window: it is started first, and the two overlap.
+        StartupTrace.Mark("display check");
+        // The graphics library's messages are caught before the painting workers use its image code.
+        RaylibLog.Catch();
+        // Painting the textures, building the meshes, finding the font and compiling the window's code are started
+        // first, so that they overlap the window's opening.
         PaintedPatterns.StartPainting();
+        BuiltShapes.StartBuilding();
+        FontSearch.Start();
+        CodeWarmUp.Start();
+        StartupTrace.Mark("workers started");
         var relay = new LogRelay();
         var device = new HostDevice(new SystemUrlOpener(), relay.Log);
-        using var run = PreparedRun.Create(options, stdout, stderr, relay, device);
-        RaylibLog.RouteTo(run.Runtime.Log);
-
-        using var window = new WindowSettings(run.Runtime.Services.Get<SettingsStore>(), run.Runtime);
-        Raylib.SetConfigFlags(window.OpeningFlags());
-        var render = RenderOptions.From(run.Runtime.Services.Get<SettingsStore>(), run.Runtime.Log);
+        // The run and its first scene are made on a worker thread while the window opens, which only needs the
+        // settings' flags: read here without writing anything, as the run has not taken the data folder yet. Until the
+        // main thread takes the run back (the wait below), only that worker touches the runtime, its scene, settings
+        // and log; the main thread meanwhile makes only graphics calls, whose messages RaylibLog keeps until the run's
+        // log is known.
+        var flags = WindowSettings.OpeningFlags(SettingsStore.Peek(options.DataDir ?? DataFolder.Default(), GameSettings.Defaults));
+        StartupTrace.Mark("window flags read");
+        var making = Task.Run(() =>
+        {
+            StartupTrace.BeginWorker();
+            return PreparedRun.Create(options, stdout, stderr, relay, device);
+        });
+        // The window opens hidden and is shown once the run goes ahead: a run refused (another copy on the data folder,
+        // unreadable progress, a bad script) says why without a window flashing up.
+        Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
+        StartupTrace.Mark("window settings");
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Hauler");
-        if (!Raylib.IsWindowReady())
+        StartupTrace.Mark("window opened");
+        bool ready = Raylib.IsWindowReady();
+        PreparedRun made;
+        try { made = making.GetAwaiter().GetResult(); }
+        catch
+        {
+            if (ready) Raylib.CloseWindow();
+            throw;
+        }
+        using var run = made;
+        StartupTrace.Mark("run taken");
+        RaylibLog.RouteTo(run.Runtime.Log);
+        if (!ready)
         {
             stderr.WriteLine(DisplayCheck.Message);
             return ExitCodes.NoDisplay;
         }
+        using var window = new WindowSettings(run.Runtime.Services.Get<SettingsStore>(), run.Runtime);
+        var render = RenderOptions.From(run.Runtime.Services.Get<SettingsStore>(), run.Runtime.Log);
         // Escape belongs to the game (back, pause), not to the library's close-the-window shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         window.ApplyOpening();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        StartupTrace.Mark("window placed and shown");
         try
         {
             int code = Loop(run, window, render, stderr);
@@ -67,6 +104,7 @@ public static class WindowRun
         var runtime = run.Runtime;
         bool audio = AudioDevice.Open(runtime.Log);
         if (audio) window.ApplyVolume();
+        StartupTrace.Mark("sound device");
 
         var frame = new WindowFrame(runtime, audio, render);
         window.Follow(render);
@@ -76,6 +114,7 @@ public static class WindowRun
         double elapsed = 0;
         bool firstFrameShown = false;
         int code = ExitCodes.Done;
+        StartupTrace.Mark("frame set up");
         try
         {
             while (!Raylib.WindowShouldClose())
@@ -95,6 +134,7 @@ public static class WindowRun
                 runtime.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
                 runtime.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
                 runtime.RunFrame(dt);
+                if (!firstFrameShown) StartupTrace.Mark("first frame run");
                 window.AfterFrame();
                 elapsed += dt;
                 frame.Sound?.Mirror(runtime);
@@ -103,12 +143,15 @@ public static class WindowRun
                     || run.Monkey is { } monkey && monkey.IsDone(elapsed) || run.Newcomer is { Finished: true };
                 Raylib.BeginDrawing();
                 frame.Draw(adverts);
+                if (!firstFrameShown) StartupTrace.Mark("first frame drawn");
                 string? shotProblem = last && run.Options.ScreenshotPath is { } path ? Screenshot.SaveFrame(path) : null;
                 Raylib.EndDrawing();
                 if (!firstFrameShown)
                 {
                     firstFrameShown = true;
+                    StartupTrace.Mark("first frame shown");
                     runtime.Log.Write(EventKind.Info, StartupClock.FirstFrameLine(StartupClock.SinceProcessStart()));
+                    if (run.Options.TraceStartup) runtime.Log.Write(EventKind.Info, StartupTrace.Line());
                 }
                 if (shotProblem is not null)
                 {

@@ -38,7 +38,7 @@ public sealed class WindowSettings : IDisposable
     }
 
     /// <summary>The window's flags before it opens: resizable, and vsync and multisampling as set.</summary>
-    public ConfigFlags OpeningFlags() => Flags(store.GetBool(GameSettings.VSync), store.GetBool(GameSettings.AntiAliasing));
+    public static ConfigFlags OpeningFlags(SettingsStore store) => Flags(store.GetBool(GameSettings.VSync), store.GetBool(GameSettings.AntiAliasing));
 
     /// <summary>The game's window flags for a choice of vsync and multisampling (what the benchmarks open their window with).</summary>
     public static ConfigFlags Flags(bool vsync, bool antiAliasing)

@@ -35,12 +35,12 @@ public sealed class InputState : IInput
     /// </summary>
     public void HoldKey(Key key, bool down) => heldByGame[(int)key] = down;
 
-    /// <summary>Holds a pad button from inside the game, as <see cref="HoldKey"/> holds a key.</summary>
+    /// <summary>Holds a pad button from inside the game, as <see cref="HoldKey"/> holds a key; <see cref="ReleaseAll"/> leaves it.</summary>
     public void HoldGamepadButton(GamepadButton button, bool down) => padHeldByGame[(int)button] = down;
 
     /// <summary>
     /// Pushes a stick or trigger from inside the game (0 lets it go): while pushed it reads as this value whatever the
-    /// host writes, from the next frame on, as a held key does.
+    /// host writes, from the next frame on, as a held key does; <see cref="ReleaseAll"/> leaves it.
     /// </summary>
     public void HoldAxis(GamepadAxis axis, float value) => axesHeldByGame[(int)axis] = Math.Clamp(value, -1f, 1f);
 

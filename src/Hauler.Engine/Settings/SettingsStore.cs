@@ -47,6 +47,20 @@ public sealed class SettingsStore
         Load();
     }
 
+    /// <summary>
+    /// The settings in <paramref name="folder"/> as they stand, read without writing anything: no file is made, a
+    /// damaged one stays where it is and reads as the defaults (as the store that loads it will use), and nothing
+    /// set on the copy is saved. For a look before the run takes the folder (the window's flags before it opens).
+    /// </summary>
+    public static SettingsStore Peek(string folder, IEnumerable<SettingDefault>? defaults)
+    {
+        var copy = new SettingsStore(defaults);
+        // A damaged file parses to no values at all, so the copy reads the defaults.
+        if (SafeFile.TryReadText(Path.Combine(folder, FileName), out var text, out bool present) is null && present)
+            SettingsFile.TryParse(text, copy.values, out _);
+        return copy;
+    }
+
     /// <summary>Folder holding the file, or null for settings in memory.</summary>
     public string? Folder { get; }
 

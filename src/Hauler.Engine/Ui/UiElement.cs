@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 
@@ -64,7 +65,7 @@ public sealed class UiPanel : UiImage
     /// such area). Where the player's UI scale would make the screen smaller than that, the panel and all it holds are
     /// drawn at the largest scale that still fits it, so corner-anchored pieces never run into each other.
     /// </summary>
-    public System.Numerics.Vector2 LeastSize { get; set; }
+    public Vector2 LeastSize { get; set; }
 }
 
 public enum TextAlign { Left, Center, Right }

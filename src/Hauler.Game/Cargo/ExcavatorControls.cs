@@ -50,7 +50,10 @@ public sealed class ExcavatorControls : Behaviour
     private OperationCall[] presses = [];
     private OperationCall[] releases = [];
 
-    /// <summary>Once: binds each control's two operations by name, as the panel's buttons are bound.</summary>
+    /// <summary>
+    /// Once: binds each control's two operations by name, as the panel's buttons are bound, and at once, since a key
+    /// going down is steady play and must not allocate.
+    /// </summary>
     protected override void Start()
     {
         presses = new OperationCall[All.Length];

@@ -30,6 +30,14 @@ public static class GameProcess
     /// <summary>Runs the game with a window (on the shared virtual display when there is no real one).</summary>
     public static RunResult RunWindowed(params string[] args) => RunWindowedProgram(GameAssembly, args);
 
+    /// <summary>Runs the game with a window on <paramref name="display"/>, whatever display the machine has.</summary>
+    public static RunResult RunWindowedOn(VirtualDisplay display, params string[] args)
+    {
+        var psi = Game(args);
+        psi.Environment["DISPLAY"] = display.Name;
+        return Run(psi);
+    }
+
     /// <summary>The program that draws the renderer's check pictures (Hauler.PictureScenes), built next to the tests.</summary>
     public static string PictureAssembly => Path.Combine(AppContext.BaseDirectory, "Hauler.PictureScenes.dll");
 

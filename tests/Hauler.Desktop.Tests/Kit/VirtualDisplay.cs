@@ -38,7 +38,7 @@ public sealed class VirtualDisplay : IDisposable
                 if (ended) throw new InvalidOperationException("the virtual display has already been ended");
                 if (shared is null)
                 {
-                    shared = Start(XvfbPath ?? throw new InvalidOperationException("Xvfb is not installed (Debian package xvfb)"));
+                    shared = Start(XvfbPath ?? throw new InvalidOperationException("Xvfb is not installed (Debian package xvfb)"), "1600x900x24");
                     AppDomain.CurrentDomain.ProcessExit += (_, _) => EndShared();
                 }
                 return shared;
@@ -60,11 +60,19 @@ public sealed class VirtualDisplay : IDisposable
         }
     }
 
-    private static VirtualDisplay Start(string xvfb)
+    /// <summary>
+    /// A display of the test's own, <paramref name="screen"/> ("3840x2160x24") large, for a test that changes the
+    /// display itself (its X resources; it keeps them when a client leaves); dispose it to end it.
+    /// </summary>
+    public static VirtualDisplay StartOwn(string screen) =>
+        Start(XvfbPath ?? throw new InvalidOperationException("Xvfb is not installed (Debian package xvfb)"), screen, "-noreset");
+
+    private static VirtualDisplay Start(string xvfb, string screen, params string[] more)
     {
         // -displayfd 1: the server writes the display number it chose to its standard output once it accepts clients.
         var psi = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1600x900x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        foreach (var a in more) psi.ArgumentList.Add(a);
         var server = Process.Start(psi) ?? throw new InvalidOperationException("could not start Xvfb");
         server.ErrorDataReceived += (_, _) => { }; // its messages are drained, not kept
         server.BeginErrorReadLine();

@@ -1,3 +1,4 @@
+using Hauler.Adverts;
 using Hauler.Engine.Input;
 using Hauler.Engine.Logging;
 using Hauler.Game.Progress;
@@ -34,8 +35,8 @@ public class PauseKeysTests
     /// <summary>The pause panel's interstitial covers the screen and would take the next Escape or B: it is let close itself.</summary>
     private static void WaitOutTheAdvertCard(GameplayRun run)
     {
-        run.Run(Hauler.Adverts.HouseAdverts.InterstitialSeconds + 0.1);
-        Assert.Equal(Hauler.Adverts.AdvertCard.None, run.Runtime.Services.Get<Hauler.Adverts.IAdvertDisplay>().Card);
+        run.Run(HouseAdverts.InterstitialSeconds + 0.1);
+        Assert.Equal(AdvertCard.None, run.Runtime.Services.Get<IAdvertDisplay>().Card);
     }
 
     [Theory]

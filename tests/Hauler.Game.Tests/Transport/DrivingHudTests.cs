@@ -189,13 +189,13 @@ public class DrivingHudTests
         Assert.Equal("0", Text(run, "speed"));
     }
 
-    /// <summary>Windows of each shape the game is played in, from the smallest to 4K; the first gauges' rows were 16:9, 4:3 and 21:9.</summary>
+    /// <summary>Windows of each shape the game is played in, from the smallest to 4K.</summary>
     private static readonly (int Width, int Height)[] Windows =
     {
         (1280, 720), (1920, 1080), (2560, 1440), (3840, 2160), // 16:9
         (1280, 800), (1920, 1200), (2560, 1600),               // 16:10
         (1280, 960), (1600, 1200), (2880, 2160),               // 4:3
-        (1024, 768), (2560, 1080),
+        (1280, 1024), (1024, 768), (2560, 1080),              // 5:4, and the first rows' 4:3 and 21:9
     };
 
     /// <summary>The UI scales the settings screen offers, its ends included.</summary>

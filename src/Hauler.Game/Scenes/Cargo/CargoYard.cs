@@ -69,7 +69,7 @@ internal static class CargoYard
         var river = country.CreateChild("River");
         float x0 = WestEdgeX - 10, x1 = EastEdgeX + 10;
         var water = new Material(Palette.Water, TexturePattern.Water) { TextureScale = new Vector2(60, 2) };
-        river.CreateChild("Water surface").At((x0 + x1) / 2, 0.03f, (RiverZ0 + RiverZ1) / 2).Mesh(PrimitiveMesh.Plane, water, new Vector3(x1 - x0, 1, RiverZ1 - RiverZ0));
+        river.CreateChild("Water surface").At((x0 + x1) / 2, 0.03f, (RiverZ0 + RiverZ1) / 2).Mesh(PrimitiveMesh.Plane, water, new Vector3(x1 - x0, 1, RiverZ1 - RiverZ0)).Flat();
         RiverCrossings.Build(river, x0, x1);
 
         var zones = scene.CreateObject("Water");

@@ -36,14 +36,17 @@ internal static class ContainerPort
             PropPrefabs.GantryCrane(port, "Quay crane", new Vector3(PortX1 - 8, 0, -40 + k * 80), 90, span: 12, height: 26, reach: 34);
         BuildingPrefabs.CladOffice(port, "Terminal office", new Vector3(590, 0, 78), 180, 24, 8, 7, Color.Hex(0xDCE3EA));
         PropPrefabs.Sign(port, "Port sign", new Vector3(PortX0 + 4, 0, -12), -90, new Vector2(4, 1.4f), Palette.ButtonBlue, y: 1.6f);
-        for (float x = PortX0 + 20; x < PortX1; x += 40)
+        // Lamps round the terminal's edge, clear of the lanes where trucks turn across it.
+        for (float z = -80; z <= 80; z += 40)
+            if (MathF.Abs(z - YardRoadZ) > 20) port.LampPost(PortX0 + 3, z, 90);
+        for (float x = PortX0 + 50; x < PortX1 - 10; x += 40)
         {
-            port.LampPost(x, YardRoadZ - 9, 0);
-            port.LampPost(x + 20, YardRoadZ + 9, 180);
+            port.LampPost(x, -87, 0);
+            port.LampPost(x, 87, 180);
         }
 
         var quayWater = new Material(Palette.Water, TexturePattern.Water) { TextureScale = new Vector2(4, 20) };
-        port.CreateChild("Harbour basin").At(PortX1 + 25, 0.03f, 0).Mesh(PrimitiveMesh.Plane, quayWater, new Vector3(40, 1, 200));
+        port.CreateChild("Harbour basin").At(PortX1 + 25, 0.03f, 0).Mesh(PrimitiveMesh.Plane, quayWater, new Vector3(40, 1, 200)).Flat();
         port.Block("Quay wall", QuayX, 0, 0, new Vector3(1, 1.2f, 200), QuayConcrete);
         QuayFittings(port);
         FeederShip(port, new Vector3(PortX1 + 26, 0, 0));
@@ -59,12 +62,12 @@ internal static class ContainerPort
         {
             // Behind the solid wall, which already stops whatever would hit them.
             PropPrefabs.Bollard(port, QuayX - 0.9f, z, solid: false);
-            port.Part("Fender", PrimitiveMesh.Tyre, Color.Hex(0x1C1C1E), new(QuayX + 0.62f, 0.45f, z + 6), new(1.1f, 0.4f, 1.1f)).Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+            port.Box("Fender", Color.Hex(0x1C1C1E), new(QuayX + 0.65f, 0.5f, z + 6), new(0.3f, 0.9f, 1.6f));
         }
         // The water's own ripples, pale and not see-through, so the foam draws with the basin.
         var foam = new Material(Color.Hex(0xC4DCE8), TexturePattern.Water) { TextureScale = new Vector2(30, 1) };
         // Turned so the foam's breaking edge lies along the wall and thins out into the basin.
-        port.CreateChild("Foam").At(QuayX + 0.5f + 2, 0.036f, 0).Yaw(90).Mesh(PrimitiveMesh.Plane, foam, new Vector3(200, 1, 4));
+        port.CreateChild("Foam").At(QuayX + 0.5f + 2, 0.036f, 0).Yaw(90).Mesh(PrimitiveMesh.Plane, foam, new Vector3(200, 1, 4)).Flat();
     }
 
     /// <summary>A feeder ship moored in the basin: hull, waterline, containers on deck, the bridge house aft and its funnel.</summary>
@@ -77,7 +80,7 @@ internal static class ContainerPort
         ship.Box("Waterline", Color.Hex(0xA3302A), new(0, 0.05f, 0), new(beam + 0.1f, 0.5f, length + 0.1f));
         ship.Box("Sheer band", Color.White, new(0, 3.5f, 0), new(beam + 0.08f, 0.4f, length + 0.08f));
         ship.Turned("Bow", PrimitiveMesh.Cube, hull, new(0, 1.6f, length / 2), new(0, 45, 0), new(beam * 0.707f, 4.4f, beam * 0.707f));
-        ship.Part("Forecastle", PrimitiveMesh.Wedge, hull, new(0, 4.4f, length / 2 - 3), new(beam, 1.4f, 8));
+        ship.Box("Forecastle", hull, new(0, 4.4f, length / 2 - 4), new(beam, 1.4f, 8));
         ship.Box("Deck", Color.Hex(0x6E7A80), new(0, 3.85f, 0), new(beam - 0.6f, 0.1f, length - 1));
         for (int bay = 0; bay < 6; bay++)
             for (int across = 0; across < 5; across++)

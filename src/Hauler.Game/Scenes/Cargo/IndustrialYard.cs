@@ -101,8 +101,8 @@ internal static class IndustrialYard
             {
                 crane.Box("Leg", yellow, new(dx, 9.6f, dz), new(1.2f, 17.6f, 1.2f));
                 crane.Box("Bogie", dark, new(dx, 0.6f, dz), new(1.6f, 1.2f, 3f));
-                crane.Part("Wheel", PrimitiveMesh.Tyre, Color.Hex(0x1A1A1A), new(dx, 0.55f, dz - 0.8f), new(1.1f, 0.5f, 1.1f)).Transform.LocalEulerAngles = new Vector3(0, 0, 90);
-                crane.Part("Wheel", PrimitiveMesh.Tyre, Color.Hex(0x1A1A1A), new(dx, 0.55f, dz + 0.8f), new(1.1f, 0.5f, 1.1f)).Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+                crane.Part("Wheel", PrimitiveMesh.Cylinder, Color.Hex(0x1A1A1A), new(dx, 0.55f, dz - 0.8f), new(1.1f, 0.5f, 1.1f)).Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+                crane.Part("Wheel", PrimitiveMesh.Cylinder, Color.Hex(0x1A1A1A), new(dx, 0.55f, dz + 0.8f), new(1.1f, 0.5f, 1.1f)).Transform.LocalEulerAngles = new Vector3(0, 0, 90);
             }
             crane.Box("Sill", yellow, new(dx, 1.4f, 0), new(1.0f, 0.8f, 16.8f));
             crane.Box("Sill", yellow, new(dx, 17.5f, 0), new(1.4f, 1.2f, 17.5f));

@@ -47,8 +47,8 @@ internal static class RiverCrossings
         // The water's own ripples, pale: the same pattern as the river and not see-through, so it draws with it.
         var foam = new Material(Foam, TexturePattern.Water) { TextureScale = new Vector2(MathF.Round((x1 - x0) / 6), 1) };
         const float width = 3.5f;
-        river.CreateChild("Foam").At((x0 + x1) / 2, FoamY, RiverZ0 + width / 2).Mesh(PrimitiveMesh.Plane, foam, new Vector3(x1 - x0, 1, width));
-        river.CreateChild("Foam").At((x0 + x1) / 2, FoamY, RiverZ1 - width / 2).Yaw(180).Mesh(PrimitiveMesh.Plane, foam, new Vector3(x1 - x0, 1, width));
+        river.CreateChild("Foam").At((x0 + x1) / 2, FoamY, RiverZ0 + width / 2).Mesh(PrimitiveMesh.Plane, foam, new Vector3(x1 - x0, 1, width)).Flat();
+        river.CreateChild("Foam").At((x0 + x1) / 2, FoamY, RiverZ1 - width / 2).Yaw(180).Mesh(PrimitiveMesh.Plane, foam, new Vector3(x1 - x0, 1, width)).Flat();
     }
 
     /// <summary>Stones and bushes scattered along the banks, clear of the bridges' ends.</summary>
@@ -82,7 +82,7 @@ internal static class RiverCrossings
         var bridge = river.CreateChild("Bridge").At(x, 0, (RiverZ0 + RiverZ1) / 2);
         float length = RiverZ1 - RiverZ0 + 8;
         bridge.CreateChild("Deck").At(0, 0.04f, 0).Mesh(PrimitiveMesh.Plane, Palette.Concrete, new Vector3(BridgeWidth + 2, 1, length), TexturePattern.Concrete)
-            .GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(2, MathF.Round(length / 8));
+            .Flat().GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(2, MathF.Round(length / 8));
         for (int side = -1; side <= 1; side += 2)
         {
             float railX = side * (BridgeWidth / 2 + 0.4f);

@@ -33,8 +33,8 @@ internal static class Roadside
         world.MappedLot(stop, "Truck stop lot", HighwayX - 60, 380, HighwayX - 8, 440, Forecourt, TexturePattern.Asphalt, y: 0.015f);
         stop.Lot("Diner terrace", HighwayX - 62, 440, HighwayX - 32, 447, Palette.Concrete, TexturePattern.Concrete, y: 0.016f, tile: 4);
         BuildingPrefabs.CladOffice(stop, "Diner", new Vector3(HighwayX - 48, 0, 452), 180, 24, 12, 5, Color.Hex(0xD9A47A));
-        stop.Part("Diner awning", PrimitiveMesh.Wedge, Palette.ButtonRed, new(HighwayX - 48, 3.3f, 445.3f), new(22, 0.5f, 1.6f))
-            .Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        // Sloping down and out from the diner's front (which faces -Z).
+        stop.Turned("Diner awning", PrimitiveMesh.Cube, Palette.ButtonRed, new(HighwayX - 48, 3.3f, 445.3f), new(-15, 0, 0), new(22, 0.12f, 1.8f));
         for (int i = 0; i < 4; i++) stop.Lot("Bay line", HighwayX - 56 + i * 12, 384, HighwayX - 55.7f + i * 12, 404, Color.White, y: 0.02f);
         // The sign on its tall pylon by the highway, seen from the bridge.
         stop.Part("Pylon", PrimitiveMesh.Cube, PropPrefabs.PoleGrey, new(HighwayX - 12, 5, 446), new(0.6f, 10, 0.6f));

@@ -34,7 +34,7 @@ internal static class GameplayHud
     public static readonly Vector2 LeastSize = new(1024, 600);
 
     /// <summary>Room left free at each side of the instruction banner: the level label and pause on the left, the sound buttons on the right.</summary>
-    public const float InstructionMargin = 180;
+    private const float InstructionMargin = 180;
 
     /// <summary>Builds the overlay; returns the checkpoint flash, which each mode files under its own <c>extraob</c> index.</summary>
     public static GameObject Build(LevelWorld world)
@@ -116,7 +116,7 @@ internal static class GameplayHud
     }
 
     /// <summary>Top of the right-hand button column, under the sound buttons.</summary>
-    public const float ColumnTop = 134;
+    private const float ColumnTop = 134;
 
     /// <summary>A cell of the right-hand button column, <paramref name="y"/> below its top.</summary>
     private static UiLayout ColumnCell(float y, float height) => UiLayout.At(1, 0, new Vector2(150, height), new Vector2(-20, ColumnTop + y));

@@ -27,14 +27,14 @@ internal static class Scenery
         float length = d.Length() + width;
         var road = parent.CreateChild(name).At(mid.X, 0.02f, mid.Y).Yaw(alongX ? 90 : 0);
         var material = new Material(Palette.Asphalt, TexturePattern.Road) { TextureScale = new Vector2(1, length / width) };
-        road.Mesh(PrimitiveMesh.Plane, material, new Vector3(width, 1, length));
+        road.Mesh(PrimitiveMesh.Plane, material, new Vector3(width, 1, length)).Flat();
         return road;
     }
 
     /// <summary>A plain asphalt square over a crossing, so the lane markings stop at the junction.</summary>
     public static GameObject Junction(this GameObject parent, float x, float z, float width = RoadWidth)
     {
-        return parent.CreateChild("Junction").At(x, 0.03f, z).Mesh(PrimitiveMesh.Plane, Palette.Asphalt, new Vector3(width, 1, width), TexturePattern.Asphalt);
+        return parent.CreateChild("Junction").At(x, 0.03f, z).Mesh(PrimitiveMesh.Plane, Palette.Asphalt, new Vector3(width, 1, width), TexturePattern.Asphalt).Flat();
     }
 
     /// <summary>
@@ -45,10 +45,20 @@ internal static class Scenery
         TexturePattern texture = TexturePattern.None, float y = 0.01f, float tile = 12f)
     {
         float w = MathF.Abs(x1 - x0), d = MathF.Abs(z1 - z0);
-        var lot = parent.CreateChild(name).At((x0 + x1) / 2, y, (z0 + z1) / 2).Mesh(PrimitiveMesh.Plane, color, new Vector3(w, 1, d), texture);
+        var lot = parent.CreateChild(name).At((x0 + x1) / 2, y, (z0 + z1) / 2).Mesh(PrimitiveMesh.Plane, color, new Vector3(w, 1, d), texture).Flat();
         if (texture != TexturePattern.None)
             lot.GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(MathF.Max(1, MathF.Round(w / tile)), MathF.Max(1, MathF.Round(d / tile)));
         return lot;
+    }
+
+    /// <summary>
+    /// Marks a flat shape lying on the ground (a road, a lot, a water surface) as casting no shadow: it has none to
+    /// cast, and leaving it out of the shadow map spares that pass a draw.
+    /// </summary>
+    public static GameObject Flat(this GameObject o)
+    {
+        o.GetComponent<MeshRenderer>()!.CastsShadow = false;
+        return o;
     }
 
     // ---- buildings and props ----

@@ -72,19 +72,19 @@ public static class BuildingPrefabs
     }
 
     /// <summary>
-    /// A warehouse of corrugated sheet with its loading docks along the front: a low-pitched roof (ridge across its
-    /// width), <paramref name="docks"/> roller doors each under a canopy with its black dock bumpers and lamp, a band of
-    /// windows high along the front and the sides, and a side door. The walls ("Body") are the only collider.
+    /// A warehouse of corrugated sheet with its loading docks along the front: a flat sheet roof with its ridge vent,
+    /// <paramref name="docks"/> roller doors each under a canopy with its black dock bumpers and lamp, a band of
+    /// windows high along the front and the sides, and a side door. The walls ("Body") are the only collider. Boxes
+    /// only, most of them in the sheds' cladding, so a yard of warehouses, sheds and containers shares its draws.
     /// </summary>
     public static GameObject Warehouse(GameObject parent, string name, Vector3 at, float yaw, float width, float depth, float height, Color wall, int docks)
     {
         var b = parent.CreateChild(name).At(at).Yaw(yaw);
         var body = b.CreateChild("Body").At(0, height / 2, 0).Mesh(PrimitiveMesh.Cube, wall, new Vector3(width, height, depth), TexturePattern.Metal).Solid();
         body.GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(MathF.Round(width / 3), 1);
-        // The two slopes of the low-pitched roof meet at the ridge across the middle.
-        float rise = depth * 0.08f, slope = depth / 2 + 0.4f;
-        b.Part("Roof", PrimitiveMesh.Wedge, RoofSlate, new(0, height + rise / 2, slope / 2), new(width + 0.8f, rise, slope));
-        b.Turned("Roof", PrimitiveMesh.Wedge, RoofSlate, new(0, height + rise / 2, -slope / 2), new(0, 180, 0), new(width + 0.8f, rise, slope));
+        b.Box("Roof", RoofSlate, new(0, height + 0.2f, 0), new(width + 0.8f, 0.4f, depth + 0.8f), TexturePattern.Metal)
+            .GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(MathF.Round(width / 3), 1);
+        b.Box("RidgeVent", DarkMetal, new(0, height + 0.7f, 0), new(width * 0.8f, 0.6f, 1.6f));
         b.Box("Eaves", DarkMetal, new(0, height - 0.15f, 0), new(width + 0.5f, 0.3f, depth + 0.5f));
         float front = depth / 2;
         float bay = width / docks;
@@ -95,7 +95,7 @@ public static class BuildingPrefabs
             b.Turned("RollerDoor", PrimitiveMesh.Cube, Color.Hex(0xA9AEB4), new(x, doorHeight / 2, front + 0.04f), new(0, 0, 90),
                 new(doorHeight, doorWidth, 0.08f), TexturePattern.Metal);
             b.Box("DoorFrame", Color.Hex(0xE3B11E), new(x, doorHeight + 0.15f, front + 0.08f), new(doorWidth + 0.5f, 0.3f, 0.12f));
-            b.Part("DockCanopy", PrimitiveMesh.Wedge, DarkMetal, new(x, doorHeight + 0.9f, front + 0.9f), new(doorWidth + 1.6f, 0.5f, 1.8f));
+            b.Turned("DockCanopy", PrimitiveMesh.Cube, DarkMetal, new(x, doorHeight + 0.9f, front + 0.9f), new(12, 0, 0), new(doorWidth + 1.6f, 0.12f, 1.9f));
             b.Box("Bumper", Color.Hex(0x1C1C1E), new(x - doorWidth / 2 + 0.2f, 0.7f, front + 0.15f), new(0.3f, 0.4f, 0.3f));
             b.Box("Bumper", Color.Hex(0x1C1C1E), new(x + doorWidth / 2 - 0.2f, 0.7f, front + 0.15f), new(0.3f, 0.4f, 0.3f));
             b.Glow("DockLamp", PrimitiveMesh.Cube, Color.Hex(0xFFF1B8), new(x, doorHeight + 0.55f, front + 0.2f), new(0.6f, 0.16f, 0.3f));

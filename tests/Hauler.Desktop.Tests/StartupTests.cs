@@ -1,0 +1,72 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Hauler.Desktop.Running;
+using Hauler.Desktop.Tests.Kit;
+using Hauler.Desktop.Window;
+
+namespace Hauler.Desktop.Tests;
+
+/// <summary>
+/// The start of a window run: the run and its first scene are made on a worker thread while the window opens, and
+/// <c>--trace-startup</c> says where the time went.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class StartupTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    [WindowTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_start_is_traced_phase_by_phase_only_when_asked(bool traced)
+    {
+        string[] run = ["--seconds", "0.2", "--data-dir", temp["data"], "--log", temp["run.log"]];
+
+        var r = GameProcess.RunWindowed(traced ? [.. run, "--trace-startup"] : run);
+
+        Assert.True(r.ExitCode == 0, r.ToString());
+        var log = File.ReadAllText(temp["run.log"]);
+        Assert.Contains(StartupClock.FirstFrameText, log);
+        var line = log.Split('\n').SingleOrDefault(l => l.Contains(StartupTrace.LineText));
+        if (!traced)
+        {
+            Assert.Null(line);
+            return;
+        }
+        Assert.NotNull(line);
+        var phases = Regex.Matches(line, @"(?:: |; )([^;]+?)( \[worker\])? (\d+) \+(\d+)")
+            .ToDictionary(m => m.Groups[1].Value, m => (Worker: m.Groups[2].Success, End: Ms(m.Groups[3]), Took: Ms(m.Groups[4])));
+        // The first scene is built on a worker while the window opens, and the main thread takes it before drawing.
+        Assert.True(phases["first scene built"].Worker, line);
+        Assert.False(phases["window opened"].Worker, line);
+        Assert.True(phases["first scene built"].End <= phases["run taken"].End, line);
+        // So are the textures' patterns, the meshes, the font lookup and the compiling of the window's code.
+        foreach (var worker in new[] { "Grass", "mesh Cube", "font found", "code compiled" }) Assert.True(phases[worker].Worker, $"{worker}: {line}");
+        // The main thread's phases follow one another up to the first frame shown, the last of them.
+        string[] mainOrder = ["runtime to Main", "options", "window opened", "run taken", "textures", "first frame drawn", "first frame shown"];
+        for (int i = 1; i < mainOrder.Length; i++)
+            Assert.True(phases[mainOrder[i - 1]].End <= phases[mainOrder[i]].End, $"{mainOrder[i - 1]} after {mainOrder[i]}: {line}");
+        Assert.Equal(phases.Values.Where(p => !p.Worker).Max(p => p.End), phases["first frame shown"].End);
+    }
+
+    [WindowTheory]
+    [InlineData("another copy", 4)]
+    [InlineData("missing script", 2)]
+    public void A_window_run_refused_while_its_window_opens_says_why_and_exits_with_its_code(string refusal, int exitCode)
+    {
+        Directory.CreateDirectory(temp["data"]);
+        string[] run = ["--seconds", "0.2", "--data-dir", temp["data"]];
+        using var otherCopy = refusal == "another copy" ? DataFolderLock.TryTake(temp["data"]) : null;
+
+        var r = GameProcess.RunWindowed(refusal == "missing script" ? [.. run, "--script", temp["none.txt"]] : run);
+
+        Assert.True(r.ExitCode == exitCode, r.ToString());
+        Assert.Contains(refusal == "another copy" ? "another copy of Hauler is using the data folder" : "cannot read script", r.Err);
+        Assert.DoesNotContain(StartupClock.FirstFrameText, r.Out);
+        Assert.DoesNotContain("   at ", r.Err);
+    }
+
+    private static int Ms(Group g) => int.Parse(g.Value, CultureInfo.InvariantCulture);
+}
