@@ -184,6 +184,8 @@ public sealed class SceneRenderer : IDisposable
             (look.Color.A < 255 ? seeThrough : opaque).Add(BatchKey.Of(r.Mesh, look), default);
             if (!look.Unlit && r.CastsShadow) casters.Add(BatchKey.Plain(r.Mesh), default);
         }
+        // Laid out once as well, so the list of draws and the array their runs share are as big as the scene needs.
+        _ = opaque.Count + seeThrough.Count + casters.Count;
         sizedFor = scene;
         sizedForRenderers = renderers.Count;
     }
