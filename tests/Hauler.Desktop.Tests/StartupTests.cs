@@ -54,18 +54,33 @@ public sealed class StartupTests : IDisposable
     [WindowTheory]
     [InlineData("another copy", 4)]
     [InlineData("missing script", 2)]
+    [InlineData("a file for the data folder", 2)]
     public void A_window_run_refused_while_its_window_opens_says_why_and_exits_with_its_code(string refusal, int exitCode)
     {
         Directory.CreateDirectory(temp["data"]);
-        string[] run = ["--seconds", "0.2", "--data-dir", temp["data"]];
+        temp.Write("not-a-folder", "a file");
+        string[] run = ["--seconds", "0.2", "--data-dir", refusal == "a file for the data folder" ? temp["not-a-folder"] : temp["data"]];
         using var otherCopy = refusal == "another copy" ? DataFolderLock.TryTake(temp["data"]) : null;
 
         var r = GameProcess.RunWindowed(refusal == "missing script" ? [.. run, "--script", temp["none.txt"]] : run);
 
         Assert.True(r.ExitCode == exitCode, r.ToString());
-        Assert.Contains(refusal == "another copy" ? "another copy of Hauler is using the data folder" : "cannot read script", r.Err);
+        Assert.Contains(refusal switch
+        {
+            "another copy" => "another copy of Hauler is using the data folder",
+            "missing script" => "cannot read script",
+            _ => "cannot save progress in",
+        }, r.Err);
         Assert.DoesNotContain(StartupClock.FirstFrameText, r.Out);
         Assert.DoesNotContain("   at ", r.Err);
+    }
+
+    [Theory]
+    [InlineData(typeof(object), true)]       // the framework is compiled ahead of time
+    [InlineData(typeof(CodeWarmUp), false)]  // the game as the tests build it is not
+    public void The_warm_up_tells_code_compiled_ahead_of_time_from_code_left_to_the_JIT(Type inAssembly, bool readyToRun)
+    {
+        Assert.Equal(readyToRun, CodeWarmUp.IsReadyToRun(inAssembly.Assembly));
     }
 
     private static int Ms(Group g) => int.Parse(g.Value, CultureInfo.InvariantCulture);

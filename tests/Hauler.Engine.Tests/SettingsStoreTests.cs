@@ -61,6 +61,14 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_peek_at_a_folder_that_cannot_be_named_reads_the_defaults()
+    {
+        var peek = SettingsStore.Peek("bad\0folder", Defaults);
+
+        Assert.Equal(100, peek.GetInt("ui.scale"));
+    }
+
+    [Fact]
     public void A_change_is_saved_at_once_and_read_back_by_the_next_run()
     {
         var store = Open();

@@ -35,6 +35,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly SceneLights lights = new();
     private ShadowMap? shadows;
     private ShadowQuality? shadowsMadeFor;
+    private bool worldDrawn;
     private readonly ParticleDrawer particles = new();
     private Raylib_cs.Material material;
     private Scene? sizedFor;
@@ -87,8 +88,10 @@ public sealed class SceneRenderer : IDisposable
             SkyPainter.Draw(scene.Skybox, width, height, null, 60f);
             return;
         }
-        // Made with the first world to draw (the menus have none, so the game starts without it) and again when the quality changes.
-        if (options.Shadows != shadowsMadeFor) MakeShadowMap();
+        // Made with the second frame of the first world to draw and again when the quality changes. The very first
+        // frame goes out without it (the blob shadows stand in for that one frame): making the map and its pass are
+        // a good part of the first frame's cost, which the player waits for with an empty screen.
+        if (options.Shadows != shadowsMadeFor && worldDrawn) MakeShadowMap();
 
         if (!ReferenceEquals(scene, sizedFor) || scene.AllRenderers.Count > sizedForRenderers) SizeBatches(scene);
         var view = FrameView.Of(camera, width, height);
@@ -123,6 +126,7 @@ public sealed class SceneRenderer : IDisposable
         particles.Draw(scene, glCamera);
         Raylib.EndMode3D();
         DrawnLastFrame = opaque.InstanceCount + seeThrough.InstanceCount;
+        worldDrawn = true;
         LastView = view;
         LastLighting = lighting;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using System.Reflection.PortableExecutable;
 using Hauler.Desktop.Rendering;
 using Hauler.Engine.Rendering;
 using System.Runtime.CompilerServices;
@@ -9,8 +10,8 @@ namespace Hauler.Desktop.Window;
 /// <summary>
 /// Compiles the window's own code (drawing, the UI painters, sound, the frame loop) on a worker thread while the window
 /// opens, so that the main thread's first frame does not stop for the JIT at each method it meets. That matters where
-/// the game was not compiled ahead of time (a plain build, dotnet run); in the published game it finds the code made
-/// already and costs little. Only compiles: nothing is run.
+/// the game was not compiled ahead of time (a plain build, dotnet run); the published game has that code made already
+/// and skips it. Both rehearse what no ahead-of-time compiling covers (see <see cref="Rehearse"/>).
 /// </summary>
 public static class CodeWarmUp
 {
@@ -27,7 +28,9 @@ public static class CodeWarmUp
     private static void CompileAll()
     {
         StartupTrace.BeginWorker();
-        foreach (var type in typeof(CodeWarmUp).Assembly.GetTypes())
+        var assembly = typeof(CodeWarmUp).Assembly;
+        // The published game's code is compiled ahead of time already: going through it would only cost a worker's time.
+        foreach (var type in IsReadyToRun(assembly) ? [] : assembly.GetTypes())
         {
             if (type.ContainsGenericParameters || Array.IndexOf(FirstFrame, type.Namespace) < 0) continue;
             foreach (var method in type.GetMethods(Declared)) Compile(method);
@@ -49,6 +52,21 @@ public static class CodeWarmUp
         batches.Add(BatchKey.Plain(PrimitiveMesh.Cube), TexturePattern.Grass, Matrix4x4.Identity);
         batches.Clear();
         RuntimeHelpers.RunClassConstructor(typeof(InputPoller).TypeHandle);
+    }
+
+    /// <summary>True when the assembly's file holds code compiled ahead of time (its header names a native code directory).</summary>
+    public static bool IsReadyToRun(Assembly assembly)
+    {
+        try
+        {
+            using var file = File.OpenRead(assembly.Location);
+            using var pe = new PEReader(file);
+            return pe.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or BadImageFormatException)
+        {
+            return false;
+        }
     }
 
     private static void Compile(MethodBase method)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hauler.Engine.Physics;
+using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Game.View.Hud;
 using Hauler.Game.Scenes.Cargo;
@@ -133,5 +134,38 @@ public class CountrySceneryTests
         }
         for (int i = 0; i < run.Scene.RootCount; i++) Walk(run.Scene.GetRoot(i));
         Assert.Equal(dusty, covered);
+    }
+
+    [Fact]
+    public void No_street_lamp_stands_on_a_road()
+    {
+        // A level that starts driving at once, with the minimap and its roads on screen.
+        var run = CargoRun.Start(1, CargoRun.HighTier);
+        run.Run(0.1);
+        var roads = run.Find<DrivingHud>().minimap.Roads;
+        Assert.NotEmpty(roads);
+        var lamps = new List<GameObject>();
+        void Walk(GameObject o)
+        {
+            if (o.Name == "Lamp" && o.GetComponentInChildren<Light>() is not null) lamps.Add(o);
+            for (int i = 0; i < o.ChildCount; i++) Walk(o.GetChild(i));
+        }
+        for (int i = 0; i < run.Scene.RootCount; i++) Walk(run.Scene.GetRoot(i));
+        Assert.NotEmpty(lamps);
+        foreach (var lamp in lamps)
+        {
+            var p = lamp.Transform.Position;
+            var at = new Vector2(p.X, p.Z);
+            foreach (var road in roads)
+            {
+                var along = road.To - road.From;
+                float length = along.Length();
+                var dir = along / length;
+                var d = at - road.From;
+                float s = Vector2.Dot(d, dir), across = MathF.Abs(dir.X * d.Y - dir.Y * d.X);
+                bool onRoad = s > -road.Width / 2 && s < length + road.Width / 2 && across < road.Width / 2 + 0.5f;
+                Assert.False(onRoad, $"{lamp.Path} at ({p.X:0}, {p.Z:0}) stands on the road from {road.From} to {road.To}");
+            }
+        }
     }
 }

@@ -63,7 +63,9 @@ internal static class Roadside
     {
         for (float z = SouthRoadZ + 20; z < CoastRoadZ; z += 40)
         {
+            // Off the bridge, and out of the mouths of the roads that join the highway from the west.
             if (z > RiverZ0 - 10 && z < RiverZ1 + 10) continue;
+            if (MathF.Abs(z - YardRoadZ) < 14 || MathF.Abs(z - RefineryRoadZ) < 14 || MathF.Abs(z - ForestRoadZ) < 14) continue;
             country.LampPost(HighwayX - 8, z, 90);
         }
         for (float x = YardX1 + 30; x < PortX0; x += 40)
