@@ -70,9 +70,9 @@ public static class CargoScene
         var view = GameplayScene.AddChaseCamera(world, SceneFarClip, ChaseDistance, ChaseHeight);
         GameplayScene.CompletionEffect(view);
         EffectPrefabs.ViewDrift(view, "Night embers", new[] { Color.Hex(0xFFD27A), Color.Hex(0xFFF1B8), Color.Hex(0xB8E07A) },
-            ParticleShape.Spark, 0.06f, 0.35f, seed: 47);
+            ParticleShape.Spark, 0.035f, 0.35f, seed: 47);
         EffectPrefabs.ViewDrift(view, "Falling leaves", new[] { Color.Hex(0xD9822B), Color.Hex(0xB5471F), Color.Hex(0xE8B23A) },
-            ParticleShape.Chip, 0.14f, 0.8f, seed: 53);
+            ParticleShape.Chip, 0.1f, 0.8f, seed: 53);
     }
 
     /// <summary>One cargo truck per garage vehicle, each with its trailer (first child) and its trigger component; all inactive until a set-up places one.</summary>
