@@ -84,7 +84,7 @@ public class CargoEffectTests
         run.RunUntil(() => effect.ActiveInHierarchy, shownAt + 1, name);
 
         // Shown full at once, spread over the band ahead of the camera from top to bottom, every piece falling.
-        Assert.InRange(drift.LiveCount, 20, 40);
+        Assert.InRange(drift.LiveCount, Hauler.Game.Scenes.Prefabs.EffectPrefabs.DriftPieces * 2 / 3, Hauler.Game.Scenes.Prefabs.EffectPrefabs.DriftPieces * 3 / 2);
         float lowest = float.MaxValue, highest = float.MinValue;
         var view = run.Cargo().vpk_cam.Transform;
         foreach (var p in drift.Particles)

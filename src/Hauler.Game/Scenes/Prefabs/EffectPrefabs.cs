@@ -23,7 +23,7 @@ public static class EffectPrefabs
     private const float DriftFall = 6f;
 
     /// <summary>Pieces a drift shows at once.</summary>
-    private const int DriftPieces = 16;
+    public const int DriftPieces = 16;
 
     /// <summary>Dust for a vehicle: an emitter at its rear wheels that puffs while it drives on dirt (<see cref="WheelDust"/>).</summary>
     public static void VehicleEffects(GameObject vehicle, float rearZ, float width)
