@@ -116,8 +116,8 @@ public static class AirfieldHangar
         BuildingPrefabs.ControlTower(field, "Control tower", new Vector3(62, 0, -14), -90);
         PropPrefabs.Windsock(field, -95, z1 + 8, 60);
         var dirt = Color.Hex(0x8A7456);
-        field.Lot("Service track", 40, -20, 54, -12, dirt, y: 0.012f).AddComponent<DustyGround>();
-        field.Lot("Service track", 46, z1, 54, -20, dirt, y: 0.012f).AddComponent<DustyGround>();
+        field.Lot("Service track", 40, -20, 54, -12, dirt, TexturePattern.Dirt, y: 0.012f, tile: 6).AddComponent<DustyGround>();
+        field.Lot("Service track", 46, z1, 54, -20, dirt, TexturePattern.Dirt, y: 0.012f, tile: 6).AddComponent<DustyGround>();
     }
 
     /// <summary>Walls and a stepped roof; the front wall leaves the door opening free.</summary>
