@@ -168,4 +168,36 @@ public class CountrySceneryTests
             }
         }
     }
+    /// <summary>
+    /// The country's ground, buildings and shore foam are opaque: a see-through material is drawn in a pass of its own,
+    /// after the opaque batches, so one slipped into the scenery costs every view that sees it an extra draw.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(9)]
+    public void The_country_scenery_is_opaque(int level)
+    {
+        var run = CargoRun.Start(level, CargoRun.HighTier);
+        run.Run(0.1);
+        GameObject? country = null;
+        for (int i = 0; i < run.Scene.RootCount; i++)
+            if (run.Scene.GetRoot(i).Name == "Cargo country") country = run.Scene.GetRoot(i);
+        Assert.NotNull(country);
+        var seeThrough = new List<string>();
+        int drawn = 0;
+        void Walk(GameObject o)
+        {
+            if (!o.ActiveSelf) return;
+            if (o.GetComponent<MeshRenderer>() is { } renderer)
+            {
+                drawn++;
+                if (renderer.Material.Color.A < 255) seeThrough.Add(o.Path);
+            }
+            for (int i = 0; i < o.ChildCount; i++) Walk(o.GetChild(i));
+        }
+        Walk(country!);
+        Assert.True(drawn > 1000, $"only {drawn} shapes in the country");
+        Assert.Empty(seeThrough);
+    }
 }

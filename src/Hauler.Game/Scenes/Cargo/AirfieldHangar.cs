@@ -67,8 +67,8 @@ public static class AirfieldHangar
     /// <summary>The concrete in front of and under the hangar, with a taxi line leading out of the door.</summary>
     private static void Apron(GameObject root)
     {
-        root.Lot("Apron", ApronMin.X, ApronMin.Y, ApronMax.X, ApronMax.Y, ApronColor, y: 0.015f);
-        root.Lot("Hangar floor", -Width / 2, -Depth, Width / 2, 0, Color.Hex(0x8C8A84), y: 0.02f);
+        root.Lot("Apron", ApronMin.X, ApronMin.Y, ApronMax.X, ApronMax.Y, ApronColor, TexturePattern.Concrete, y: 0.015f, tile: 8);
+        root.Lot("Hangar floor", -Width / 2, -Depth, Width / 2, 0, Color.Hex(0x8C8A84), TexturePattern.Concrete, y: 0.02f, tile: 6);
         root.Lot("Taxi line", -0.25f, -Depth + 2, 0.25f, 58, TaxiLine, y: 0.025f);
         root.Lot("Stop bar", -DoorWidth / 2, 1.5f, DoorWidth / 2, 2.1f, TaxiLine, y: 0.025f);
     }
@@ -116,8 +116,8 @@ public static class AirfieldHangar
         BuildingPrefabs.ControlTower(field, "Control tower", new Vector3(62, 0, -14), -90);
         PropPrefabs.Windsock(field, -95, z1 + 8, 60);
         var dirt = Color.Hex(0x8A7456);
-        field.Lot("Service track", 40, -20, 54, -12, dirt, y: 0.012f).AddComponent<DustyGround>();
-        field.Lot("Service track", 46, z1, 54, -20, dirt, y: 0.012f).AddComponent<DustyGround>();
+        field.Lot("Service track", 40, -20, 54, -12, dirt, TexturePattern.Dirt, y: 0.012f, tile: 6).AddComponent<DustyGround>();
+        field.Lot("Service track", 46, z1, 54, -20, dirt, TexturePattern.Dirt, y: 0.012f, tile: 6).AddComponent<DustyGround>();
     }
 
     /// <summary>Walls and a stepped roof; the front wall leaves the door opening free.</summary>

@@ -34,7 +34,7 @@ internal static class ContainerPort
         // The ship-to-shore cranes straddle the apron, their booms out over the basin (east).
         for (int k = 0; k < 2; k++)
             PropPrefabs.GantryCrane(port, "Quay crane", new Vector3(PortX1 - 8, 0, -40 + k * 80), 90, span: 12, height: 26, reach: 34);
-        BuildingPrefabs.CladOffice(port, "Terminal office", new Vector3(590, 0, 78), 180, 24, 8, 7, Color.Hex(0xDCE3EA));
+        BuildingPrefabs.Office(port, "Terminal office", new Vector3(590, 0, 78), 180, 24, 8, 7, Color.Hex(0xDCE3EA));
         PropPrefabs.Sign(port, "Port sign", new Vector3(PortX0 + 4, 0, -12), -90, new Vector2(4, 1.4f), Palette.ButtonBlue, y: 1.6f);
         // Lamps round the terminal's edge, clear of the lanes where trucks turn across it.
         for (float z = -80; z <= 80; z += 40)
@@ -47,7 +47,8 @@ internal static class ContainerPort
 
         var quayWater = new Material(Palette.Water, TexturePattern.Water) { TextureScale = new Vector2(4, 20) };
         port.CreateChild("Harbour basin").At(PortX1 + 25, 0.03f, 0).Mesh(PrimitiveMesh.Plane, quayWater, new Vector3(40, 1, 200)).Flat();
-        port.Block("Quay wall", QuayX, 0, 0, new Vector3(1, 1.2f, 200), QuayConcrete);
+        port.Block("Quay wall", QuayX, 0, 0, new Vector3(1, 1.2f, 200), QuayConcrete, texture: TexturePattern.Concrete)
+            .GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(1, 30);
         QuayFittings(port);
         FeederShip(port, new Vector3(PortX1 + 26, 0, 0));
         var zone = port.CreateChild("Harbour water").At(PortX1 + 25, -0.7f, 0).Tagged(Tags.Water);
@@ -64,8 +65,8 @@ internal static class ContainerPort
             PropPrefabs.Bollard(port, QuayX - 0.9f, z, solid: false);
             port.Box("Fender", Color.Hex(0x1C1C1E), new(QuayX + 0.65f, 0.5f, z + 6), new(0.3f, 0.9f, 1.6f));
         }
-        // The water's own ripples, pale and not see-through, so the foam draws with the basin.
-        var foam = new Material(Color.Hex(0xC4DCE8), TexturePattern.Water) { TextureScale = new Vector2(30, 1) };
+        // Opaque in the water's colour: the pattern paints its white foam over it, so the strip needs no see-through pass.
+        var foam = new Material(Palette.Water, TexturePattern.Foam) { TextureScale = new Vector2(14, 1) };
         // Turned so the foam's breaking edge lies along the wall and thins out into the basin.
         port.CreateChild("Foam").At(QuayX + 0.5f + 2, 0.036f, 0).Yaw(90).Mesh(PrimitiveMesh.Plane, foam, new Vector3(200, 1, 4)).Flat();
     }
@@ -81,14 +82,14 @@ internal static class ContainerPort
         ship.Box("Sheer band", Color.White, new(0, 3.5f, 0), new(beam + 0.08f, 0.4f, length + 0.08f));
         ship.Turned("Bow", PrimitiveMesh.Cube, hull, new(0, 1.6f, length / 2), new(0, 45, 0), new(beam * 0.707f, 4.4f, beam * 0.707f));
         ship.Box("Forecastle", hull, new(0, 4.4f, length / 2 - 4), new(beam, 1.4f, 8));
-        ship.Box("Deck", Color.Hex(0x6E7A80), new(0, 3.85f, 0), new(beam - 0.6f, 0.1f, length - 1));
+        ship.Box("Deck", Color.Hex(0x6E7A80), new(0, 3.85f, 0), new(beam - 0.6f, 0.1f, length - 1), TexturePattern.Concrete);
         for (int bay = 0; bay < 6; bay++)
             for (int across = 0; across < 5; across++)
                 for (int tier = 0; tier < 1 + (bay + across) % 3; tier++)
                     PropPrefabs.Container(ship, -6 + across * 3f, 3.9f + tier * 2.6f, -22 + bay * 13, PropPrefabs.ContainerColors[(bay * 5 + across + tier) % PropPrefabs.ContainerColors.Length], solid: false);
-        ship.Box("Bridge house", Color.White, new(0, 8.5f, -44), new(beam - 2, 9, 9));
-        for (int deck = 0; deck < 2; deck++)
-            ship.Box("Cabin windows", Color.Hex(0x24415E), new(0, 6.2f + deck * 2.6f, -44), new(beam - 1.9f, 0.8f, 9.1f));
+        // The cabin decks' windows are painted on by the house-front pattern, three storeys of them.
+        ship.Box("Bridge house", Color.White, new(0, 8.5f, -44), new(beam - 2, 9, 9), TexturePattern.Facade)
+            .GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(4, 3);
         ship.Box("Wheelhouse windows", Color.Hex(0x24415E), new(0, 12.3f, -44), new(beam - 1.8f, 1.2f, 9.2f));
         ship.Box("Bridge wings", Color.White, new(0, 12.9f, -40.5f), new(beam + 2, 0.3f, 3));
         ship.Part("Funnel", PrimitiveMesh.TaperedCylinder, Palette.ButtonOrange, new(0, 15.5f, -48), new(3.6f, 5, 3.2f));

@@ -28,7 +28,7 @@ internal static class IndustrialYard
         ContainerStacks(yard);
         Crane(yard, 58, -56);
         FuelDepot(yard);
-        BuildingPrefabs.CladOffice(yard, "Office", new Vector3(100, 0, -76), 0, 16, 10, 6, OfficeWall);
+        BuildingPrefabs.Office(yard, "Office", new Vector3(100, 0, -76), 0, 16, 10, 6, OfficeWall);
         PropPrefabs.Sign(yard, "Office sign", new Vector3(88, 0, -69), 0, new Vector2(3.2f, 1.2f), Palette.ButtonBlue, y: 1.2f);
         for (int i = 0; i < 4; i++)
             yard.Lot("Parking line", 86 + i * 4, -68, 86.2f + i * 4, -62, Color.White, y: 0.02f);
@@ -55,11 +55,11 @@ internal static class IndustrialYard
         Run("Fence West North", YardX0, YardRoadZ + gate, YardX0, YardZ1);
         // Gate pillars, where the fence ends either side of each opening.
         foreach (var (x, z) in new[] { (YardX1, -gate), (YardX1, gate), (YardX0, -gate), (YardX0, gate), (NorthRoadX - gate, YardZ1), (NorthRoadX + gate, YardZ1) })
-            yard.Part("Gate pillar", PrimitiveMesh.Cube, Palette.Concrete, new(x, 1.3f, z), new(0.8f, 2.6f, 0.8f));
+            yard.Part("Gate pillar", PrimitiveMesh.Cube, Palette.Concrete, new(x, 1.3f, z), new(0.8f, 2.6f, 0.8f), TexturePattern.Concrete);
 
         // The guard house inside the east gate, clear of the road, its window to the gate.
         // North of the road: trailers turning out of the gate southwards cut the corner on the other side.
-        BuildingPrefabs.CladOffice(yard, "Guard house", new Vector3(YardX1 - 6, 0, gate + 5), -90, 4, 4, 3, Color.White);
+        BuildingPrefabs.Office(yard, "Guard house", new Vector3(YardX1 - 6, 0, gate + 5), -90, 4, 4, 3, Color.White);
         PropPrefabs.Sign(yard, "Gate sign", new Vector3(YardX1 + 3, 0, -gate - 3), 90, new Vector2(3.6f, 1.2f), Palette.ButtonBlue, y: 1.4f);
     }
 
@@ -72,7 +72,7 @@ internal static class IndustrialYard
             yard.Lot("Dock bay", -54, 38 + i * 6 - 12, -46, 38 + i * 6 - 12 + 0.4f, Color.White, y: 0.02f);
         // Pallets and a parked trailer by the south docks.
         for (int i = 0; i < 4; i++)
-            yard.Part("Pallet", PrimitiveMesh.Cube, Color.Hex(0xC89A62), new(-62, 0.45f + (i / 2) * 0.9f, -40 - (i % 2) * 1.4f), new(1.2f, 0.9f, 1.2f));
+            yard.Part("Pallet", PrimitiveMesh.Cube, Color.Hex(0xC89A62), new(-62, 0.45f + (i / 2) * 0.9f, -40 - (i % 2) * 1.4f), new(1.2f, 0.9f, 1.2f), TexturePattern.Wood);
         yard.Container(-58, 0, -66, PropPrefabs.ContainerColors[3], yaw: 90);
     }
 
@@ -107,7 +107,7 @@ internal static class IndustrialYard
             crane.Box("Sill", yellow, new(dx, 1.4f, 0), new(1.0f, 0.8f, 16.8f));
             crane.Box("Sill", yellow, new(dx, 17.5f, 0), new(1.4f, 1.2f, 17.5f));
             crane.Turned("Brace", PrimitiveMesh.Cube, yellow, new(dx, 9.5f, 0), new(MathF.Atan2(14f, 16f) * MathUtil.Rad2Deg, 0, 0), new(0.5f, 0.5f, 21f));
-            crane.Box("Hazard", Color.Hex(0x2B2B2E), new(dx, 2.2f, 0), new(1.3f, 0.6f, 16.9f));
+            crane.Box("Hazard", yellow, new(dx, 2.2f, 0), new(1.3f, 0.6f, 16.9f), TexturePattern.Stripes);
         }
         crane.Box("Bridge", yellow, new(0, 18.5f, -1.2f), new(43, 1.6f, 0.8f));
         crane.Box("Bridge", yellow, new(0, 18.5f, 1.2f), new(43, 1.6f, 0.8f));
@@ -115,7 +115,7 @@ internal static class IndustrialYard
         crane.Box("Trolley", dark, new(6, 19.6f, 0), new(3.4f, 1.4f, 3.4f));
         crane.Box("Rope", Color.Hex(0x1C1C1E), new(5.2f, 13.6f, 0), new(0.06f, 9.5f, 0.06f));
         crane.Box("Rope", Color.Hex(0x1C1C1E), new(6.8f, 13.6f, 0), new(0.06f, 9.5f, 0.06f));
-        crane.Box("Spreader", yellow, new(6, 8.7f, 0), new(2.6f, 0.5f, 12.2f));
+        crane.Box("Spreader", yellow, new(6, 8.7f, 0), new(2.6f, 0.5f, 12.2f), TexturePattern.Stripes);
         crane.Rounded("Cab", Color.White, new(-14, 15.8f, 2.6f), new(2.4f, 2.4f, 2.4f));
         crane.Box("Cab window", Color.Hex(0x22344A), new(-14, 15.9f, 3.82f), new(2f, 1.4f, 0.05f));
         crane.Glow("WarningLight", PrimitiveMesh.Cube, Color.Hex(0xFF9A2E), new(-19.5f, 19.7f, 0), new(0.5f, 0.5f, 0.5f));

@@ -60,7 +60,7 @@ public static class Level5
 
         Sawmill(root, world);
         // The truck's way out of the clearing, from its ruts down to the forest road.
-        root.Lot("Clearing track", TruckAt.X - 3.5f, ForestRoadZ + 5, TruckAt.X + 3.5f, ClearingAt.Z - 22, Color.Hex(0x6E5A40), y: 0.017f)
+        root.Lot("Clearing track", TruckAt.X - 3.5f, ForestRoadZ + 5, TruckAt.X + 3.5f, ClearingAt.Z - 22, Color.Hex(0x6E5A40), TexturePattern.Dirt, y: 0.017f, tile: 6)
             .AddComponent<DustyGround>();
         var finish = root.FinishPad("Sawmill finish", Finish, 0).Inactive();
         world.destinationpoint[5] = finish;
@@ -111,7 +111,7 @@ public static class Level5
     private static void Sawmill(GameObject root, CargoWorld world)
     {
         var mill = root.CreateChild("Sawmill");
-        world.MappedLot(mill, "Log yard", 250, 222, 370, 292, Color.Hex(0x7A6A50), y: 0.014f).AddComponent<DustyGround>();
+        world.MappedLot(mill, "Log yard", 250, 222, 370, 292, Color.Hex(0x7A6A50), TexturePattern.Dirt, y: 0.014f, tile: 8).AddComponent<DustyGround>();
         BuildingPrefabs.Shed(mill, "Mill shed", new Vector3(340, 0, 250), -90, 36, 30, 9, Color.Hex(0xA0724A));
         world.MapArea(mill, new Vector2(340 - 15, 250 - 18), new Vector2(340 + 15, 250 + 18), Color.Hex(0xA0724A));
         mill.Block("Saw line", 318, 0, 240, new Vector3(12, 2.2f, 4), Color.Hex(0x5E6872));
@@ -123,7 +123,7 @@ public static class Level5
         for (int s = 0; s < 4; s++)
             PropPrefabs.LogPile(mill.CreateChild("Log stack").At(265 + s * 8, 0, 233), rows: 3 - s % 2, across: 5, length: 6);
         for (int i = 0; i < 3; i++)
-            mill.Part("Sawn planks", PrimitiveMesh.Cube, PropPrefabs.CutWood, new(322 + i * 5, 0.6f + (i % 2) * 0.2f, 280), new(4, 1.2f + (i % 2) * 0.4f, 2));
+            mill.Part("Sawn planks", PrimitiveMesh.Cube, PropPrefabs.CutWood, new(322 + i * 5, 0.6f + (i % 2) * 0.2f, 280), new(4, 1.2f + (i % 2) * 0.4f, 2), TexturePattern.Wood);
         mill.Part("Sawdust", PrimitiveMesh.Cone, Color.Hex(0xC8A46A), new(362, 2, 282), new(9, 4, 9));
         IndustryPrefabs.Chimney(mill, "Boiler chimney", new Vector3(352, 0, 228), 1.6f, 16);
         PropPrefabs.Sign(mill, "Sawmill sign", new Vector3(256, 0, 290), 0, new Vector2(4, 1.4f), Color.Hex(0x6B4A2F), y: 1.4f);

@@ -63,7 +63,7 @@ public static class Level6
     private static void PipelineWorks(GameObject root, CargoWorld world)
     {
         var works = root.CreateChild("Pipeline works");
-        world.MappedLot(works, "Site", 560, SouthRoadZ - 40, 660, SouthRoadZ - 8, Color.Hex(0x7D6B4E), y: 0.014f).AddComponent<DustyGround>();
+        world.MappedLot(works, "Site", 560, SouthRoadZ - 40, 660, SouthRoadZ - 8, Color.Hex(0x7D6B4E), TexturePattern.Dirt, y: 0.014f, tile: 8).AddComponent<DustyGround>();
         works.Lot("Trench", 565, SouthRoadZ - 30, 655, SouthRoadZ - 27, Color.Hex(0x2A241C), y: 0.018f);
         var spoil = Color.Hex(0x6E5A40);
         for (int i = 0; i < 9; i++)
@@ -78,7 +78,7 @@ public static class Level6
                 works.CreateChild("Stacked pipe").At(617 + i * 1.05f + row * 0.52f, 0.7f + row * 0.9f, SouthRoadZ - 14).Euler(0, 90, 90)
                     .Mesh(PrimitiveMesh.Cylinder, pipe, new Vector3(1.0f, 12, 1.0f));
         for (int k = -1; k <= 1; k += 2)
-            works.Part("Bearer", PrimitiveMesh.Cube, Color.Hex(0x9C7A52), new(618.6f, 0.1f, SouthRoadZ - 14 + k * 4), new(5, 0.2f, 0.3f));
+            works.Part("Bearer", PrimitiveMesh.Cube, Color.Hex(0x9C7A52), new(618.6f, 0.1f, SouthRoadZ - 14 + k * 4), new(5, 0.2f, 0.3f), TexturePattern.Wood);
         for (int i = 0; i < 8; i++)
         {
             works.Part("Barrier", PrimitiveMesh.Cube, i % 2 == 0 ? Palette.ButtonRed : Color.White, new(566 + i * 12, 0.6f, SouthRoadZ - 9), new(3, 0.35f, 0.12f));

@@ -24,7 +24,7 @@ internal static class RefineryWorks
         for (int i = 0; i < 4; i++)
         {
             IndustryPrefabs.StorageTank(refinery, "Storage tank", new Vector3(180 + i * 38, 0, -265), 26, 14, IndustryPrefabs.TankWhite);
-            refinery.Lot("Tank pad", 180 + i * 38 - 16, -281, 180 + i * 38 + 16, -249, Color.Hex(0x8C8A84), y: 0.014f);
+            refinery.Lot("Tank pad", 180 + i * 38 - 16, -281, 180 + i * 38 + 16, -249, Color.Hex(0x8C8A84), TexturePattern.Concrete, y: 0.014f, tile: 8);
         }
         Column(refinery);
         Flare(refinery);
@@ -32,7 +32,7 @@ internal static class RefineryWorks
         IndustryPrefabs.Chimney(refinery, "Chimney", new Vector3(160, 0, -240), 4, 38);
         for (int i = 0; i < 3; i++)
             PressureTank(refinery, new Vector3(158 + i * 8, 0, -178));
-        BuildingPrefabs.CladOffice(refinery, "Control room", new Vector3(300, 0, -222), 0, 20, 10, 6, Color.Hex(0xDCE3EA));
+        BuildingPrefabs.Office(refinery, "Control room", new Vector3(300, 0, -222), 0, 20, 10, 6, Color.Hex(0xDCE3EA));
         FillingBay(refinery);
         PropPrefabs.Sign(refinery, "Refinery sign", new Vector3(RefineryX1 + 20, 0, RefineryRoadZ - 9), 0, new Vector2(4, 1.4f), Palette.ButtonOrange, y: 1.6f);
         for (float x = 260; x < HighwayX; x += 40)

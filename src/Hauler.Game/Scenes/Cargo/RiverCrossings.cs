@@ -18,7 +18,6 @@ internal static class RiverCrossings
     private static readonly Color RiverBank = Color.Hex(0x7D6B4E);
     private static readonly Color Parapet = Color.Hex(0xD8DCE0);
     private static readonly Color PostGrey = Color.Hex(0x8F969E);
-    private static readonly Color Foam = Color.Hex(0xC4DCE8);
 
     /// <summary>Height of the foam over the water, above the water's surface and under the bridge decks' tops.</summary>
     private const float FoamY = 0.036f;
@@ -26,8 +25,8 @@ internal static class RiverCrossings
     /// <summary>Builds the banks along the river from <paramref name="x0"/> to <paramref name="x1"/> and the bridges over it.</summary>
     public static void Build(GameObject river, float x0, float x1)
     {
-        river.Lot("Bank South", x0, RiverZ0 - 3, x1, RiverZ0, RiverBank, y: 0.02f).AddComponent<DustyGround>();
-        river.Lot("Bank North", x0, RiverZ1, x1, RiverZ1 + 3, RiverBank, y: 0.02f).AddComponent<DustyGround>();
+        river.Lot("Bank South", x0, RiverZ0 - 3, x1, RiverZ0, RiverBank, TexturePattern.Dirt, y: 0.02f, tile: 6).AddComponent<DustyGround>();
+        river.Lot("Bank North", x0, RiverZ1, x1, RiverZ1 + 3, RiverBank, TexturePattern.Dirt, y: 0.02f, tile: 6).AddComponent<DustyGround>();
         // Foam runs from bridge to bridge, so it never lies over a deck.
         float from = x0;
         for (int i = 0; i < BridgeXs.Length; i++)
@@ -44,8 +43,8 @@ internal static class RiverCrossings
     /// <summary>Foam along both shores between two bridges: each strip's breaking edge lies against its bank.</summary>
     private static void Shores(GameObject river, float x0, float x1)
     {
-        // The water's own ripples, pale: the same pattern as the river and not see-through, so it draws with it.
-        var foam = new Material(Foam, TexturePattern.Water) { TextureScale = new Vector2(MathF.Round((x1 - x0) / 6), 1) };
+        // Opaque in the water's colour: the pattern paints its white foam over it, so the strips need no see-through pass.
+        var foam = new Material(Palette.Water, TexturePattern.Foam) { TextureScale = new Vector2(MathF.Max(1, MathF.Round((x1 - x0) / 14)), 1) };
         const float width = 3.5f;
         river.CreateChild("Foam").At((x0 + x1) / 2, FoamY, RiverZ0 + width / 2).Mesh(PrimitiveMesh.Plane, foam, new Vector3(x1 - x0, 1, width)).Flat();
         river.CreateChild("Foam").At((x0 + x1) / 2, FoamY, RiverZ1 - width / 2).Yaw(180).Mesh(PrimitiveMesh.Plane, foam, new Vector3(x1 - x0, 1, width)).Flat();
@@ -91,7 +90,7 @@ internal static class RiverCrossings
                 bridge.Block("Post", railX, 0, k * (length / 5), new Vector3(0.7f, 1.5f, 0.7f), PostGrey);
             bridge.Turned("Handrail", PrimitiveMesh.Cylinder, Color.Hex(0x6A7078), new(railX, 1.3f, 0), new(90, 0, 0), new(0.12f, length, 0.12f));
             bridge.Part("Kerb", PrimitiveMesh.Cube, Color.Hex(0xA9A396), new(side * (BridgeWidth / 2 - 0.3f), 0.08f, 0), new(0.6f, 0.16f, length));
-            bridge.Part("Edge beam", PrimitiveMesh.Cube, Color.Hex(0x9C9890), new(side * (BridgeWidth / 2 + 1f), 0.02f, 0), new(0.6f, 0.5f, length - 6));
+            bridge.Part("Edge beam", PrimitiveMesh.Cube, Color.Hex(0x9C9890), new(side * (BridgeWidth / 2 + 1f), 0.02f, 0), new(0.6f, 0.5f, length - 6), TexturePattern.Concrete);
             for (int end = -1; end <= 1; end += 2)
                 PropPrefabs.LampPost(bridge, side * (BridgeWidth / 2 + 1.6f), end * (length / 2 + 2), side < 0 ? 90 : -90);
         }

@@ -32,9 +32,9 @@ internal static class Roadside
         var stop = country.CreateChild("Truck stop");
         world.MappedLot(stop, "Truck stop lot", HighwayX - 60, 380, HighwayX - 8, 440, Forecourt, TexturePattern.Asphalt, y: 0.015f);
         stop.Lot("Diner terrace", HighwayX - 62, 440, HighwayX - 32, 447, Palette.Concrete, TexturePattern.Concrete, y: 0.016f, tile: 4);
-        BuildingPrefabs.CladOffice(stop, "Diner", new Vector3(HighwayX - 48, 0, 452), 180, 24, 12, 5, Color.Hex(0xD9A47A));
+        BuildingPrefabs.Office(stop, "Diner", new Vector3(HighwayX - 48, 0, 452), 180, 24, 12, 5, Color.Hex(0xD9A47A));
         // Sloping down and out from the diner's front (which faces -Z).
-        stop.Turned("Diner awning", PrimitiveMesh.Cube, Palette.ButtonRed, new(HighwayX - 48, 3.3f, 445.3f), new(-15, 0, 0), new(22, 0.12f, 1.8f));
+        stop.Turned("Diner awning", PrimitiveMesh.Cube, Palette.ButtonRed, new(HighwayX - 48, 3.3f, 445.3f), new(-15, 0, 0), new(22, 0.12f, 1.8f), TexturePattern.Stripes);
         for (int i = 0; i < 4; i++) stop.Lot("Bay line", HighwayX - 56 + i * 12, 384, HighwayX - 55.7f + i * 12, 404, Color.White, y: 0.02f);
         // The sign on its tall pylon by the highway, seen from the bridge.
         stop.Part("Pylon", PrimitiveMesh.Cube, PropPrefabs.PoleGrey, new(HighwayX - 12, 5, 446), new(0.6f, 10, 0.6f));
@@ -49,7 +49,7 @@ internal static class Roadside
         var station = country.CreateChild("Fuel station");
         world.MappedLot(station, "Forecourt", 180, ForestRoadZ + 8, 240, ForestRoadZ + 40, Forecourt, TexturePattern.Asphalt, y: 0.015f);
         BuildingPrefabs.FuelCanopy(station, new Vector3(210, 0, ForestRoadZ + 22), 30, 14, 6, StationBlue);
-        BuildingPrefabs.CladOffice(station, "Shop", new Vector3(210, 0, ForestRoadZ + 46), 180, 20, 8, 4.5f, Color.Hex(0xB8C9D9));
+        BuildingPrefabs.Office(station, "Shop", new Vector3(210, 0, ForestRoadZ + 46), 180, 20, 8, 4.5f, Color.Hex(0xB8C9D9));
         foreach (float x in new[] { 198f, 222f })
             PropPrefabs.FuelPump(station, x, ForestRoadZ + 22, StationBlue);
         // The price sign by the road; the night delivery lights it up.

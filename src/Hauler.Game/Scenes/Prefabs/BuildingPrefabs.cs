@@ -138,7 +138,7 @@ public static class BuildingPrefabs
     public static GameObject ControlTower(GameObject parent, string name, Vector3 at, float yaw, float height = 16f)
     {
         var b = parent.CreateChild(name).At(at).Yaw(yaw);
-        b.CreateChild("Body").At(0, height / 2, 0).Mesh(PrimitiveMesh.Cube, Color.Hex(0xD9D4C7), new Vector3(3.6f, height, 3.6f)).Solid();
+        b.CreateChild("Body").At(0, height / 2, 0).Mesh(PrimitiveMesh.Cube, Color.Hex(0xD9D4C7), new Vector3(3.6f, height, 3.6f), TexturePattern.Concrete).Solid();
         b.Box("Block", Color.Hex(0xE8E8E8), new(0, 1.8f, 4.5f), new(9f, 3.6f, 6f), TexturePattern.Metal)
             .GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(3, 1);
         b.Box("BlockWindows", Glass, new(0, 2.2f, 4.5f), new(9.06f, 1f, 6.06f));
