@@ -16,10 +16,10 @@ public sealed unsafe class AdvertPainter : IDisposable
     private static readonly Vector2 RectangleSize = new(300, 250);
 
     /// <summary>
-    /// Half the width of the widest centred card the rectangle is shown beside (the settings card), in reference
-    /// pixels: the rectangle shrinks to the room left of it rather than cover the card's corner.
+    /// Half the width of the widest centred card the rectangle is shown beside, in reference pixels: the rectangle
+    /// shrinks to the room left of it rather than cover the card's corner.
     /// </summary>
-    private const float WidestCardHalfWidth = 380;
+    private static readonly float WidestCardHalfWidth = Hauler.Game.Scenes.Menus.MainMenuScene.SettingsCardSize.X / 2;
 
     /// <summary>The corner card during play, in reference pixels: under the HUD's pause button and level label.</summary>
     private static readonly Rectangle CornerCardPlace = new(20, 136, 230, 92);

@@ -16,6 +16,9 @@ public static class MainMenuScene
 {
     private static readonly Vector2 SideButton = new(250, 64);
 
+    /// <summary>The settings card, the widest centred card that shows the rectangle advert beside it.</summary>
+    public static readonly Vector2 SettingsCardSize = new(760, 540);
+
     public static void Build(Scene scene)
     {
         MenuBackdrop.Build(scene);
@@ -85,7 +88,7 @@ public static class MainMenuScene
     /// <summary>Control schemes with their markers, sound on and off, the volume slider; a rectangle advert while it is open.</summary>
     private static GameObject SettingsPanel(Scene scene, GameObject canvas, MainMenu menu)
     {
-        var (panel, card) = MenuKit.Card(canvas, "seting_panel", "SETTINGS", new Vector2(760, 540));
+        var (panel, card) = MenuKit.Card(canvas, "seting_panel", "SETTINGS", SettingsCardSize);
         panel.AddComponent<RectangleAds>();
 
         MenuKit.Line(card, "Controls label", 96, 700, "CONTROLS", 24, MenuKit.Muted);
