@@ -11,7 +11,7 @@ using Hauler.Game;
 
 namespace Hauler.Desktop.Tests;
 
-/// <summary>The renderer's own bookkeeping, which needs no window: culling, lights, batches, options, UI corners.</summary>
+/// <summary>The renderer's own bookkeeping, which needs no window: culling, lights, batches, options, the horizon, UI corners and text shadows.</summary>
 public sealed class RenderingTests
 {
     // A camera at the origin looking along +Z, 60 degrees high at 16:9, clipping at 0.3 and 100 m:
@@ -226,6 +226,45 @@ public sealed class RenderingTests
     public void A_UI_rectangle_from_one_edge_of_the_screen_to_the_other_is_drawn_square(string what, ScreenRect rect, bool square)
     {
         Assert.True(UiPainter.SpansScreen(rect, 1280, 720) == square, $"{what} should {(square ? "" : "not ")}be drawn square");
+    }
+
+    public static TheoryData<string, Vector3?, int> Horizons => new()
+    {
+        { "no camera", null, 360 },
+        { "a level view", Vector3.UnitZ, 360 },
+        { "looking up by half the field of view", Vector3.Normalize(new Vector3(0, MathF.Sin(MathF.PI / 6), MathF.Cos(MathF.PI / 6))), 720 },
+        { "looking down by half the field of view", Vector3.Normalize(new Vector3(0, -MathF.Sin(MathF.PI / 6), MathF.Cos(MathF.PI / 6))), 0 },
+        { "looking straight up", Vector3.UnitY, 720 },
+        { "looking straight down", -Vector3.UnitY, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Horizons))]
+    public void The_sky_meets_the_world_where_the_view_puts_the_horizon_and_never_off_the_screen(string what, Vector3? forward, int line)
+    {
+        // 60 degrees high: looking up by 30 degrees puts the horizon at the bottom edge.
+        int horizon = SkyPainter.HorizonLine(720, forward, 60);
+        Assert.True(Math.Abs(horizon - line) <= 1, $"{what}: the horizon at {horizon}, not {line}");
+    }
+
+    [Fact]
+    public void Only_a_text_that_lies_over_the_world_gets_a_shadow_behind_its_letters()
+    {
+        UiText onButton = null!, onFaintPanel = null!, onHiddenPanel = null!, overWorld = null!;
+        SceneOf(scene =>
+        {
+            var canvas = scene.Canvas();
+            onButton = canvas.Button("Go", UiLayout.Fill, "GO", Color.Hex(0x2e9e4f)).GameObject.GetChild(0).GetComponent<UiText>()!;
+            onFaintPanel = canvas.Panel("Faint", UiLayout.Fill, Color.Black.WithAlpha(90)).Text("Label", UiLayout.Fill, "faint");
+            var hidden = canvas.Panel("Hidden", UiLayout.Fill, Color.Black);
+            onHiddenPanel = hidden.Text("Label", UiLayout.Fill, "hidden");
+            hidden.GetComponent<UiPanel>()!.Enabled = false;
+            overWorld = canvas.Text("Level", UiLayout.Fill, "LEVEL 3");
+        });
+        Assert.True(UiPainter.OnPanel(onButton), "a button's label lies on the button");
+        Assert.False(UiPainter.OnPanel(onFaintPanel), "a faint panel lets the world show through");
+        Assert.False(UiPainter.OnPanel(onHiddenPanel), "a hidden panel is not behind the text");
+        Assert.False(UiPainter.OnPanel(overWorld), "the see-through canvas is no panel");
     }
 
     private static Scene SceneOf(Action<Scene> build)

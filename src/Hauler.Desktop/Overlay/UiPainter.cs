@@ -9,7 +9,7 @@ namespace Hauler.Desktop.Overlay;
 /// Draws the UI over the world in the order the UI system laid it out: panels and images as rounded rectangles with
 /// their icon, minimaps, buttons greyed when not interactable, lighter under the mouse, darker while held, outlined while
 /// they have the keyboard or pad focus and marked with their shortcut key; sliders as track, fill and knob, and texts
-/// scaled with the layout, aligned in their rectangle. Everything is drawn at its element's opacity (controls that fade
+/// scaled with the layout, aligned in their rectangle, with a soft shadow where they lie over the world. Everything is drawn at its element's opacity (controls that fade
 /// out). Text is drawn from cached native bytes, so a frame allocates nothing.
 /// </summary>
 public sealed class UiPainter : IDisposable
@@ -156,10 +156,26 @@ public sealed class UiPainter : IDisposable
         };
         float y = r.Y + (r.Height - measured.Y) / 2;
         var color = Faded(Colours.ToRaylib(text.Color), text.DrawOpacity);
-        // A soft shadow keeps light text readable over a bright sky.
-        Raylib.DrawTextEx(face, bytes, new Vector2(MathF.Round(x) + size * 0.05f, MathF.Round(y) + size * 0.05f), size, spacing,
-            new Raylib_cs.Color(0, 0, 0, (int)(color.A * 0.45f)));
+        // A soft shadow keeps light text readable over a bright sky; on a panel of its own it needs none.
+        if (!OnPanel(text))
+            Raylib.DrawTextEx(face, bytes, new Vector2(MathF.Round(x) + size * 0.05f, MathF.Round(y) + size * 0.05f), size, spacing,
+                new Raylib_cs.Color(0, 0, 0, (int)(color.A * 0.45f)));
         Raylib.DrawTextEx(face, bytes, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
+    }
+
+    /// <summary>How far up its parents a text looks for the panel or button it lies on.</summary>
+    private const int PanelSearchDepth = 3;
+
+    /// <summary>
+    /// True when a text lies on a shown panel or button that is at least half opaque (one of its nearest parents):
+    /// the world does not show through behind its letters.
+    /// </summary>
+    public static bool OnPanel(UiText text)
+    {
+        var o = text.GameObject.Parent;
+        for (int depth = 0; o is not null && depth < PanelSearchDepth; depth++, o = o.Parent)
+            if (o.GetComponent<UiImage>() is { IsShown: true } back && back.Color.A * back.DrawOpacity >= 128) return true;
+        return false;
     }
 
     public void Dispose()
