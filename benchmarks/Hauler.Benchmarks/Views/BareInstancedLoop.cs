@@ -8,7 +8,7 @@ namespace Hauler.Benchmarks.Views;
 /// <summary>
 /// The plainest fast way to draw what the game drew in one frame, for comparison: a bare Raylib loop with one
 /// instanced draw per mesh kind for the picture and one per mesh kind for the shadow map, through the same shader
-/// and the same shadow map as the game, over a sky gradient painted first over the whole screen. No scene, no UI, no sorting by material, no patterns:
+/// and the same shadow map as the game, over a sky gradient. No scene, no UI, no sorting by material, no patterns:
 /// the shader reads one white texel (<see cref="TextureArray.Plain"/>, sampled nearest like raylib's default texture).
 /// <see cref="Capture"/> copies a frame of the game into arrays sized beforehand, so capturing allocates nothing.
 /// </summary>
@@ -83,7 +83,7 @@ public sealed class BareInstancedLoop : IDisposable
             DrawAll(casting, castingCount, shadows.Material);
             shadows.End();
         }
-        renderer.Sky.Fill(sky, width, height, view.Forward, view.FieldOfView);
+        SkyPainter.Draw(sky, width, height, view.Forward, view.FieldOfView);
         var camera = view.ToCamera3D();
         Rlgl.SetClipPlanes(view.Near, view.Far);
         var shader = renderer.Shader;

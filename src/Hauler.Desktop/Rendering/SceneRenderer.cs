@@ -8,7 +8,7 @@ namespace Hauler.Desktop.Rendering;
 /// <summary>
 /// Draws a scene's world from its rendering camera. Each frame: the renderers on active objects are sorted into
 /// instanced batches (those in the view frustum for the picture; those near the view's focus for the sun's shadow
-/// map); the shadow map is drawn; then the opaque batches, the sky behind them, and the see-through ones without writing depth.
+/// map); the shadow map is drawn; then the sky, the opaque batches, and the see-through ones without writing depth.
 /// Where the shadow map cannot be made, vehicles get soft blob shadows on the ground instead.
 /// With no camera enabled only the sky is drawn. Meshes, textures and shaders are built once; the shadow map with the
 /// first world drawn, and again only when the shadow quality changes.
@@ -37,7 +37,6 @@ public sealed class SceneRenderer : IDisposable
     private ShadowQuality? shadowsMadeFor;
     private bool worldDrawn;
     private readonly ParticleDrawer particles = new();
-    private readonly SkyPainter sky = new();
     private Raylib_cs.Material material;
     private Scene? sizedFor;
     private int sizedForRenderers;
@@ -77,7 +76,6 @@ public sealed class SceneRenderer : IDisposable
     public LitShader Shader => shader;
     public ShadowMap? Shadows => shadows;
     public MeshLibrary Meshes => meshes;
-    public SkyPainter Sky => sky;
     public RenderOptions Options => options;
 
     public void Draw(Scene scene, int width, int height)
@@ -87,7 +85,7 @@ public sealed class SceneRenderer : IDisposable
         DrawCallsLastFrame = 0;
         if (camera is null)
         {
-            sky.Fill(scene.Skybox, width, height, null, 60f);
+            SkyPainter.Draw(scene.Skybox, width, height, null, 60f);
             return;
         }
         // Made with the second frame of the first world to draw and again when the quality changes. The very first
@@ -105,8 +103,7 @@ public sealed class SceneRenderer : IDisposable
         var sunDirection = Vector3.Normalize(scene.SunDirection);
         if (shadows is not null) DrawShadowMap(focus, sunDirection);
 
-        // Without its shader the sky is painted first, over the whole screen; with it, after the opaque world.
-        if (!sky.IsReady) sky.Fill(scene.Skybox, width, height, view.Forward, view.FieldOfView);
+        SkyPainter.Draw(scene.Skybox, width, height, view.Forward, view.FieldOfView);
         var lighting = Lighting(scene, sunDirection, darkness, view.Far);
         var glCamera = view.ToCamera3D();
         Rlgl.SetClipPlanes(view.Near, view.Far);
@@ -117,7 +114,6 @@ public sealed class SceneRenderer : IDisposable
 
         Raylib.BeginMode3D(glCamera);
         DrawBatches(opaque, material, withMaterial: true);
-        sky.FillBehindWorld(scene.Skybox, height, view.Forward, view.FieldOfView);
         Rlgl.DisableDepthMask();
         // Only where there is no shadow map although shadows are asked for (the graphics driver could not make one).
         if (shadows is null && options.Shadows != ShadowQuality.Off)
@@ -248,7 +244,6 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         particles.Dispose();
-        sky.Dispose();
         shadows?.Dispose();
         shader.Dispose();
         textures.Dispose();
