@@ -70,7 +70,7 @@ public static class AirfieldHangar
         root.Lot("Apron", ApronMin.X, ApronMin.Y, ApronMax.X, ApronMax.Y, ApronColor, TexturePattern.Concrete, y: 0.015f, tile: 8);
         root.Lot("Hangar floor", -Width / 2, -Depth, Width / 2, 0, Color.Hex(0x8C8A84), TexturePattern.Concrete, y: 0.02f, tile: 6);
         root.Lot("Taxi line", -0.25f, -Depth + 2, 0.25f, 58, TaxiLine, y: 0.025f);
-        root.Lot("Stop bar", -DoorWidth / 2, 1.5f, DoorWidth / 2, 2.1f, TaxiLine, y: 0.025f);
+        root.Lot("Stop bar", -DoorWidth / 2, 1.5f, DoorWidth / 2, 2.1f, TaxiLine, y: 0.028f);
     }
 
     /// <summary>Where the runway's centre line runs behind the hangar, along X, and its length and width.</summary>

@@ -60,7 +60,7 @@ public static class Level5
 
         Sawmill(root, world);
         // The truck's way out of the clearing, from its ruts down to the forest road.
-        root.Lot("Clearing track", TruckAt.X - 3.5f, ForestRoadZ + 5, TruckAt.X + 3.5f, ClearingAt.Z - 22, Color.Hex(0x6E5A40), TexturePattern.Dirt, y: 0.017f, tile: 6)
+        root.Lot("Clearing track", TruckAt.X - 3.5f, ForestRoadZ + 5, TruckAt.X + 3.5f, ClearingAt.Z - 22, Color.Hex(0x6E5A40), TexturePattern.Dirt, y: 0.015f, tile: 6)
             .AddComponent<DustyGround>();
         var finish = root.FinishPad("Sawmill finish", Finish, 0).Inactive();
         world.destinationpoint[5] = finish;

@@ -49,6 +49,8 @@ public static class Level9
         world.extraob[2] = hangar.RaisedDoor;
         world.Level_cams[2] = hangar.DoorView;
         world.MappedRoad(root, "Airfield road", new Vector2(HangarAt.X, -112), new Vector2(HangarAt.X, YardRoadZ - 6));
+        // Where it meets the west road, so that road's markings stop and the two surfaces do not lie in one plane.
+        root.Junction(HangarAt.X, YardRoadZ);
 
         world.cars[0] = Car(world, root, "Wrapped car", hangar.Root.Transform.TransformPoint(hangar.CarSpot), WrapWhite).Inactive();
         world.cars[1] = Car(world, root, "Delivered car", CarPoint + new Vector3(0, 0, 2), CarRed).Inactive();

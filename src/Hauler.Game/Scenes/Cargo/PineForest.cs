@@ -82,7 +82,7 @@ internal static class PineForest
     {
         const float x = CargoYard.ForestTrackX, end = CargoYard.ForestTrackEndZ;
         world.MappedLot(forest, "Forest track", x - 5, ForestRoadZ + 6, x + 5, end + 5, Dirt, TexturePattern.Dirt, y: 0.015f, tile: 8).AddComponent<DustyGround>();
-        world.MappedLot(forest, "Forest track end", x - 130, end - 5, x + 5, end + 5, Dirt, TexturePattern.Dirt, y: 0.016f, tile: 8).AddComponent<DustyGround>();
+        world.MappedLot(forest, "Forest track end", x - 130, end - 5, x + 5, end + 5, Dirt, TexturePattern.Dirt, y: 0.018f, tile: 8).AddComponent<DustyGround>();
         // Stumps of trees felled earlier and the logs stacked at the track's side, clear of the felling stops.
         float[] stumpZs = { 330, 352, 404, 418 };
         for (int i = 0; i < stumpZs.Length; i++)

@@ -72,8 +72,8 @@ internal static class HarbourTown
             .GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2((x1 - x0) / 16, (QuayEdgeZ - z0) / 16);
         // Fields beyond the hedges, so the edge of the world is not a cliff.
         town.Lot("Fields", x0 - 300, z0 - 300, x1 + 300, z0, Color.Hex(0x6FA852), TexturePattern.Grass, -0.05f, tile: 24);
-        town.Lot("Fields West", x0 - 300, -300, x0, 300, Color.Hex(0x6FA852), TexturePattern.Grass, -0.05f, tile: 24);
-        town.Lot("Fields East", x1, -300, x1 + 300, 300, Color.Hex(0x6FA852), TexturePattern.Grass, -0.05f, tile: 24);
+        town.Lot("Fields West", x0 - 300, -300, x0, 300, Color.Hex(0x6FA852), TexturePattern.Grass, -0.054f, tile: 24);
+        town.Lot("Fields East", x1, -300, x1 + 300, 300, Color.Hex(0x6FA852), TexturePattern.Grass, -0.054f, tile: 24);
 
         var sea = new Material(Palette.Water, TexturePattern.Water) { TextureScale = new Vector2(60, 30) };
         town.CreateChild("Sea").At(220, SeaLevel, QuayEdgeZ + 400).Mesh(PrimitiveMesh.Plane, sea, new Vector3(2400, 1, 800));
@@ -105,7 +105,7 @@ internal static class HarbourTown
             if (x > ShipX0 - 4 && x < ShipX1 + 4) continue;
             shore.CreateChild("Fender").At(x, -0.45f, QuayEdgeZ + 0.95f).Euler(90, 0, 0).Mesh(PrimitiveMesh.Tyre, Color.Hex(0x1C1C1E), new Vector3(1.1f, 0.4f, 1.1f));
         }
-        shore.Lot("Wet sand", wallEast, QuayEdgeZ - 6, EastEdgeX + 10, QuayEdgeZ + 2, Color.Hex(0xB9A677), TexturePattern.Sand, 0.012f, tile: 8);
+        shore.Lot("Wet sand", wallEast, QuayEdgeZ - 6, EastEdgeX + 10, QuayEdgeZ + 2, Color.Hex(0xB9A677), TexturePattern.Sand, 0.014f, tile: 8);
 
         // The foam: see-through strips on the water whose pattern breaks along the shore-side edge.
         Foam(shore, wallWest, wallEast, QuayEdgeZ + 0.8f, 5f, 200);
@@ -379,7 +379,7 @@ internal static class HarbourTown
         BuildingPrefabs.Office(east, "Showroom", new Vector3(365, 0, -100), -90, 46, 40, 10, Color.Hex(0x8FC1E3));
         east.Block("Showroom sign", 343, 10.5f, -100, new Vector3(1, 3, 34), Palette.Gold, solid: false);
 
-        world.MappedLot(east, "Garage forecourt", 360, HarbourRoadZ - 18, 404, HarbourRoadZ - 6, Color.Hex(0xB1ACA1));
+        world.MappedLot(east, "Garage forecourt", 360, HarbourRoadZ - 18, 404, HarbourRoadZ - 6, Color.Hex(0xB1ACA1), y: 0.014f);
         BuildingPrefabs.Shed(east, "Garage", new Vector3(382, 0, HarbourRoadZ - 30), 0, 34, 14, 6, Color.Hex(0xD8C38E));
         east.Block("Garage sign", 382, 6.5f, HarbourRoadZ - 22.8f, new Vector3(20, 1.6f, 0.4f), Palette.ButtonBlue, solid: false);
 
