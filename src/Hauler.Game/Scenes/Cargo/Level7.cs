@@ -59,7 +59,8 @@ public static class Level7
     private static void StoreBay(GameObject root, CargoWorld world)
     {
         var bay = root.CreateChild("Truck stop store");
-        bay.Building("Store", 330, 426, 14, 20, 5, Color.Hex(0xD9A47A));
+        // Its two loading docks face the bay.
+        BuildingPrefabs.Warehouse(bay, "Store", new Vector3(330, 0, 426), 90, 20, 14, 6, Color.Hex(0xD9A47A), docks: 2);
         world.MappedLot(bay, "Loading bay", 344, 414, 376, 430, Color.Hex(0x3B5F8A), y: 0.02f);
         for (int i = 0; i < 3; i++)
             bay.Block("Pallet", 340, 0, 414 + i * 2.2f, new Vector3(1.2f, 0.9f, 1.2f), Color.Hex(0xC89A62));

@@ -148,7 +148,8 @@ public static class Level9
     {
         var lot = root.CreateChild("Delivery lot");
         world.MappedLot(lot, "Lot", FinalPoint.X - 16, -40, FinalPoint.X + 16, -8, Color.Hex(0x4A4D52), y: 0.015f);
-        lot.Building("Showroom", FinalPoint.X, -32, 26, 10, 6, Color.Hex(0xE6EEF4));
+        // Its glazed front faces the cars on the lot.
+        BuildingPrefabs.Office(lot, "Showroom", new Vector3(FinalPoint.X, 0, -32), 0, 26, 10, 6, Color.Hex(0xE6EEF4));
         for (int i = 0; i < 4; i++)
             VehiclePrefabs.ParkedCar(lot, "Showroom car", P(FinalPoint.X - 12 + i * 8, -20), 0, VehiclePrefabs.LoadColors[i % 3]);
     }
