@@ -248,6 +248,22 @@ public sealed class RenderingTests
     }
 
     [Fact]
+    public void A_rounded_corner_has_as_few_segments_as_keep_it_within_a_quarter_pixel_of_its_arc()
+    {
+        for (float radius = 0; radius <= 300; radius += 0.5f)
+        {
+            int n = UiPainter.CornerSegments(radius);
+            Assert.InRange(n, 4, 12);
+            // How far a chord of a quarter circle cut into n lies inside the arc, at its middle.
+            float stray = radius * (1 - MathF.Cos(MathF.PI / 4 / n));
+            if (n < 12) Assert.True(stray <= 0.25f, $"a corner of {radius} px in {n} segments strays {stray:0.00} px");
+            if (n > 4) Assert.True(radius * (1 - MathF.Cos(MathF.PI / 4 / (n - 1))) > 0.25f, $"a corner of {radius} px needs fewer than {n} segments");
+        }
+        Assert.Equal(4, UiPainter.CornerSegments(8));
+        Assert.Equal(12, UiPainter.CornerSegments(300));
+    }
+
+    [Fact]
     public void Only_a_text_that_lies_over_the_world_gets_a_shadow_behind_its_letters()
     {
         UiText onButton = null!, onFaintPanel = null!, onHiddenPanel = null!, overWorld = null!;

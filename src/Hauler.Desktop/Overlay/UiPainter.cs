@@ -56,7 +56,11 @@ public sealed class UiPainter : IDisposable
         var rect = image.ScreenRect;
         if (color.A > 0 && rect.Width > 0 && rect.Height > 0)
         {
-            if (image.Roundness > 0 && !SpansScreen(rect)) Raylib.DrawRectangleRounded(ToRect(rect), Math.Clamp(image.Roundness, 0, 1), 12, color);
+            if (image.Roundness > 0 && !SpansScreen(rect))
+            {
+                float roundness = Math.Clamp(image.Roundness, 0, 1);
+                Raylib.DrawRectangleRounded(ToRect(rect), roundness, CornerSegments(roundness * MathF.Min(rect.Width, rect.Height) / 2), color);
+            }
             else Raylib.DrawRectangleRec(ToRect(rect), color);
         }
         if (image.Icon is not { } icon) return;
@@ -74,6 +78,21 @@ public sealed class UiPainter : IDisposable
     public static bool SpansScreen(ScreenRect rect, int screenWidth, int screenHeight) =>
         rect.X <= 0.5f && rect.X + rect.Width >= screenWidth - 0.5f
         || rect.Y <= 0.5f && rect.Y + rect.Height >= screenHeight - 0.5f;
+
+    /// <summary>The most a rounded corner's straight segments may stray inside the true arc, in pixels.</summary>
+    private const float CornerTolerance = 0.25f;
+
+    /// <summary>
+    /// How many straight segments draw a rounded corner of <paramref name="radius"/> pixels with none straying more
+    /// than <see cref="CornerTolerance"/> inside the arc: 4 for a button's corner (the fewest the library takes as
+    /// given), up to 12 for the largest; more would only add triangles the eye cannot tell apart.
+    /// </summary>
+    public static int CornerSegments(float radius)
+    {
+        if (radius <= CornerTolerance * 2) return 4;
+        float step = 2 * MathF.Acos(1 - CornerTolerance / radius);
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / 2 / step), 4, 12);
+    }
 
     /// <summary>True when a child of the element shows some text (a button's label).</summary>
     private static bool HasLabel(UiImage image)
@@ -113,7 +132,8 @@ public sealed class UiPainter : IDisposable
         var r = button.ScreenRect;
         float grow = 3 * scale;
         var ring = new Rectangle(r.X - grow, r.Y - grow, r.Width + 2 * grow, r.Height + 2 * grow);
-        Raylib.DrawRectangleRoundedLinesEx(ring, Math.Clamp(button.Roundness, 0.1f, 1), 12, MathF.Max(2, 3 * scale), FocusColor);
+        float roundness = Math.Clamp(button.Roundness, 0.1f, 1);
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, CornerSegments(roundness * MathF.Min(ring.Width, ring.Height) / 2), MathF.Max(2, 3 * scale), FocusColor);
     }
 
     private static void DrawSlider(UiSlider slider)
@@ -122,8 +142,9 @@ public sealed class UiPainter : IDisposable
         float t = slider.Max > slider.Min ? (slider.Value - slider.Min) / (slider.Max - slider.Min) : 0;
         float trackH = MathF.Max(4, r.Height * 0.35f);
         var track = new Rectangle(r.X, r.Y + (r.Height - trackH) / 2, r.Width, trackH);
-        Raylib.DrawRectangleRounded(track, 1f, 8, Colours.ToRaylib(slider.Color));
-        if (t > 0) Raylib.DrawRectangleRounded(track with { Width = r.Width * t }, 1f, 8, Colours.ToRaylib(slider.FillColor));
+        int segments = CornerSegments(trackH / 2);
+        Raylib.DrawRectangleRounded(track, 1f, segments, Colours.ToRaylib(slider.Color));
+        if (t > 0) Raylib.DrawRectangleRounded(track with { Width = r.Width * t }, 1f, segments, Colours.ToRaylib(slider.FillColor));
         var knob = new Vector2(r.X + r.Width * t, r.Y + r.Height / 2);
         Raylib.DrawCircleV(knob, r.Height * 0.5f, new Raylib_cs.Color(245, 245, 245, 255));
         Raylib.DrawCircleV(knob, r.Height * 0.32f, Colours.ToRaylib(slider.FillColor));
