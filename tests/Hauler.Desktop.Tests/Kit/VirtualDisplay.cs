@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Hauler.Desktop.Tests.Kit;
 
@@ -83,8 +84,48 @@ public sealed class VirtualDisplay : IDisposable
             server.Dispose();
             throw new InvalidOperationException("Xvfb did not report its display number");
         }
-        return new VirtualDisplay(server, ":" + number.Result.Trim());
+        string name = ":" + number.Result.Trim();
+        if (!AcceptsClients(name, server))
+        {
+            if (!server.HasExited) server.Kill();
+            server.Dispose();
+            throw new InvalidOperationException($"Xvfb on {name} accepts no clients");
+        }
+        return new VirtualDisplay(server, name);
     }
+
+    /// <summary>
+    /// Waits until a client can connect to the display, as the games do first: a server that has told its number may
+    /// still be setting up, and a game that found it refusing would report no display.
+    /// </summary>
+    private static bool AcceptsClients(string name, Process server)
+    {
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < StartTimeout && !server.HasExited)
+        {
+            try
+            {
+                var connection = XOpenDisplay(name);
+                if (connection != IntPtr.Zero)
+                {
+                    XCloseDisplay(connection);
+                    return true;
+                }
+            }
+            catch (DllNotFoundException)
+            {
+                return true; // without the X11 library the games cannot connect either, and say so themselves
+            }
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay(string name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
 
     public void Dispose()
     {
