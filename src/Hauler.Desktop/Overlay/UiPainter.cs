@@ -56,11 +56,7 @@ public sealed class UiPainter : IDisposable
         var rect = image.ScreenRect;
         if (color.A > 0 && rect.Width > 0 && rect.Height > 0)
         {
-            if (image.Roundness > 0 && !SpansScreen(rect))
-            {
-                float roundness = Math.Clamp(image.Roundness, 0, 1);
-                Raylib.DrawRectangleRounded(ToRect(rect), roundness, CornerSegments(roundness * MathF.Min(rect.Width, rect.Height) / 2), color);
-            }
+            if (image.Roundness > 0 && !SpansScreen(rect)) DrawRounded(ToRect(rect), Math.Clamp(image.Roundness, 0, 1), color);
             else Raylib.DrawRectangleRec(ToRect(rect), color);
         }
         if (image.Icon is not { } icon) return;
@@ -93,6 +89,15 @@ public sealed class UiPainter : IDisposable
         float step = 2 * MathF.Acos(1 - CornerTolerance / radius);
         return Math.Clamp((int)MathF.Ceiling(MathF.PI / 2 / step), 4, 12);
     }
+
+    /// <summary>
+    /// The segments for the corners of a rectangle rounded as the library rounds it: a corner's radius is
+    /// <paramref name="roundness"/> times half the rectangle's shorter side.
+    /// </summary>
+    private static int CornerSegments(Rectangle r, float roundness) => CornerSegments(roundness * MathF.Min(r.Width, r.Height) / 2);
+
+    private static void DrawRounded(Rectangle r, float roundness, Raylib_cs.Color color) =>
+        Raylib.DrawRectangleRounded(r, roundness, CornerSegments(r, roundness), color);
 
     /// <summary>True when a child of the element shows some text (a button's label).</summary>
     private static bool HasLabel(UiImage image)
@@ -133,7 +138,7 @@ public sealed class UiPainter : IDisposable
         float grow = 3 * scale;
         var ring = new Rectangle(r.X - grow, r.Y - grow, r.Width + 2 * grow, r.Height + 2 * grow);
         float roundness = Math.Clamp(button.Roundness, 0.1f, 1);
-        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, CornerSegments(roundness * MathF.Min(ring.Width, ring.Height) / 2), MathF.Max(2, 3 * scale), FocusColor);
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, CornerSegments(ring, roundness), MathF.Max(2, 3 * scale), FocusColor);
     }
 
     private static void DrawSlider(UiSlider slider)
@@ -142,9 +147,8 @@ public sealed class UiPainter : IDisposable
         float t = slider.Max > slider.Min ? (slider.Value - slider.Min) / (slider.Max - slider.Min) : 0;
         float trackH = MathF.Max(4, r.Height * 0.35f);
         var track = new Rectangle(r.X, r.Y + (r.Height - trackH) / 2, r.Width, trackH);
-        int segments = CornerSegments(trackH / 2);
-        Raylib.DrawRectangleRounded(track, 1f, segments, Colours.ToRaylib(slider.Color));
-        if (t > 0) Raylib.DrawRectangleRounded(track with { Width = r.Width * t }, 1f, segments, Colours.ToRaylib(slider.FillColor));
+        DrawRounded(track, 1f, Colours.ToRaylib(slider.Color));
+        if (t > 0) DrawRounded(track with { Width = r.Width * t }, 1f, Colours.ToRaylib(slider.FillColor));
         var knob = new Vector2(r.X + r.Width * t, r.Y + r.Height / 2);
         Raylib.DrawCircleV(knob, r.Height * 0.5f, new Raylib_cs.Color(245, 245, 245, 255));
         Raylib.DrawCircleV(knob, r.Height * 0.32f, Colours.ToRaylib(slider.FillColor));

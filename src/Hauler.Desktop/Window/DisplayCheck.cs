@@ -19,11 +19,8 @@ public static class DisplayCheck
         if (string.IsNullOrEmpty(display)) return Message;
         try
         {
-            var connection = XOpenDisplay(IntPtr.Zero);
-            if (connection == IntPtr.Zero)
-                return $"Hauler cannot open the display \"{display}\" for its window (is the X server running? or run with --headless).";
-            XCloseDisplay(connection);
-            return null;
+            return Connects(null) ? null
+                : $"Hauler cannot open the display \"{display}\" for its window (is the X server running? or run with --headless).";
         }
         catch (DllNotFoundException)
         {
@@ -31,8 +28,20 @@ public static class DisplayCheck
         }
     }
 
+    /// <summary>
+    /// True when an X client can connect to <paramref name="display"/> (":N"; null: the one DISPLAY names). Throws
+    /// <see cref="DllNotFoundException"/> where the X11 library is missing.
+    /// </summary>
+    public static bool Connects(string? display)
+    {
+        var connection = XOpenDisplay(display);
+        if (connection == IntPtr.Zero) return false;
+        XCloseDisplay(connection);
+        return true;
+    }
+
     [DllImport("libX11.so.6")]
-    private static extern IntPtr XOpenDisplay(IntPtr name);
+    private static extern IntPtr XOpenDisplay(string? name);
 
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(IntPtr display);

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
+using Hauler.Desktop.Window;
 
 namespace Hauler.Desktop.Tests.Kit;
 
@@ -105,12 +105,7 @@ public sealed class VirtualDisplay : IDisposable
         {
             try
             {
-                var connection = XOpenDisplay(name);
-                if (connection != IntPtr.Zero)
-                {
-                    XCloseDisplay(connection);
-                    return true;
-                }
+                if (DisplayCheck.Connects(name)) return true;
             }
             catch (DllNotFoundException)
             {
@@ -120,12 +115,6 @@ public sealed class VirtualDisplay : IDisposable
         }
         return false;
     }
-
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XOpenDisplay(string name);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(IntPtr display);
 
     public void Dispose()
     {
