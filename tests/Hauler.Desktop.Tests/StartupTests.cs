@@ -75,6 +75,47 @@ public sealed class StartupTests : IDisposable
         Assert.DoesNotContain("   at ", r.Err);
     }
 
+    [WindowFact]
+    public void The_first_frame_shows_the_title_over_the_sky_and_the_world_comes_up_after_it()
+    {
+        var first = Shot("first.png", "0");
+        var later = Shot("later.png", "1.5");
+
+        // The ground's corners, below the horizon on either side of the title: in the first frame one flat colour
+        // (the horizon's, nothing of the world drawn), a moment later the world's ground.
+        var (left, right) = (Corner(first, left: true), Corner(first, left: false));
+        Assert.True(left.Flat && right.Flat, $"the first frame's ground corners are not flat: {left}, {right}");
+        Assert.True(Differ(left.Mean, right.Mean) < 2, $"the first frame's ground corners differ: {left}, {right}");
+        var ground = Corner(later, left: false);
+        Assert.True(Differ(ground.Mean, right.Mean) > 30, $"after 1.5 s the ground ({ground}) still looks like the first frame's ({right})");
+    }
+
+    private PngImage Shot(string name, string seconds)
+    {
+        var r = GameProcess.RunWindowed("--seconds", seconds, "--screenshot", temp[name], "--data-dir", temp["data"]);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        return PngImage.Read(temp[name]);
+    }
+
+    /// <summary>A patch near a bottom corner of the picture: its mean colour, and whether every pixel in it is within 2 of the others in each channel.</summary>
+    private static ((double R, double G, double B) Mean, bool Flat) Corner(PngImage png, bool left)
+    {
+        int x0 = left ? png.Width / 20 : png.Width * 17 / 20, x1 = x0 + png.Width / 10;
+        int y0 = png.Height * 17 / 20, y1 = y0 + png.Height / 12;
+        int[] low = [255, 255, 255], high = [0, 0, 0];
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var p = png[x, y];
+                int[] c = [p.R, p.G, p.B];
+                for (int i = 0; i < 3; i++) (low[i], high[i]) = (Math.Min(low[i], c[i]), Math.Max(high[i], c[i]));
+            }
+        return (png.Mean(x0, y0, x1, y1), high[0] - low[0] <= 2 && high[1] - low[1] <= 2 && high[2] - low[2] <= 2);
+    }
+
+    private static double Differ((double R, double G, double B) a, (double R, double G, double B) b) =>
+        Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
+
     [Theory]
     [InlineData(typeof(object), true)]       // the framework is compiled ahead of time
     [InlineData(typeof(CodeWarmUp), false)]  // the game as the tests build it is not

@@ -33,6 +33,8 @@ public sealed class UiFont : IDisposable
     public UiFont(EventLog? log = null, Func<DisplayDensity>? density = null)
     {
         readDensity = density ?? DisplayDensity.OfWindow;
+        // Read now too, so that sizes prepared before the first frame are made at the screen's pixel size.
+        this.density = readDensity();
         path = FontSearch.Result;
         if (path is null) log?.Write(EventKind.Info, "no system font found: using the built-in bitmap font");
     }

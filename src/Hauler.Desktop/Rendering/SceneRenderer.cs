@@ -78,6 +78,19 @@ public sealed class SceneRenderer : IDisposable
     public MeshLibrary Meshes => meshes;
     public RenderOptions Options => options;
 
+    /// <summary>Only the sky, as the scene's rendering camera sees it (see <see cref="WorldReveal"/>).</summary>
+    public void DrawSky(Scene scene, int width, int height)
+    {
+        DrawnLastFrame = 0;
+        DrawCallsLastFrame = 0;
+        if (scene.RenderingCamera is { } camera)
+        {
+            var view = FrameView.Of(camera, width, height);
+            SkyPainter.Draw(scene.Skybox, width, height, view.Forward, view.FieldOfView);
+        }
+        else SkyPainter.Draw(scene.Skybox, width, height, null, 60f);
+    }
+
     public void Draw(Scene scene, int width, int height)
     {
         var camera = scene.RenderingCamera;

@@ -19,16 +19,27 @@ public sealed class WindowFrame : IDisposable
     private readonly UiFont font;
     private readonly UiPainter ui;
     private readonly AdvertPainter adverts;
+    private readonly WorldReveal? reveal;
     private Scene? drawnScene;
 
-    public WindowFrame(GameRuntime runtime, bool withSound, RenderOptions? render = null)
+    /// <param name="revealWorld">
+    /// Whether the first frame shows the sky and the UI only, and the world then comes up over a moment
+    /// (<see cref="WorldReveal"/>): the game's window does, at its start.
+    /// </param>
+    public WindowFrame(GameRuntime runtime, bool withSound, RenderOptions? render = null, bool revealWorld = false)
     {
         this.runtime = runtime;
-        world = new SceneRenderer(render);
-        StartupTrace.Mark("world renderer");
+        reveal = revealWorld ? new WorldReveal() : null;
         font = new UiFont(runtime.Log);
         StartupTrace.Mark("font taken");
         ui = new UiPainter(font);
+        // The first frame's glyphs are made on workers while the world's meshes and textures are uploaded.
+        runtime.Ui.LayOutActive();
+        ui.PrepareFonts(runtime.Ui);
+        drawnScene = runtime.Scenes.Active;
+        StartupTrace.Mark("first glyphs started");
+        world = new SceneRenderer(render);
+        StartupTrace.Mark("world renderer");
         adverts = new AdvertPainter(font);
         Sound = withSound ? new SoundMirror() : null;
         StartupTrace.Mark("painters made");
@@ -54,7 +65,9 @@ public sealed class WindowFrame : IDisposable
         }
         Raylib.ClearBackground(ClearColor);
         if (scene is null) return;
-        world.Draw(scene, width, height);
+        if (reveal is { ShowsWorld: false }) world.DrawSky(scene, width, height);
+        else world.Draw(scene, width, height);
+        reveal?.AfterWorld(scene.Skybox, width, height, runtime.Time.UnscaledTime);
         ui.Draw(runtime.Ui);
         if (display is not null) adverts.Draw(display, width, height, runtime.Ui.Scale);
     }

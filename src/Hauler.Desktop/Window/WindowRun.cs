@@ -106,7 +106,9 @@ public static class WindowRun
         if (audio) window.ApplyVolume();
         StartupTrace.Mark("sound device");
 
-        var frame = new WindowFrame(runtime, audio, render);
+        runtime.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
+        runtime.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
+        var frame = new WindowFrame(runtime, audio, render, revealWorld: true);
         window.Follow(render);
         if (run.Script is { } scripted) scripted.Resize = window.Resize;
         var input = new InputPoller();

@@ -78,6 +78,15 @@ public sealed class UiSystem
     /// <summary>True when the current pointer position is over the UI.</summary>
     public bool IsPointerOverUi() => IsPointerOverUi(runtime.Input.PointerPosition);
 
+    /// <summary>
+    /// Places the active scene's elements on the current screen now, between frames, as the next frame will: a host
+    /// reads the first frame's text sizes this way, to make their glyphs while it sets up.
+    /// </summary>
+    public void LayOutActive()
+    {
+        if (runtime.Scenes.Active is { } scene) Layout(scene);
+    }
+
     /// <summary>Called twice a frame (after the pointer is read, and after LateUpdate): places every shown element on the screen.</summary>
     internal void Layout(Scene scene)
     {
