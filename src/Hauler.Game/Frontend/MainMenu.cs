@@ -46,6 +46,8 @@ public sealed class MainMenu : MenuScreen
         Audio.ListenerVolume = 1;
         Adverts.ShowTopLeftBanner();
         Adverts.ShowTopRightBanner();
+        // The balance shows from the first frame, not from the first physics step, which may come a frame later.
+        ShowBalance(totalCoins);
     }
 
     /// <summary>Every physics step: the balance follows every change.</summary>

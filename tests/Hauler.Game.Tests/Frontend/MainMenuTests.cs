@@ -128,6 +128,18 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void The_balance_shows_from_the_main_menus_start()
+    {
+        var run = new MenuRun(SceneNames.Splash);
+        run.Progress.SetInt(ProgressKeys.TotalCash, 6550);
+        run.Runtime.Scenes.Load(SceneNames.Mainmenu);
+        run.RunUntil(() => run.SceneName == SceneNames.Mainmenu, 1, "the main menu");
+        // The menu's first frame (its start) takes no physics step: the balance must not wait for the first one.
+        run.Runtime.RunFrame(0f);
+        Assert.Equal("6550", run.Text("totalCoins"));
+    }
+
+    [Fact]
     public void Coming_home_from_a_frozen_level_lets_time_run_and_shows_the_banners_and_balance()
     {
         var run = new MenuRun(SceneNames.Splash);
