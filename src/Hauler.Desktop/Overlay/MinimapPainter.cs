@@ -22,58 +22,71 @@ public static class MinimapPainter
         float ppm = map.PixelsPerMetre;
         float px = MathF.Max(1, r.Width / 200f); // one reference pixel of a 200-pixel map
 
+        var view = map.Projection;
         Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
         Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), Colours.ToRaylib(map.Background));
+        // A level's backdrop holds hundreds of areas and roads, most of them far off the map's few hundred metres:
+        // only those that can show are drawn (the scissor clips the rest of those).
         var areas = map.Areas;
-        for (int i = 0; i < areas.Length; i++) Area(map, areas[i]);
+        for (int i = 0; i < areas.Length; i++)
+            if (view.MayShow(areas[i])) Area(view, areas[i]);
         var road = Colours.ToRaylib(map.RoadColor);
         var roads = map.Roads;
         for (int i = 0; i < roads.Length; i++)
         {
+            if (!view.MayShow(roads[i])) continue;
             var own = roads[i].Color;
-            Raylib.DrawLineEx(map.ToScreen(roads[i].From), map.ToScreen(roads[i].To), MathF.Max(2 * px, roads[i].Width * ppm),
+            Raylib.DrawLineEx(view.ToScreen(roads[i].From), view.ToScreen(roads[i].To), MathF.Max(2 * px, roads[i].Width * ppm),
                 own.A == 0 ? road : Colours.ToRaylib(own));
         }
-        Route(map, 4 * px);
+        Route(map, view, 4 * px);
         Raylib.EndScissorMode();
 
-        if (map.HasTarget) Target(map, r, px);
+        if (map.HasTarget) Target(map, view, r, px);
         Viewer(r.Center, 9 * px, Colours.ToRaylib(map.ViewerColor));
         Raylib.DrawRectangleLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), MathF.Max(1, 2 * px), Frame);
     }
 
-    private static void Area(UiMinimap map, MinimapArea area)
+    private static void Area(in MinimapProjection view, in MinimapArea area)
     {
-        var a = map.ToScreen(area.Min);
-        var b = map.ToScreen(new Vector2(area.Max.X, area.Min.Y));
-        var c = map.ToScreen(area.Max);
-        var d = map.ToScreen(new Vector2(area.Min.X, area.Max.Y));
+        var a = view.ToScreen(area.Min);
+        var b = view.ToScreen(new Vector2(area.Max.X, area.Min.Y));
+        var c = view.ToScreen(area.Max);
+        var d = view.ToScreen(new Vector2(area.Min.X, area.Max.Y));
         var color = Colours.ToRaylib(area.Color);
         Triangle(a, b, c, color);
         Triangle(a, c, d, color);
     }
 
     /// <summary>The route from the viewer's next way point on, with the viewer joined to it.</summary>
-    private static void Route(UiMinimap map, float thick)
+    private static void Route(UiMinimap map, in MinimapProjection view, float thick)
     {
         var points = map.Route;
         if (points.Length == 0) return;
         var color = Colours.ToRaylib(map.RouteColor);
         int from = Math.Clamp(map.RouteFrom, 0, points.Length - 1);
         var last = map.ScreenRect.Center;
+        var lastGround = map.Centre;
+        float margin = view.PixelsPerMetre > 0 ? thick / view.PixelsPerMetre : 0;
         for (int i = from; i < points.Length; i++)
         {
-            var p = map.ToScreen(new Vector2(points[i].X, points[i].Z));
-            Raylib.DrawLineEx(last, p, thick, color);
-            Raylib.DrawCircleV(p, thick / 2, color); // rounds the joints
+            var ground = new Vector2(points[i].X, points[i].Z);
+            var p = view.ToScreen(ground);
+            // A long route runs far off the map: only the stretches that can show are drawn.
+            if (view.MayShow(Vector2.Min(lastGround, ground), Vector2.Max(lastGround, ground), margin))
+            {
+                Raylib.DrawLineEx(last, p, thick, color);
+                if (view.MayShow(ground, ground, margin)) Raylib.DrawCircleV(p, thick / 2, color); // rounds the joints
+            }
             last = p;
+            lastGround = ground;
         }
     }
 
     /// <summary>The target's dot; beyond the map it sits just inside the edge, on the line from the middle towards it.</summary>
-    private static void Target(UiMinimap map, ScreenRect r, float px)
+    private static void Target(UiMinimap map, in MinimapProjection view, ScreenRect r, float px)
     {
-        var p = map.ToScreen(map.Target);
+        var p = view.ToScreen(map.Target);
         var c = r.Center;
         float inset = 9 * px;
         var offset = p - c;

@@ -72,13 +72,46 @@ public sealed class UiMinimap : UiElement
     public float PixelsPerMetre => MetresAcross > 0 ? ScreenRect.Width / MetresAcross : 0;
 
     /// <summary>Where a ground point (X, Z) falls on the screen: the heading points up, the viewer's right to the right.</summary>
+    public Vector2 ToScreen(Vector2 ground) => Projection.ToScreen(ground);
+
+    /// <summary>The map's current turn and scale, worked out once to place many points (a frame's backdrop).</summary>
+    public MinimapProjection Projection
+    {
+        get
+        {
+            float r = Heading * MathF.PI / 180f;
+            var (sin, cos) = MathF.SinCos(r);
+            float ppm = PixelsPerMetre;
+            // Whatever the heading, the rectangle shows no ground farther from the centre than its half diagonal.
+            float reach = ppm > 0 ? new Vector2(ScreenRect.Width, ScreenRect.Height).Length() / 2 / ppm : 0;
+            return new MinimapProjection(Centre, new Vector2(cos, -sin), new Vector2(sin, cos), ppm, ScreenRect.Center, reach);
+        }
+    }
+}
+
+/// <summary>
+/// A <see cref="UiMinimap"/>'s placing of ground points on the screen for one frame: the viewer's
+/// <paramref name="Centre"/> at the rectangle's <paramref name="ScreenCentre"/>, <paramref name="Right"/> and
+/// <paramref name="Forward"/> its ground axes, <paramref name="PixelsPerMetre"/> its scale, and <paramref name="Reach"/>
+/// the farthest ground from the centre, in metres, that can show at any heading.
+/// </summary>
+public readonly record struct MinimapProjection(Vector2 Centre, Vector2 Right, Vector2 Forward, float PixelsPerMetre, Vector2 ScreenCentre, float Reach)
+{
     public Vector2 ToScreen(Vector2 ground)
     {
         var local = ground - Centre;
-        float r = Heading * MathF.PI / 180f;
-        var forward = new Vector2(MathF.Sin(r), MathF.Cos(r));
-        var right = new Vector2(MathF.Cos(r), -MathF.Sin(r));
-        float ppm = PixelsPerMetre;
-        return ScreenRect.Center + new Vector2(Vector2.Dot(local, right), -Vector2.Dot(local, forward)) * ppm;
+        return ScreenCentre + new Vector2(Vector2.Dot(local, Right), -Vector2.Dot(local, Forward)) * PixelsPerMetre;
     }
+
+    /// <summary>
+    /// False when nothing of the ground box from <paramref name="min"/> to <paramref name="max"/>, grown by
+    /// <paramref name="margin"/> metres, lies within <see cref="Reach"/> of the centre along either axis: it cannot show.
+    /// </summary>
+    public bool MayShow(Vector2 min, Vector2 max, float margin = 0) =>
+        max.X + margin >= Centre.X - Reach && min.X - margin <= Centre.X + Reach
+        && max.Y + margin >= Centre.Y - Reach && min.Y - margin <= Centre.Y + Reach;
+
+    public bool MayShow(in MinimapArea area) => MayShow(area.Min, area.Max);
+
+    public bool MayShow(in MinimapRoad road) => MayShow(Vector2.Min(road.From, road.To), Vector2.Max(road.From, road.To), road.Width / 2);
 }
