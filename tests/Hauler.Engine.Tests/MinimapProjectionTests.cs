@@ -96,5 +96,7 @@ public class MinimapProjectionTests
 
         Assert.True(view.MayShow(road));
         Assert.False(view.MayShow(road with { Width = 4 }));
+        // A thin road the map draws wider (its least width on the screen) reaches as far as it is drawn.
+        Assert.True(view.MayShow(road with { Width = 4 }, leastWidth: 10));
     }
 }

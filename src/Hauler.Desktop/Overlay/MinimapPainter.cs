@@ -32,9 +32,10 @@ public static class MinimapPainter
             if (view.MayShow(areas[i])) Area(view, areas[i]);
         var road = Colours.ToRaylib(map.RoadColor);
         var roads = map.Roads;
+        float leastRoad = ppm > 0 ? 2 * px / ppm : 0;
         for (int i = 0; i < roads.Length; i++)
         {
-            if (!view.MayShow(roads[i])) continue;
+            if (!view.MayShow(roads[i], leastRoad)) continue;
             var own = roads[i].Color;
             Raylib.DrawLineEx(view.ToScreen(roads[i].From), view.ToScreen(roads[i].To), MathF.Max(2 * px, roads[i].Width * ppm),
                 own.A == 0 ? road : Colours.ToRaylib(own));

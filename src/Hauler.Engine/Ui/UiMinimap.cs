@@ -113,5 +113,7 @@ public readonly record struct MinimapProjection(Vector2 Centre, Vector2 Right, V
 
     public bool MayShow(in MinimapArea area) => MayShow(area.Min, area.Max);
 
-    public bool MayShow(in MinimapRoad road) => MayShow(Vector2.Min(road.From, road.To), Vector2.Max(road.From, road.To), road.Width / 2);
+    /// <summary>Whether a road, drawn no narrower than <paramref name="leastWidth"/> metres, can show.</summary>
+    public bool MayShow(in MinimapRoad road, float leastWidth = 0) =>
+        MayShow(Vector2.Min(road.From, road.To), Vector2.Max(road.From, road.To), MathF.Max(road.Width, leastWidth) / 2);
 }
