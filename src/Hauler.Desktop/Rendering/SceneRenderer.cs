@@ -98,7 +98,7 @@ public sealed class SceneRenderer : IDisposable
         DrawCallsLastFrame = 0;
         if (camera is null)
         {
-            SkyPainter.Draw(scene.Skybox, width, height, null, 60f);
+            DrawSky(scene, width, height);
             return;
         }
         // Made with the second frame of the first world to draw and again when the quality changes. The very first

@@ -35,8 +35,7 @@ public sealed class WindowFrame : IDisposable
         ui = new UiPainter(font);
         // The first frame's glyphs are made on workers while the world's meshes and textures are uploaded.
         runtime.Ui.LayOutActive();
-        ui.PrepareFonts(runtime.Ui);
-        drawnScene = runtime.Scenes.Active;
+        TakeScene(runtime.Scenes.Active);
         StartupTrace.Mark("first glyphs started");
         world = new SceneRenderer(render);
         StartupTrace.Mark("world renderer");
@@ -56,13 +55,8 @@ public sealed class WindowFrame : IDisposable
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         font.NextFrame();
         var scene = runtime.Scenes.Active;
-        if (!ReferenceEquals(scene, drawnScene))
-        {
-            ui.Reset();
-            drawnScene = scene;
-            // The new scene's text sizes are made on worker threads while the world is drawn.
-            ui.PrepareFonts(runtime.Ui);
-        }
+        // The new scene's text sizes are made on worker threads while the world is drawn.
+        if (!ReferenceEquals(scene, drawnScene)) TakeScene(scene);
         Raylib.ClearBackground(ClearColor);
         if (scene is null) return;
         if (reveal is { ShowsWorld: false }) world.DrawSky(scene, width, height);
@@ -70,6 +64,14 @@ public sealed class WindowFrame : IDisposable
         reveal?.AfterWorld(scene.Skybox, width, height, runtime.Time.UnscaledTime);
         ui.Draw(runtime.Ui);
         if (display is not null) adverts.Draw(display, width, height, runtime.Ui.Scale);
+    }
+
+    /// <summary>Forgets the last scene's cached texts and starts making the glyphs of the scene's text sizes as laid out.</summary>
+    private void TakeScene(Scene? scene)
+    {
+        ui.Reset();
+        drawnScene = scene;
+        ui.PrepareFonts(runtime.Ui);
     }
 
     public void Dispose()

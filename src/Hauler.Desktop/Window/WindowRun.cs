@@ -5,6 +5,7 @@ using Hauler.Desktop.Rendering;
 using Hauler.Desktop.Running;
 using Hauler.Desktop.Sound;
 using Hauler.Engine.Device;
+using Hauler.Engine.Hosting;
 using Hauler.Engine.Logging;
 using Hauler.Engine.Progress;
 using Hauler.Engine.Settings;
@@ -99,6 +100,13 @@ public static class WindowRun
         }
     }
 
+    /// <summary>The runtime's screen is the window's drawing area (at least 1 x 1 pixel, even when minimized).</summary>
+    private static void TakeScreenSize(GameRuntime runtime)
+    {
+        runtime.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
+        runtime.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
+    }
+
     private static int Loop(PreparedRun run, WindowSettings window, RenderOptions render, TextWriter stderr)
     {
         var runtime = run.Runtime;
@@ -106,8 +114,8 @@ public static class WindowRun
         if (audio) window.ApplyVolume();
         StartupTrace.Mark("sound device");
 
-        runtime.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
-        runtime.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
+        // The first frame's UI is laid out for the window before that frame, to make its glyphs meanwhile.
+        TakeScreenSize(runtime);
         var frame = new WindowFrame(runtime, audio, render, revealWorld: true);
         window.Follow(render);
         if (run.Script is { } scripted) scripted.Resize = window.Resize;
@@ -133,8 +141,7 @@ public static class WindowRun
                     code = ExitCodes.ScriptFailed;
                     break;
                 }
-                runtime.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
-                runtime.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
+                TakeScreenSize(runtime);
                 runtime.RunFrame(dt);
                 if (!firstFrameShown) StartupTrace.Mark("first frame run");
                 window.AfterFrame();
