@@ -8,7 +8,8 @@ namespace Hauler.Desktop.Rendering;
 /// <summary>
 /// Draws a scene's world from its rendering camera. Each frame: the renderers on active objects are sorted into
 /// instanced batches (those in the view frustum for the picture; those near the view's focus for the sun's shadow
-/// map); the shadow map is drawn; then the sky, the opaque batches, and the see-through ones without writing depth.
+/// map); the shadow map is drawn; then the opaque batches, the sky behind them (it fills only the pixels they left
+/// empty), and the see-through ones without writing depth.
 /// Where the shadow map cannot be made, vehicles get soft blob shadows on the ground instead.
 /// With no camera enabled only the sky is drawn. Meshes, textures and shaders are built once; the shadow map with the
 /// first world drawn, and again only when the shadow quality changes.
@@ -116,7 +117,6 @@ public sealed class SceneRenderer : IDisposable
         var sunDirection = Vector3.Normalize(scene.SunDirection);
         if (shadows is not null) DrawShadowMap(focus, sunDirection);
 
-        SkyPainter.Draw(scene.Skybox, width, height, view.Forward, view.FieldOfView);
         var lighting = Lighting(scene, sunDirection, darkness, view.Far);
         var glCamera = view.ToCamera3D();
         Rlgl.SetClipPlanes(view.Near, view.Far);
@@ -127,6 +127,10 @@ public sealed class SceneRenderer : IDisposable
 
         Raylib.BeginMode3D(glCamera);
         DrawBatches(opaque, material, withMaterial: true);
+        // The sky after the opaque world: it paints only what the world left empty, and nothing that costs the
+        // rasterizer a whole screen is queued before the world's first draw, which under a software driver waits for
+        // all that is queued (see ShadowMap.End).
+        SkyPainter.DrawBehind(scene.Skybox, height, view.Forward, view.FieldOfView);
         Rlgl.DisableDepthMask();
         // Only where there is no shadow map although shadows are asked for (the graphics driver could not make one).
         if (shadows is null && options.Shadows != ShadowQuality.Off)

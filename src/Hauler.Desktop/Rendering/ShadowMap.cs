@@ -111,11 +111,33 @@ public sealed class ShadowMap : IDisposable
         Rlgl.SetCullFace(0);
     }
 
+    /// <summary>Ends drawing into the map and turns back to the screen, handing the map's drawing to the driver at once (see <see cref="HandOver"/>).</summary>
     public void End()
     {
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
+        HandOver();
+    }
+
+    /// <summary>
+    /// Makes the driver start rasterizing the map now, while the world's draws are prepared. Turning back to the
+    /// screen is lazy in OpenGL: a driver learns of it with the next draw. If that draw is the world's first, which
+    /// samples the map, a software rasterizer (llvmpipe) still counts the map as being written, submits the map's
+    /// drawing only then and makes the main thread wait for all of it. A draw on the screen that samples nothing and
+    /// covers no pixel (a degenerate triangle of the library's batch) makes the switch here instead: the map's pass is
+    /// submitted and rasterized in the background, and the world's first draw waits only for what is left of it.
+    /// A real graphics card does the same work either way, and the extra draw costs it nothing.
+    /// </summary>
+    private static void HandOver()
+    {
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(0, 0, 0, 0);
+        Rlgl.Vertex2f(0, 0);
+        Rlgl.Vertex2f(0, 0);
+        Rlgl.Vertex2f(0, 0);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
     }
 
     public void Dispose()
