@@ -148,6 +148,24 @@ public sealed class SceneRenderer : IDisposable
         LastLighting = lighting;
     }
 
+    /// <summary>
+    /// Call after the frame's last draw (the UI's, over the world): binds the world's shader and textures again, with
+    /// a draw of one shape collapsed to a point, which covers no pixel. The UI draws with the library's own shader and
+    /// so unbinds the world's textures, the shadow map among them. Under a software rasterizer (llvmpipe) the
+    /// next frame's first world draw would then bind the map anew while the driver counts it as being written (by
+    /// that frame's shadow pass), and binding a texture in that state makes the main thread wait for all the drawing
+    /// queued; found still bound, it is not bound again, and the world's draws are prepared while the shadow pass is
+    /// rasterized. The shadow pass's result is ready in time either way, as the driver rasterizes its passes in
+    /// order. Does nothing in a frame that drew no world.
+    /// </summary>
+    public unsafe void RebindWorld()
+    {
+        if (DrawnLastFrame == 0 || !shader.IsReady) return;
+        Rlgl.DrawRenderBatchActive();
+        var point = default(Matrix4x4);
+        Raylib.DrawMeshInstanced(meshes[PrimitiveMesh.Cube], material, &point, 1);
+    }
+
     /// <summary>The frame's light: ambient from the scene (a little of the sky's blue above), the sun fading to the moon as it darkens.</summary>
     private static FrameLighting Lighting(Scene scene, Vector3 sunDirection, float darkness, float far)
     {

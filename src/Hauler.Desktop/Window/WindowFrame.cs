@@ -64,6 +64,7 @@ public sealed class WindowFrame : IDisposable
         reveal?.AfterWorld(scene.Skybox, width, height, runtime.Time.UnscaledTime);
         ui.Draw(runtime.Ui);
         if (display is not null) adverts.Draw(display, width, height, runtime.Ui.Scale);
+        world.RebindWorld();
     }
 
     /// <summary>Forgets the last scene's cached texts and starts making the glyphs of the scene's text sizes as laid out.</summary>
