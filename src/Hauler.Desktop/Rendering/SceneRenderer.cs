@@ -149,14 +149,13 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Call after the frame's last draw (the UI's, over the world): binds the world's shader and textures again, with
-    /// a draw of one shape collapsed to a point, which covers no pixel. The UI draws with the library's own shader and
-    /// so unbinds the world's textures, the shadow map among them. Under a software rasterizer (llvmpipe) the
-    /// next frame's first world draw would then bind the map anew while the driver counts it as being written (by
-    /// that frame's shadow pass), and binding a texture in that state makes the main thread wait for all the drawing
-    /// queued; found still bound, it is not bound again, and the world's draws are prepared while the shadow pass is
-    /// rasterized. The shadow pass's result is ready in time either way, as the driver rasterizes its passes in
-    /// order. Does nothing in a frame that drew no world.
+    /// Call after the frame's last draw (the UI's, over the world): binds the world's shader and textures again, the
+    /// shadow map among them, with a draw of one shape collapsed to a point, which covers no pixel. The UI draws with
+    /// the library's own shader and leaves other textures bound. Under a software rasterizer (llvmpipe), which makes
+    /// the main thread wait for all queued drawing whenever it binds for sampling a texture it counts as being
+    /// written, as the shadow map is, a frame that ended on the UI made the next frame's first world draw wait about
+    /// a millisecond longer; ending on the world's own textures does not (see the architecture notes for the figures).
+    /// Does nothing in a frame that drew no world.
     /// </summary>
     public unsafe void RebindWorld()
     {
