@@ -11,9 +11,9 @@ namespace Hauler.Benchmarks;
 /// The window host's whole frame in a real window with the game's window flags (4x multisampling), at the busiest
 /// moment of every level of both modes, of the main menu, the garage and the sandbox, side by side with a bare Raylib loop that
 /// draws the same shapes the fastest plain way (<see cref="BareInstancedLoop"/>). Each view is found on the headless
-/// host first (<see cref="BusiestFrame"/>), then played again and drawn up to that moment, whose shapes the bare loop
-/// is given; then frames of the game (playing on from there) and of the bare loop are timed in alternating blocks
-/// (<see cref="PairedMeasurement"/>). One line per
+/// host first (<see cref="BusiestFrame"/>), then played again and drawn up to that moment; then frames of the game
+/// (playing on from there) and of the bare loop are timed in alternating blocks (<see cref="PairedMeasurement"/>), the
+/// bare loop drawing the shapes of the game's last frame, taken again at the start of each of its blocks. One line per
 /// view: both median frame times, their draw calls, and the ratio of the two times. It needs a display; under a
 /// virtual one the drawing is done in software.
 /// </summary>
@@ -76,8 +76,10 @@ public sealed class WindowFrameBenchmark : IBenchmark
         try
         {
             int drawn = 0, captureAt = busiest.Frame - first, gameCalls = 0, shapes = 0;
+            bool drewSinceCapture = false;
             void GameFrame()
             {
+                drewSinceCapture = true;
                 host.Frame();
                 Raylib.BeginDrawing();
                 frame.Draw(adverts);
@@ -89,9 +91,20 @@ public sealed class WindowFrameBenchmark : IBenchmark
                 gameCalls = frame.World.DrawCallsLastFrame;
                 shapes = frame.World.DrawnLastFrame;
             }
-            // The game draws its way to the busiest frame, which the bare loop is given; both are timed from there on.
+            // The game draws its way to the busiest frame; both loops are timed from there on.
             do GameFrame(); while (drawn < captureAt);
-            var m = PairedMeasurement.Of(GameFrame, bare.Frame, warmup, frames, new FrameAllocations(runtime));
+            // The bare loop draws what the game drew last: taken again at the start of each of its blocks, in the
+            // block's untimed first frame, so both loops draw the same shapes while the game plays on.
+            void BareFrame()
+            {
+                if (drewSinceCapture && runtime.Scenes.Active is { } scene)
+                {
+                    bare.Capture(scene.Skybox);
+                    drewSinceCapture = false;
+                }
+                bare.Frame();
+            }
+            var m = PairedMeasurement.Of(GameFrame, BareFrame, warmup, frames, new FrameAllocations(runtime));
             var allocations = m.FirstAllocations;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{Name} {view.Name}: game {m.FirstMedianMicroseconds:0} us, {gameCalls} draw calls; bare {m.SecondMedianMicroseconds:0} us, {bare.DrawCalls} draw calls; ratio {m.Ratio:0.00} ({shapes} shapes in view at {busiest.Seconds:0.0} s; game {allocations.Summary()})"));
