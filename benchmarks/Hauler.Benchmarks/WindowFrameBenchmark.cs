@@ -86,12 +86,11 @@ public sealed class WindowFrameBenchmark : IBenchmark
                 // The busiest frame's picture, the same in every run: to compare the renderer's pictures before and after a change.
                 if (drawn + 1 == captureAt && pictures is not null) SavePicture(pictures, view);
                 Raylib.EndDrawing();
-                if (++drawn != captureAt || runtime.Scenes.Active is not { } scene) return;
-                bare.Capture(scene.Skybox);
+                if (++drawn != captureAt) return;
                 gameCalls = frame.World.DrawCallsLastFrame;
                 shapes = frame.World.DrawnLastFrame;
             }
-            // The game draws its way to the busiest frame; both loops are timed from there on.
+            // The game draws its way to the busiest frame, whose counts the line gives; both loops are timed from there on.
             do GameFrame(); while (drawn < captureAt);
             // The bare loop draws what the game drew last: taken again at the start of each of its blocks, in the
             // block's untimed first frame, so both loops draw the same shapes while the game plays on.
