@@ -9,7 +9,9 @@ namespace Hauler.Game.Scenes.Gameplay;
 /// The entries of a director's arrays, filled by the scene's parts while the scene is built (each entry by its
 /// index) and then copied to the director's public array fields of the same name by reflection. An entry left
 /// empty, an array shorter than its stated minimum, or a sheet name the director has no field for is a fault of
-/// the scene and throws at build time, so no level can address a missing entry.
+/// the scene and throws at build time, so no level can address a missing entry. An array named by a class of slot
+/// names (<see cref="Slots{T}.NamedBy"/>) is also checked entry by entry: each named index must hold the object its
+/// <see cref="HoldsAttribute"/> names, so no level can address the wrong one.
 /// </summary>
 internal sealed class WiringSheet
 {
@@ -59,6 +61,7 @@ internal sealed class WiringSheet
         private readonly List<T?> items = new();
         private readonly string field;
         private int atLeast;
+        private Type? names;
 
         public Slots(string field) => this.field = field;
 
@@ -83,6 +86,17 @@ internal sealed class WiringSheet
             return this;
         }
 
+        /// <summary>
+        /// Says which class names this array's indices: every <c>const int</c> of <paramref name="slotNames"/> with a
+        /// <see cref="HoldsAttribute"/> is checked when the director is filled, and counts towards the fewest entries.
+        /// </summary>
+        public Slots<T> NamedBy(Type slotNames)
+        {
+            names = slotNames;
+            foreach (var (index, _, _) in NamedIndices(slotNames)) AtLeast(index + 1);
+            return this;
+        }
+
         public T[] Entries()
         {
             var result = new T[items.Count];
@@ -97,7 +111,40 @@ internal sealed class WiringSheet
         {
             if (items.Count < atLeast)
                 throw new InvalidOperationException($"The scene gives {field} {items.Count} entries; its levels address {atLeast}.");
-            return Entries();
+            var entries = Entries();
+            if (names is not null) CheckNames(entries, names);
+            return entries;
+        }
+
+        private void CheckNames(T[] entries, Type slotNames)
+        {
+            foreach (var (index, slot, expected) in NamedIndices(slotNames))
+            {
+                string? actual = ObjectNameOf(entries[index]);
+                if (!string.Equals(actual, expected, StringComparison.Ordinal))
+                    throw new InvalidOperationException(
+                        $"{field}[{slotNames.Name}.{slot}] must hold \"{expected}\", but the scene put \"{actual}\" there.");
+            }
+        }
+
+        private static string? ObjectNameOf(T entry) => entry switch
+        {
+            GameObject o => o.Name,
+            Component c => c.GameObject.Name,
+            _ => null,
+        };
+    }
+
+    /// <summary>Every named index of a class of slot names: its value, its name in the code and the object it holds.</summary>
+    private static IEnumerable<(int Index, string Slot, string ObjectName)> NamedIndices(Type slotNames)
+    {
+        foreach (var constant in slotNames.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
+        {
+            if (!constant.IsLiteral || constant.FieldType != typeof(int)) continue;
+            var holds = constant.GetCustomAttribute<HoldsAttribute>();
+            if (holds is null)
+                throw new InvalidOperationException($"{slotNames.Name}.{constant.Name} does not say which object it holds.");
+            yield return ((int)constant.GetRawConstantValue()!, constant.Name, holds.ObjectName);
         }
     }
 }
