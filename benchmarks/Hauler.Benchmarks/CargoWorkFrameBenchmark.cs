@@ -38,7 +38,7 @@ public sealed class CargoWorkFrameBenchmark : IBenchmark
                     Device = new HostDevice { MemoryOverrideMb = 4000 },
                     Options = new GameRunOptions { Autopilot = true },
                 });
-                LevelSelection2.LevelNo = level;
+                CurrentSelections.Of(runtime).CargoLevel = level;
                 runtime.Start(SceneNames.Gameplay1);
                 return new HeadlessHost(runtime);
             }, warmup, frames);

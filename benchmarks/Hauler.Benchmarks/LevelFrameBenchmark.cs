@@ -17,7 +17,7 @@ public sealed class LevelFrameBenchmark : IBenchmark
     /// </summary>
     public static LevelFrameBenchmark CarTransport() => new(
         "gameplay-frame", "level 0 of the car-transport scene, driven by the autopilot: time and allocated bytes per frame",
-        SceneNames.Gameplay, () => LevelSelection.LevelNo = 0, memoryMb: 4000, startFrames: 40 * 60);
+        SceneNames.Gameplay, s => s.TransportLevel = 0, memoryMb: 4000, startFrames: 40 * 60);
 
     /// <summary>
     /// Level 1 of cargo on a high-tier device: the country with the traffic on its ring, the falling-leaves effect and
@@ -25,14 +25,14 @@ public sealed class LevelFrameBenchmark : IBenchmark
     /// </summary>
     public static LevelFrameBenchmark Cargo() => new(
         "cargo-frame", "level 1 of the cargo scene with traffic, driven by the autopilot: time and allocated bytes per frame",
-        SceneNames.Gameplay1, () => LevelSelection2.LevelNo = 1, memoryMb: 8000, startFrames: 10 * 60);
+        SceneNames.Gameplay1, s => s.CargoLevel = 1, memoryMb: 8000, startFrames: 10 * 60);
 
     private readonly string scene;
-    private readonly Action selectLevel;
+    private readonly Action<CurrentSelections> selectLevel;
     private readonly int memoryMb;
     private readonly int startFrames;
 
-    private LevelFrameBenchmark(string name, string description, string scene, Action selectLevel, int memoryMb, int startFrames)
+    private LevelFrameBenchmark(string name, string description, string scene, Action<CurrentSelections> selectLevel, int memoryMb, int startFrames)
     {
         Name = name;
         Description = description;
@@ -54,7 +54,7 @@ public sealed class LevelFrameBenchmark : IBenchmark
                 Device = new HostDevice { MemoryOverrideMb = memoryMb },
                 Options = new GameRunOptions { Autopilot = true },
             });
-            selectLevel();
+            selectLevel(CurrentSelections.Of(runtime));
             runtime.Start(scene);
             return new HeadlessHost(runtime);
         }, Math.Max(arguments.WarmupFrames, startFrames), arguments.Frames);

@@ -51,14 +51,14 @@ public static class HaulerGame
         .Add(SceneNames.Demo, DemoScene.Build);
 
     /// <summary>
-    /// A fresh run of the app: the current selections start at 0 again, and the run-wide services
-    /// (the player's settings, vehicle settings, adverts and the play state they read) are made anew.
+    /// A fresh run of the app: its own current selections, all at 0, and the run-wide services
+    /// (the player's settings, vehicle settings, adverts and the play state they read) made anew.
     /// </summary>
     public static GameRuntime CreateRuntime(GameSetup? setup = null)
     {
         setup ??= new GameSetup();
-        CurrentSelections.ResetForNewRun();
         var runtime = new GameRuntime(CreateCatalog(), setup.Progress, setup.Device);
+        runtime.Services.Register(new CurrentSelections());
         runtime.Services.Register(setup.Options);
         var settings = setup.Settings ?? new SettingsStore(GameSettings.Defaults);
         runtime.Services.Register(settings);

@@ -14,8 +14,6 @@ namespace Hauler.Vehicles;
 /// </summary>
 public class VehicleController : Behaviour
 {
-    private static long activationCounter;
-
     /// <summary>Gravity while airborne, in m/s².</summary>
     public const float Gravity = 9.81f;
 
@@ -76,7 +74,7 @@ public class VehicleController : Behaviour
     /// <summary>The rigid body this vehicle drives.</summary>
     public RigidBody? Body => GameObject.GetComponent<RigidBody>();
 
-    /// <summary>Order of activation among vehicles: the one activated last is the one the controls and the chase camera take.</summary>
+    /// <summary>Order of activation among the scene's vehicles: the one activated last is the one the controls and the chase camera take.</summary>
     public long ActivationStamp { get; private set; }
 
     /// <summary>True when the last physics step found ground under the vehicle.</summary>
@@ -90,20 +88,15 @@ public class VehicleController : Behaviour
 
     protected override void OnEnable()
     {
-        ActivationStamp = Interlocked.Increment(ref activationCounter);
+        ActivationStamp = ActiveVehicles.Of(Scene).NextStamp();
         vertical = 0;
     }
 
-    // The active vehicle can only change when a vehicle is enabled, disabled or takes control: each bumps the counter.
-    protected override void OnDisable() => Interlocked.Increment(ref activationCounter);
+    // The active vehicle can only change when a vehicle is enabled, disabled or takes control: each is counted.
+    protected override void OnDisable() => ActiveVehicles.Of(Scene).Forget();
 
     /// <summary>Makes this vehicle the one activated last, so the controls and the chase camera take it, without deactivating anything.</summary>
-    public void TakeControl() => ActivationStamp = Interlocked.Increment(ref activationCounter);
-
-    /// <summary>The last answer of <see cref="FindActive"/>: for which scene, at which count of activations, which vehicle.</summary>
-    private sealed record ActiveVehicle(Scene Scene, long Stamp, VehicleController? Vehicle);
-
-    private static ActiveVehicle? lastFound;
+    public void TakeControl() => ActivationStamp = ActiveVehicles.Of(Scene).NextStamp();
 
     /// <summary>Finds the wheels named "Wheel…" unless some were added by hand.</summary>
     protected override void Start()
@@ -115,31 +108,9 @@ public class VehicleController : Behaviour
     public void AddWheel(GameObject wheel, bool steers) => wheels.Add(wheel.Transform, steers);
 
     /// <summary>
-    /// The active vehicle of a scene: active, enabled, and activated last; null when none is. The answer is kept
-    /// until a vehicle is enabled, disabled or takes control, so the controls and the chase camera do not search the
-    /// scene's scripts every frame.
+    /// The active vehicle of a scene: active, enabled, and activated last; null when none is (see <see cref="ActiveVehicles"/>).
     /// </summary>
-    public static VehicleController? FindActive(Scene scene)
-    {
-        long stamp = Interlocked.Read(ref activationCounter);
-        var last = lastFound;
-        if (last is not null && last.Stamp == stamp && ReferenceEquals(last.Scene, scene)) return last.Vehicle;
-        var found = Search(scene);
-        lastFound = new ActiveVehicle(scene, stamp, found);
-        return found;
-    }
-
-    private static VehicleController? Search(Scene scene)
-    {
-        VehicleController? best = null;
-        var all = scene.AllBehaviours;
-        for (int i = 0; i < all.Count; i++)
-        {
-            if (all[i] is not VehicleController v || !v.IsActiveAndEnabled) continue;
-            if (best is null || v.ActivationStamp > best.ActivationStamp) best = v;
-        }
-        return best;
-    }
+    public static VehicleController? FindActive(Scene scene) => ActiveVehicles.Of(scene).Find(scene);
 
     /// <summary>Lets go of every driving input.</summary>
     public void ReleaseInputs()

@@ -117,7 +117,7 @@ public sealed class AdvertDuringPlayTests
             Device = new HostDevice { MemoryOverrideMb = 4000, Offline = false },
             Progress = new Hauler.Engine.Progress.ProgressStore(),
         });
-        LevelSelection.LevelNo = 3;
+        CurrentSelections.Of(runtime).TransportLevel = 3;
         runtime.Start(SceneNames.Gameplay);
         var host = new HeadlessHost(runtime);
         host.Frame();

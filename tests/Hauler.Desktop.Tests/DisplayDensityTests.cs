@@ -34,7 +34,7 @@ public class DisplayDensityTests
         // The HUD of a level laid out in that window (level 2 has no intro): in screen pixels it is as many times
         // larger than at 1280 x 720 on a plain monitor as the content scale, and its text is made at that pixel size.
         var runtime = HaulerGame.CreateRuntime();
-        LevelSelection.LevelNo = 1;
+        CurrentSelections.Of(runtime).TransportLevel = 1;
         runtime.Start(SceneNames.Gameplay);
         runtime.ScreenWidth = width;
         runtime.ScreenHeight = height;

@@ -20,7 +20,7 @@ public class FocusLossTests
         store.SetString(GameSettings.PauseOnFocusLoss, setting);
         var runtime = HaulerGame.CreateRuntime(new GameSetup { Settings = store });
         runtime.StrictCallbacks = true;
-        LevelSelection.LevelNo = 1; // level 2 has no intro: play starts at once
+        CurrentSelections.Of(runtime).TransportLevel = 1; // level 2 has no intro: play starts at once
         runtime.Start(SceneNames.Gameplay);
         var host = new HeadlessHost(runtime);
         host.RunFrames(3);

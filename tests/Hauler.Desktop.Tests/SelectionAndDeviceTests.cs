@@ -20,16 +20,16 @@ public sealed class SelectionTests : IDisposable
     public void Level_and_vehicle_options_set_the_current_selections(string[] options, int level, int vehicle)
     {
         // Whatever an earlier run of the app left behind, a new run starts from 0.
-        LevelSelection.LevelNo = 9;
-        LevelSelection2.LevelNo = 9;
-        Vehicalselection._index = 9;
+        var earlier = ProgramRun.Run("--headless", "--seconds", "0", "--data-dir", temp["data"], "--level", "4", "--vehicle", "2", "--print-scene");
+        Assert.True(earlier.ExitCode == 0, earlier.ToString());
 
-        var r = ProgramRun.Run(["--headless", "--seconds", "0", "--data-dir", temp["data"], .. options]);
+        var r = ProgramRun.Run(["--headless", "--seconds", "0", "--data-dir", temp["data"], "--print-scene", .. options]);
 
         Assert.True(r.ExitCode == 0, r.ToString());
-        Assert.Equal(level, LevelSelection.LevelNo);
-        Assert.Equal(level, LevelSelection2.LevelNo);
-        Assert.Equal(vehicle, Vehicalselection._index);
+        var selections = JsonOutput.Parse(Assert.Single(r.OutLines)).GetProperty("selections");
+        Assert.Equal(level, selections.GetProperty("LevelSelection.LevelNo").GetInt32());
+        Assert.Equal(level, selections.GetProperty("LevelSelection2.LevelNo").GetInt32());
+        Assert.Equal(vehicle, selections.GetProperty("Vehicalselection._index").GetInt32());
     }
 
     [Theory]

@@ -156,9 +156,9 @@ public sealed class ProgressSavingTests : IDisposable
     {
         Assert.True(SmallFile.SyncFolder(folder.Path));
         var store = Open();
-        long before = SmallFile.FolderSyncs;
+        int before = store.DurableSaves;
         store.SetInt("TotalCash", 1);
         store.SetInt("TotalCash", 2);
-        Assert.True(SmallFile.FolderSyncs >= before + 2);
+        Assert.Equal(before + 2, store.DurableSaves);
     }
 }

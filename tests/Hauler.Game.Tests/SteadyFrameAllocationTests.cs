@@ -44,8 +44,9 @@ public class SteadyFrameAllocationTests
         runtime.StrictCallbacks = true;
         if (level >= 0)
         {
-            LevelSelection.LevelNo = level;
-            LevelSelection2.LevelNo = level;
+            var selections = CurrentSelections.Of(runtime);
+            selections.TransportLevel = level;
+            selections.CargoLevel = level;
         }
         runtime.Start(scene);
         var host = new HeadlessHost(runtime);

@@ -49,8 +49,9 @@ public sealed record BenchmarkView(string Scene, int? Level)
         });
         if (Level is int n)
         {
-            if (Scene == SceneNames.Gameplay1) LevelSelection2.LevelNo = n;
-            else LevelSelection.LevelNo = n;
+            var selections = CurrentSelections.Of(runtime);
+            if (Scene == SceneNames.Gameplay1) selections.CargoLevel = n;
+            else selections.TransportLevel = n;
         }
         runtime.ScreenWidth = ScreenWidth;
         runtime.ScreenHeight = ScreenHeight;

@@ -111,10 +111,11 @@ public static class ExitReports
     private static void WriteRunState(Utf8JsonWriter w, GameRuntime runtime)
     {
         w.WriteNumber("timeScale", runtime.Time.TimeScale);
+        var selections = CurrentSelections.Of(runtime);
         w.WriteStartObject("selections");
-        w.WriteNumber("LevelSelection.LevelNo", LevelSelection.LevelNo);
-        w.WriteNumber("LevelSelection2.LevelNo", LevelSelection2.LevelNo);
-        w.WriteNumber("Vehicalselection._index", Vehicalselection._index);
+        w.WriteNumber("LevelSelection.LevelNo", selections.TransportLevel);
+        w.WriteNumber("LevelSelection2.LevelNo", selections.CargoLevel);
+        w.WriteNumber("Vehicalselection._index", selections.Vehicle);
         w.WriteEndObject();
         if (runtime.Services.Find<IAdvertDisplay>() is { } adverts)
         {

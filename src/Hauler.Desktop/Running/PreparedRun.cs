@@ -88,7 +88,7 @@ public sealed class PreparedRun : IDisposable
                 host.Offline = options.Offline;
                 host.LocalDateOverride = options.LocalDate;
             }
-            SetSelections(options);
+            SetSelections(options, CurrentSelections.Of(runtime));
             monkey = options.MonkeySeed is int seed ? MakeMonkey(seed, options, runtime) : null;
             var newcomer = options.Newcomer ? new Newcomer(runtime, options.Device) : null;
             var runner = monkey is not null ? new ScriptRunner(monkey.Script, runtime, monkey)
@@ -126,15 +126,15 @@ public sealed class PreparedRun : IDisposable
         catch (Exception e) when (e is IOException or ObjectDisposedException) { }
     }
 
-    /// <summary>The current selections the command line asks for, after the fresh run has reset them and before the first scene.</summary>
-    private static void SetSelections(RunOptions options)
+    /// <summary>The current selections the command line asks for, in the fresh run's own selections, before the first scene.</summary>
+    private static void SetSelections(RunOptions options, CurrentSelections selections)
     {
         if (options.Level is int level)
         {
-            LevelSelection.LevelNo = level;
-            LevelSelection2.LevelNo = level;
+            selections.TransportLevel = level;
+            selections.CargoLevel = level;
         }
-        if (options.Vehicle is int vehicle) Vehicalselection._index = vehicle;
+        if (options.Vehicle is int vehicle) selections.Vehicle = vehicle;
     }
 
     private static Script ReadScript(string path)

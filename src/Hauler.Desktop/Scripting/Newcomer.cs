@@ -161,7 +161,7 @@ public sealed class Newcomer : IStepPlanner
     private string ModeScreen()
     {
         // The garage sets the chosen vehicle back to the first at its start: arriving here with the one bought is taking it.
-        if (shoppingFor is int bought && Vehicalselection._index == bought && Owns(bought)) chosen = true;
+        if (shoppingFor is int bought && CurrentSelections.Of(runtime).Vehicle == bought && Owns(bought)) chosen = true;
         return Now switch { Stage.CarTransport => "cartransport", Stage.Cargo => "cargomode", _ => "Back" };
     }
 
@@ -193,7 +193,7 @@ public sealed class Newcomer : IStepPlanner
             stuck = $"no vehicle to buy with {runtime.Progress.GetInt(ProgressKeys.TotalCash)} coins";
             return null;
         }
-        if (Vehicalselection._index != wanted) return "Right";
+        if (CurrentSelections.Of(runtime).Vehicle != wanted) return "Right";
         return Owns(wanted) ? "SelectVehicle" : "Buy";
     }
 

@@ -45,6 +45,12 @@ public sealed class GameRuntime
     public InputState Input { get; }
     public ServiceRegistry Services { get; } = new();
 
+    /// <summary>The run's lookup of script operations by name (button wiring, delayed calls).</summary>
+    public OperationBinder Operations { get; } = new();
+
+    /// <summary>The run's record of which per-frame callbacks each script type overrides.</summary>
+    internal FrameCallbackTable FrameCallbackTable { get; } = new();
+
     /// <summary>What may take the host's input before the frame latches it (an advert card over the screen); none by default.</summary>
     public IInputGate? InputGate { get; set; }
 

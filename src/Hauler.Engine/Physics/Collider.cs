@@ -9,12 +9,8 @@ namespace Hauler.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    private static int nextId;
-
-    protected Collider() => Id = Interlocked.Increment(ref nextId);
-
-    /// <summary>Stable number for contact bookkeeping.</summary>
-    internal int Id { get; }
+    /// <summary>Stable number for contact bookkeeping, given by the run's physics world when the collider joins a scene.</summary>
+    internal int Id { get; set; }
 
     /// <summary>Reports contacts instead of stopping bodies.</summary>
     public bool IsTrigger { get; set; }

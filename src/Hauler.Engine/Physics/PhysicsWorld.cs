@@ -33,8 +33,13 @@ public sealed class PhysicsWorld
     private readonly List<int> carriers = new();
     private Vector3[] aabbMin = new Vector3[64];
     private Vector3[] aabbMax = new Vector3[64];
+    // The last number given to a collider of this run; numbers are never given twice, so no pair of two scenes' colliders meets another's key.
+    private int lastColliderId;
 
     internal PhysicsWorld(GameRuntime runtime) => this.runtime = runtime;
+
+    /// <summary>A number for a collider joining one of this run's scenes, unlike any other collider's of the run.</summary>
+    internal int NextColliderId() => ++lastColliderId;
 
     /// <summary>Number of trigger overlaps known after the last step.</summary>
     public int OverlapCount => overlapping.Count;

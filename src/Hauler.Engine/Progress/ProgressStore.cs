@@ -70,6 +70,9 @@ public sealed class ProgressStore
     /// <summary>The last write that could not be saved, or null when every write reached the disk.</summary>
     public string? LastWriteError { get; private set; }
 
+    /// <summary>Saves whose rename was made durable by syncing the folder too (none where that cannot be done, as on Windows).</summary>
+    public int DurableSaves { get; private set; }
+
     /// <summary>
     /// Set when a progress file was there at start-up but could not be read (no permission): the message names the
     /// file. Progress then stays in memory and nothing is saved, so the unreadable file is never replaced.
@@ -291,7 +294,7 @@ public sealed class ProgressStore
         }
         try
         {
-            SmallFile.WriteAtomically(FilePath!, TempPath!, StrictUtf8.GetBytes(ProgressFile.Write(ints, floats)), BackupPath);
+            if (SmallFile.WriteAtomically(FilePath!, TempPath!, StrictUtf8.GetBytes(ProgressFile.Write(ints, floats)), BackupPath)) DurableSaves++;
             LastWriteError = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

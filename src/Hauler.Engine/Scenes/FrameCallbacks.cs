@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Hauler.Engine.Scenes;
@@ -13,15 +12,20 @@ internal enum FrameCallbacks
     LateUpdate = 4,
 }
 
-/// <summary>Finds, once per script type, which per-frame callbacks it overrides.</summary>
-internal static class FrameCallbackTable
+/// <summary>Finds, once per script type, which per-frame callbacks it overrides; each run keeps its own.</summary>
+internal sealed class FrameCallbackTable
 {
-    private static readonly ConcurrentDictionary<Type, FrameCallbacks> ByType = new();
+    private readonly Dictionary<Type, FrameCallbacks> byType = new();
 
-    public static FrameCallbacks Of(Type type) => ByType.GetOrAdd(type, static t =>
-        (Overrides(t, nameof(Behaviour.FixedUpdate)) ? FrameCallbacks.FixedUpdate : 0)
-        | (Overrides(t, nameof(Behaviour.Update)) ? FrameCallbacks.Update : 0)
-        | (Overrides(t, nameof(Behaviour.LateUpdate)) ? FrameCallbacks.LateUpdate : 0));
+    public FrameCallbacks Of(Type type)
+    {
+        if (byType.TryGetValue(type, out var known)) return known;
+        var callbacks = (Overrides(type, nameof(Behaviour.FixedUpdate)) ? FrameCallbacks.FixedUpdate : 0)
+            | (Overrides(type, nameof(Behaviour.Update)) ? FrameCallbacks.Update : 0)
+            | (Overrides(type, nameof(Behaviour.LateUpdate)) ? FrameCallbacks.LateUpdate : 0);
+        byType[type] = callbacks;
+        return callbacks;
+    }
 
     private static bool Overrides(Type type, string name)
     {

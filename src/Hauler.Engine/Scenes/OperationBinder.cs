@@ -1,23 +1,23 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Hauler.Engine.Scenes;
 
 /// <summary>
-/// Finds a script's operation by its exact name, as scene wiring (button presses, delayed calls) names it.
-/// Lookups are cached per type, so binding is cheap after the first time.
+/// Finds a script's operation by its exact name, as scene wiring (button presses, delayed calls) names it. Each run
+/// has one (<see cref="Hosting.GameRuntime.Operations"/>), which keeps what it looked up per type, so binding is cheap
+/// after the first time.
 /// </summary>
-public static class OperationBinder
+public sealed class OperationBinder
 {
-    private static readonly ConcurrentDictionary<(Type, string, bool), MethodInfo?> Cache = new();
+    private readonly Dictionary<(Type Type, string Name, bool WithInt), MethodInfo?> found = new();
 
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     /// <summary>True when the script has an operation of this name taking no arguments (or one int when <paramref name="withInt"/>).</summary>
-    public static bool Has(object target, string operation, bool withInt = false) => Find(target.GetType(), operation, withInt) is not null;
+    public bool Has(object target, string operation, bool withInt = false) => Find(target.GetType(), operation, withInt) is not null;
 
     /// <summary>A call of the operation with no arguments; throws when the script has none by that name.</summary>
-    public static Action BindNoArguments(object target, string operation)
+    public Action BindNoArguments(object target, string operation)
     {
         var m = Find(target.GetType(), operation, false)
             ?? throw new MissingMethodException($"{target.GetType().Name} has no operation \"{operation}()\".");
@@ -25,26 +25,34 @@ public static class OperationBinder
     }
 
     /// <summary>A call of the operation with one int argument; throws when the script has none by that name.</summary>
-    public static Action<int> BindIntArgument(object target, string operation)
+    public Action<int> BindIntArgument(object target, string operation)
     {
         var m = Find(target.GetType(), operation, true)
             ?? throw new MissingMethodException($"{target.GetType().Name} has no operation \"{operation}(int)\".");
         return (Action<int>)m.CreateDelegate(typeof(Action<int>), target);
     }
 
-    private static MethodInfo? Find(Type type, string name, bool withInt) =>
-        Cache.GetOrAdd((type, name, withInt), static key =>
+    private MethodInfo? Find(Type type, string name, bool withInt)
+    {
+        var key = (type, name, withInt);
+        if (found.TryGetValue(key, out var known)) return known;
+        var method = Search(type, name, withInt);
+        found[key] = method;
+        return method;
+    }
+
+    private static MethodInfo? Search(Type type, string name, bool withInt)
+    {
+        for (var t = type; t is not null; t = t.BaseType)
         {
-            for (var t = key.Item1; t is not null; t = t.BaseType)
+            foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
             {
-                foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
-                {
-                    if (m.Name != key.Item2 || m.ReturnType != typeof(void)) continue;
-                    var ps = m.GetParameters();
-                    if (!key.Item3 && ps.Length == 0) return m;
-                    if (key.Item3 && ps.Length == 1 && ps[0].ParameterType == typeof(int)) return m;
-                }
+                if (m.Name != name || m.ReturnType != typeof(void)) continue;
+                var ps = m.GetParameters();
+                if (!withInt && ps.Length == 0) return m;
+                if (withInt && ps.Length == 1 && ps[0].ParameterType == typeof(int)) return m;
             }
-            return null;
-        });
+        }
+        return null;
+    }
 }

@@ -27,6 +27,9 @@ public sealed class Scene
     public string Name { get; }
     public int BuildIndex { get; }
 
+    /// <summary>What packages keep for this scene alone (which vehicle is driven), one instance per type; it ends with the scene.</summary>
+    public ServiceRegistry Services { get; } = new();
+
     /// <summary>Light that reaches every surface regardless of direction.</summary>
     public Color AmbientLight { get; set; } = new(110, 110, 120);
 
@@ -155,7 +158,10 @@ public sealed class Scene
                     e.EnsureStore();
                 }
                 break;
-            case Collider col: Colliders.Add(col); break;
+            case Collider col:
+                col.Id = Runtime.Physics.NextColliderId();
+                Colliders.Add(col);
+                break;
             case RigidBody rb: Bodies.Add(rb); break;
             case Camera cam: Cameras.Add(cam); break;
             case AudioSource a: AudioSources.Add(a); break;
@@ -191,7 +197,7 @@ public sealed class Scene
 
     private void ListFrameCallbacks(Behaviour b)
     {
-        var callbacks = FrameCallbackTable.Of(b.GetType());
+        var callbacks = Runtime.FrameCallbackTable.Of(b.GetType());
         if ((callbacks & FrameCallbacks.FixedUpdate) != 0) FixedUpdateScripts.Add(b);
         if ((callbacks & FrameCallbacks.Update) != 0) UpdateScripts.Add(b);
         if ((callbacks & FrameCallbacks.LateUpdate) != 0) LateUpdateScripts.Add(b);

@@ -74,8 +74,9 @@ public static class SmallFile
     /// Replaces <paramref name="path"/> with <paramref name="bytes"/> atomically, by way of <paramref name="tempPath"/>;
     /// with <paramref name="backupPath"/> the old file is kept there. Throws <see cref="IOException"/> or
     /// <see cref="UnauthorizedAccessException"/> when the write cannot be made; then no temporary file is left behind.
+    /// Returns whether the folder was synced as well (see <see cref="SyncFolder"/>).
     /// </summary>
-    public static void WriteAtomically(string path, string tempPath, byte[] bytes, string? backupPath = null)
+    public static bool WriteAtomically(string path, string tempPath, byte[] bytes, string? backupPath = null)
     {
         try
         {
@@ -93,7 +94,7 @@ public static class SmallFile
         }
         if (backupPath is not null && FileKinds.Of(path) == FileKind.Regular) File.Move(path, backupPath, overwrite: true);
         File.Move(tempPath, path, overwrite: true);
-        SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        return SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
 
     private static void TryDelete(string path)
@@ -101,11 +102,6 @@ public static class SmallFile
         try { File.Delete(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
-
-    private static long folderSyncs;
-
-    /// <summary>Folders synced so far by this process (for tests and diagnostics).</summary>
-    public static long FolderSyncs => Interlocked.Read(ref folderSyncs);
 
     /// <summary>
     /// Makes the folder's entries (the renames just made) durable. Returns false where that cannot be done: on
@@ -119,7 +115,6 @@ public static class SmallFile
         if (fd < 0) return false;
         bool synced = fsync(fd) == 0;
         close(fd);
-        if (synced) Interlocked.Increment(ref folderSyncs);
         return synced;
     }
 

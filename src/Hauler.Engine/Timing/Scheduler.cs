@@ -124,7 +124,7 @@ public sealed class Scheduler
         var call = freeCalls.Count > 0 ? freeCalls.Pop() : new DelayedCall();
         call.Owner = owner;
         call.Operation = operation;
-        call.Call = OperationBinder.BindNoArguments(owner, operation);
+        call.Call = runtime.Operations.BindNoArguments(owner, operation);
         call.DueAt = runtime.Time.Time + Math.Max(0, seconds);
         call.Alive = true;
         calls.Add(call);

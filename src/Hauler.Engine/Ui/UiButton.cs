@@ -35,8 +35,9 @@ public sealed class OperationCall
     /// </summary>
     public void Bind()
     {
-        if (Argument is not null) boundWithInt ??= OperationBinder.BindIntArgument(Target, Operation);
-        else bound ??= OperationBinder.BindNoArguments(Target, Operation);
+        var operations = Target.Scene.Runtime.Operations;
+        if (Argument is not null) boundWithInt ??= operations.BindIntArgument(Target, Operation);
+        else bound ??= operations.BindNoArguments(Target, Operation);
     }
 }
 
@@ -110,7 +111,7 @@ public sealed class UiButton : UiImage
     /// <summary>Adds a call of <paramref name="operation"/> on <paramref name="target"/> and returns the button.</summary>
     public UiButton Calls(Behaviour target, string operation, int? argument = null)
     {
-        if (!OperationBinder.Has(target, operation, argument is not null))
+        if (!target.Scene.Runtime.Operations.Has(target, operation, argument is not null))
             throw new MissingMethodException($"{target.GetType().Name} has no operation \"{operation}\" for button {GameObject.Path}.");
         OnClick.Add(new OperationCall(target, operation, argument));
         return this;
@@ -129,7 +130,7 @@ public sealed class UiButton : UiImage
 
     private OperationCall Bound(Behaviour target, string operation)
     {
-        if (!OperationBinder.Has(target, operation, withInt: false))
+        if (!target.Scene.Runtime.Operations.Has(target, operation, withInt: false))
             throw new MissingMethodException($"{target.GetType().Name} has no operation \"{operation}\" for button {GameObject.Path}.");
         return new OperationCall(target, operation);
     }

@@ -36,8 +36,8 @@ public sealed class GameManager1 : LevelDirector
 
     protected override int LevelNo
     {
-        get => LevelSelection2.LevelNo;
-        set => LevelSelection2.LevelNo = value;
+        get => Selections.CargoLevel;
+        set => Selections.CargoLevel = value;
     }
 
     protected override string CompletionKey(int level) => ProgressKeys.CargoLevel(level);
@@ -50,7 +50,7 @@ public sealed class GameManager1 : LevelDirector
         if (tier == MemoryTier.High) traffic.SetActive(true);
         if (tier == MemoryTier.Middle || tier == MemoryTier.Low) traffic.SetActive(false);
         ResetPlaySettings();
-        int n = LevelSelection2.LevelNo;
+        int n = LevelNo;
         // A level number the scene has no root for (a bad --level) starts nothing rather than failing the scene.
         if (n < 0 || n >= levels.Length) return;
         levels[n].SetActive(true);

@@ -88,7 +88,7 @@ public sealed class Player2 : Behaviour
                 manager.ui.SetActive(true);
                 manager.SetChaseCamera(9, 3);
                 manager.PlayerVehicle.SetActive(true);
-                MoveTo(manager.PlayerVehicle, manager.startpos[LevelSelection2.LevelNo]);
+                MoveTo(manager.PlayerVehicle, manager.startpos[manager.CurrentLevel]);
                 manager.SetChaseView(true);
                 GameObject.GetChild(0).SetActive(false);
                 SetCut(false);

@@ -57,7 +57,7 @@ public abstract class Garage : MenuScreen
         closeblack = new TimedSequence("closeblack").Wait(1).Then(() => blackpanel.SetActive(false));
     }
 
-    /// <summary>The selected-vehicle index, the static of the component.</summary>
+    /// <summary>The selected-vehicle index: the component's <c>_index</c>, the run's selection.</summary>
     protected abstract int Index { get; set; }
 
     /// <summary>At scene start: time runs, vehicle 0 shown and always owned, full volume, the black cover goes after 1 s.</summary>

@@ -34,9 +34,6 @@ public sealed class MainMenu : MenuScreen
     /// <summary>In-memory copy of the daily-reward step, loaded from "count" at scene start.</summary>
     public int count;
 
-    /// <summary>Kept as the menu always had it; nothing sets or reads it.</summary>
-    public static MainMenu? instance;
-
     /// <summary>At scene start: keep the screen on, let time run, load the reward step, full volume, the banners.</summary>
     protected override void Start()
     {

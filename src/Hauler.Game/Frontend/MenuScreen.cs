@@ -15,6 +15,9 @@ public abstract class MenuScreen : Behaviour
 
     protected IAdvertService Adverts => Runtime.Services.Get<IAdvertService>();
 
+    /// <summary>The run's current selections, which the level selections and the garage write.</summary>
+    protected CurrentSelections Selections => CurrentSelections.Of(Runtime);
+
     /// <summary>True when the device reports any network reachability (rewarded videos need it).</summary>
     protected bool HasNetwork => Device.Reachability != NetworkReachability.NotReachable;
 

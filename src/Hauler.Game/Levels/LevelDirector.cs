@@ -92,6 +92,9 @@ public abstract class LevelDirector : Behaviour
             .Then(ReloadThisScene);
     }
 
+    /// <summary>The run's current selections: the level of each mode and the chosen vehicle.</summary>
+    protected CurrentSelections Selections => CurrentSelections.Of(Runtime);
+
     /// <summary>The mode's current level number (the selection the level-selection screen set).</summary>
     protected abstract int LevelNo { get; set; }
 
@@ -187,7 +190,7 @@ public abstract class LevelDirector : Behaviour
     }
 
     /// <summary>The chosen roster vehicle.</summary>
-    internal GameObject PlayerVehicle => Players[Vehicalselection._index];
+    internal GameObject PlayerVehicle => Players[Selections.Vehicle];
 
     /// <summary>The chosen roster vehicle's trailer (its first child), whose children are the loads.</summary>
     internal GameObject Trailer => PlayerVehicle.GetChild(0);

@@ -10,7 +10,7 @@ namespace Hauler.Game.Progress;
 /// </summary>
 public static class SelectionRanges
 {
-    /// <summary>Vehicles in the garage list and in each gameplay roster; <c>Vehicalselection._index</c> is below this.</summary>
+    /// <summary>Vehicles in the garage list and in each gameplay roster; <see cref="CurrentSelections.Vehicle"/> is below this.</summary>
     public static int VehicleCount => GameplayScene.RosterColors.Length;
 
     /// <summary>The number of levels of the gameplay scene <paramref name="scene"/>, or null for a scene that plays no level.</summary>

@@ -25,8 +25,8 @@ public sealed class GameManager : LevelDirector
 
     protected override int LevelNo
     {
-        get => LevelSelection.LevelNo;
-        set => LevelSelection.LevelNo = value;
+        get => Selections.TransportLevel;
+        set => Selections.TransportLevel = value;
     }
 
     protected override string CompletionKey(int level) => ProgressKeys.TransportLevel(level);
@@ -43,7 +43,7 @@ public sealed class GameManager : LevelDirector
             objectsclose[3].SetActive(false);
         }
         ResetPlaySettings();
-        int n = LevelSelection.LevelNo;
+        int n = LevelNo;
         levels[n].SetActive(true);
         RunSetUp(n);
     }
@@ -60,7 +60,7 @@ public sealed class GameManager : LevelDirector
     /// <summary>Horn of level 2 is its own (a deeper one); every other level sounds the usual horn.</summary>
     public override void horn()
     {
-        if (LevelSelection.LevelNo == 2) allsounds[11].Play();
+        if (LevelNo == 2) allsounds[11].Play();
         else allsounds[10].Play();
     }
 }

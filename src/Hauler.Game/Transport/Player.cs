@@ -66,7 +66,7 @@ public sealed class Player : Behaviour
 
     private RigidBody Body => GameObject.GetComponent<RigidBody>()!;
 
-    protected override void Start() => cont = LevelSelection.LevelNo;
+    protected override void Start() => cont = CurrentSelections.Of(Runtime).TransportLevel;
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -26,7 +26,7 @@ public class CargoOutcomeTests
             seconds += GameplayRun.Frame;
         }
         Assert.InRange(seconds, 4.0 - GameplayRun.Frame, 4.0 + 3 * GameplayRun.Frame);
-        Assert.Equal(nextLevel, LevelSelection2.LevelNo);
+        Assert.Equal(nextLevel, run.Selections.CargoLevel);
         Assert.Equal(SceneNames.Gameplay1, run.Runtime.Scenes.Active!.Name);
     }
 
@@ -39,7 +39,7 @@ public class CargoOutcomeTests
         run.Host.Frame();
 
         Assert.Equal(SceneNames.Mode, run.Runtime.Scenes.Active!.Name);
-        Assert.Equal(9, LevelSelection2.LevelNo);
+        Assert.Equal(9, run.Selections.CargoLevel);
         Assert.Equal(1, run.Progress.GetInt("Level29"));
         Assert.Equal(0, run.Progress.GetInt("Level9"));
     }

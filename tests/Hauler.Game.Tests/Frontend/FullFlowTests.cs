@@ -95,7 +95,7 @@ public class FullFlowTests
         run.Press("cartransport");
         run.RunUntilScene(SceneNames.Level, 1);
         PlayFirstLevel(run, SceneNames.Gameplay);
-        Assert.Equal(1, Vehicalselection._index);
+        Assert.Equal(1, run.Selections.Vehicle);
         Assert.True(run.Find<LevelDirector>().Players[1].ActiveSelf, "the bought vehicle is the one driven");
         Assert.Equal(1, run.Progress.GetInt(ProgressKeys.TransportLevel(0)));
         Assert.Equal(550, run.Cash);

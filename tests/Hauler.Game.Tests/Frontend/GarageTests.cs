@@ -44,7 +44,7 @@ public class GarageTests
     {
         var run = Garage();
         for (int i = 0; i < presses; i++) run.Press(button);
-        Assert.Equal(shown, Vehicalselection._index);
+        Assert.Equal(shown, run.Selections.Vehicle);
         Assert.Equal(shown, ShownVehicle(run));
         Assert.Equal(shown == 0 ? "Owned" : "$ " + Shop(run).VehiclePrice[shown], run.Text("price"));
     }
@@ -104,10 +104,10 @@ public class GarageTests
         run.Press("Canvas/Panel0/Card/Ok");
         run.Press("SelectVehicle");
         run.RunUntilScene(SceneNames.Mode);
-        Assert.Equal(1, Vehicalselection._index);
+        Assert.Equal(1, run.Selections.Vehicle);
         run.Runtime.Scenes.Load(SceneNames.Garage);
         run.Host.RunFrames(2);
-        Assert.Equal(0, Vehicalselection._index);
+        Assert.Equal(0, run.Selections.Vehicle);
         Assert.Equal(0, ShownVehicle(run));
     }
 

@@ -69,7 +69,7 @@ public class LevelSelectionTests
         run.Run(1);
         double pressed = run.Now;
         run.Press("SelectLevel0");
-        Assert.Equal(0, LevelSelection2.LevelNo);
+        Assert.Equal(0, run.Selections.CargoLevel);
         Assert.True(run.Shown("loading_p"));
         Assert.Equal(1, run.AdvertCalls().Count(c => c == "interstitial"));
         run.RunUntilScene(SceneNames.Gameplay1, 6);
@@ -84,10 +84,10 @@ public class LevelSelectionTests
         run.Press("SelectLevel0");
         run.Run(2);
         run.Press("SelectLevel1");
-        Assert.Equal(1, LevelSelection2.LevelNo);
+        Assert.Equal(1, run.Selections.CargoLevel);
         run.RunUntilScene(SceneNames.Gameplay1, 6);
         Assert.InRange(run.Now - first, 5 - 1e-6, 5 + 2.0 / 60);
-        Assert.Equal(1, LevelSelection2.LevelNo);
+        Assert.Equal(1, run.Selections.CargoLevel);
     }
 
     [Theory]

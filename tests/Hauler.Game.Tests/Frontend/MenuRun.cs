@@ -54,6 +54,9 @@ internal sealed class MenuRun
     public double Now => Runtime.Time.Time;
     public int Cash => Progress.GetInt(ProgressKeys.TotalCash);
 
+    /// <summary>This run's current selections, as the menus set them.</summary>
+    public CurrentSelections Selections => CurrentSelections.Of(Runtime);
+
     public T Find<T>() where T : class
     {
         var all = Scene.AllBehaviours;

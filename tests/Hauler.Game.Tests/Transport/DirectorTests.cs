@@ -171,7 +171,7 @@ public class DirectorTests
         run.Host.Frame();
         Assert.True(run.Director.IntroRunning);
         Assert.True(run.Director.Level_cams[0].ActiveSelf);
-        Assert.Equal(0, Hauler.Game.Progress.LevelSelection.LevelNo);
+        Assert.Equal(0, run.Selections.TransportLevel);
     }
 
     [Fact]

@@ -37,9 +37,9 @@ internal sealed class GameplayRun
             Options = new GameRunOptions { Autopilot = autopilot, AutopilotDevice = pilotDevice },
         });
         Runtime.StrictCallbacks = true;
-        LevelSelection.LevelNo = level;
-        LevelSelection2.LevelNo = level;
-        Vehicalselection._index = vehicle;
+        Selections.TransportLevel = level;
+        Selections.CargoLevel = level;
+        Selections.Vehicle = vehicle;
         Runtime.Start(scene);
         Host = new HeadlessHost(Runtime);
         beforeStart?.Invoke(this);
@@ -62,7 +62,10 @@ internal sealed class GameplayRun
     /// <summary>The scene's director, of either mode.</summary>
     public LevelDirector AnyDirector => Find<LevelDirector>();
     public int Cash => Progress.GetInt(ProgressKeys.TotalCash);
-    public GameObject Vehicle => AnyDirector.Players[Vehicalselection._index];
+    public GameObject Vehicle => AnyDirector.Players[Selections.Vehicle];
+
+    /// <summary>This run's current selections (the levels and the vehicle it was started with, as the game changes them).</summary>
+    public CurrentSelections Selections => CurrentSelections.Of(Runtime);
 
     public T Find<T>() where T : class
     {

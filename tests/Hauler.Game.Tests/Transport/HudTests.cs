@@ -96,7 +96,7 @@ public class HudTests
         run.SkipIntro();
         Assert.NotNull(run.ShownButton("Pause"));
         Assert.Null(run.ShownButton("skipL1"));
-        Assert.Equal(4, LevelSelection.LevelNo);
+        Assert.Equal(4, run.Selections.TransportLevel);
     }
 
     [Theory]

@@ -129,7 +129,7 @@ public class OutcomeTests
         Assert.False(d.addloadingpannel.ActiveSelf);
         run.Host.Frame();
         Assert.Equal(SceneNames.Mode, run.Scene.Name);
-        Assert.Equal(4, LevelSelection.LevelNo);
+        Assert.Equal(4, run.Selections.TransportLevel);
         Assert.Equal(adverts, run.Adverts);
     }
 
@@ -145,10 +145,10 @@ public class OutcomeTests
         run.Press("next");
         Assert.True(run.Director.addloadingpannel.ActiveSelf);
         run.Run(3.9);
-        Assert.Equal(2, LevelSelection.LevelNo);
+        Assert.Equal(2, run.Selections.TransportLevel);
         Assert.Equal(1, run.Runtime.Scenes.LoadCount);
         run.RunUntil(() => run.Runtime.Scenes.LoadCount == 2, 1, "the reload");
-        Assert.Equal(3, LevelSelection.LevelNo);
+        Assert.Equal(3, run.Selections.TransportLevel);
         Assert.Equal(SceneNames.Gameplay, run.Scene.Name);
         Assert.Equal(before + adverts, run.Adverts);
     }
@@ -163,7 +163,7 @@ public class OutcomeTests
         run.Director.next();
         run.RunUntil(() => run.Runtime.Scenes.LoadCount == 2, 5, "the reload");
         run.Run(5);
-        Assert.Equal(2, LevelSelection.LevelNo);
+        Assert.Equal(2, run.Selections.TransportLevel);
         Assert.Equal(2, run.Runtime.Scenes.LoadCount);
     }
 
@@ -251,7 +251,7 @@ public class OutcomeTests
             seconds += GameplayRun.Frame;
         }
         Assert.InRange(seconds, 4.0 - GameplayRun.Frame, 4.0 + 3 * GameplayRun.Frame);
-        Assert.Equal(leave == "next" ? 2 : 1, LevelSelection.LevelNo);
+        Assert.Equal(leave == "next" ? 2 : 1, run.Selections.TransportLevel);
     }
 
     [Fact]

@@ -21,8 +21,8 @@ public static class Level2
     public static readonly Vector3[] Route = RoutePath.Rounded(14,
         P(215, RefineryRoadZ - 3), P(HighwayX + 3, RefineryRoadZ - 3), P(HighwayX + 3, 3), P(Depot.X, 3), Depot);
 
-    /// <summary>The filling lamp's look once the tank is full (<c>tankermat</c>[0]).</summary>
-    public static readonly Material FullLamp = new(Color.Hex(0x3FD17A)) { Unlit = true };
+    /// <summary>The filling lamp's look once the tank is full (<c>tankermat</c>[0]): a material of the scene's own, as every scene's are.</summary>
+    public static Material FullLamp() => new(Color.Hex(0x3FD17A)) { Unlit = true };
 
     internal static void Build(CargoWorld world)
     {
@@ -42,7 +42,7 @@ public static class Level2
         world.extraob[10] = root.CreateChild("Filling lamp").At(215, 5.9f, -207)
             .Mesh(PrimitiveMesh.Sphere, new Material(Color.Hex(0xE0322A)) { Unlit = true }, new Vector3(1.6f, 1.6f, 1.6f));
         FillingArm(root, 222, -210);
-        world.tankermat[0] = FullLamp;
+        world.tankermat[0] = FullLamp();
         world.MovingCamera(6, "Intro: the filling bay", 9.5f,
             new[] { new Vector3(250, 9, -180), new Vector3(232, 5, -192) },
             new[] { new Vector3(220, 4, -210), new Vector3(216, 5, -207) });
