@@ -106,7 +106,6 @@ public sealed class AdvertCardGateTests
 }
 
 /// <summary>An interstitial during play, from the advert checkpoint of level 4: a corner card, and the game keeps every input.</summary>
-[Collection("App state")]
 public sealed class AdvertDuringPlayTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Hauler.Desktop.Tests.Kit;
 namespace Hauler.Desktop.Tests;
 
 /// <summary>Options the program cannot use: one clear line on standard error, nothing on standard output, exit code 2.</summary>
-[Collection("App state")]
 public sealed class CommandLineErrorTests : IDisposable
 {
     private readonly TempFolder temp = new();

@@ -11,7 +11,6 @@ namespace Hauler.Desktop.Tests;
 /// the UI fitted to it grows by the content scale, and text is made at the screen's pixel size, whether the window
 /// works in pixels (Windows, Linux) or in points over more pixels (macOS).
 /// </summary>
-[Collection("App state")]
 public class DisplayDensityTests
 {
     public static TheoryData<float, float, int, int> Monitors => new()

@@ -7,7 +7,6 @@ using Hauler.Game.Progress;
 namespace Hauler.Desktop.Tests;
 
 /// <summary>The window losing focus pauses a level being played, when the player's setting says so.</summary>
-[Collection("App state")]
 public class FocusLossTests
 {
     [Theory]

@@ -33,10 +33,9 @@ public sealed class FontFinderTests : IDisposable
         Assert.Null(SystemFontFinder.Usable(answer));
     }
 
-    [Fact]
+    [FontconfigFact]
     public void With_fontconfig_installed_a_system_sans_font_is_found()
     {
-        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/fc-match")) return; // nothing to ask on this machine
 
         var found = SystemFontFinder.Find();
 

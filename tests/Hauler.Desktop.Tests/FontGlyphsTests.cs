@@ -1,4 +1,5 @@
 using Hauler.Desktop.Overlay;
+using Hauler.Desktop.Tests.Kit;
 using Raylib_cs;
 
 namespace Hauler.Desktop.Tests;
@@ -6,14 +7,13 @@ namespace Hauler.Desktop.Tests;
 /// <summary>Glyphs made off the main thread are the ones the graphics library's own font loading makes.</summary>
 public sealed class FontGlyphsTests
 {
-    [Theory]
+    [SystemFontTheory]
     [InlineData(13)]
     [InlineData(19)]
     [InlineData(74)]
     public async Task Glyphs_made_on_a_worker_match_the_library_loading_the_font_itself(int pixels)
     {
-        var path = SystemFontFinder.Find();
-        if (path is null) return; // no font file on this machine: the built-in font serves, and there is nothing to compare
+        var path = SystemFontFinder.Find()!;
         int[] codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), 0x2013, 0x20AC];
 
         var made = await Task.Run(() => FontGlyphs.Rasterize(path, pixels, codepoints));

@@ -7,7 +7,6 @@ using Hauler.Game.Progress;
 namespace Hauler.Desktop.Tests;
 
 /// <summary>Headless runs from the command line: exit codes, the JSON printed at exit and where the event log goes.</summary>
-[Collection("App state")]
 public sealed class HeadlessRunTests : IDisposable
 {
     private readonly TempFolder temp = new();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.Versioning;
 using Hauler.Desktop.Tests.Kit;
 using Hauler.Engine.Tests.Kit;
 using Hauler.Game.Progress;
@@ -10,7 +11,6 @@ namespace Hauler.Desktop.Tests;
 /// a full disk, a second copy of the game on the same data folder. Each ends in a clear message or goes on, never
 /// in a crash, a hang or lost progress.
 /// </summary>
-[Collection("App state")]
 public sealed class MachineTroubleTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
@@ -27,13 +27,12 @@ public sealed class MachineTroubleTests : IDisposable
 
     private const string SecondsPastTheFinish = "62";
 
-    public static TheoryData<string> ScriptsThatAreNotPlainFiles => new() { "a named pipe", "an endless device", "a folder" };
-
     [Theory]
-    [MemberData(nameof(ScriptsThatAreNotPlainFiles))]
+    [UnixInlineData("a named pipe")]
+    [UnixInlineData("an endless device")]
+    [InlineData("a folder")]
     public void A_script_that_is_not_a_plain_file_is_refused_at_once_naming_it(string kind)
     {
-        if (!FileTricks.IsUnix) return;
         string path = temp["script"];
         switch (kind)
         {
@@ -50,10 +49,9 @@ public sealed class MachineTroubleTests : IDisposable
         Assert.Contains(path, r.Err);
     }
 
-    [Fact]
+    [LinuxFact("/dev/full, a file every write to fails, is Linux's")]
     public void A_log_that_cannot_be_written_is_reported_once_and_the_run_goes_on()
     {
-        if (!OperatingSystem.IsLinux()) return;
 
         // Its own process, with .NET's advisory file locks off: every test on the machine that writes to /dev/full
         // shares its one inode, and a lock taken there by one would make the others fail for the wrong reason.
@@ -67,10 +65,9 @@ public sealed class MachineTroubleTests : IDisposable
         Assert.Contains("\"TotalCash\":500", Assert.Single(r.OutLines));
     }
 
-    [Fact]
+    [LinuxFact("/dev/full, a file every write to fails, is Linux's")]
     public void A_monkey_script_that_cannot_be_written_is_refused_before_the_run()
     {
-        if (!OperatingSystem.IsLinux()) return;
 
         var r = RunWithin(Patience, "--headless", "--monkey", "1", "--monkey-script", "/dev/full", "--data-dir", temp["data"]);
 
@@ -78,10 +75,9 @@ public sealed class MachineTroubleTests : IDisposable
         Assert.Contains("cannot write the monkey's script to \"/dev/full\"", r.Err);
     }
 
-    [Fact]
+    [UnixFact]
     public void Print_progress_after_a_failed_save_prints_what_is_on_disk()
     {
-        if (!FileTricks.IsUnix) return;
         File.WriteAllText(Path.Combine(Directory.CreateDirectory(temp["data"]).FullName, "progress.txt"), SavedFile);
         // Every write of the new file fails: it is a link into a folder that is not there.
         File.CreateSymbolicLink(temp["data/progress.txt.tmp"], temp["no-such-folder/progress.txt.tmp"]);
@@ -97,10 +93,9 @@ public sealed class MachineTroubleTests : IDisposable
             "the failed save left its temporary file");
     }
 
-    [Fact]
+    [LinuxFact("file permissions are set and enforced here the Linux way (setfsuid when the tests run as root)"), SupportedOSPlatform("linux")]
     public void Saved_progress_that_cannot_be_read_stops_the_run_naming_the_file_and_is_left_as_it_is()
     {
-        if (!OperatingSystem.IsLinux()) return;
         string data = Directory.CreateDirectory(temp["data"]).FullName;
         string progress = Path.Combine(data, "progress.txt");
         File.WriteAllText(progress, SavedFile);

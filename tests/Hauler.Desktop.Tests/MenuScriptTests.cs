@@ -3,7 +3,6 @@ using Hauler.Desktop.Tests.Kit;
 namespace Hauler.Desktop.Tests;
 
 /// <summary>A scripted headless run of the menus from a fresh install into play and back, as a player clicks through.</summary>
-[Collection("App state")]
 public sealed class MenuScriptTests : IDisposable
 {
     private readonly TempFolder temp = new();

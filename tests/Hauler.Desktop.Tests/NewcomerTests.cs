@@ -19,7 +19,6 @@ namespace Hauler.Desktop.Tests;
 /// complete panels, a vehicle bought with the coins earned, back to the main menu. Nothing but the one device reaches
 /// the game: no pointer, no button pressed by name.
 /// </summary>
-[Collection("App state")]
 public sealed class NewcomerTests(NewcomerTests.Runs runs) : IClassFixture<NewcomerTests.Runs>
 {
     /// <summary>What one whole-game run left behind.</summary>

@@ -4,7 +4,6 @@ using Hauler.Game.Progress;
 namespace Hauler.Desktop.Tests;
 
 /// <summary>Scripts on a headless run: presses, key holds and clicks at their times, and clear failures.</summary>
-[Collection("App state")]
 public sealed class ScriptRunTests : IDisposable
 {
     private readonly TempFolder temp = new();

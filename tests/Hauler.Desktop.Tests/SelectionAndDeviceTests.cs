@@ -4,7 +4,6 @@ using Hauler.Game.Progress;
 namespace Hauler.Desktop.Tests;
 
 /// <summary>--level and --vehicle set the current selections of the fresh run; without them a run starts at 0.</summary>
-[Collection("App state")]
 public sealed class SelectionTests : IDisposable
 {
     private readonly TempFolder temp = new();
@@ -67,7 +66,6 @@ public sealed class SelectionTests : IDisposable
 }
 
 /// <summary>Saved progress that was damaged on disk: the run goes on, says so once, and keeps the bad file.</summary>
-[Collection("App state")]
 public sealed class DamagedProgressTests : IDisposable
 {
     private readonly TempFolder temp = new();
@@ -117,7 +115,6 @@ public sealed class DamagedProgressTests : IDisposable
 }
 
 /// <summary>--memory-mb is what the game's device reports: the memory tier decides whether level 0 has an intro.</summary>
-[Collection("App state")]
 public sealed class DeviceOptionTests : IDisposable
 {
     private readonly TempFolder temp = new();

@@ -4,7 +4,6 @@ using Hauler.Game.Progress;
 namespace Hauler.Desktop.Tests;
 
 /// <summary>The settings file of a real run: damaged in the usual ways, it gives the defaults, is kept aside and never costs saved progress.</summary>
-[Collection("App state")]
 public sealed class SettingsFileTests : IDisposable
 {
     private readonly TempFolder temp = new();

@@ -1,4 +1,5 @@
 using Hauler.Desktop.Tests.Kit;
+using Hauler.Engine.Tests.Kit;
 using Hauler.Game;
 using Hauler.Game.Progress;
 
@@ -159,10 +160,9 @@ public sealed class WindowTests : IDisposable
         Assert.True(Brightness(inside) + 40 < Brightness(outside), $"{what}: banner strip {inside} against outside {outside}");
     }
 
-    [Fact]
+    [LinuxFact("only Linux runs without a display: other systems always have one")]
     public void Without_a_display_the_window_run_exits_3_with_a_clear_message()
     {
-        if (!OperatingSystem.IsLinux()) return; // other systems always have a display
 
         var r = GameProcess.RunWithout(["DISPLAY", "WAYLAND_DISPLAY"], "--seconds", "1", "--data-dir", temp["data"]);
 
@@ -180,11 +180,10 @@ public sealed class WindowTests : IDisposable
         { "nowhere.invalid:0", null, "cannot open the display" },
     };
 
-    [Theory]
+    [LinuxTheory("only Linux reaches its display through DISPLAY and WAYLAND_DISPLAY")]
     [MemberData(nameof(UnreachableDisplays))]
     public void A_display_that_cannot_be_opened_exits_3_with_a_message_not_a_crash(string? display, string? wayland, string message)
     {
-        if (!OperatingSystem.IsLinux()) return;
 
         var r = GameProcess.RunWith(new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland },
             "--seconds", "1", "--data-dir", temp["data"]);

@@ -2,27 +2,19 @@ using Hauler.Engine.Progress;
 
 namespace Hauler.Engine.Tests;
 
-[Collection("App state")]
 public class DataFolderTests
 {
+    private const string Home = "/home/player";
+
     [Theory]
     [InlineData("/srv/data", "/srv/data/hauler")]
-    [InlineData("relative/data", null)]
-    [InlineData("", null)]
-    [InlineData(null, null)]
-    public void On_linux_progress_lives_in_the_xdg_data_folder(string? xdg, string? expected)
+    [InlineData("relative/data", "/home/player/.local/share/hauler")]
+    [InlineData("", "/home/player/.local/share/hauler")]
+    [InlineData("   ", "/home/player/.local/share/hauler")]
+    [InlineData(null, "/home/player/.local/share/hauler")]
+    public void On_linux_progress_lives_in_the_xdg_data_folder(string? xdg, string expected)
     {
-        if (!OperatingSystem.IsLinux()) return;
-        var before = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        try
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
-            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            Assert.Equal(expected ?? Path.Combine(home, ".local", "share", "hauler"), DataFolder.Default());
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", before);
-        }
+        // Paths are put together with the running system's separator; on Linux they read as written above.
+        Assert.Equal(expected.Replace('/', Path.DirectorySeparatorChar), DataFolder.OnLinux(xdg, Home).Replace('/', Path.DirectorySeparatorChar));
     }
 }

@@ -100,19 +100,19 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Empty(Errors);
     }
 
-    public static TheoryData<string> NotPlainFiles => new() { "a named pipe", "a link to an endless device", "a file larger than any settings" };
-
     [Theory]
-    [MemberData(nameof(NotPlainFiles))]
+    [UnixInlineData("a named pipe")]
+    [UnixInlineData("a link to an endless device")]
+    [InlineData("a file larger than any settings")]
     public async Task What_is_not_a_plain_settings_file_is_kept_aside_unread_and_the_defaults_are_used(string kind)
     {
         string path = folder[SettingsStore.FileName];
         switch (kind)
         {
-            case "a named pipe" when FileTricks.IsUnix: FileTricks.MakeFifo(path); break;
-            case "a link to an endless device" when FileTricks.IsUnix: File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "a named pipe": FileTricks.MakeFifo(path); break;
+            case "a link to an endless device": File.CreateSymbolicLink(path, "/dev/zero"); break;
             case "a file larger than any settings": File.WriteAllText(path, "ui.scale = 1\n# " + new string('x', SafeFile.MaxFileBytes) + "\n"); break;
-            default: return; // no pipes or devices here
+            default: throw new ArgumentException("no such case: " + kind, nameof(kind));
         }
 
         // A pipe would wait for a writer for ever and a device would never end: reading either must not even start.

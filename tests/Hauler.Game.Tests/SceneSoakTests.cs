@@ -10,7 +10,6 @@ namespace Hauler.Game.Tests;
 /// The soak: one run loads every scene of the game in turn, thousands of times, and the managed memory it holds
 /// stays flat: nothing of a scene outlives it (objects kept by a service, a static list, a handler left subscribed).
 /// </summary>
-[Collection("App state")]
 public sealed class SceneSoakTests(ITestOutputHelper output)
 {
     private const int WarmUpRounds = 3;

@@ -10,7 +10,6 @@ namespace Hauler.Game.Tests;
 /// allocate (a log line is text, a first use fills a pool) and are not counted. Each stretch is played twice and the
 /// second run counted, so what the process does only the first time through a path is not counted either.
 /// </summary>
-[Collection("App state")]
 public class SteadyFrameAllocationTests
 {
     public static TheoryData<string, int, double, double> Stretches => new()

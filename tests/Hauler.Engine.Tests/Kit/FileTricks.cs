@@ -132,12 +132,3 @@ public sealed class SmallDiskTheoryAttribute : TheoryAttribute
         if (FileTricks.SmallDiskUnavailable.Value is { } why) Skip = why;
     }
 }
-
-/// <summary>A test that makes named pipes or symbolic links to devices; skipped where there are none (Windows).</summary>
-public sealed class UnixFactAttribute : FactAttribute
-{
-    public UnixFactAttribute()
-    {
-        if (!FileTricks.IsUnix) Skip = "named pipes and /dev are Unix's";
-    }
-}

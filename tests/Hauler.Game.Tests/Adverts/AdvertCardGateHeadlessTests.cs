@@ -10,7 +10,6 @@ namespace Hauler.Game.Tests.Adverts;
 /// The headless host meets advert cards as a player in the window does: a card counts its time down on the run's
 /// clock, a card over a panel takes the click, Escape or B that closes it, and a corner card during play takes nothing.
 /// </summary>
-[Collection("App state")]
 public class AdvertCardGateHeadlessTests
 {
     public enum Press { Click, Escape, B }

@@ -134,7 +134,6 @@ public class HouseAdvertsTests
 }
 
 /// <summary>The run's advert service, as the game registers it.</summary>
-[Collection("App state")]
 public class AdvertRegistrationTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using Hauler.Game.Tests.Transport;
 namespace Hauler.Game.Tests.Cargo;
 
 /// <summary>The bucket trigger: it reads object names, exactly; the pile fills the bucket, the trailer zone loads the trailer and hands over.</summary>
-[Collection("App state")]
 public class BucketTests
 {
     private static readonly Vector3 At = new(-20, 0, -60);

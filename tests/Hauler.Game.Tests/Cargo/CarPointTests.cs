@@ -8,7 +8,6 @@ using Hauler.Game.Tests.Transport;
 namespace Hauler.Game.Tests.Cargo;
 
 /// <summary>The car point and the final car point: only a "cars" object sets them off; the final one ends the level 6.5 s later.</summary>
-[Collection("App state")]
 public class CarPointTests
 {
     private static readonly Vector3 Point = new(-20, 0, -60);

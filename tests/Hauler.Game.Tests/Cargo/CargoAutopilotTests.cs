@@ -10,7 +10,6 @@ namespace Hauler.Game.Tests.Cargo;
 /// The autopilot at the cargo levels' controls, with the keyboard or the pad: it works them only while they are shown
 /// and the level goes on.
 /// </summary>
-[Collection("App state")]
 public class CargoAutopilotTests
 {
     private static UiButton Control(GameplayRun run, string name) => run.Object(name).GetComponent<UiButton>()!;

@@ -7,7 +7,6 @@ using Hauler.Traffic;
 namespace Hauler.Game.Tests.Cargo;
 
 /// <summary>The cargo scene's start: the memory tier with its traffic, each level's sky, light and view, and the skip of each intro.</summary>
-[Collection("App state")]
 public class CargoDirectorTests
 {
     [Theory]

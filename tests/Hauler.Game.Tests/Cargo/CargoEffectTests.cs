@@ -9,7 +9,6 @@ namespace Hauler.Game.Tests.Cargo;
 /// The cargo scene's particle effects: the night intro's steam from the depot tank and the welders' sparks at the
 /// crane, and the embers or leaves drifting down in front of the chase camera.
 /// </summary>
-[Collection("App state")]
 public class CargoEffectTests
 {
     private static ParticleEmitter Emitter(GameObject o) => o.GetComponent<ParticleEmitter>()!;

@@ -4,7 +4,6 @@ using Hauler.Game.Tests.Transport;
 namespace Hauler.Game.Tests.Cargo;
 
 /// <summary>The cargo HUD: its extra horn buttons sit beside the others, and no two buttons a player can press overlap.</summary>
-[Collection("App state")]
 public class CargoHudTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Hauler.Game.Tests.Transport;
 namespace Hauler.Game.Tests.Cargo;
 
 /// <summary>The cargo intros: how long each lasts, and the steps of the night intro on their seconds.</summary>
-[Collection("App state")]
 public class CargoIntroTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Hauler.Game.Tests.Transport;
 namespace Hauler.Game.Tests.Cargo;
 
 /// <summary>The cargo director's outcomes and ways out: its own key, its horns, and next and restart reaching their load from every state.</summary>
-[Collection("App state")]
 public class CargoOutcomeTests
 {
     [Theory]

@@ -11,7 +11,6 @@ namespace Hauler.Game.Tests.Cargo;
 /// player has (the excavator's buttons and the door control included), on each tier where the level's set-up differs
 /// (the intro, the camera effects, the traffic).
 /// </summary>
-[Collection("App state")]
 public class CargoPlaythroughTests
 {
     [Theory]

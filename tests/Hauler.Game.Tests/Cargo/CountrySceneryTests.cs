@@ -15,7 +15,6 @@ namespace Hauler.Game.Tests.Cargo;
 /// The cargo country's scenery stays out of the way: nothing solid stands on a level's route, the props carry only the
 /// colliders they say they carry, and wheels raise dust on the dirt and not on the roads.
 /// </summary>
-[Collection("App state")]
 public class CountrySceneryTests
 {
     /// <summary>How far from a route's centre line a solid obstacle must stay: half a truck's width and a margin.</summary>

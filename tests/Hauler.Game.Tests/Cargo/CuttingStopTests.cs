@@ -7,7 +7,6 @@ using Hauler.Game.Tests.Transport;
 namespace Hauler.Game.Tests.Cargo;
 
 /// <summary>The two cutting stops of the forest level: how long the HUD and the chase view are gone, the saw and its tree, and who drives on.</summary>
-[Collection("App state")]
 public class CuttingStopTests
 {
     private const double Frame = GameplayRun.Frame;
@@ -109,7 +108,6 @@ public class CuttingStopTests
 }
 
 /// <summary>The objective line of the forest level follows the job: the first pine, the second, then the truck.</summary>
-[Collection("App state")]
 public class FellingObjectiveTests
 {
     [Fact]

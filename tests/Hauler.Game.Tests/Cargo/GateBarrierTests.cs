@@ -4,7 +4,6 @@ using Hauler.Game.Tests.Transport;
 namespace Hauler.Game.Tests.Cargo;
 
 /// <summary>The yard's gate barriers: a vehicle coming up to a gate sets its animator going, and the arm lifts clear of the road.</summary>
-[Collection("App state")]
 public class GateBarrierTests
 {
     [Theory]

@@ -12,7 +12,6 @@ namespace Hauler.Game.Tests.Cargo;
 /// The hangar level: the intro to the door view, the door control (hold to raise the door, press once more when it
 /// is up), and the car's way through the customs car point to the final car point.
 /// </summary>
-[Collection("App state")]
 public class HangarDoorTests
 {
     private readonly GameplayRun run = CargoRun.Start(9);

@@ -8,7 +8,6 @@ using Hauler.Game.Tests.Transport;
 namespace Hauler.Game.Tests.Cargo;
 
 /// <summary>The zones the cargo truck drives into, by their tag.</summary>
-[Collection("App state")]
 public class Player2Tests
 {
     private static readonly Vector3 FreeRoad = new(220, 0, -3);

@@ -10,7 +10,6 @@ namespace Hauler.Game.Tests.Cargo;
 /// The wood yard level at the excavator, worked by hand with the panel's hold buttons: the bucket picks the logs off
 /// the pile, carries them round onto the trailer, and after the black cut the loaded truck takes over.
 /// </summary>
-[Collection("App state")]
 public class WoodLoadingTests
 {
     private readonly GameplayRun run = CargoRun.Start(5);

@@ -5,7 +5,6 @@ using Hauler.Game.Progress;
 
 namespace Hauler.Game.Tests.Frontend;
 
-[Collection("App state")]
 public class AdvertPanelAndVolumeTests
 {
     /// <summary>The main menu with its reward ladder closed and the advert calls so far forgotten.</summary>

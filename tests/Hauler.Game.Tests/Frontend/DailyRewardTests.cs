@@ -4,7 +4,6 @@ using Hauler.Game.Progress;
 
 namespace Hauler.Game.Tests.Frontend;
 
-[Collection("App state")]
 public class DailyRewardTests
 {
     private static MenuRun MenuWithStep(int storedStep, DateOnly? date = null)

@@ -8,7 +8,6 @@ namespace Hauler.Game.Tests.Frontend;
 /// The whole game from a fresh install, driven only as a player would: button presses, waits, and the autopilot at
 /// the wheel during play.
 /// </summary>
-[Collection("App state")]
 public class FullFlowTests
 {
     /// <summary>Game seconds a level may take under the autopilot, intros included.</summary>

@@ -3,7 +3,6 @@ using Hauler.Game.Progress;
 
 namespace Hauler.Game.Tests.Frontend;
 
-[Collection("App state")]
 public class GarageTests
 {
     private static MenuRun Garage(int cash = 0, bool offline = false) =>

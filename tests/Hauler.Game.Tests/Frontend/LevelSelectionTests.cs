@@ -5,7 +5,6 @@ using Hauler.Game.Transport;
 
 namespace Hauler.Game.Tests.Frontend;
 
-[Collection("App state")]
 public class LevelSelectionTests
 {
     public static TheoryData<string, int> Screens => new()

@@ -5,7 +5,6 @@ using Hauler.Vehicles;
 
 namespace Hauler.Game.Tests.Frontend;
 
-[Collection("App state")]
 public class MainMenuTests
 {
     [Theory]

@@ -14,7 +14,6 @@ namespace Hauler.Game.Tests.Frontend;
 /// Every menu screen and panel with the keyboard alone and with the pad alone: the focus reaches each of its buttons by
 /// arrows (or the d-pad) from where it starts, and Enter (or A) presses it (left and right move a slider).
 /// </summary>
-[Collection("App state")]
 public class MenuNavigationTests
 {
     private static (GameRuntime, HeadlessHost) Menu(params string[] presses)

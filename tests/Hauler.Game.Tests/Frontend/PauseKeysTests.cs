@@ -7,7 +7,6 @@ using Hauler.Game.Tests.Transport;
 namespace Hauler.Game.Tests.Frontend;
 
 /// <summary>Escape and the pad's Start pause a level and resume it; in menus Escape and B go back or close the panel.</summary>
-[Collection("App state")]
 public class PauseKeysTests
 {
     private static void Tap(GameplayRun run, string input)

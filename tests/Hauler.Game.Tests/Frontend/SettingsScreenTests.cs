@@ -10,7 +10,6 @@ using Hauler.Vehicles;
 namespace Hauler.Game.Tests.Frontend;
 
 /// <summary>The settings screen from the main menu: rows that change and apply settings, and remapping with conflicts shown.</summary>
-[Collection("App state")]
 public sealed class SettingsScreenTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("hauler-settings-").FullName;

@@ -3,7 +3,6 @@ using Hauler.Game.Progress;
 
 namespace Hauler.Game.Tests.Frontend;
 
-[Collection("App state")]
 public class SplashAndModeTests
 {
     [Fact]

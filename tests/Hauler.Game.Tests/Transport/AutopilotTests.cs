@@ -6,7 +6,6 @@ using Hauler.Vehicles;
 namespace Hauler.Game.Tests.Transport;
 
 /// <summary>How the autopilot drives: with the player's keys or pad, only while the level is in play.</summary>
-[Collection("App state")]
 public class AutopilotTests
 {
     [Theory]

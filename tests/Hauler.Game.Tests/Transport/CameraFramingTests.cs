@@ -6,7 +6,6 @@ using Hauler.Vehicles;
 namespace Hauler.Game.Tests.Transport;
 
 /// <summary>Whatever camera shows the picture (intro, cut, fixed or chase), the vehicle being driven is in it and readable.</summary>
-[Collection("App state")]
 public class CameraFramingTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Hauler.Game.Scenes.Prefabs;
 namespace Hauler.Game.Tests.Transport;
 
 /// <summary>Scene start: the memory tier, the play settings and each level's set-up.</summary>
-[Collection("App state")]
 public class DirectorTests
 {
     [Theory]

@@ -11,7 +11,6 @@ using Hauler.Vehicles;
 namespace Hauler.Game.Tests.Transport;
 
 /// <summary>The HUD's gauges, read by their panels' names as a check from outside would: speed, gear, distance, compass, objective.</summary>
-[Collection("App state")]
 public class DrivingHudTests
 {
     private static string Text(GameplayRun run, string name) => run.Object(name).GetComponent<UiText>()!.Text;

@@ -6,7 +6,6 @@ using Hauler.Game.Levels;
 namespace Hauler.Game.Tests.Transport;
 
 /// <summary>The particle effects of play: confetti at the finish, a sparkle with the checkpoint flash, spray from a splash into water.</summary>
-[Collection("App state")]
 public class EffectTests
 {
     private static readonly Vector3 FreeRoad = new(-60, 0, -153);

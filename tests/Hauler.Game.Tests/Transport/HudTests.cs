@@ -3,7 +3,6 @@ using Hauler.Game.Progress;
 namespace Hauler.Game.Tests.Transport;
 
 /// <summary>The HUD's buttons: siren cycle, cruise, horns, sound.</summary>
-[Collection("App state")]
 public class HudTests
 {
     [Fact]

@@ -11,7 +11,6 @@ namespace Hauler.Game.Tests.Transport;
 /// depot yard and the car park of the harbour town, the cargo country's yard, port, refinery, river with its bridges,
 /// forest track, and each cargo level's own ground (the clearing and the sawmill, the airfield).
 /// </summary>
-[Collection("App state")]
 public class MinimapPlacesTests
 {
     private static UiMinimap Map(GameplayRun run) => run.Object("minimap").GetComponent<UiMinimap>()!;

@@ -4,7 +4,6 @@ using Hauler.Game.Progress;
 namespace Hauler.Game.Tests.Transport;
 
 /// <summary>Ending, pausing, repeating and leaving a level, with the mends that hold over the plain steps.</summary>
-[Collection("App state")]
 public class OutcomeTests
 {
     [Fact]

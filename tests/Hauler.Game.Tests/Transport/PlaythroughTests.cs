@@ -10,7 +10,6 @@ namespace Hauler.Game.Tests.Transport;
 /// The autopilot plays each level from scene start, intros and cuts included, with the controls a player has:
 /// these runs prove that every level can be played through on every tier whose set-up differs.
 /// </summary>
-[Collection("App state")]
 public class PlaythroughTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using Hauler.Game.Transport;
 namespace Hauler.Game.Tests.Transport;
 
 /// <summary>The car-transport scene gives the director everything its levels and triggers address.</summary>
-[Collection("App state")]
 public class SceneWiringTests
 {
     [Theory]

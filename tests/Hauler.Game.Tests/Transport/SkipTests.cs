@@ -4,7 +4,6 @@ using Hauler.Game.Progress;
 namespace Hauler.Game.Tests.Transport;
 
 /// <summary>The skip control ends an intro in the state its last step would reach, so a skipped level plays on.</summary>
-[Collection("App state")]
 public class SkipTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Hauler.Game.Scenes.Gameplay;
 namespace Hauler.Game.Tests.Transport;
 
 /// <summary>The waits the levels are built on, measured in game time on the headless host (to within a frame or so).</summary>
-[Collection("App state")]
 public class TimingTests
 {
     // A wait ends on the first frame at or after its time, so each wait of a chain may add up to one frame.

@@ -7,7 +7,6 @@ using Hauler.Game.Transport;
 namespace Hauler.Game.Tests.Transport;
 
 /// <summary>The zones the roster vehicle drives into, and the checkpoints that the cars of a level drive into.</summary>
-[Collection("App state")]
 public class TriggerTests
 {
     private static readonly Vector3 FreeRoad = new(-60, 0, -153);

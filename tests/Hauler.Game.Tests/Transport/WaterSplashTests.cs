@@ -8,7 +8,6 @@ using Hauler.Vehicles;
 namespace Hauler.Game.Tests.Transport;
 
 /// <summary>Driving into the sea: the failure panel, a splash where the vehicle meets the water, and the vehicle sinking in view.</summary>
-[Collection("App state")]
 public class WaterSplashTests
 {
     [Theory]

@@ -12,7 +12,6 @@ using Hauler.Vehicles;
 namespace Hauler.Game.Tests.Vehicles;
 
 /// <summary>The Sandbox scene as the game runs it.</summary>
-[Collection("App state")]
 public class SandboxSceneTests
 {
     private sealed class Run

@@ -11,7 +11,6 @@ namespace Hauler.Game.Tests.View;
 /// would flicker where they overlap, each showing through the other as the view moves, unless a third surface above
 /// covers the overlap (a junction over two crossing roads).
 /// </summary>
-[Collection("App state")]
 public class FlatSurfaceTests
 {
     /// <summary>Heights closer than this count as one plane: the depth buffer cannot keep them apart at a distance.</summary>
