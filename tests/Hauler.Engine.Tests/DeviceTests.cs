@@ -60,15 +60,20 @@ public class DeviceTests
     }
 
     [Theory]
-    [InlineData(2050)]
-    [InlineData(2051)]
-    [InlineData(5001)]
-    public void A_memory_override_is_what_the_device_reports(int mb)
+    [InlineData(2050)]  // the top of the low tier
+    [InlineData(2051)]  // the bottom of the middle tier
+    [InlineData(5001)]  // the high tier
+    public void A_memory_override_stands_for_the_machine_s_memory_until_it_is_cleared(int mb)
     {
-        var device = new HostDevice(new RecordingUrlOpener()) { MemoryOverrideMb = mb };
+        var device = new HostDevice(new RecordingUrlOpener());
+        int machine = device.SystemMemoryMb;
+        Assert.NotEqual(mb, machine); // else the override could not be told from the machine's own figure
+
+        device.MemoryOverrideMb = mb;
         Assert.Equal(mb, device.SystemMemoryMb);
+
         device.MemoryOverrideMb = null;
-        Assert.Equal(HostDevice.ReadSystemMemoryMb(), device.SystemMemoryMb);
+        Assert.Equal(machine, device.SystemMemoryMb);
     }
 
     [Fact]

@@ -172,19 +172,69 @@ public sealed class ExcavatorTests
         Assert.Equal(-20f, arm.firstArmRotation, 3);
     }
 
-    [Fact]
-    public void The_second_arms_holder_falls_fast_then_slow_from_minus_7_5_and_stops_at_minus_9_5()
+    public static TheoryData<string, string, float, float> LimitsFromBothSides => new()
     {
+        // operation held for one step (0.02 s at speed 5: a tenth of the rate in degrees), field, start angle, angle after
+        { "downBtnTrue", nameof(ExcivtorControllar.firstArmRotation), 30, 30 },                 // at its top, driven on: stays
+        { "downBtnTrue", nameof(ExcivtorControllar.firstArmRotation), 29.8f, 30 },              // less than a step short: stops on it
+        { "upBtnTrue", nameof(ExcivtorControllar.firstArmRotation), 30, 29.5f },                // driven back: its rate 5 at once
+        { "upBtnTrue", nameof(ExcivtorControllar.firstArmRotation), -40, -40 },
+        { "downBtnTrue", nameof(ExcivtorControllar.firstArmRotation), -40, -39.5f },
+        { "downBtnTrue", nameof(ExcivtorControllar.firstArmShaftHolderRotation), 32.5f, 32.5f },
+        { "upBtnTrue", nameof(ExcivtorControllar.firstArmShaftHolderRotation), 32.5f, 31.98f },  // rate 5.2
+        { "upBtnTrue", nameof(ExcivtorControllar.firstArmShaftHolderRotation), -19, -19 },
+        { "downBtnTrue", nameof(ExcivtorControllar.firstArmShaftHolderRotation), -19, -18.48f },
+        { "ArmOutPressed", nameof(ExcivtorControllar.secondArmRotation), -60, -60 },
+        { "ArmInPressed", nameof(ExcivtorControllar.secondArmRotation), -60, -59.4f },           // rate 6
+        { "ArmInPressed", nameof(ExcivtorControllar.secondArmRotation), 0, 0 },
+        { "ArmOutPressed", nameof(ExcivtorControllar.secondArmRotation), 0, -0.6f },
+        { "ArmOutPressed", nameof(ExcivtorControllar.armShaftRotation), 52, 52 },
+        { "ArmInPressed", nameof(ExcivtorControllar.armShaftRotation), 52, 51.48f },             // rate 5.2
+        { "ArmInPressed", nameof(ExcivtorControllar.armShaftRotation), 0, 0 },
+        { "ArmOutPressed", nameof(ExcivtorControllar.armShaftRotation), 0, 0.52f },
+        { "BucketScoopPressed", nameof(ExcivtorControllar.bucketRotation), -95, -95 },
+        { "BucketDumpPressed", nameof(ExcivtorControllar.bucketRotation), -95, -93.1f },          // rate 19
+        { "BucketDumpPressed", nameof(ExcivtorControllar.bucketRotation), 0, 0 },
+        { "BucketScoopPressed", nameof(ExcivtorControllar.bucketRotation), 0, -1.9f },
+        { "BucketScoopPressed", nameof(ExcivtorControllar.bucketShafitRotation), 100, 100 },
+        { "BucketDumpPressed", nameof(ExcivtorControllar.bucketShafitRotation), 100, 98.3725f },  // rate 16.275 with the bucket above -47.5
+        { "BucketDumpPressed", nameof(ExcivtorControllar.bucketShafitRotation), 7, 7 },
+        { "BucketScoopPressed", nameof(ExcivtorControllar.bucketShafitRotation), 7, 8.6275f },
+    };
+
+    [Theory]
+    [MemberData(nameof(LimitsFromBothSides))]
+    public void A_joint_stops_on_its_limit_and_leaves_it_at_its_rate(string operation, string field, float start, float after)
+    {
+        SetField(field, start);
+        Call(operation);
+        Steps(1);
+
+        Assert.Equal(after, Field(field), 4);
+        AssertApplied(after, JointOf(field));
+    }
+
+    public static TheoryData<float, float> HolderFallByItsAngle => new()
+    {
+        // the second arm's holder before the step with the arm driven out, and after it
+        { 0, -0.15f },          // above -7.5 it falls at 1.5 per speed unit
+        { -7.4f, -7.55f },      // the angle before the change decides: still 1.5
+        { -7.5f, -7.595f },     // from -7.5 down, 0.95
+        { -9, -9.095f },
+        { -9.45f, -9.5f },      // less than a step above its limit: stops on it
+        { -9.5f, -9.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(HolderFallByItsAngle))]
+    public void Driving_the_second_arm_out_its_holder_falls_fast_then_slow_from_minus_7_5_and_stops_at_minus_9_5(float before, float after)
+    {
+        arm.armShaftHolderRotation = before;
         arm.ArmOutPressed();
-        float expected = 0;
-        for (int step = 0; step < 200; step++)
-        {
-            float k = expected > -7.5f ? 1.5f : 0.95f;
-            expected = Math.Clamp(expected + Dt * (S * -k), -9.5f, 0f);
-            Steps(1);
-            Assert.Equal(expected, arm.armShaftHolderRotation);
-        }
-        Assert.Equal(-9.5f, arm.armShaftHolderRotation);
+        Steps(1);
+
+        Assert.Equal(after, arm.armShaftHolderRotation, 4);
+        AssertApplied(after, arm.armShaftHolder);
     }
 
     public static TheoryData<float, float> HolderRiseByRodAngle => new()
@@ -350,6 +400,8 @@ public sealed class ExcavatorTests
     private void Call(string operation) => typeof(ExcivtorControllar).GetMethod(operation)!.Invoke(arm, null);
 
     private float Field(string name) => (float)typeof(ExcivtorControllar).GetField(name)!.GetValue(arm)!;
+
+    private void SetField(string name, float value) => typeof(ExcivtorControllar).GetField(name)!.SetValue(arm, value);
 
     private Transform JointOf(string field) => field switch
     {
