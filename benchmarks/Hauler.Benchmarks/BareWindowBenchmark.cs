@@ -22,11 +22,12 @@ public sealed class BareWindowBenchmark : IBenchmark
             output.WriteLine($"{Name}: skipped, {noDisplay}");
             return 3;
         }
+        var trace = new StartupTrace();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(WindowSettings.Flags(vsync: true, antiAliasing: true));
-        StartupTrace.Mark("window settings");
+        trace.Main.Mark("window settings");
         Raylib.InitWindow(WindowRun.DefaultWidth, WindowRun.DefaultHeight, "Hauler");
-        StartupTrace.Mark("window opened");
+        trace.Main.Mark("window opened");
         if (!Raylib.IsWindowReady())
         {
             output.WriteLine($"{Name}: {DisplayCheck.Message}");
@@ -35,11 +36,11 @@ public sealed class BareWindowBenchmark : IBenchmark
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.RayWhite);
         Raylib.DrawText("Congrats! You created your first window!", 190, 200, 20, Color.LightGray);
-        StartupTrace.Mark("first frame drawn");
+        trace.Main.Mark("first frame drawn");
         Raylib.EndDrawing();
-        StartupTrace.Mark("first frame shown");
+        trace.Main.Mark("first frame shown");
         output.WriteLine(StartupClock.FirstFrameLine(StartupClock.SinceProcessStart()));
-        output.WriteLine(StartupTrace.Line());
+        output.WriteLine(trace.Line());
         Raylib.CloseWindow();
         return 0;
     }

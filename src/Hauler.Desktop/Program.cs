@@ -10,23 +10,28 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Window.StartupTrace.Mark("runtime to Main");
-        return Run(args, Console.Out, Console.Error);
+        var trace = new StartupTrace();
+        trace.Main.Mark("runtime to Main");
+        return Run(args, Console.Out, Console.Error, trace);
     }
 
-    /// <summary>One run of the program with its standard output and error given, so tests can run it in-process.</summary>
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    /// <summary>
+    /// One run of the program with its standard output and error given, so tests can run it in-process; its start is
+    /// traced in <paramref name="trace"/> (a fresh one when not given).
+    /// </summary>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, StartupTrace? trace = null)
     {
+        trace ??= new StartupTrace();
         try
         {
             var options = OptionParser.Parse(args, HaulerGame.CreateCatalog());
-            Window.StartupTrace.Mark("options");
+            trace.Main.Mark("options");
             if (options.Help)
             {
                 stdout.Write(HelpText.Text);
                 return ExitCodes.Done;
             }
-            return options.Headless ? RunHeadless(options, stdout, stderr) : WindowRun.Execute(options, stdout, stderr);
+            return options.Headless ? RunHeadless(options, stdout, stderr) : WindowRun.Execute(options, stdout, stderr, trace);
         }
         catch (UsageException e)
         {

@@ -30,12 +30,13 @@ public sealed class UiFont : IDisposable
     private long frame;
 
     /// <param name="density">Reads the window's density once a frame; by default from the open window.</param>
-    public UiFont(EventLog? log = null, Func<DisplayDensity>? density = null)
+    /// <param name="search">The search for the system's font the window run started; without one, the font is looked for now.</param>
+    public UiFont(EventLog? log = null, Func<DisplayDensity>? density = null, FontSearch? search = null)
     {
         readDensity = density ?? DisplayDensity.OfWindow;
         // Read now too, so that sizes prepared before the first frame are made at the screen's pixel size.
         this.density = readDensity();
-        path = FontSearch.Result;
+        path = search is null ? SystemFontFinder.Find() : search.Result;
         if (path is null) log?.Write(EventKind.Info, "no system font found: using the built-in bitmap font");
     }
 

@@ -8,17 +8,18 @@ public sealed class MeshLibrary : IDisposable
 {
     private readonly Mesh[] meshes;
 
-    public MeshLibrary()
+    /// <summary>Uploads every shape of <paramref name="built"/>; the upload is a phase of <paramref name="phases"/> when given.</summary>
+    public MeshLibrary(BuiltShapes built, Window.StartupPhases? phases = null)
     {
         var shapes = Enum.GetValues<PrimitiveMesh>();
         meshes = new Mesh[shapes.Length];
         foreach (var shape in shapes)
         {
-            var mesh = BuiltShapes.Take(shape);
+            var mesh = built.Take(shape);
             Raylib.UploadMesh(ref mesh, false);
             meshes[(int)shape] = mesh;
         }
-        Window.StartupTrace.Mark("meshes");
+        phases?.Mark("meshes");
     }
 
     public Mesh this[PrimitiveMesh shape] => meshes[(uint)shape < (uint)meshes.Length ? (int)shape : 0];

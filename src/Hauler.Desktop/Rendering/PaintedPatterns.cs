@@ -5,37 +5,35 @@ using Raylib_cs;
 namespace Hauler.Desktop.Rendering;
 
 /// <summary>
-/// Every pattern's pixels and mipmaps, painted once per run, each on a worker thread. The window run starts the
-/// painting before it opens the window, so that the painting overlaps the window's start instead of delaying the
-/// first frame; the texture library then only uploads, waiting for what is not done yet. Each pattern paints from
-/// its own seed, so painting them side by side gives the same pixels as painting them in turn. The mipmaps are made
-/// on the CPU by the graphics library's image code, which touches no graphics state and so may run off the main
-/// thread; only the upload needs the window's context.
+/// Every pattern's pixels and mipmaps, painted each on a worker thread. The window run starts the painting before it
+/// opens the window, so that the painting overlaps the window's start instead of delaying the first frame; the
+/// texture library then only uploads, waiting for what is not done yet. Each pattern paints from its own seed, so
+/// painting them side by side gives the same pixels as painting them in turn. The mipmaps are made on the CPU by the
+/// graphics library's image code, which touches no graphics state and so may run off the main thread; only the
+/// upload needs the window's context. Whoever starts the painting owns what it makes.
 /// </summary>
-public static class PaintedPatterns
+public sealed class PaintedPatterns
 {
     /// <summary>A pattern's texels, RGBA, the full size first and then each mipmap level after it, as a texture upload takes them.</summary>
     public sealed record MipChain(byte[] Texels, int Mipmaps);
 
-    private static readonly Lazy<Task<MipChain>[]> Painting = new(StartAll);
+    private readonly Task<MipChain>[] painting;
 
-    /// <summary>Starts painting every pattern in the background (again calls do nothing).</summary>
-    public static void StartPainting() => _ = Painting.Value;
-
-    /// <summary>The pattern's texels and mipmaps, waiting for them if they are still being painted.</summary>
-    public static MipChain Get(TexturePattern pattern) => Painting.Value[(int)pattern].Result;
-
-    private static Task<MipChain>[] StartAll()
+    private PaintedPatterns(StartupTrace? trace)
     {
         var patterns = Enum.GetValues<TexturePattern>();
-        var tasks = new Task<MipChain>[patterns.Length];
-        foreach (var pattern in patterns) tasks[(int)pattern] = Task.Run(() => Paint(pattern));
-        return tasks;
+        painting = new Task<MipChain>[patterns.Length];
+        foreach (var pattern in patterns) painting[(int)pattern] = Task.Run(() => Paint(pattern, trace?.Worker()));
     }
 
-    private static unsafe MipChain Paint(TexturePattern pattern)
+    /// <summary>Starts painting every pattern in the background; each painting marks its phase in <paramref name="trace"/>.</summary>
+    public static PaintedPatterns Start(StartupTrace? trace = null) => new(trace);
+
+    /// <summary>The pattern's texels and mipmaps, waiting for them if they are still being painted.</summary>
+    public MipChain Get(TexturePattern pattern) => painting[(int)pattern].Result;
+
+    private static unsafe MipChain Paint(TexturePattern pattern, StartupPhases? phases)
     {
-        StartupTrace.BeginWorker();
         var pixels = PatternPainter.Paint(pattern);
         var image = Raylib.GenImageColor(PatternPainter.Size, PatternPainter.Size, Raylib_cs.Color.White);
         try
@@ -47,7 +45,7 @@ public static class PaintedPatterns
             Raylib.ImageMipmaps(ref image);
             var texels = new byte[ChainBytes(image.Width, image.Height, image.Mipmaps)];
             fixed (byte* target = texels) Buffer.MemoryCopy(image.Data, target, texels.Length, texels.Length);
-            StartupTrace.Mark(pattern.ToString());
+            phases?.Mark(pattern.ToString());
             return new MipChain(texels, image.Mipmaps);
         }
         finally

@@ -28,23 +28,29 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Fog starts at this share of the far clip distance and is full at the far clip.</summary>
     private const float FogStartShare = 0.5f;
 
-    private readonly MeshLibrary meshes = new();
-    private readonly TextureLibrary textures = new();
-    private readonly LitShader shader = new();
+    private readonly MeshLibrary meshes;
+    private readonly TextureLibrary textures;
+    private readonly LitShader shader;
     private readonly RenderOptions options;
     private readonly DrawBatches opaque = new(), seeThrough = new(), casters = new();
     private readonly SceneLights lights = new();
     private ShadowMap? shadows;
     private ShadowQuality? shadowsMadeFor;
     private bool worldDrawn;
-    private readonly ParticleDrawer particles = new();
+    private readonly ParticleDrawer particles;
     private Raylib_cs.Material material;
     private Scene? sizedFor;
     private int sizedForRenderers;
 
-    public unsafe SceneRenderer(RenderOptions? options = null)
+    /// <param name="start">The window run's start: its meshes and patterns, made on workers meanwhile, and its trace; without it they are made now.</param>
+    public unsafe SceneRenderer(RenderOptions? options = null, Window.StartupWork? start = null)
     {
-        Window.StartupTrace.Mark("shader compiled");
+        var phases = start?.Trace.Main;
+        meshes = new MeshLibrary(start?.Shapes ?? BuiltShapes.Start(), phases);
+        textures = new TextureLibrary(start?.Patterns ?? PaintedPatterns.Start(), phases);
+        shader = new LitShader();
+        particles = new ParticleDrawer();
+        phases?.Mark("shader compiled");
         this.options = options ?? new RenderOptions();
         material = Raylib.LoadMaterialDefault();
         if (shader.IsReady) material.Shader = shader.Shader;

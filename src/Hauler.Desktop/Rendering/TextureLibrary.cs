@@ -10,7 +10,8 @@ namespace Hauler.Desktop.Rendering;
 /// </summary>
 public sealed class TextureLibrary : IDisposable
 {
-    public unsafe TextureLibrary()
+    /// <summary>Uploads every pattern of <paramref name="painted"/>; the upload is a phase of <paramref name="phases"/> when given.</summary>
+    public unsafe TextureLibrary(PaintedPatterns painted, Window.StartupPhases? phases = null)
     {
         var patterns = Enum.GetValues<TexturePattern>();
         int levels = 1 + (int)Math.Log2(PatternPainter.Size);
@@ -18,7 +19,7 @@ public sealed class TextureLibrary : IDisposable
         foreach (var pattern in patterns)
         {
             // Painted, with its mipmaps, on a worker thread while the window opened: only the upload is left.
-            var chain = PaintedPatterns.Get(pattern);
+            var chain = painted.Get(pattern);
             fixed (byte* texels = chain.Texels)
             {
                 byte* level = texels;
@@ -30,9 +31,7 @@ public sealed class TextureLibrary : IDisposable
                 }
             }
         }
-        // Everything the painting workers asked of the graphics library is done: what it said goes to the log now.
-        Window.RaylibLog.TakeWorkersMessages();
-        Window.StartupTrace.Mark("textures");
+        phases?.Mark("textures");
     }
 
     /// <summary>The array texture, a layer per pattern.</summary>

@@ -54,22 +54,23 @@ public sealed class PreparedRun : IDisposable
     /// Reads the script, checks the data folder, opens the log and makes the run. <paramref name="device"/> is the
     /// window's device (made with <see cref="LogRelay.Log"/> of <paramref name="relay"/>); null gives the headless device.
     /// Anything unusable throws a <see cref="UsageException"/>; a data folder another copy of the game is using
-    /// throws a <see cref="FolderInUseException"/>.
+    /// throws a <see cref="FolderInUseException"/>. Its phases are marked in <paramref name="phases"/> when given (the window run's start).
     /// </summary>
-    public static PreparedRun Create(RunOptions options, TextWriter stdout, TextWriter stderr, LogRelay relay, HostDevice? device = null)
+    public static PreparedRun Create(RunOptions options, TextWriter stdout, TextWriter stderr, LogRelay relay, HostDevice? device = null,
+        Window.StartupPhases? phases = null)
     {
         var script = options.ScriptPath is null ? null : ReadScript(options.ScriptPath);
         var folder = options.DataDir ?? DataFolder.Default();
         if (DataFolderCheck.EnsureWritable(folder) is { } warning) relay.Log.Write(EventKind.Warning, warning);
         var folderLock = DataFolderLock.TryTake(folder) ?? throw new FolderInUseException(folder);
-        Window.StartupTrace.Mark("data folder");
+        phases?.Mark("data folder");
         TextWriter? ownedLog = null;
         Monkey? monkey = null;
         try
         {
             var progress = OpenProgress(folder, relay);
             var settings = new SettingsStore(folder, GameSettings.Defaults, relay.Log);
-            Window.StartupTrace.Mark("progress and settings read");
+            phases?.Mark("progress and settings read");
             ownedLog = options.LogPath is null ? null : OpenLogFile(options.LogPath);
             var runtime = HaulerGame.CreateRuntime(new GameSetup
             {
@@ -78,7 +79,7 @@ public sealed class PreparedRun : IDisposable
                 Device = device,
                 Options = new GameRunOptions { Autopilot = options.Autopilot, AutopilotDevice = options.Device, AdvertPictures = !options.NoAdPictures },
             });
-            Window.StartupTrace.Mark("runtime made");
+            phases?.Mark("runtime made");
             runtime.Log.AddWriter(ownedLog ?? (options.PrintsJson ? stderr : stdout));
             runtime.Log.WriterFailed += (_, e) => ReportLogFailure(stderr, options.LogPath, e);
             relay.ConnectTo(runtime.Log);
@@ -95,7 +96,7 @@ public sealed class PreparedRun : IDisposable
                 : newcomer is not null ? new ScriptRunner(newcomer.Script, runtime, newcomer)
                 : script is null ? null : new ScriptRunner(script, runtime);
             runtime.Start(options.SceneName ?? HaulerGame.FirstScene);
-            Window.StartupTrace.Mark("first scene built");
+            phases?.Mark("first scene built");
             return new PreparedRun(options, runtime, runner, script?.Length, ownedLog, folderLock, monkey, newcomer);
         }
         catch

@@ -13,10 +13,10 @@ public static class AudioDevice
 {
     public const string SilentMessage = "no sound device: playing silently";
 
-    /// <summary>True when the device opened; false, after one log line, when the game plays silently.</summary>
-    public static bool Open(EventLog log)
+    /// <summary>True when the device opened; false, after one log line, when the game plays silently. <paramref name="raylibLog"/> holds back the library's lines meanwhile.</summary>
+    public static bool Open(EventLog log, RaylibLog raylibLog)
     {
-        using (RaylibLog.Muted())
+        using (raylibLog.Muted())
         using (NativeStandardError.Silenced())
             Raylib.InitAudioDevice();
         bool ready = Raylib.IsAudioDeviceReady();

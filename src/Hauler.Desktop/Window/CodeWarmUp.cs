@@ -22,12 +22,11 @@ public static class CodeWarmUp
     private const BindingFlags Declared =
         BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
-    /// <summary>Starts compiling on a worker thread.</summary>
-    public static void Start() => Task.Run(CompileAll);
+    /// <summary>Starts compiling on a worker thread, which marks its phase in <paramref name="trace"/>.</summary>
+    public static void Start(StartupTrace? trace = null) => Task.Run(() => CompileAll(trace?.Worker()));
 
-    private static void CompileAll()
+    private static void CompileAll(StartupPhases? phases)
     {
-        StartupTrace.BeginWorker();
         var assembly = typeof(CodeWarmUp).Assembly;
         // The published game's code is compiled ahead of time already: going through it would only cost a worker's time.
         foreach (var type in IsReadyToRun(assembly) ? [] : assembly.GetTypes())
@@ -37,7 +36,7 @@ public static class CodeWarmUp
             foreach (var constructor in type.GetConstructors(Declared)) Compile(constructor);
         }
         Rehearse();
-        StartupTrace.Mark("code compiled");
+        phases?.Mark("code compiled");
     }
 
     /// <summary>

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 using Hauler.Engine.Logging;
@@ -8,31 +7,47 @@ using Raylib_cs;
 namespace Hauler.Desktop.Window;
 
 /// <summary>
-/// The graphics library's own messages: only warnings and errors are kept, and on Linux they go to the event log as
-/// "raylib: ..." lines (formatted with the C library), so standard output stays clean for the JSON dumps.
-/// Elsewhere the library prints its warnings itself. The log is the main thread's: a message that comes before the
-/// run's log is known (the window opens while the run is made), or from a worker thread (the painting's image code),
-/// waits until the main thread takes it.
+/// The graphics library's own messages, for one window run: only warnings and errors are kept, and on Linux they go to
+/// the event log as "raylib: ..." lines (formatted with the C library), so standard output stays clean for the JSON
+/// dumps. Elsewhere the library prints its warnings itself. The log is the main thread's: a message that comes before
+/// the run's log is known (the window opens while the run is made), or from a worker thread (the painting's image
+/// code), waits until the main thread takes it. The library's callback has no room for a context, so the callback
+/// handed to it is a delegate of this object, which keeps it alive until it is disposed.
 /// </summary>
-public static unsafe class RaylibLog
+public sealed unsafe class RaylibLog : IDisposable
 {
-    private static EventLog? target;
-    private static int muted;
-    private static int mainThread;
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void MessageCallback(int level, sbyte* format, sbyte* args);
+
+    private readonly int mainThread;
+    private readonly MessageCallback? callback;
+    private EventLog? target;
+    private int muted;
+    private bool disposed;
     // Of a class, not a tuple: a queue of references runs the framework's compiled code, one of tuples is compiled at run time.
-    private static readonly ConcurrentQueue<Message> waiting = new();
+    private readonly ConcurrentQueue<Message> waiting = new();
 
     private sealed record Message(EventKind Kind, string Text);
 
+    /// <summary>Takes the library's messages from now on (on the main thread, before the window opens); they wait for <see cref="RouteTo"/>.</summary>
+    public RaylibLog()
+    {
+        mainThread = Environment.CurrentManagedThreadId;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!OperatingSystem.IsLinux()) return;
+        callback = OnMessage;
+        Raylib.SetTraceLogCallback((delegate* unmanaged[Cdecl]<int, sbyte*, sbyte*, void>)Marshal.GetFunctionPointerForDelegate(callback));
+    }
+
     /// <summary>Drops the library's messages until disposed (while the sound device is tried, which says the game's own line).</summary>
-    public static IDisposable Muted()
+    public IDisposable Muted()
     {
         muted++;
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        return new Unmute();
+        return new Unmute(this);
     }
 
-    private sealed class Unmute : IDisposable
+    private sealed class Unmute(RaylibLog owner) : IDisposable
     {
         private bool done;
 
@@ -40,35 +55,25 @@ public static unsafe class RaylibLog
         {
             if (done) return;
             done = true;
-            if (--muted == 0) Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (--owner.muted == 0 && !owner.disposed) Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         }
     }
 
-    /// <summary>Takes the library's messages from now on (on the main thread, before the window opens); they wait for <see cref="RouteTo"/>.</summary>
-    public static void Catch()
-    {
-        mainThread = Environment.CurrentManagedThreadId;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (OperatingSystem.IsLinux()) Raylib.SetTraceLogCallback(&OnMessage);
-    }
-
     /// <summary>Sends the library's messages to the run's log, those that waited first.</summary>
-    public static void RouteTo(EventLog log)
+    public void RouteTo(EventLog log)
     {
-        if (mainThread == 0) Catch();
         target = log;
         TakeWorkersMessages();
     }
 
     /// <summary>On the main thread: writes the messages that waited (none waiting costs nothing).</summary>
-    public static void TakeWorkersMessages()
+    public void TakeWorkersMessages()
     {
         if (target is null || Environment.CurrentManagedThreadId != mainThread) return;
         while (waiting.TryDequeue(out var message)) target.Write(message.Kind, message.Text);
     }
 
-    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
-    private static void OnMessage(int level, sbyte* format, sbyte* args)
+    private void OnMessage(int level, sbyte* format, sbyte* args)
     {
         const int size = 512;
         byte* buffer = stackalloc byte[size];
@@ -84,6 +89,19 @@ public static unsafe class RaylibLog
         }
         TakeWorkersMessages();
         target.Write(kind, "raylib: " + text);
+    }
+
+    /// <summary>
+    /// Once the window is closed: the library says nothing more, and its callback is taken back before the delegate
+    /// behind it can go.
+    /// </summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        if (callback is not null) Raylib.SetTraceLogCallback(null);
+        GC.KeepAlive(callback);
     }
 
     // A va_list arrives as a pointer on 64-bit Linux, which is what vsnprintf takes.

@@ -26,22 +26,24 @@ public sealed class WindowFrame : IDisposable
     /// Whether the first frame shows the sky and the UI only, and the world then comes up over a moment
     /// (<see cref="WorldReveal"/>): the game's window does, at its start.
     /// </param>
-    public WindowFrame(GameRuntime runtime, bool withSound, RenderOptions? render = null, bool revealWorld = false)
+    /// <param name="start">What the window run started on workers for its first frame, and its trace; without it all is made now.</param>
+    public WindowFrame(GameRuntime runtime, bool withSound, RenderOptions? render = null, bool revealWorld = false, StartupWork? start = null)
     {
         this.runtime = runtime;
+        var phases = start?.Trace.Main;
         reveal = revealWorld ? new WorldReveal() : null;
-        font = new UiFont(runtime.Log);
-        StartupTrace.Mark("font taken");
+        font = new UiFont(runtime.Log, search: start?.Font);
+        phases?.Mark("font taken");
         ui = new UiPainter(font);
         // The first frame's glyphs are made on workers while the world's meshes and textures are uploaded.
         runtime.Ui.LayOutActive();
         TakeScene(runtime.Scenes.Active);
-        StartupTrace.Mark("first glyphs started");
-        world = new SceneRenderer(render);
-        StartupTrace.Mark("world renderer");
+        phases?.Mark("first glyphs started");
+        world = new SceneRenderer(render, start);
+        phases?.Mark("world renderer");
         adverts = new AdvertPainter(font);
         Sound = withSound ? new SoundMirror() : null;
-        StartupTrace.Mark("painters made");
+        phases?.Mark("painters made");
     }
 
     /// <summary>The sound device's mirror of the audio model, or null when playing silently.</summary>

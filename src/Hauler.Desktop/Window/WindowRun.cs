@@ -27,23 +27,22 @@ public static class WindowRun
     public const int DefaultHeight = 720;
     public const float MaxFrameSeconds = 0.1f;
 
-    public static int Execute(RunOptions options, TextWriter stdout, TextWriter stderr)
+    /// <summary>Runs the window; <paramref name="trace"/> is the program run's trace of its start, which this goes on marking.</summary>
+    public static int Execute(RunOptions options, TextWriter stdout, TextWriter stderr, StartupTrace trace)
     {
+        var phases = trace.Main;
         if (DisplayCheck.Problem() is { } noDisplay)
         {
             stderr.WriteLine(noDisplay);
             return ExitCodes.NoDisplay;
         }
-        StartupTrace.Mark("display check");
+        phases.Mark("display check");
         // The graphics library's messages are caught before the painting workers use its image code.
-        RaylibLog.Catch();
+        using var raylibLog = new RaylibLog();
         // Painting the textures, building the meshes, finding the font and compiling the window's code are started
         // first, so that they overlap the window's opening.
-        PaintedPatterns.StartPainting();
-        BuiltShapes.StartBuilding();
-        FontSearch.Start();
-        CodeWarmUp.Start();
-        StartupTrace.Mark("workers started");
+        var work = StartupWork.Start(trace);
+        phases.Mark("workers started");
         var relay = new LogRelay();
         var device = new HostDevice(new SystemUrlOpener(), relay.Log);
         // The run and its first scene are made on a worker thread while the window opens, which only needs the
@@ -52,18 +51,14 @@ public static class WindowRun
         // and log; the main thread meanwhile makes only graphics calls, whose messages RaylibLog keeps until the run's
         // log is known.
         var flags = WindowSettings.OpeningFlags(SettingsStore.Peek(options.DataDir ?? DataFolder.Default(), GameSettings.Defaults));
-        StartupTrace.Mark("window flags read");
-        var making = Task.Run(() =>
-        {
-            StartupTrace.BeginWorker();
-            return PreparedRun.Create(options, stdout, stderr, relay, device);
-        });
+        phases.Mark("window flags read");
+        var making = Task.Run(() => PreparedRun.Create(options, stdout, stderr, relay, device, trace.Worker()));
         // The window opens hidden and is shown once the run goes ahead: a run refused (another copy on the data folder,
         // unreadable progress, a bad script) says why without a window flashing up.
         Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
-        StartupTrace.Mark("window settings");
+        phases.Mark("window settings");
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Hauler");
-        StartupTrace.Mark("window opened");
+        phases.Mark("window opened");
         bool ready = Raylib.IsWindowReady();
         PreparedRun made;
         try { made = making.GetAwaiter().GetResult(); }
@@ -73,8 +68,8 @@ public static class WindowRun
             throw;
         }
         using var run = made;
-        StartupTrace.Mark("run taken");
-        RaylibLog.RouteTo(run.Runtime.Log);
+        phases.Mark("run taken");
+        raylibLog.RouteTo(run.Runtime.Log);
         if (!ready)
         {
             stderr.WriteLine(DisplayCheck.Message);
@@ -86,10 +81,10 @@ public static class WindowRun
         Raylib.SetExitKey(KeyboardKey.Null);
         window.ApplyOpening();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        StartupTrace.Mark("window placed and shown");
+        phases.Mark("window placed and shown");
         try
         {
-            int code = Loop(run, window, render, stderr);
+            int code = Loop(run, window, render, stderr, work, raylibLog);
             run.PrintReports(stdout);
             return code;
         }
@@ -107,16 +102,19 @@ public static class WindowRun
         runtime.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
     }
 
-    private static int Loop(PreparedRun run, WindowSettings window, RenderOptions render, TextWriter stderr)
+    private static int Loop(PreparedRun run, WindowSettings window, RenderOptions render, TextWriter stderr, StartupWork work, RaylibLog raylibLog)
     {
         var runtime = run.Runtime;
-        bool audio = AudioDevice.Open(runtime.Log);
+        var phases = work.Trace.Main;
+        bool audio = AudioDevice.Open(runtime.Log, raylibLog);
         if (audio) window.ApplyVolume();
-        StartupTrace.Mark("sound device");
+        phases.Mark("sound device");
 
         // The first frame's UI is laid out for the window before that frame, to make its glyphs meanwhile.
         TakeScreenSize(runtime);
-        var frame = new WindowFrame(runtime, audio, render, revealWorld: true);
+        var frame = new WindowFrame(runtime, audio, render, revealWorld: true, start: work);
+        // Everything the painting workers asked of the graphics library is done: what it said goes to the log now.
+        raylibLog.TakeWorkersMessages();
         window.Follow(render);
         if (run.Script is { } scripted) scripted.Resize = window.Resize;
         var input = new InputPoller();
@@ -124,7 +122,7 @@ public static class WindowRun
         double elapsed = 0;
         bool firstFrameShown = false;
         int code = ExitCodes.Done;
-        StartupTrace.Mark("frame set up");
+        phases.Mark("frame set up");
         try
         {
             while (!Raylib.WindowShouldClose())
@@ -143,7 +141,7 @@ public static class WindowRun
                 }
                 TakeScreenSize(runtime);
                 runtime.RunFrame(dt);
-                if (!firstFrameShown) StartupTrace.Mark("first frame run");
+                if (!firstFrameShown) phases.Mark("first frame run");
                 window.AfterFrame();
                 elapsed += dt;
                 frame.Sound?.Mirror(runtime);
@@ -152,15 +150,15 @@ public static class WindowRun
                     || run.Monkey is { } monkey && monkey.IsDone(elapsed) || run.Newcomer is { Finished: true };
                 Raylib.BeginDrawing();
                 frame.Draw(adverts);
-                if (!firstFrameShown) StartupTrace.Mark("first frame drawn");
+                if (!firstFrameShown) phases.Mark("first frame drawn");
                 string? shotProblem = last && run.Options.ScreenshotPath is { } path ? Screenshot.SaveFrame(path) : null;
                 Raylib.EndDrawing();
                 if (!firstFrameShown)
                 {
                     firstFrameShown = true;
-                    StartupTrace.Mark("first frame shown");
+                    phases.Mark("first frame shown");
                     runtime.Log.Write(EventKind.Info, StartupClock.FirstFrameLine(StartupClock.SinceProcessStart()));
-                    if (run.Options.TraceStartup) runtime.Log.Write(EventKind.Info, StartupTrace.Line());
+                    if (run.Options.TraceStartup) runtime.Log.Write(EventKind.Info, work.Trace.Line());
                 }
                 if (shotProblem is not null)
                 {
