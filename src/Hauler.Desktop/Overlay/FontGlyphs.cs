@@ -33,6 +33,8 @@ public sealed unsafe class FontGlyphs
         byte[] data;
         try { data = File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        // The library would read past the bytes of a file that is not a whole font.
+        if (!FontFileCheck.HasWholeDirectory(data, data.Length)) return null;
         GlyphInfo* glyphs;
         fixed (byte* file = data)
         fixed (int* wanted = codepoints)

@@ -77,12 +77,12 @@ public static class SystemFontFinder
         return null;
     }
 
-    /// <summary>The path when it is a TrueType or OpenType file that exists; else null.</summary>
+    /// <summary>The path when it is a TrueType or OpenType file that exists and reads as one (<see cref="FontFileCheck"/>); else null.</summary>
     public static string? Usable(string? path)
     {
         if (string.IsNullOrWhiteSpace(path) || !Path.IsPathRooted(path)) return null;
         var ext = Path.GetExtension(path);
         if (!ext.Equals(".ttf", StringComparison.OrdinalIgnoreCase) && !ext.Equals(".otf", StringComparison.OrdinalIgnoreCase)) return null;
-        return File.Exists(path) ? path : null;
+        return File.Exists(path) && FontFileCheck.HasWholeDirectory(path) ? path : null;
     }
 }
