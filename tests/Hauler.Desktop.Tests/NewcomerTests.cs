@@ -29,16 +29,21 @@ public sealed class NewcomerTests(NewcomerTests.Runs runs) : IClassFixture<Newco
         public override string ToString() => $"exit {ExitCode}\n--- stderr ---\n{Err}\n--- last of the log ---\n{string.Join('\n', Out.Split('\n').TakeLast(40))}";
     }
 
-    /// <summary>Each device's run, played once for all the tests that read it.</summary>
+    /// <summary>
+    /// Each device's run, played once for all the tests that read it, and a second keyboard run to compare with the
+    /// first. All three are started at once, side by side on their own threads: runs share nothing, so playing them
+    /// together is the same game as playing them in turn.
+    /// </summary>
     public sealed class Runs
     {
-        private readonly Dictionary<AutopilotDevice, Played> played = new();
+        private readonly Task<Played> keyboard = Task.Run(() => Play(AutopilotDevice.Keyboard));
+        private readonly Task<Played> gamepad = Task.Run(() => Play(AutopilotDevice.Gamepad));
+        private readonly Task<Played> keyboardAgain = Task.Run(() => Play(AutopilotDevice.Keyboard));
 
-        public Played Of(AutopilotDevice device)
-        {
-            if (!played.TryGetValue(device, out var run)) played[device] = run = Play(device);
-            return run;
-        }
+        public Played Of(AutopilotDevice device) => (device == AutopilotDevice.Gamepad ? gamepad : keyboard).GetAwaiter().GetResult();
+
+        /// <summary>The keyboard's game played a second time, while the first was played.</summary>
+        public Played KeyboardAgain => keyboardAgain.GetAwaiter().GetResult();
     }
 
     /// <summary>
@@ -127,7 +132,7 @@ public sealed class NewcomerTests(NewcomerTests.Runs runs) : IClassFixture<Newco
     [Fact]
     public void The_same_newcomer_plays_the_same_game_frame_for_frame()
     {
-        var again = Play(AutopilotDevice.Keyboard);
+        var again = runs.KeyboardAgain;
 
         Assert.Equal(runs.Of(AutopilotDevice.Keyboard).Out, again.Out);
         Assert.Equal(runs.Of(AutopilotDevice.Keyboard).Saved, again.Saved);
