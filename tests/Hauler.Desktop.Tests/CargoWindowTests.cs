@@ -4,7 +4,6 @@ using Hauler.Game.Progress;
 namespace Hauler.Desktop.Tests;
 
 /// <summary>The cargo scene in the real window: its skies and light as the levels' set-ups switch them.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class CargoWindowTests : IDisposable
 {
     private readonly TempFolder temp = new();

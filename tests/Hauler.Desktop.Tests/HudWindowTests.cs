@@ -4,7 +4,6 @@ using Hauler.Game.Progress;
 namespace Hauler.Desktop.Tests;
 
 /// <summary>The driving HUD and the advert card as the window draws them.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class HudWindowTests : IDisposable
 {
     private static readonly (byte, byte, byte) RouteYellow = (255, 196, 40);
@@ -70,7 +69,6 @@ public sealed class HudWindowTests : IDisposable
 /// reads a content scale of 2 from the window and opens its first window twice as large in pixels (2560 x 1440), the
 /// HUD fitted to it; the screenshot is the drawing's own size, not the library's size times the content scale.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class HiDpiWindowTests : IDisposable
 {
     private readonly TempFolder temp = new();

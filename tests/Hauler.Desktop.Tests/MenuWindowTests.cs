@@ -4,7 +4,6 @@ using Hauler.Game.Progress;
 namespace Hauler.Desktop.Tests;
 
 /// <summary>The main menu drawn in the real window: the harbour behind, the title plate, and its buttons in their colours.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class MenuWindowTests : IDisposable
 {
     private readonly TempFolder temp = new();

@@ -9,7 +9,6 @@ namespace Hauler.Desktop.Tests;
 /// What the renderer draws, read back from screenshots on a (virtual) display: the sun's shadows, the lamps and
 /// headlights at night (small scenes of the game's prefabs drawn by Hauler.PictureScenes), and the game's own views.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class PictureTests : IDisposable
 {
     /// <summary>Half the side of the square of pixels read round a probe.</summary>

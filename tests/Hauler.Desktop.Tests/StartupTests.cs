@@ -10,7 +10,6 @@ namespace Hauler.Desktop.Tests;
 /// The start of a window run: the run and its first scene are made on a worker thread while the window opens, and
 /// <c>--trace-startup</c> says where the time went.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class StartupTests : IDisposable
 {
     private readonly TempFolder temp = new();

@@ -6,7 +6,6 @@ using Hauler.Game.Progress;
 namespace Hauler.Desktop.Tests;
 
 /// <summary>The real window host, run as its own process on a (virtual) display.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class WindowTests : IDisposable
 {
     private readonly TempFolder temp = new();
@@ -115,7 +114,7 @@ public sealed class WindowTests : IDisposable
     [WindowFact]
     public void F11_and_a_resize_change_the_window_the_layout_follows_and_the_next_start_remembers_them()
     {
-        // The virtual display is 1600 x 900 (see GameProcess): fullscreen fills it.
+        // A virtual display is 1600 x 900 (see WindowDisplays): fullscreen fills it.
         var toFullscreen = temp.Write("f11.txt", "wait 0.5\nhold F11 0.1\nwait 1\n");
         var toSmall = temp.Write("resize.txt", "wait 0.5\nresize 960 540\nwait 1\n");
         var settings = Path.Combine(temp["data"], "settings.txt");

@@ -4,8 +4,8 @@ namespace Hauler.Desktop.Tests.Kit;
 
 /// <summary>
 /// Runs the built game as its own process: for the tests that need a real window, and for those that kill it or
-/// start a second copy. Where there is no display (no DISPLAY on Linux), windowed games go to the test run's
-/// <see cref="VirtualDisplay"/>; with neither, window tests are skipped and say why.
+/// start a second copy. Windowed games go to a display of <see cref="WindowDisplays"/>, a virtual one where the
+/// machine has none (no DISPLAY on Linux); with neither, window tests are skipped and say why.
 /// </summary>
 public static class GameProcess
 {
@@ -19,15 +19,12 @@ public static class GameProcess
     {
         get
         {
-            if (HasDisplay || VirtualDisplay.XvfbPath is not null) return null;
+            if (WindowDisplays.MachineHasDisplay || VirtualDisplay.XvfbPath is not null) return null;
             return "no display to open a window on: DISPLAY is unset and Xvfb is not installed (Debian package xvfb)";
         }
     }
 
-    private static bool HasDisplay =>
-        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-
-    /// <summary>Runs the game with a window (on the shared virtual display when there is no real one).</summary>
+    /// <summary>Runs the game with a window, on a display of its own for the while (see <see cref="WindowDisplays"/>).</summary>
     public static RunResult RunWindowed(params string[] args) => RunWindowedProgram(GameAssembly, args);
 
     /// <summary>Runs the game with a window on <paramref name="display"/>, whatever display the machine has.</summary>
@@ -41,11 +38,12 @@ public static class GameProcess
     /// <summary>The program that draws the renderer's check pictures (Hauler.PictureScenes), built next to the tests.</summary>
     public static string PictureAssembly => Path.Combine(AppContext.BaseDirectory, "Hauler.PictureScenes.dll");
 
-    /// <summary>Runs a program of ours that opens a window (on the shared virtual display when there is no real one).</summary>
+    /// <summary>Runs a program of ours that opens a window, on a display of its own for the while (see <see cref="WindowDisplays"/>).</summary>
     public static RunResult RunWindowedProgram(string assembly, params string[] args)
     {
+        using var display = WindowDisplays.Take();
         var psi = Program(assembly, args);
-        if (!HasDisplay) psi.Environment["DISPLAY"] = VirtualDisplay.Shared.Name;
+        if (display.Name is { } name) psi.Environment["DISPLAY"] = name;
         return Run(psi);
     }
 

@@ -4,19 +4,14 @@ using Hauler.Desktop.Window;
 namespace Hauler.Desktop.Tests.Kit;
 
 /// <summary>
-/// The display window tests open their windows on. Where the machine has none (no DISPLAY on Linux), one Xvfb
-/// server is started for the whole test run, the first time a test asks for it: started with -displayfd, it picks
-/// a free display number itself and tells it, so parallel test runs never race for a number, and the games get it
-/// in their DISPLAY. It is ended when the "Window" collection ends (or, at the latest, when the test run exits).
-/// To reuse it: put a window test in <c>[Collection(WindowCollection.Name)]</c>, mark it <c>[WindowFact]</c> and start
-/// the game with <see cref="GameProcess.RunWindowed"/>.
+/// An Xvfb server, a display for windows on a machine that has none: started with -displayfd, it picks a free display
+/// number itself and tells it, so servers started side by side never race for a number, and handed out only once a
+/// client can connect to it. Window runs get theirs from <see cref="WindowDisplays"/>; a test that changes the display
+/// itself starts one of its own (<see cref="StartOwn"/>).
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(20);
-    private static readonly object Gate = new();
-    private static VirtualDisplay? shared;
-    private static bool ended;
 
     private readonly Process server;
 
@@ -29,37 +24,12 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The DISPLAY value of the server, ":N".</summary>
     public string Name { get; }
 
-    /// <summary>The run's virtual display, started on first use.</summary>
-    public static VirtualDisplay Shared
-    {
-        get
-        {
-            lock (Gate)
-            {
-                if (ended) throw new InvalidOperationException("the virtual display has already been ended");
-                if (shared is null)
-                {
-                    shared = Start(XvfbPath ?? throw new InvalidOperationException("Xvfb is not installed (Debian package xvfb)"), "1600x900x24");
-                    AppDomain.CurrentDomain.ProcessExit += (_, _) => EndShared();
-                }
-                return shared;
-            }
-        }
-    }
-
     /// <summary>The Xvfb program on the PATH, or null.</summary>
     public static string? XvfbPath => GameProcess.FindOnPath("Xvfb");
 
-    /// <summary>Ends the shared server, if one was started.</summary>
-    public static void EndShared()
-    {
-        lock (Gate)
-        {
-            ended = shared is not null;
-            shared?.Dispose();
-            shared = null;
-        }
-    }
+    /// <summary>A display <paramref name="screen"/> ("1600x900x24") large, for window runs one after another; dispose it to end it.</summary>
+    public static VirtualDisplay Start(string screen) =>
+        Start(XvfbPath ?? throw new InvalidOperationException("Xvfb is not installed (Debian package xvfb)"), screen);
 
     /// <summary>
     /// A display of the test's own, <paramref name="screen"/> ("3840x2160x24") large, for a test that changes the
@@ -128,18 +98,5 @@ public sealed class VirtualDisplay : IDisposable
         }
         catch (InvalidOperationException) { }
         server.Dispose();
-    }
-}
-
-/// <summary>The window tests share one virtual display, ended when the last of them is done.</summary>
-[CollectionDefinition(Name)]
-public sealed class WindowCollection : ICollectionFixture<WindowCollection.DisplayLifetime>
-{
-    public const string Name = "Window";
-
-    /// <summary>Ends the shared virtual display after the collection's tests.</summary>
-    public sealed class DisplayLifetime : IDisposable
-    {
-        public void Dispose() => VirtualDisplay.EndShared();
     }
 }
