@@ -3,6 +3,7 @@ using System.Numerics;
 using Hauler.Engine.Input;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
 using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.View.Hud;
@@ -177,7 +178,7 @@ public class DrivingHudTests
         Assert.Contains("first", Text(run, "objective"));
         var stop = run.Object("Tree 1 stop");
         GameplayRun.Teleport(Driven(run).GameObject, stop.Transform.Position with { Y = 0 }, 0);
-        run.RunUntil(() => d.destinationpoint[2].ActiveSelf && d.ui.ActiveSelf, 30, "the first pine cut");
+        run.RunUntil(() => d.destinationpoint[CargoDestination.SecondTree].ActiveSelf && d.ui.ActiveSelf, 30, "the first pine cut");
         run.Host.Frame();
         Assert.Contains("second", Text(run, "objective"));
     }
