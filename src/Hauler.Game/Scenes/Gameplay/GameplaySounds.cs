@@ -39,7 +39,7 @@ internal static class GameplaySounds
         foreach (var (slot, entry) in entries)
         {
             if (slot < 0 || slot >= table.Length || given[slot])
-                throw new InvalidOperationException($"The sound table gives slot {slot} twice or beyond its {table.Length} entries.");
+                throw new InvalidOperationException($"The sound table files two sounds under slot {slot} or leaves a gap (it has {table.Length} entries).");
             table[slot] = entry;
             given[slot] = true;
         }
