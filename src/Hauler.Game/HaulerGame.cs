@@ -9,6 +9,7 @@ using Hauler.Game.Scenes;
 using Hauler.Game.Scenes.Cargo;
 using Hauler.Game.Scenes.Menus;
 using Hauler.Vehicles;
+using Hauler.Game.Scenes.Transport;
 
 namespace Hauler.Game;
 

@@ -1,6 +1,7 @@
 using Hauler.Game.Cargo;
 using Hauler.Game.Scenes;
 using Hauler.Game.Transport;
+using Hauler.Game.Scenes.Transport;
 
 namespace Hauler.Game.Progress;
 

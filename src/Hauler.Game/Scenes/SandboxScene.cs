@@ -10,6 +10,7 @@ using Hauler.Game.Scenes.Prefabs;
 using Hauler.Game.View;
 using Hauler.Traffic;
 using Hauler.Vehicles;
+using Hauler.Game.Scenes.Hud;
 
 namespace Hauler.Game.Scenes;
 

@@ -6,6 +6,7 @@ using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Progress;
 using Hauler.Game.Scenes.Cargo;
 using Hauler.Game.Tests.Transport;
+using Hauler.Game.Levels;
 
 namespace Hauler.Game.Tests.Cargo;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Hauler.Engine.Device;
 using Hauler.Game.Scenes;
-using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
 using Hauler.Game.Transport.Slots;
+using Hauler.Game.Scenes.Transport;
 
 namespace Hauler.Game.Tests.Transport;
 

@@ -1,10 +1,10 @@
+using Hauler.Game.Scenes.Transport;
 using System.Numerics;
 using Hauler.Engine.Logging;
 using Hauler.Game.Progress;
 using Hauler.Game.Levels;
 using Hauler.Game.Transport;
 using Hauler.Game.Transport.Slots;
-using Hauler.Game.Scenes.Gameplay;
 
 namespace Hauler.Game.Tests.Transport;
 

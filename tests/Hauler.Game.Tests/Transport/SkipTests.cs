@@ -1,7 +1,7 @@
+using Hauler.Game.Scenes.Transport;
 using System.Numerics;
 using Hauler.Game.Progress;
 using Hauler.Game.Transport.Slots;
-using Hauler.Game.Scenes.Gameplay;
 
 namespace Hauler.Game.Tests.Transport;
 

@@ -1,6 +1,6 @@
+using Hauler.Game.Scenes.Transport;
 using System.Numerics;
 using Hauler.Engine.Scenes;
-using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Tests.Transport;

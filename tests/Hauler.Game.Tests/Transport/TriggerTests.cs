@@ -244,7 +244,7 @@ public class TriggerTests
         var run = new GameplayRun(0);
         run.SkipIntro();
         var d = run.Director;
-        GameplayRun.Teleport(d.cars[TransportCar.NewCar], Hauler.Game.Scenes.Gameplay.Level0.CarRoute[^1], 0);
+        GameplayRun.Teleport(d.cars[TransportCar.NewCar], Hauler.Game.Scenes.Transport.Level0.CarRoute[^1], 0);
         run.Run(0.1);
         Assert.True(d.black_p.ActiveSelf);
         run.Run(1.5);

@@ -5,8 +5,9 @@ using Hauler.Engine.Timing;
 using Hauler.Game.Cargo;
 using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
-using Hauler.Game.Scenes.Gameplay;
 using static Hauler.Game.Scenes.Cargo.YardMap;
+using Hauler.Game.Scenes.Prefabs;
+using Hauler.Game.Scenes.Hud;
 
 namespace Hauler.Game.Scenes.Cargo;
 

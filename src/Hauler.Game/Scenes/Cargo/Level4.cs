@@ -4,9 +4,9 @@ using Hauler.Engine.Scenes;
 using Hauler.Game.Cargo;
 using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
-using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
 using static Hauler.Game.Scenes.Cargo.YardMap;
+using Hauler.Game.Scenes.Hud;
 
 namespace Hauler.Game.Scenes.Cargo;
 

@@ -4,10 +4,10 @@ using Hauler.Engine.Scenes;
 using Hauler.Game.Cargo;
 using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
-using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
 using Hauler.Game.View;
 using static Hauler.Game.Scenes.Cargo.YardMap;
+using Hauler.Game.Scenes.Hud;
 
 namespace Hauler.Game.Scenes.Cargo;
 

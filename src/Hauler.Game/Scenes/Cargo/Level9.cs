@@ -5,7 +5,6 @@ using Hauler.Engine.Timing;
 using Hauler.Game.Cargo;
 using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
-using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
 using static Hauler.Game.Scenes.Cargo.YardMap;
 

@@ -1,4 +1,4 @@
-namespace Hauler.Game.Scenes.Gameplay;
+namespace Hauler.Game.Levels;
 
 /// <summary>
 /// Marks a named index of a director's array (a <c>const int</c> in a class of slot names, such as

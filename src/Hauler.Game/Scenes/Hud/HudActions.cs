@@ -2,7 +2,7 @@ using Hauler.Engine.Input;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Settings;
 
-namespace Hauler.Game.Transport;
+namespace Hauler.Game.Scenes.Hud;
 
 /// <summary>
 /// The HUD's buttons the player can press with a key or a pad button, by their names in the settings file, with

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hauler.Game.Scenes.Gameplay;
+namespace Hauler.Game.Scenes.Transport;
 
 /// <summary>
 /// The street plan of the harbour town, in metres: the sea lies north of the quay edge, the town's streets form

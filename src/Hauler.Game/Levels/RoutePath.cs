@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hauler.Game.Scenes.Gameplay;
+namespace Hauler.Game.Levels;
 
 /// <summary>
 /// Routes written as the corners a driver turns at: each inner corner is rounded into a curve of the given

@@ -1,3 +1,4 @@
+using Hauler.Game.Scenes;
 using System.Globalization;
 using System.Numerics;
 using Hauler.Engine.Rendering;
@@ -9,7 +10,7 @@ using Hauler.Game.Transport;
 using Hauler.Game.View.Hud;
 using Hauler.Vehicles;
 
-namespace Hauler.Game.Scenes.Gameplay;
+namespace Hauler.Game.Scenes.Hud;
 
 /// <summary>
 /// The overlay of a gameplay scene (both modes), drawn in this order: the HUD (driving controls, pause, horn, siren,

@@ -6,9 +6,10 @@ using Hauler.Engine.Timing;
 using Hauler.Game.Levels;
 using Hauler.Game.Transport;
 using Hauler.Game.Transport.Slots;
-using static Hauler.Game.Scenes.Gameplay.TownMap;
+using static Hauler.Game.Scenes.Transport.TownMap;
+using Hauler.Game.Scenes.Hud;
 
-namespace Hauler.Game.Scenes.Gameplay;
+namespace Hauler.Game.Scenes.Transport;
 
 /// <summary>
 /// Level 1 on the screen (number 0): a customer's new car waits in the depot yard. Drive it out of the gate and

@@ -4,9 +4,11 @@ using Hauler.Engine.Timing;
 using Hauler.Game.Levels;
 using Hauler.Game.Transport;
 using Hauler.Game.Transport.Slots;
-using static Hauler.Game.Scenes.Gameplay.TownMap;
+using static Hauler.Game.Scenes.Transport.TownMap;
+using Hauler.Game.Scenes.Prefabs;
+using Hauler.Game.Scenes.Hud;
 
-namespace Hauler.Game.Scenes.Gameplay;
+namespace Hauler.Game.Scenes.Transport;
 
 /// <summary>
 /// Level 4 on the screen (number 3): the transporter leaves the depot loaded with a white car. Drive east along

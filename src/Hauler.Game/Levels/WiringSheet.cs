@@ -3,7 +3,7 @@ using Hauler.Engine.Audio;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 
-namespace Hauler.Game.Scenes.Gameplay;
+namespace Hauler.Game.Levels;
 
 /// <summary>
 /// The entries of a director's arrays, filled by the scene's parts while the scene is built (each entry by its

@@ -1,13 +1,13 @@
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Levels;
-using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
 using Hauler.Game.Transport;
 using Hauler.Game.Transport.Slots;
 using Hauler.Vehicles;
+using Hauler.Game.Scenes.Hud;
 
-namespace Hauler.Game.Scenes;
+namespace Hauler.Game.Scenes.Transport;
 
 /// <summary>
 /// The car-transport scene: the harbour town, the chase camera, the roster of transporters, the HUD and
@@ -41,7 +41,7 @@ public static class GameplayScene
         var flash = GameplayHud.Build(world);
         world.extraob[TransportExtra.CheckpointFlash] = flash;
         EffectPrefabs.CheckpointSparkle(world.Director.vpk_cam, flash);
-        GameplaySounds.Build(world, GameplaySounds.CarTransport);
+        GameplaySounds.Build(world, TransportSounds.Table);
         Level0.Build(world);
         Level1.Build(world);
         Level2.Build(world);

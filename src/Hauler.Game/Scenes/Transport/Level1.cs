@@ -7,9 +7,10 @@ using Hauler.Game.Levels;
 using Hauler.Game.View;
 using Hauler.Game.Transport;
 using Hauler.Game.Transport.Slots;
-using static Hauler.Game.Scenes.Gameplay.TownMap;
+using static Hauler.Game.Scenes.Transport.TownMap;
+using Hauler.Game.Scenes.Hud;
 
-namespace Hauler.Game.Scenes.Gameplay;
+namespace Hauler.Game.Scenes.Transport;
 
 /// <summary>
 /// Level 2 on the screen (number 1): two cars wait in the harbour car park, seen by the car-park camera. Drive

@@ -2,12 +2,12 @@ using System.Numerics;
 using Hauler.Engine.Audio;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
-using Hauler.Game.Levels;
 using Hauler.Engine.Ui;
 using Hauler.Game.View;
 using Hauler.Game.View.Hud;
+using Hauler.Game.Scenes.Prefabs;
 
-namespace Hauler.Game.Scenes.Gameplay;
+namespace Hauler.Game.Levels;
 
 /// <summary>
 /// What the parts of a gameplay scene hand each other while it is built: the director, the HUD, each level's

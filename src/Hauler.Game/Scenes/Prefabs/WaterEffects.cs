@@ -2,9 +2,8 @@ using System.Numerics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Levels;
-using Hauler.Game.Scenes.Prefabs;
 
-namespace Hauler.Game.Scenes.Gameplay;
+namespace Hauler.Game.Scenes.Prefabs;
 
 /// <summary>
 /// What a scene shows of a vehicle driving into its water: one splash (a foam ring and drops, unlit white and pale

@@ -1,33 +1,13 @@
 using Hauler.Engine.Audio;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Audio;
-using Hauler.Game.Levels;
-using Hauler.Game.Transport.Slots;
 using Hauler.Vehicles;
 
-namespace Hauler.Game.Scenes.Gameplay;
-
-/// <summary>One entry of a director's level sounds: the source's name, its clip and whether it loops.</summary>
-internal readonly record struct SoundEntry(string Name, AudioClip Clip, bool Loop = false);
+namespace Hauler.Game.Levels;
 
 /// <summary>The level sounds (<c>allsounds</c>) from a mode's table, the siren cycle (<c>gamemusic</c>) and the engine hum on each vehicle.</summary>
 internal static class GameplaySounds
 {
-    /// <summary>The car-transport levels' sounds, each at its slot in <c>allsounds</c>.</summary>
-    public static readonly SoundEntry[] CarTransport = BySlot(
-        (TransportSound.CheckpointChime, new("Checkpoint chime", GameSounds.CheckpointChime)),
-        (TransportSound.IntroMusic, new("Intro music", GameSounds.IntroJingle, Loop: true)),
-        (TransportSound.IntroShipHorn, new("Intro ship horn", GameSounds.ShipHorn)),
-        (TransportSound.IntroWhoosh, new("Intro whoosh", GameSounds.Whoosh)),
-        (TransportSound.ShipHorn, new("Ship horn", GameSounds.ShipHorn)),
-        (TransportSound.Completion, new("Completion", GameSounds.Fanfare)),
-        (TransportSound.HarbourAmbience, new("Harbour", GameSounds.HarbourAmbience, Loop: true)),
-        (TransportSound.TownAmbience, new("Town", GameSounds.HarbourAmbience, Loop: true)),
-        (TransportSound.FlyBy, new("Fly-by", GameSounds.Whoosh)),
-        (TransportSound.IntroSting, new("Intro sting", GameSounds.IntroSting)),
-        (TransportSound.Horn, new("Horn", GameSounds.Horn)),
-        (TransportSound.DeepHorn, new("Deep horn", GameSounds.HornLevel2)));
-
     /// <summary>
     /// A table of sounds from entries that each say their slot, so the table follows the class of slot names whatever
     /// order it is written in; a slot given twice or left out is a fault of the table.

@@ -6,9 +6,9 @@ using Hauler.Engine.Ui;
 using Hauler.Game.Levels;
 using Hauler.Game.Scenes.Prefabs;
 using DustyGround = Hauler.Game.View.DustyGround;
-using static Hauler.Game.Scenes.Gameplay.TownMap;
+using static Hauler.Game.Scenes.Transport.TownMap;
 
-namespace Hauler.Game.Scenes.Gameplay;
+namespace Hauler.Game.Scenes.Transport;
 
 /// <summary>
 /// The harbour town that every level drives in: ground and sea, the street grid with its junctions, the quay

@@ -6,9 +6,10 @@ using Hauler.Engine.Timing;
 using Hauler.Game.Levels;
 using Hauler.Game.Transport;
 using Hauler.Game.Transport.Slots;
-using static Hauler.Game.Scenes.Gameplay.TownMap;
+using static Hauler.Game.Scenes.Transport.TownMap;
+using Hauler.Game.Scenes.Hud;
 
-namespace Hauler.Game.Scenes.Gameplay;
+namespace Hauler.Game.Scenes.Transport;
 
 /// <summary>
 /// Level 5 on the screen (number 4): the transporter leaves the depot empty. Drive north up West Street and east

@@ -6,7 +6,7 @@ using Hauler.Game.Scenes.Prefabs;
 using Hauler.Game.Transport;
 using Hauler.Game.Transport.Slots;
 
-namespace Hauler.Game.Scenes.Gameplay;
+namespace Hauler.Game.Scenes.Transport;
 
 /// <summary>
 /// The car-transport scene while it is built: the shared level world with the car-transport director, the class of

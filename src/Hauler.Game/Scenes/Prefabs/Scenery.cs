@@ -3,9 +3,8 @@ using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Levels;
-using Hauler.Game.Scenes.Prefabs;
 
-namespace Hauler.Game.Scenes.Gameplay;
+namespace Hauler.Game.Scenes.Prefabs;
 
 /// <summary>
 /// The building blocks of the harbour town: road pieces and lots, the town's shorthand for the shared buildings and
