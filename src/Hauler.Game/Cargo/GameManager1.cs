@@ -45,17 +45,11 @@ public sealed class GameManager1 : LevelDirector
 
     // ---- scene start ----
 
-    protected override void Start()
+    /// <summary>The traffic runs on the high tier only.</summary>
+    protected override void ApplyMemoryTier(MemoryTier tier)
     {
-        var tier = SetFarClipByMemoryTier();
         if (tier == MemoryTier.High) traffic.SetActive(true);
         if (tier == MemoryTier.Middle || tier == MemoryTier.Low) traffic.SetActive(false);
-        ResetPlaySettings();
-        int n = LevelSelection2.LevelNo;
-        // A level number the scene has no root for (a bad --level) starts nothing rather than failing the scene.
-        if (n < 0 || n >= levels.Length) return;
-        levels[n].SetActive(true);
-        RunSetUp(n);
     }
 
     // ---- steps the set-ups share ----

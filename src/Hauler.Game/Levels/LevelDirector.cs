@@ -73,6 +73,9 @@ public abstract class LevelDirector : Behaviour
     public ThrottleButton racebtn = null!;
     public int count;
 
+    /// <summary>The coins a completed level pays, as the complete panel shows them.</summary>
+    private static readonly string RewardText = ProgressKeys.LevelReward.ToString(CultureInfo.InvariantCulture);
+
     private LevelScript?[] scripts = [];
     private readonly TimedSequence closeaddNext;
     private readonly TimedSequence closeaddRestart;
@@ -134,10 +137,30 @@ public abstract class LevelDirector : Behaviour
         scripts[level] = script;
     }
 
-    /// <summary>Runs the set-up of level <paramref name="n"/>; a level without a script has none.</summary>
-    protected void RunSetUp(int n)
+    // ---- scene start ----
+
+    /// <summary>
+    /// Scene start: the far clip distance (and what else the mode switches) by the memory tier, the play settings
+    /// reset, then the current level's root comes on and its set-up runs. A level number the scene has no root for
+    /// (a bad <c>--level</c>) starts nothing rather than failing the scene.
+    /// </summary>
+    protected sealed override void Start()
     {
-        if (n >= 0 && n < scripts.Length) scripts[n]?.SetUp();
+        ApplyMemoryTier(SetFarClipByMemoryTier());
+        ResetPlaySettings();
+        int n = LevelNo;
+        if (n < 0 || n >= levels.Length) return;
+        levels[n].SetActive(true);
+        RunSetUp(n);
+    }
+
+    /// <summary>What the mode switches by the memory tier besides the far clip (heavy scenery, traffic).</summary>
+    protected abstract void ApplyMemoryTier(MemoryTier tier);
+
+    /// <summary>Runs the set-up of level <paramref name="n"/>; a level without a script has none.</summary>
+    private void RunSetUp(int n)
+    {
+        if (n < scripts.Length) scripts[n]?.SetUp();
     }
 
     /// <summary>
@@ -168,7 +191,7 @@ public abstract class LevelDirector : Behaviour
     }
 
     /// <summary>Sets the chase view's far clip by the memory tier; a device on no tier keeps the scene's value.</summary>
-    protected MemoryTier SetFarClipByMemoryTier()
+    private MemoryTier SetFarClipByMemoryTier()
     {
         var tier = Tier;
         if (tier == MemoryTier.High) SetFarClip(HighTierFarClip);
@@ -178,7 +201,7 @@ public abstract class LevelDirector : Behaviour
     }
 
     /// <summary>The play settings every attempt starts from: time at the real rate, no frame cap, sound on, no sleep.</summary>
-    protected void ResetPlaySettings()
+    private void ResetPlaySettings()
     {
         Time.TimeScale = 1;
         Device.TargetFrameRate = 0;
@@ -271,7 +294,7 @@ public abstract class LevelDirector : Behaviour
         Adverts.ShowInterstitial();
         PayLevel(n);
         totalcoins.Text = Progress.GetInt(ProgressKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
-        levelcoins.Text = "500";
+        levelcoins.Text = RewardText;
         Audio.ListenerVolume = 0;
         Time.TimeScale = 1;
         Log.Write(EventKind.Outcome, "complete level " + n.ToString(CultureInfo.InvariantCulture));

@@ -29,5 +29,5 @@ public static class SelectionRanges
     /// </summary>
     public static int LevelCountFor(string firstScene) => LevelCountOf(firstScene) ?? FewestLevels;
 
-    private static int FewestLevels => Math.Min(GameManager.Levels, LevelCountOf(SceneNames.Gameplay1) ?? int.MaxValue);
+    private static int FewestLevels => Math.Min(GameManager.Levels, GameManager1.Levels);
 }

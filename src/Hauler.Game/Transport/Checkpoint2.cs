@@ -59,7 +59,7 @@ public sealed class Checkpoint2 : Behaviour
         // The zone lives on through its 8.5 s sequence; a car's second collider must not start it again.
         if (other.GameObject.Tag != Tags.Cars || fired) return;
         fired = true;
-        CarStop.Stop(other);
+        Braking.Stop(other);
         manager.black_p.SetActive(true);
         StartSequence(removeblack);
     }

@@ -17,9 +17,6 @@ public sealed class GameManager : LevelDirector
     /// <summary>The number of car-transport levels; each of 0 to 4 has a set-up.</summary>
     public const int Levels = 5;
 
-    /// <summary>Highest level number with a set-up; a higher number only activates its root.</summary>
-    public const int LastScriptedLevel = Levels - 1;
-
     /// <summary>The level whose horn is the deeper one: the coast road, level 2.</summary>
     public const int DeepHornLevel = 2;
 
@@ -37,19 +34,14 @@ public sealed class GameManager : LevelDirector
 
     // ---- scene start ----
 
-    protected override void Start()
+    /// <summary>On the low tier the four heavy pieces of scenery go.</summary>
+    protected override void ApplyMemoryTier(MemoryTier tier)
     {
-        if (SetFarClipByMemoryTier() == MemoryTier.Low)
-        {
-            objectsclose[TransportScenery.Trees].SetActive(false);
-            objectsclose[TransportScenery.HarbourCargo].SetActive(false);
-            objectsclose[TransportScenery.CapeHouses].SetActive(false);
-            objectsclose[TransportScenery.StreetProps].SetActive(false);
-        }
-        ResetPlaySettings();
-        int n = LevelSelection.LevelNo;
-        levels[n].SetActive(true);
-        RunSetUp(n);
+        if (tier != MemoryTier.Low) return;
+        objectsclose[TransportScenery.Trees].SetActive(false);
+        objectsclose[TransportScenery.HarbourCargo].SetActive(false);
+        objectsclose[TransportScenery.CapeHouses].SetActive(false);
+        objectsclose[TransportScenery.StreetProps].SetActive(false);
     }
 
     // ---- helpers the triggers and level scripts share ----

@@ -25,8 +25,8 @@ public class Player2Tests
     }
 
     [Theory]
-    [InlineData(Tags.Complete, true, Player2.BrakeDrag)]
-    [InlineData(Tags.Complete1, true, Player2.BrakeDrag)]
+    [InlineData(Tags.Complete, true, Braking.BrakeDrag)]
+    [InlineData(Tags.Complete1, true, Braking.BrakeDrag)]
     [InlineData(Tags.Checkpoint, true, -1f)]
     [InlineData(Tags.AddCheckpoint, true, -1f)]
     [InlineData(Tags.Busrotator, false, -1f)]
