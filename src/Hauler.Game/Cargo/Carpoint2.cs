@@ -22,7 +22,7 @@ public sealed class Carpoint2 : FinalViewPoint
     protected override void ClearArrival()
     {
         manager.cars[CargoCar.DeliveredCar].SetActive(false);
-        manager.SetChaseView(false);
+        manager.Stage.SetChaseView(false);
         manager.extraob[CargoExtra.HangarOpened].SetActive(false);
     }
 }

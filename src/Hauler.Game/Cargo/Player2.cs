@@ -33,7 +33,7 @@ public sealed class Player2 : VehicleTrigger
     {
         firstCutCeleb = CuttingStop(CargoExtra.FirstTree, () =>
         {
-            manager.SetChaseView(true);
+            manager.Stage.SetChaseView(true);
             PutSawAway();
             manager.destinationpoint[CargoDestination.SecondTree].SetActive(true);
             manager.ui.SetActive(true);
@@ -46,10 +46,10 @@ public sealed class Player2 : VehicleTrigger
             // This step runs to its end although its first action deactivates the vehicle that carries it.
             manager.cars[CargoCar.Feller].SetActive(false);
             manager.ui.SetActive(true);
-            manager.SetChaseCamera(9, 3);
-            manager.PlayerVehicle.SetActive(true);
-            MoveTo(manager.PlayerVehicle, manager.startpos[LevelSelection2.LevelNo]);
-            manager.SetChaseView(true);
+            manager.Stage.SetChaseCamera(9, 3);
+            manager.Stage.PlayerVehicle.SetActive(true);
+            MoveTo(manager.Stage.PlayerVehicle, manager.startpos[LevelSelection2.LevelNo]);
+            manager.Stage.SetChaseView(true);
             PutSawAway();
             manager.directionarrows[CargoArrow.ToSecondTree].SetActive(false);
             manager.directionarrows[CargoArrow.ToYard].SetActive(true);
@@ -64,7 +64,7 @@ public sealed class Player2 : VehicleTrigger
     {
         if (tag == Tags.Complete1)
         {
-            MoveTo(manager.PlayerVehicle, manager.extraob[CargoExtra.ParkingMarker]);
+            MoveTo(manager.Stage.PlayerVehicle, manager.extraob[CargoExtra.ParkingMarker]);
             Finish(zone);
         }
         if (tag == Tags.Busrotator) EnableAnimatorOnOrAbove(zone);
@@ -90,7 +90,7 @@ public sealed class Player2 : VehicleTrigger
         .Wait(CutLeadIn)
         .Then(() =>
         {
-            manager.SetChaseView(false);
+            manager.Stage.SetChaseView(false);
             GameObject.GetChild(Saw).SetActive(true);
             SetCut(true);
         })

@@ -174,7 +174,7 @@ internal class LevelWorld
     }
 
     /// <summary>Gives level <paramref name="n"/> its script (set-up, and the skip of its intro).</summary>
-    public void Script(int n, LevelScript script) => Director.SetScript(n, script);
+    public void Script(int n, LevelScript script) => Director.Scripts.Set(n, script);
 
     public RouteLeg AddRoute(int level, string name, float cruiseSpeed, Vector3[] points, params GameObject[] drivers)
     {
@@ -225,15 +225,8 @@ internal class LevelWorld
         return pilot;
     }
 
-    /// <summary>The director's single objects that no operation of a gameplay scene reads, under one inactive root; returns it.</summary>
-    public GameObject UnusedObjects()
-    {
-        var spare = Scene.CreateObject("Unused").Inactive();
-        Director.Enov = spare.CreateChild("Enov");
-        Director.v_panel = spare.CreateChild("v_panel");
-        Director.engnbtn = spare.CreateChild("engnbtn");
-        return spare;
-    }
+    /// <summary>An inactive root for a director's object that no operation of this scene reads; returns it.</summary>
+    public GameObject UnusedObjects() => Scene.CreateObject("Unused").Inactive();
 
     /// <summary>Copies the sheet to the director; a missing entry is a fault of the scene and throws here, at build time.</summary>
     public void WireDirector()

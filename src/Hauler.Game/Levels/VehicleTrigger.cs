@@ -102,7 +102,7 @@ public abstract class VehicleTrigger : Behaviour
         Director.allsounds[CheckpointChime].Play();
         if (advert && Device.Reachability != NetworkReachability.NotReachable) Director.Adverts.ShowInterstitial();
         Director.extraob[CheckpointFlash].SetActive(true);
-        if (FlashesVehicle) Director.PlayerVehicle.GetChild(VehicleCheckpointEffect).SetActive(true);
+        if (FlashesVehicle) Director.Stage.PlayerVehicle.GetChild(VehicleCheckpointEffect).SetActive(true);
         StartSequence(flash);
     }
 
@@ -111,6 +111,6 @@ public abstract class VehicleTrigger : Behaviour
         .Then(() =>
         {
             Director.extraob[CheckpointFlash].SetActive(false);
-            if (FlashesVehicle) Director.PlayerVehicle.GetChild(VehicleCheckpointEffect).SetActive(false);
+            if (FlashesVehicle) Director.Stage.PlayerVehicle.GetChild(VehicleCheckpointEffect).SetActive(false);
         });
 }

@@ -30,7 +30,7 @@ public sealed class GameManager : LevelDirector
         set => LevelSelection.LevelNo = value;
     }
 
-    protected override string CompletionKey(int level) => ProgressKeys.TransportLevel(level);
+    internal override string CompletionKeyOf(int level) => ProgressKeys.TransportLevel(level);
 
     // ---- scene start ----
 
@@ -49,14 +49,13 @@ public sealed class GameManager : LevelDirector
     /// <summary>Puts the chosen roster vehicle, with its trailer, at the current level's start marker.</summary>
     internal void PlaceVehicle()
     {
-        StartPlacement();
-        PlayerVehicle.GetChild(0).SetActive(true);
+        Stage.StartPlacement();
+        Stage.Trailer.SetActive(true);
     }
 
     /// <summary>Horn of level 2 is its own (a deeper one); every other level sounds the usual horn.</summary>
     public override void horn()
     {
-        if (LevelSelection.LevelNo == DeepHornLevel) allsounds[TransportSound.DeepHorn].Play();
-        else allsounds[TransportSound.Horn].Play();
+        Hud.Horn(CurrentLevel == DeepHornLevel ? TransportSound.DeepHorn : TransportSound.Horn);
     }
 }

@@ -35,7 +35,7 @@ public sealed class Player : VehicleTrigger
             .Then(() =>
             {
                 manager.extraob[TransportExtra.PickUpPoint].SetActive(false);
-                manager.Trailer.GetChild(PickedUpLoad).SetActive(true);
+                manager.Stage.Trailer.GetChild(PickedUpLoad).SetActive(true);
                 manager.directionarrows[TransportArrows.ToDealer].SetActive(false);
                 manager.directionarrows[TransportArrows.ToQuay].SetActive(true);
                 manager.destinationpoint[TransportDestination.Quay].SetActive(true);

@@ -20,6 +20,6 @@ public sealed class Shipcheckpoint : CarSwapPoint
     protected override void AfterSwap()
     {
         manager.cameras[TransportFixedCamera.CarPark].SetActive(true);
-        manager.SetChaseView(false);
+        manager.Stage.SetChaseView(false);
     }
 }

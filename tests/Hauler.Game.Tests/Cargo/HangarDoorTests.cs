@@ -52,7 +52,7 @@ public class HangarDoorTests
     public void The_intro_ends_in_the_door_view_with_the_door_control_and_skipping_it_gets_there_at_once()
     {
         var d = D;
-        Assert.True(d.IntroRunning);
+        Assert.True(d.Attempt.IntroRunning);
         Assert.True(d.Level_cams[CargoCamera.AirfieldIntro].ActiveSelf);
         Assert.True(d.allsounds[CargoSound.IntroSting].IsPlaying);
         AssertWaitingAtTheDoor();
@@ -61,7 +61,7 @@ public class HangarDoorTests
 
         ToTheDoor();
 
-        Assert.False(watched.Cargo().IntroRunning);
+        Assert.False(watched.Cargo().Attempt.IntroRunning);
         Assert.Equal(watched.ActivePaths(), run.ActivePaths());
         Assert.False(d.Level_cams[CargoCamera.AirfieldIntro].ActiveSelf);
         Assert.False(d.allsounds[CargoSound.IntroSting].IsPlaying);

@@ -231,7 +231,7 @@ public class DrivingHudTests
         var run = new GameplayRun(level, GameplayRun.MiddleTier, scene: scene);
         run.Runtime.Services.Get<VehicleSettings>().ControlScheme = scheme;
         var d = run.AnyDirector;
-        if (d.IntroRunning)
+        if (d.Attempt.IntroRunning)
         {
             Assert.True(Shown(run, "skipL1"), "the skip button is up");
             EveryWindow(run, "the intro");

@@ -57,7 +57,6 @@ public static class CargoScene
         Level7.Build(world);
         Level8.Build(world);
         Level9.Build(world);
-        world.UnusedObjects();
         world.WireDirector();
 
         world.AddAutopilotIfAsked();

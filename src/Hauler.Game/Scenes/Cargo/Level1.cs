@@ -57,7 +57,7 @@ public static class Level1
             d.allsounds[CargoSound.EveningAmbience].Play();
             d.CameraEffect(2);
             d.PlaceWithTrailer(load: 0);
-            d.DriveView(12.5f, 3.5f);
+            d.Stage.DriveView(12.5f, 3.5f);
             d.instructionpanel[CargoPanel.ContainerForTheShip].SetActive(true);
         }));
     }

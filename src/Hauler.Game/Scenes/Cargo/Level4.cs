@@ -85,7 +85,7 @@ public static class Level4
         world.Script(Number, new LevelScript(() =>
         {
             d.cars[CargoCar.Feller].SetActive(true);
-            d.DriveView(7.5f, 1.8f);
+            d.Stage.DriveView(7.5f, 1.8f);
             d.instructionpanel[CargoPanel.TreeFelling].SetActive(true);
         }));
     }

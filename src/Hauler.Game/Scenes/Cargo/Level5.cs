@@ -84,7 +84,7 @@ public static class Level5
         {
             d.PlaceWithTrailer();
             d.ui.SetActive(false);
-            d.SetChaseView(false);
+            d.Stage.SetChaseView(false);
             d.Level_cams[CargoCamera.ExcavatorView].SetActive(true);
             d.exclavtorui.SetActive(true);
         }));

@@ -54,7 +54,7 @@ public static class Level6
             d.allsounds[CargoSound.NightAmbience].Play();
             d.CameraEffect(1);
             d.PlaceWithTrailer(load: 2);
-            d.DriveView(12.5f, 3.5f);
+            d.Stage.DriveView(12.5f, 3.5f);
             d.instructionpanel[CargoPanel.PipesByNight].SetActive(true);
         }));
     }

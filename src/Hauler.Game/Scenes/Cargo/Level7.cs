@@ -54,7 +54,7 @@ public static class Level7
             d.allsounds[CargoSound.EveningAmbience].Play();
             d.CameraEffect(2);
             d.PlaceWithTrailer(load: 3);
-            d.DriveView(12.5f, 3.5f);
+            d.Stage.DriveView(12.5f, 3.5f);
             d.instructionpanel[CargoPanel.SuppliesAtSunset].SetActive(true);
         }));
     }

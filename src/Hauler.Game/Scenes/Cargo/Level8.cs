@@ -50,8 +50,8 @@ public static class Level8
         {
             d.Skybox(CargoSky.Overcast);
             d.Ambient(GameManager1.AmbientGrey);
-            d.StartPlacement();
-            d.DriveView(9, 3);
+            d.Stage.StartPlacement();
+            d.Stage.DriveView(9, 3);
             d.instructionpanel[CargoPanel.ServiceRun].SetActive(true);
         }));
     }

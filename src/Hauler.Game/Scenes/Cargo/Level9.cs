@@ -104,7 +104,7 @@ public static class Level9
 
         void AtTheDoor()
         {
-            d.EndIntro();
+            d.Attempt.EndIntro();
             d.Level_cams[CargoCamera.AirfieldIntro].SetActive(false);
             d.allsounds[CargoSound.IntroSting].Stop();
             d.Level_cams[CargoCamera.DoorView].SetActive(true);
@@ -117,7 +117,7 @@ public static class Level9
             {
                 d.Skybox(CargoSky.Overcast);
                 d.Ambient(GameManager1.AmbientGrey);
-                d.StartIntro();
+                d.Attempt.StartIntro();
                 d.Level_cams[CargoCamera.AirfieldIntro].SetActive(true);
                 d.allsounds[CargoSound.IntroSting].Play();
                 d.RunIntro(intro);

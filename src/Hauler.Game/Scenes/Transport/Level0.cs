@@ -111,12 +111,12 @@ public static class Level0
 
         void EndIntro()
         {
-            d.EndIntro();
+            d.Attempt.EndIntro();
             d.allsounds[TransportSound.IntroMusic].Stop();
             d.Level_cams[TransportLevelCam.WestStreetIntro].SetActive(false);
-            d.SetChaseView(true);
+            d.Stage.SetChaseView(true);
             d.cars[TransportCar.NewCarGroup].SetActive(true);
-            d.SetChaseCamera(6, 1.5f);
+            d.Stage.SetChaseCamera(6, 1.5f);
             d.dummytrailers[TransportDummyTrailer.WaitingTrailer].SetActive(true);
             d.ui.SetActive(true);
             d.panelanim.SetActive(false);
@@ -131,13 +131,13 @@ public static class Level0
                 if (d.IsLowTier)
                 {
                     d.PlaceVehicle();
-                    d.Trailer.GetChild(0).SetActive(true);
+                    d.Stage.Trailer.GetChild(0).SetActive(true);
                     d.instructionpanel[Number].SetActive(true);
                     d.directionarrows[TransportArrows.ToHarbour].SetActive(true);
                     d.destinationpoint[TransportDestination.HarbourCarPark].SetActive(true);
                     return;
                 }
-                d.StartIntro();
+                d.Attempt.StartIntro();
                 d.Level_cams[TransportLevelCam.HarbourIntro].SetActive(true);
                 d.RunIntro(intro);
             },

@@ -84,8 +84,8 @@ public static class Level1
         {
             d.cars[TransportCar.RedCar].SetActive(true);
             d.instructionpanel[Number].SetActive(true);
-            d.SetChaseCamera(6, 1.5f);
-            d.SetChaseView(false);
+            d.Stage.SetChaseCamera(6, 1.5f);
+            d.Stage.SetChaseView(false);
             d.cameras[TransportFixedCamera.CarPark].SetActive(true);
         }));
     }

@@ -78,15 +78,15 @@ public static class Level2
 
         void EndIntro()
         {
-            d.EndIntro();
+            d.Attempt.EndIntro();
             d.Level_cams[TransportLevelCam.LighthouseIntro].SetActive(false);
-            d.SetChaseView(true);
+            d.Stage.SetChaseView(true);
             d.ui.SetActive(true);
             d.panelanim.SetActive(false);
             d.instructionpanel[Number].SetActive(true);
             // Replaces the tier's far clip for the rest of the level: the view from high above reaches far.
-            d.SetFarClip(400);
-            d.SetChaseCamera(120, 32);
+            d.Stage.SetFarClip(400);
+            d.Stage.SetChaseCamera(120, 32);
         }
 
         world.Script(Number, new LevelScript(
@@ -94,7 +94,7 @@ public static class Level2
             {
                 d.extraob[TransportExtra.RoadClosed].SetActive(false);
                 d.cars[TransportCar.SportsCar].SetActive(true);
-                d.StartIntro();
+                d.Attempt.StartIntro();
                 d.Level_cams[TransportLevelCam.LighthouseIntro].SetActive(true);
                 d.RunIntro(intro);
             },

@@ -73,12 +73,12 @@ public static class Level3
 
         void EndIntro()
         {
-            d.EndIntro();
+            d.Attempt.EndIntro();
             d.allsounds[TransportSound.IntroMusic].Stop();
             d.Level_cams[TransportLevelCam.ShowroomIntro].SetActive(false);
-            d.SetChaseView(true);
+            d.Stage.SetChaseView(true);
             d.PlaceVehicle();
-            d.Trailer.GetChild(1).SetActive(true);
+            d.Stage.Trailer.GetChild(1).SetActive(true);
             d.panelanim.SetActive(false);
             d.checkpoints[TransportCheckpoints.ToShowroom].SetActive(true);
             d.ui.SetActive(true);
@@ -91,12 +91,12 @@ public static class Level3
                 if (d.IsLowTier)
                 {
                     d.PlaceVehicle();
-                    d.Trailer.GetChild(1).SetActive(true);
+                    d.Stage.Trailer.GetChild(1).SetActive(true);
                     d.ui.SetActive(true);
                     d.instructionpanel[Number].SetActive(true);
                     return;
                 }
-                d.StartIntro();
+                d.Attempt.StartIntro();
                 d.Level_cams[TransportLevelCam.DepotIntro].SetActive(true);
                 d.allsounds[TransportSound.HarbourAmbience].Play();
                 d.RunIntro(intro);

@@ -100,9 +100,9 @@ public static class Level4
 
         void EndIntro()
         {
-            d.EndIntro();
+            d.Attempt.EndIntro();
             d.Level_cams[TransportLevelCam.DealerToQuayIntro].SetActive(false);
-            d.SetChaseView(true);
+            d.Stage.SetChaseView(true);
             d.PlaceVehicle();
             d.panelanim.SetActive(false);
             d.extraob[TransportExtra.PickUpPoint].SetActive(true);
@@ -123,7 +123,7 @@ public static class Level4
                     d.instructionpanel[Number].SetActive(true);
                     return;
                 }
-                d.StartIntro();
+                d.Attempt.StartIntro();
                 d.Level_cams[TransportLevelCam.DealerToQuayIntro].SetActive(true);
                 d.allsounds[TransportSound.TownAmbience].Play();
                 d.RunIntro(intro);
