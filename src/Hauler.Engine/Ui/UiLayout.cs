@@ -2,13 +2,6 @@ using System.Numerics;
 
 namespace Hauler.Engine.Ui;
 
-/// <summary>A rectangle in screen pixels.</summary>
-public readonly record struct ScreenRect(float X, float Y, float Width, float Height)
-{
-    public bool Contains(Vector2 p) => p.X >= X && p.X <= X + Width && p.Y >= Y && p.Y <= Y + Height;
-    public Vector2 Center => new(X + Width / 2, Y + Height / 2);
-}
-
 /// <summary>
 /// Where a UI element sits inside its parent, in reference pixels of a 1280 x 720 layout that scales uniformly
 /// with the window: <see cref="Anchor"/> is the point of the parent (0..1 each way, 0,0 top left), <see cref="Pivot"/>

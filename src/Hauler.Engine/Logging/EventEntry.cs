@@ -1,0 +1,10 @@
+using System.Globalization;
+
+namespace Hauler.Engine.Logging;
+
+/// <summary>One event: when (game seconds), what kind, and its text.</summary>
+public readonly record struct EventEntry(double Time, EventKind Kind, string Text)
+{
+    public override string ToString() =>
+        string.Create(CultureInfo.InvariantCulture, $"[{Time,9:0.000}] {Kind.ToString().ToLowerInvariant(),-7} {Text}");
+}
