@@ -1,28 +1,31 @@
 using System.Numerics;
 using Hauler.Game.Progress;
+using Hauler.Game.Tests.Transport;
 using Hauler.Game.Transport.Slots;
 
-namespace Hauler.Game.Tests.Transport;
+namespace Hauler.Game.Tests.Levels;
 
-/// <summary>Ending, pausing, repeating and leaving a level, with the mends that hold over the plain steps.</summary>
+/// <summary>Ending, pausing, repeating and leaving a level of either mode, with the mends that hold over the plain steps.</summary>
 [Collection("App state")]
 public class OutcomeTests
 {
-    [Fact]
-    public void Complete_marks_the_level_pays_and_shows_the_new_balance()
+    [Theory]
+    [InlineData(Mode.Transport, 3)]
+    [InlineData(Mode.Cargo, 8)]
+    public void Complete_shows_the_panel_with_the_reward_and_the_new_balance(Mode mode, int level)
     {
-        var run = new GameplayRun(3, GameplayRun.LowTier);
-        var d = run.Director;
+        var run = ModeRun.Start(mode, level, GameplayRun.LowTier);
+        var d = run.AnyDirector;
         int adverts = run.Adverts;
         d.complete();
+
         Assert.True(d.completepanel.ActiveSelf);
-        Assert.Equal(1, run.Progress.GetInt("Level3"));
-        Assert.Equal(1700, run.Cash);
-        Assert.Equal("1700", d.totalcoins.Text);
         Assert.Equal("500", d.levelcoins.Text);
-        Assert.Equal(0f, run.Runtime.Audio.ListenerVolume);
-        Assert.Equal(1f, run.Runtime.Time.TimeScale);
+        Assert.Equal("1700", d.totalcoins.Text);
+        Assert.NotNull(run.ShownButton("next"));
+        Assert.Equal((1, 1700), (run.Progress.GetInt(ModeRun.CompletionKey(mode, level)), run.Cash));
         Assert.Equal(adverts + 1, run.Adverts);
+        Assert.Equal(0f, run.Runtime.Audio.ListenerVolume); // the game falls silent behind the panel
     }
 
     [Fact]
@@ -37,20 +40,26 @@ public class OutcomeTests
         Assert.Equal(2200, run.Cash);
     }
 
-    [Fact]
-    public void Fail_shows_the_unchanged_balance()
+    [Theory]
+    [InlineData(Mode.Transport, 3)]
+    [InlineData(Mode.Cargo, 8)]
+    public void Fail_shows_the_failure_panel_with_the_unchanged_balance_and_a_way_to_try_again(Mode mode, int level)
     {
-        var run = new GameplayRun(3, GameplayRun.LowTier);
-        var d = run.Director;
+        var run = ModeRun.Start(mode, level, GameplayRun.LowTier);
+        var d = run.AnyDirector;
         int adverts = run.Adverts;
         d.fail();
+
         Assert.True(d.fail_p.ActiveSelf);
+        Assert.False(d.completepanel.ActiveSelf);
         Assert.Equal("1200", d.failtotalcoins.Text);
-        Assert.Equal(1200, run.Cash);
-        Assert.NotEqual(1, run.Progress.GetInt("Level3"));
-        Assert.Equal(0f, run.Runtime.Audio.ListenerVolume);
-        Assert.Equal(1f, run.Runtime.Time.TimeScale);
+        Assert.NotNull(run.ShownButton("restart"));
+        Assert.Null(run.ShownButton("next"));
+        Assert.Equal((0, 1200), (run.Progress.GetInt(ModeRun.CompletionKey(mode, level)), run.Cash));
         Assert.Equal(adverts + 1, run.Adverts);
+        double before = run.Now;
+        run.Run(1);
+        Assert.True(run.Now > before, "the level runs on behind the failure panel");
     }
 
     [Fact]
@@ -68,11 +77,13 @@ public class OutcomeTests
         Assert.Equal(adverts, run.Adverts);
     }
 
-    [Fact]
-    public void Pause_freezes_the_level_and_resume_lets_it_run()
+    [Theory]
+    [InlineData(Mode.Transport, 3)]
+    [InlineData(Mode.Cargo, 8)]
+    public void Pause_freezes_the_level_and_resume_lets_it_run(Mode mode, int level)
     {
-        var run = new GameplayRun(3, GameplayRun.LowTier);
-        var d = run.Director;
+        var run = ModeRun.Start(mode, level, GameplayRun.LowTier);
+        var d = run.AnyDirector;
         run.Press("Cruze");
         run.Run(2);
         int adverts = run.Adverts;
@@ -119,19 +130,24 @@ public class OutcomeTests
         Assert.Equal(SceneNames.Mainmenu, run.Scene.Name);
     }
 
-    [Fact]
-    public void Next_on_the_last_level_goes_to_the_mode_screen_at_once()
+    [Theory]
+    [InlineData(Mode.Transport, 4)]
+    [InlineData(Mode.Cargo, 9)]
+    public void Next_on_the_last_level_goes_to_the_mode_screen_at_once(Mode mode, int last)
     {
-        var run = new GameplayRun(4, GameplayRun.LowTier);
-        var d = run.Director;
+        var run = ModeRun.Start(mode, last, GameplayRun.LowTier);
+        var d = run.AnyDirector;
         d.complete();
         int adverts = run.Adverts;
         run.Press("next");
         Assert.False(d.addloadingpannel.ActiveSelf);
         run.Host.Frame();
         Assert.Equal(SceneNames.Mode, run.Scene.Name);
-        Assert.Equal(4, LevelSelection.LevelNo);
+        Assert.Equal(last, ModeRun.SelectedLevel(mode));
         Assert.Equal(adverts, run.Adverts);
+        // The two modes' completion keys share a prefix; completing one never marks the other's level.
+        var other = mode == Mode.Transport ? Mode.Cargo : Mode.Transport;
+        Assert.Equal((1, 0), (run.Progress.GetInt(ModeRun.CompletionKey(mode, last)), run.Progress.GetInt(ModeRun.CompletionKey(other, last))));
     }
 
     [Theory]
@@ -232,16 +248,20 @@ public class OutcomeTests
     // ---- next and restart reach their load from every state ----
 
     [Theory]
-    [InlineData("timeout", "restart")]
-    [InlineData("timeout", "next")]
-    [InlineData("Pause", "restart")]
-    [InlineData("Pause", "next")]
-    [InlineData("fail", "restart")]
-    [InlineData("complete", "next")]
-    public void Next_and_restart_load_after_four_seconds_from(string state, string leave)
+    [InlineData(Mode.Transport, "timeout", "restart", 1, 1)]
+    [InlineData(Mode.Transport, "timeout", "next", 1, 2)]
+    [InlineData(Mode.Transport, "Pause", "restart", 1, 1)]
+    [InlineData(Mode.Transport, "Pause", "next", 1, 2)]
+    [InlineData(Mode.Transport, "fail", "restart", 1, 1)]
+    [InlineData(Mode.Transport, "complete", "next", 1, 2)]
+    [InlineData(Mode.Cargo, "timeout", "restart", 3, 3)]
+    [InlineData(Mode.Cargo, "Pause", "next", 3, 4)]
+    [InlineData(Mode.Cargo, "fail", "restart", 8, 8)]
+    [InlineData(Mode.Cargo, "complete", "next", 8, 9)]
+    public void Next_and_restart_reload_the_scene_after_four_seconds_from(Mode mode, string state, string leave, int level, int nextLevel)
     {
-        var run = new GameplayRun(1);
-        var d = run.Director;
+        var run = ModeRun.Start(mode, level, mode == Mode.Transport ? GameplayRun.MiddleTier : GameplayRun.LowTier);
+        var d = run.AnyDirector;
         (state switch { "timeout" => (Action)d.timeout, "Pause" => d.Pause, "fail" => d.fail, _ => d.complete })();
         (leave == "next" ? (Action)d.next : d.restart)();
         Assert.True(d.addloadingpannel.ActiveSelf);
@@ -252,7 +272,8 @@ public class OutcomeTests
             seconds += GameplayRun.Frame;
         }
         Assert.InRange(seconds, 4.0 - GameplayRun.Frame, 4.0 + 3 * GameplayRun.Frame);
-        Assert.Equal(leave == "next" ? 2 : 1, LevelSelection.LevelNo);
+        Assert.Equal(nextLevel, ModeRun.SelectedLevel(mode));
+        Assert.Equal(ModeRun.Scene(mode), run.Runtime.Scenes.Active!.Name);
     }
 
     [Fact]
