@@ -1,6 +1,6 @@
+using Hauler.Engine.Device;
 using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Progress;
-using Hauler.Game.Tests.Cargo;
 using Hauler.Game.Tests.Transport;
 using Hauler.Game.Transport.Slots;
 
@@ -10,9 +10,8 @@ namespace Hauler.Game.Tests.Levels;
 internal static class ModeRun
 {
     public static GameplayRun Start(Mode mode, int level, int memoryMb = GameplayRun.MiddleTier, bool autopilot = false,
-        bool offline = true, Action<GameplayRun>? beforeStart = null) => mode == Mode.Transport
-        ? new GameplayRun(level, memoryMb, autopilot, offline, beforeStart: beforeStart)
-        : CargoRun.Start(level, memoryMb, autopilot, offline, beforeStart);
+        bool offline = true, Action<GameplayRun>? beforeStart = null, IDevice? device = null) =>
+        new(level, memoryMb, autopilot, offline, beforeStart: beforeStart, device: device, scene: Scene(mode));
 
     /// <summary>The saved-progress key that marks the mode's level completed.</summary>
     public static string CompletionKey(Mode mode, int level) =>

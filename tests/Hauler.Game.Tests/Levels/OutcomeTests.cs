@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hauler.Game.Levels;
 using Hauler.Game.Progress;
 using Hauler.Game.Tests.Transport;
 using Hauler.Game.Transport.Slots;
@@ -117,6 +118,40 @@ public class OutcomeTests
         Assert.False(run.Director.fail_p.ActiveSelf);
         run.Press("resume");
         run.RunUntil(() => run.Director.fail_p.ActiveSelf, 10, "the water");
+    }
+
+    [Theory]
+    [InlineData(false, AttemptPhase.Intro)]
+    [InlineData(true, AttemptPhase.Driving)]
+    public void A_pause_during_the_intro_gives_back_the_phase_it_left(bool skipWhilePaused, AttemptPhase after)
+    {
+        var run = new GameplayRun(4); // the middle tier has the intro
+        var d = run.Director;
+        d.Pause();
+        Assert.Equal(AttemptPhase.Paused, d.Attempt.Phase);
+        if (skipWhilePaused) d.skipL1();
+        run.Press("resume");
+        run.Host.Frame();
+
+        Assert.Equal(after, d.Attempt.Phase);
+        Assert.Equal(!skipWhilePaused, run.ShownButton("skipL1") is not null);
+        Assert.Equal(skipWhilePaused, run.ShownButton("Pause") is not null);
+    }
+
+    [Fact]
+    public void A_pause_after_the_outcome_leaves_the_outcome_as_it_was()
+    {
+        var run = new GameplayRun(3, GameplayRun.LowTier);
+        var d = run.Director;
+        d.complete();
+        d.Pause();
+        d.resume();
+        d.fail();
+        d.complete();
+
+        Assert.Equal(AttemptPhase.Finished, d.Attempt.Phase);
+        Assert.False(d.fail_p.ActiveSelf);
+        Assert.Equal(1700, run.Cash);
     }
 
     [Fact]
