@@ -58,8 +58,8 @@ public sealed class DataFolderLock : IDisposable
         {
             int errno = Marshal.GetLastPInvokeError();
             var kind = PathEntries.Of(path);
-            // A link is refused by O_NOFOLLOW (ELOOP), a folder by the open for writing (EISDIR).
-            throw Unusable(path, kind is EntryKind.SymbolicLink or EntryKind.Directory
+            // A link is refused by O_NOFOLLOW (ELOOP), a folder by the open for writing (EISDIR), a socket by open (ENXIO).
+            throw Unusable(path, kind is not (EntryKind.File or EntryKind.Missing)
                 ? $"it is {PathEntries.Describe(path, kind)}"
                 : errno == NoPermission ? "this user may not open it (it may belong to another user)"
                 : Marshal.GetPInvokeErrorMessage(errno));

@@ -14,8 +14,8 @@ namespace Hauler.Game.Progress;
 /// <item>"TotalCash": 0 to <see cref="int.MaxValue"/>; a balance below 0 is 0.</item>
 /// <item>"count": the ladder's days 0 to 6; any other step starts the ladder again at 0.</item>
 /// <item>"LastRewardDay": a day number of the calendar (0 to 31 December 9999); any other value is no claim made.</item>
-/// <item>At most <see cref="MaxEntries"/> entries: every key the game reads is kept, and the others in key order up to
-/// the limit, so a file swollen by hand (or by another program) cannot make every save slow and large.</item>
+/// <item>Every key the game reads, and at most <see cref="MaxOtherEntries"/> others (the first in key order), so a
+/// file swollen by hand or by another program cannot make every save slow, nor grow past the size a start reads.</item>
 /// </list>
 /// The rest need no range: "Vehicle"&lt;i&gt;, "Level"&lt;k&gt; and "Level2"&lt;k&gt; are compared with exactly 1, so
 /// any other value reads as not owned or not completed; "Control" and "Sound" are written and never read; the volume
@@ -23,8 +23,8 @@ namespace Hauler.Game.Progress;
 /// </summary>
 public static class SavedValueLimits
 {
-    /// <summary>Most entries kept; the game itself writes a few dozen.</summary>
-    public const int MaxEntries = 1000;
+    /// <summary>Most entries kept of keys the game does not read (it writes a few dozen keys of its own).</summary>
+    public const int MaxOtherEntries = 1000;
 
     /// <summary>Corrects <paramref name="progress"/> as loaded, logging each correction to <paramref name="log"/>.</summary>
     public static void Apply(ProgressStore progress, EventLog log)
@@ -55,17 +55,16 @@ public static class SavedValueLimits
     private static void LimitEntries(ProgressStore progress, EventLog log)
     {
         int count = progress.Ints.Count + progress.Floats.Count;
-        if (count <= MaxEntries) return;
+        if (count <= MaxOtherEntries) return;
         var others = new List<string>();
-        int ours = 0;
-        foreach (var key in progress.Ints.Keys) if (IsReadByTheGame(key)) ours++; else others.Add(key);
-        foreach (var key in progress.Floats.Keys) if (IsReadByTheGame(key)) ours++; else others.Add(key);
+        foreach (var key in progress.Ints.Keys) if (!IsReadByTheGame(key)) others.Add(key);
+        foreach (var key in progress.Floats.Keys) if (!IsReadByTheGame(key)) others.Add(key);
+        if (others.Count <= MaxOtherEntries) return;
         others.Sort(StringComparer.Ordinal);
-        int kept = Math.Max(0, MaxEntries - ours);
-        for (int i = kept; i < others.Count; i++) progress.Forget(others[i]);
+        for (int i = MaxOtherEntries; i < others.Count; i++) progress.Forget(others[i]);
         log.Write(EventKind.Warning,
-            $"saved progress: {count.ToString(CultureInfo.InvariantCulture)} entries read, more than the {MaxEntries.ToString(CultureInfo.InvariantCulture)} " +
-            $"the game keeps; using the {ours.ToString(CultureInfo.InvariantCulture)} the game reads and the first {Math.Min(kept, others.Count).ToString(CultureInfo.InvariantCulture)} " +
+            $"saved progress: {count.ToString(CultureInfo.InvariantCulture)} entries read, {others.Count.ToString(CultureInfo.InvariantCulture)} " +
+            $"of them keys the game does not read; using every key the game reads and the first {MaxOtherEntries.ToString(CultureInfo.InvariantCulture)} " +
             "others in key order. The file keeps them all until the next save");
     }
 
