@@ -24,8 +24,9 @@ public readonly record struct FileRead(ReadStatus Status, byte[] Bytes, string P
 /// <summary>
 /// Reading and writing the game's own small files (saved progress, settings, scripts) so that nothing outside can
 /// hang, exhaust or half-write them: only plain files are read, up to a size limit; a write goes to a temporary file
-/// that is flushed to the disk, then renamed over the old one, and the folder is synced so that the rename itself
-/// survives a power cut. A write that fails removes its temporary file.
+/// made afresh (never through a link, a pipe or anything else standing at its name), flushed to the disk, then renamed
+/// over the old one, and the folder is synced so that the rename itself survives a power cut. A write that fails
+/// removes its temporary file.
 /// </summary>
 public static class SmallFile
 {
