@@ -1,6 +1,7 @@
 using Hauler.Adverts;
 using Hauler.Engine.Device;
 using Hauler.Engine.Hosting;
+using Hauler.Engine.Logging;
 using Hauler.Engine.Progress;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Settings;
@@ -30,4 +31,10 @@ public sealed class GameSetup
 
     /// <summary>Run-wide choices of the command line.</summary>
     public GameRunOptions Options { get; init; } = new();
+
+    /// <summary>
+    /// The log for what is found in saved progress as the run is made (values out of range), when the host's log
+    /// takes the lines made before the run's own log has its writers; null writes them to the run's log.
+    /// </summary>
+    public EventLog? LoadLog { get; init; }
 }

@@ -140,17 +140,8 @@ public sealed class LevelAttempt
 
     private int Cash => Runtime.Progress.GetInt(ProgressKeys.TotalCash);
 
-    /// <summary>Marks level <paramref name="n"/> completed and pays its reward.</summary>
-    private void PayLevel(int n)
-    {
-        var progress = Runtime.Progress;
-        // The level's mark and its coins are one change: a crash keeps both or neither.
-        using (progress.Batch())
-        {
-            progress.SetInt(director.CompletionKeyOf(n), 1);
-            progress.SetInt(ProgressKeys.TotalCash, progress.GetInt(ProgressKeys.TotalCash) + ProgressKeys.LevelReward);
-        }
-    }
+    /// <summary>Marks level <paramref name="n"/> completed and pays its reward, in one save (the wallet's).</summary>
+    private void PayLevel(int n) => Runtime.Services.Get<Wallet>().PayLevel(director.CompletionKeyOf(n), ProgressKeys.LevelReward);
 
     /// <summary>
     /// A finish reached is paid: when the level is left (restart, home, next) while the finish's delayed complete is

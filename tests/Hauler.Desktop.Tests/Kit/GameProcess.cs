@@ -63,9 +63,15 @@ public static class GameProcess
     }
 
     /// <summary>Starts the game and returns at once, its standard output and error read line by line into <paramref name="onLine"/>.</summary>
-    public static Process Launch(Action<string>? onLine, params string[] args)
+    public static Process Launch(Action<string>? onLine, params string[] args) =>
+        LaunchWith(new Dictionary<string, string?>(), onLine, args);
+
+    /// <summary>Starts the game with environment variables set (a null value removes the variable), as <see cref="Launch"/> does.</summary>
+    public static Process LaunchWith(IReadOnlyDictionary<string, string?> environment, Action<string>? onLine, params string[] args)
     {
         var psi = Game(args);
+        foreach (var (name, value) in environment)
+            if (value is null) psi.Environment.Remove(name); else psi.Environment[name] = value;
         Prepare(psi);
         var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start " + psi.FileName);
         p.StandardInput.Close();
