@@ -51,7 +51,7 @@ public static class WindowRun
         // main thread takes the run back (the wait below), only that worker touches the runtime, its scene, settings
         // and log; the main thread meanwhile makes only graphics calls, whose messages RaylibLog keeps until the run's
         // log is known.
-        var flags = WindowSettings.OpeningFlags(SettingsStore.Peek(options.DataDir ?? DataFolder.Default(), GameSettings.Defaults));
+        var flags = WindowSettings.OpeningFlags(SettingsStore.Peek(DataFolderChoice.Of(options), GameSettings.Defaults));
         StartupTrace.Mark("window flags read");
         var making = Task.Run(() =>
         {
@@ -137,7 +137,7 @@ public static class WindowRun
 
                 if (run.Script?.RunDue(elapsed) is { } failure)
                 {
-                    stderr.WriteLine("hauler: " + failure);
+                    ErrorLine.Write(stderr, failure);
                     code = ExitCodes.ScriptFailed;
                     break;
                 }
@@ -164,7 +164,7 @@ public static class WindowRun
                 }
                 if (shotProblem is not null)
                 {
-                    stderr.WriteLine($"hauler: cannot save the screenshot \"{run.Options.ScreenshotPath}\": {shotProblem}");
+                    ErrorLine.Write(stderr, CommandLinePaths.Message("--screenshot", "save the screenshot to", run.Options.ScreenshotPath!, shotProblem));
                     code = ExitCodes.Usage;
                 }
                 if (!last) continue;
@@ -172,7 +172,7 @@ public static class WindowRun
                 {
                     if ((script.RunDue(elapsed) ?? run.UnfinishedScript(elapsed)) is { } unfinished)
                     {
-                        stderr.WriteLine("hauler: " + unfinished);
+                        ErrorLine.Write(stderr, unfinished);
                         code = ExitCodes.ScriptFailed;
                     }
                 }
