@@ -46,6 +46,9 @@ public static class Program
                 stdout.Flush();
                 return ExitCodes.Done;
             }
+            // The paths are looked at before anything else, the display included: a bad option is said as one.
+            DataFolderChoice.Of(options);
+            CommandLinePaths.CheckFiles(options);
             return options.Headless ? RunHeadless(options, stdout, stderr) : WindowRun.Execute(options, stdout, stderr);
         }
         catch (UsageException e)

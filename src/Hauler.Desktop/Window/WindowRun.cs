@@ -35,6 +35,8 @@ public static class WindowRun
             return ExitCodes.NoDisplay;
         }
         StartupTrace.Mark("display check");
+        // A display that goes away later ends the run with code 3 and a line of ours, not Xlib's exit code 1.
+        DisplayLoss.Watch();
         // The graphics library's messages are caught before the painting workers use its image code.
         RaylibLog.Catch();
         // Painting the textures, building the meshes, finding the font and compiling the window's code are started
