@@ -115,7 +115,7 @@ public sealed class PreparedRun : IDisposable
         try
         {
             string where = logPath is null ? "" : $" to {QuotedText.Of(logPath)}";
-            stderr.WriteLine($"hauler: cannot write the event log{where}: {QuotedText.Escaped(e.Message)}; going on without it");
+            ErrorLine.Write(stderr, $"cannot write the event log{where}: {e.Message}; going on without it");
             stderr.Flush();
         }
         catch (Exception again) when (again is IOException or ObjectDisposedException) { }

@@ -7,7 +7,6 @@ using Hauler.Desktop.Sound;
 using Hauler.Engine.Device;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Logging;
-using Hauler.Engine.Progress;
 using Hauler.Engine.Settings;
 using Hauler.Game;
 using Raylib_cs;
