@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Hauler.Desktop.Running;
 using Hauler.Desktop.Tests.Kit;
 using Hauler.Engine.Tests.Kit;
 using Hauler.Game.Progress;
@@ -159,8 +160,9 @@ public sealed class MachineTroubleTests : IDisposable
         Assert.Contains("could not save progress", r.Err);
         // The level paid 500 in memory, but the file still holds 900 alone: that is what is printed.
         Assert.Equal("""{"ints":{"TotalCash":900},"floats":{}}""", Assert.Single(r.OutLines));
-        Assert.False(File.Exists(temp["data/progress.txt.tmp"]) || new FileInfo(temp["data/progress.txt.tmp"]).LinkTarget is not null,
-            "the failed save left its temporary file");
+        // The link is not the game's: it was neither written through nor taken away.
+        Assert.Equal(temp["no-such-folder/progress.txt.tmp"], new FileInfo(temp["data/progress.txt.tmp"]).LinkTarget);
+        Assert.False(Directory.Exists(temp["no-such-folder"]));
     }
 
     [Fact]
@@ -210,19 +212,26 @@ public sealed class MachineTroubleTests : IDisposable
         Assert.Equal("""{"ints":{"Level2":1,"TotalCash":1400},"floats":{}}""", Assert.Single(again.OutLines));
     }
 
-    [Fact]
-    public void A_second_copy_on_the_same_data_folder_exits_4_and_loses_nothing_of_the_first()
+    /// <summary>.NET's own file locks, which a FileShare.None lock is made of, switched off for both copies from outside.</summary>
+    private static readonly Dictionary<string, string?> NoDotnetFileLocks = new() { ["DOTNET_SYSTEM_IO_DISABLEFILELOCKING"] = "1" };
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_copy_on_the_same_data_folder_exits_4_and_loses_nothing_of_the_first(bool dotnetFileLocksOff)
     {
         string data = temp["data"];
+        var environment = dotnetFileLocksOff ? NoDotnetFileLocks : new Dictionary<string, string?>();
         using var finished = new ManualResetEventSlim();
         // The first copy finishes level 2 (one save) and then plays on until it is killed.
-        using var first = GameProcess.Launch(line => { if (line.Contains("complete level 2")) finished.Set(); },
+        using var first = GameProcess.LaunchWith(environment, line => { if (line.Contains("complete level 2")) finished.Set(); },
             [.. FinishLevel2, "--seconds", "3600", "--data-dir", data]);
         try
         {
             Assert.True(finished.Wait(Patience), "the first copy did not finish its level");
 
-            var second = ProgramRun.RunWithin(Patience, [.. FinishLevel2, "--seconds", SecondsPastTheFinish, "--print-progress", "--data-dir", data]);
+            string[] secondRun = [.. FinishLevel2, "--seconds", SecondsPastTheFinish, "--print-progress", "--data-dir", data];
+            var second = dotnetFileLocksOff ? GameProcess.RunWith(environment, secondRun) : ProgramRun.RunWithin(Patience, secondRun);
 
             Assert.True(second.ExitCode == 4, second.ToString());
             Assert.Contains("another copy of Hauler is using the data folder", second.Err);
@@ -239,5 +248,48 @@ public sealed class MachineTroubleTests : IDisposable
         var after = ProgramRun.RunWithin(Patience, "--headless", "--seconds", "0", "--print-progress", "--data-dir", data);
         Assert.True(after.ExitCode == 0, after.ToString());
         Assert.Equal("""{"ints":{"Level2":1,"TotalCash":500},"floats":{}}""", Assert.Single(after.OutLines));
+    }
+
+    public static TheoryData<string> LockPlants()
+    {
+        var plants = Plant.Names();
+        if (OperatingSystem.IsLinux()) plants.Add("another user's file");
+        return plants;
+    }
+
+    /// <summary>
+    /// A lock file the game cannot use is one clear line and exit code 2, like any data folder the game cannot use:
+    /// never a crash, never a file made where a link points, never a lock taken through a link or on a pipe.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LockPlants))]
+    public void A_lock_file_that_cannot_be_used_stops_the_run_with_exit_2_and_a_line_naming_it(string name)
+    {
+        string data = Directory.CreateDirectory(temp["data"]).FullName;
+        string lockFile = Path.Combine(data, DataFolderLock.FileName);
+        string[] run = ["--headless", "--seconds", "0.5", "--print-progress", "--data-dir", data];
+        RunResult r = null!;
+        if (name == "another user's file" && OperatingSystem.IsLinux())
+        {
+            // Left by a run as someone else: this user may not open it (as root, the file system user becomes "nobody").
+            File.WriteAllText(lockFile, "");
+            File.SetUnixFileMode(lockFile, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+            File.SetUnixFileMode(data, (UnixFileMode)0b111_111_111);
+            if (!Environment.IsPrivilegedProcess) File.SetUnixFileMode(lockFile, UnixFileMode.None);
+            FileTricks.WithPermissionsEnforced(() => r = ProgramRun.Run(run)); // on this thread, whose file system user it is
+            Assert.Contains($"cannot use the data folder's lock file \"{lockFile}\": this user may not open it", r.Err);
+        }
+        else
+        {
+            using var plant = Plant.Make(name, lockFile, SavedFile);
+            r = ProgramRun.RunWithin(Patience, run);
+            Assert.Contains($"cannot use the data folder's lock file \"{lockFile}\": it is {plant.Kind}", r.Err);
+            plant.AssertUntouched();
+        }
+
+        Assert.True(r.ExitCode == 2, r.ToString());
+        Assert.Single(r.Err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal("", r.Out);
+        Assert.False(File.Exists(Path.Combine(data, "progress.txt")), "the run went on without its lock");
     }
 }

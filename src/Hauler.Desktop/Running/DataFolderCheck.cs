@@ -17,8 +17,9 @@ public static class DataFolderCheck
         try
         {
             Directory.CreateDirectory(folder);
+            // Made afresh like every temporary file of the game's: nothing standing at its name is written through.
             var probe = Path.Combine(folder, $".write-check-{Environment.ProcessId}");
-            using var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            using var stream = SmallFile.CreateExclusive(probe, FileOptions.DeleteOnClose);
             stream.WriteByte(0);
             return null;
         }

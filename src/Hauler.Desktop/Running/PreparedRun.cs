@@ -78,6 +78,7 @@ public sealed class PreparedRun : IDisposable
                 Progress = progress,
                 Settings = settings,
                 Device = device,
+                LoadLog = relay.Log,
                 Options = new GameRunOptions { Autopilot = options.Autopilot, AutopilotDevice = options.Device, AdvertPictures = !options.NoAdPictures },
             });
             Window.StartupTrace.Mark("runtime made");

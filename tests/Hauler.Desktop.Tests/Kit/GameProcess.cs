@@ -96,7 +96,17 @@ public static class GameProcess
     }
 
     /// <summary>Starts the game and returns at once, its standard output and error read line by line into <paramref name="onLine"/>.</summary>
-    public static Process Launch(Action<string>? onLine, params string[] args) => Start(Game(args), onLine);
+    public static Process Launch(Action<string>? onLine, params string[] args) =>
+        LaunchWith(new Dictionary<string, string?>(), onLine, args);
+
+    /// <summary>Starts the game with environment variables set (a null value removes the variable), as <see cref="Launch"/> does.</summary>
+    public static Process LaunchWith(IReadOnlyDictionary<string, string?> environment, Action<string>? onLine, params string[] args)
+    {
+        var psi = Game(args);
+        foreach (var (name, value) in environment)
+            if (value is null) psi.Environment.Remove(name); else psi.Environment[name] = value;
+        return Start(psi, onLine);
+    }
 
     private static Process Start(ProcessStartInfo psi, Action<string>? onLine)
     {
