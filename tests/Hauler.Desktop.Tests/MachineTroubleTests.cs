@@ -32,20 +32,20 @@ public sealed class MachineTroubleTests : IDisposable
     {
         // option, what is put at its path, the words the message says it is
         { "--script", "a named pipe", "a named pipe, not a plain file" },
-        { "--script", "an endless device", "a link to \"/dev/zero\", a character device, not a plain file" },
+        { "--script", "an endless device", "a link to \"/dev/zero\", a device, not a plain file" },
         { "--script", "a folder", "a folder, not a plain file" },
         { "--script", "a link to nothing", "which leads nowhere" },
         { "--log", "a named pipe", "a named pipe, not a plain file" },
-        { "--log", "a full device", "a link to \"/dev/full\", a character device, not a plain file" },
+        { "--log", "a full device", "a link to \"/dev/full\", a device, not a plain file" },
         { "--log", "a folder", "a folder, not a plain file" },
         { "--monkey-script", "a named pipe", "a named pipe, not a plain file" },
-        { "--monkey-script", "a full device", "a character device, not a plain file" },
+        { "--monkey-script", "a full device", "a device, not a plain file" },
         { "--monkey-script", "a folder", "a folder, not a plain file" },
         { "--screenshot", "a named pipe", "a named pipe, not a plain file" },
-        { "--screenshot", "a full device", "a character device, not a plain file" },
+        { "--screenshot", "a full device", "a device, not a plain file" },
         { "--screenshot", "a folder", "a folder, not a plain file" },
         { "--data-dir", "a named pipe", "a named pipe, not a folder" },
-        { "--data-dir", "a null device", "a link to \"/dev/null\", a character device, not a folder" },
+        { "--data-dir", "a null device", "a link to \"/dev/null\", a device, not a folder" },
         { "--data-dir", "a plain file", "a plain file, not a folder" },
         { "--data-dir", "a link to nothing", "which leads nowhere" },
         // Nothing there yet, but something other than a folder on the way to it.
@@ -115,7 +115,7 @@ public sealed class MachineTroubleTests : IDisposable
         var r = ProgramRun.RunWithin(Patience, "--headless", "--monkey", "1", "--monkey-script", "/dev/full", "--data-dir", temp["data"]);
 
         Assert.True(r.ExitCode == 2, r.ToString());
-        Assert.Contains("cannot write the monkey's script to \"/dev/full\" (--monkey-script): it is a character device", r.Err);
+        Assert.Contains("cannot write the monkey's script to \"/dev/full\" (--monkey-script): it is a device", r.Err);
     }
 
     public static TheoryData<string[], string?, string?> FullStandardStreams => new()

@@ -61,7 +61,7 @@ public sealed class WindowTroubleTests : IDisposable
 
     [WindowTheory]
     [InlineData("a named pipe", "which is a named pipe")]
-    [InlineData("/dev/zero", "which is a character device")]
+    [InlineData("/dev/zero", "which is a device")]
     public void A_sound_configuration_that_would_hang_the_start_leaves_the_game_silent_with_one_line(string config, string said)
     {
         string path = config;

@@ -1,4 +1,5 @@
 using Hauler.Engine.Logging;
+using Hauler.Engine.Storage;
 
 namespace Hauler.Desktop.CommandLine;
 
@@ -34,9 +35,9 @@ public static class CommandLinePaths
         var kind = PathInspection.Of(path);
         return kind switch
         {
+            EntryKind.File => null,
             // A link to nothing: the open makes the file it names, or says why it cannot.
-            PathKind.PlainFile or PathKind.DanglingLink or PathKind.Unknown => null,
-            PathKind.Missing => WayProblem(path),
+            EntryKind.Missing => PathInspection.LeadsNowhere(path) ? null : WayProblem(path),
             _ => "it is " + NotA(path, kind, "a plain file"),
         };
     }
@@ -48,8 +49,8 @@ public static class CommandLinePaths
         var kind = PathInspection.Of(path);
         return kind switch
         {
-            PathKind.PlainFile or PathKind.Unknown => null,
-            PathKind.Missing => "it does not exist",
+            EntryKind.File => null,
+            EntryKind.Missing when !PathInspection.LeadsNowhere(path) => "it does not exist",
             _ => "it is " + NotA(path, kind, "a plain file"),
         };
     }
@@ -61,8 +62,8 @@ public static class CommandLinePaths
         var kind = PathInspection.Of(path);
         return kind switch
         {
-            PathKind.Folder or PathKind.Unknown => null,
-            PathKind.Missing => WayProblem(path),
+            EntryKind.Directory => null,
+            EntryKind.Missing when !PathInspection.LeadsNowhere(path) => WayProblem(path),
             _ => "it is " + NotA(path, kind, "a folder"),
         };
     }
@@ -78,19 +79,21 @@ public static class CommandLinePaths
         while (!string.IsNullOrEmpty(at))
         {
             var kind = PathInspection.Of(at);
-            switch (kind)
+            if (kind == EntryKind.Directory) return null;
+            // Nothing there, or nothing this user may look at: the open that follows says which.
+            if (kind == EntryKind.Missing && !PathInspection.LeadsNowhere(at))
             {
-                case PathKind.Folder or PathKind.Unknown: return null;
-                case PathKind.Missing: at = Path.GetDirectoryName(at); continue;
-                default: return $"{QuotedText.Of(at)} on its way is {NotA(at, kind, "a folder")}";
+                at = Path.GetDirectoryName(at);
+                continue;
             }
+            return $"{QuotedText.Of(at)} on its way is {NotA(at, kind, "a folder")}";
         }
         return null;
     }
 
     /// <summary>What is there, and what it is not: "a named pipe, not a folder" (a link that leads nowhere is said as such).</summary>
-    private static string NotA(string path, PathKind kind, string wanted) =>
-        kind == PathKind.DanglingLink ? PathInspection.Describe(path, kind) : $"{PathInspection.Describe(path, kind)}, not {wanted}";
+    private static string NotA(string path, EntryKind kind, string wanted) =>
+        kind == EntryKind.Missing ? PathInspection.Describe(path, kind) : $"{PathInspection.Describe(path, kind)}, not {wanted}";
 
     private static void Refuse(string option, string doing, string path, string? problem)
     {

@@ -1,6 +1,7 @@
 using Hauler.Desktop.CommandLine;
 using Hauler.Desktop.Window;
 using Hauler.Engine.Logging;
+using Hauler.Engine.Storage;
 using Raylib_cs;
 
 namespace Hauler.Desktop.Sound;
@@ -60,7 +61,7 @@ public static class AudioDevice
         foreach (var path in paths.Split([':', ' '], StringSplitOptions.RemoveEmptyEntries))
         {
             var kind = PathInspection.Of(path);
-            if (kind is PathKind.NamedPipe or PathKind.CharacterDevice or PathKind.BlockDevice or PathKind.Socket)
+            if (kind is EntryKind.NamedPipe or EntryKind.Device or EntryKind.Socket)
                 return $"{AlsaConfigVariable} names {QuotedText.Of(path)}, which is {PathInspection.Describe(path, kind)}, not a configuration file";
         }
         return null;
