@@ -1,4 +1,5 @@
 using Hauler.Desktop.CommandLine;
+using Hauler.Engine.Logging;
 using Hauler.Engine.Storage;
 
 namespace Hauler.Desktop.Running;
@@ -24,11 +25,11 @@ public static class DataFolderCheck
         }
         catch (IOException e) when (StorageErrors.IsDiskFull(e))
         {
-            return $"the disk holding the data folder \"{folder}\" is full: progress may not be saved until room is made";
+            return $"the disk holding the data folder {QuotedText.Of(folder)} is full: progress may not be saved until room is made";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            throw new UsageException($"cannot save progress in \"{folder}\": {e.Message}");
+            throw new UsageException($"cannot save progress in {QuotedText.Of(folder)}: {e.Message}");
         }
     }
 }

@@ -56,15 +56,24 @@ public sealed class HostDevice : IDevice
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Hands a web address to the opener: one line of the log says it was opened, or why it was not (refused by
+    /// <see cref="UrlPolicy"/>, or the opener could not be started).
+    /// </summary>
     public bool OpenUrl(string url)
     {
-        if (!UrlPolicy.IsWebAddress(url))
+        if (UrlPolicy.Problem(url) is { } problem)
         {
-            log?.Write(EventKind.Error, "refused to open a non-web address");
+            log?.Write(EventKind.Error, $"refused to open an address: {problem}");
+            return false;
+        }
+        if (!opener.Open(url))
+        {
+            log?.Write(EventKind.Error, $"could not open {url}: the system's opener did not start");
             return false;
         }
         log?.Write(EventKind.Url, url);
-        return opener.Open(url);
+        return true;
     }
 
     /// <summary>Total physical memory in MB: /proc/meminfo on Linux, the runtime's figure elsewhere.</summary>

@@ -89,6 +89,45 @@ public sealed class SettingsStore
         float.TryParse(GetString(key), NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v
         : Fallback(key, float.TryParse(DefaultOf(key), NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? d : 0f);
 
+    /// <summary>
+    /// A whole-number setting held to <paramref name="min"/> .. <paramref name="max"/>: a value outside gives the
+    /// nearer end, said once in the log with what was read and what is used.
+    /// </summary>
+    public int GetInt(string key, int min, int max)
+    {
+        int v = GetInt(key);
+        return v < min ? Corrected(key, $"is below {Number(min)}", min)
+            : v > max ? Corrected(key, $"is above {Number(max)}", max)
+            : v;
+    }
+
+    /// <summary>A number setting held to <paramref name="min"/> .. <paramref name="max"/>, as <see cref="GetInt(string, int, int)"/>.</summary>
+    public float GetFloat(string key, float min, float max)
+    {
+        float v = GetFloat(key);
+        return v < min ? Corrected(key, $"is below {Number(min)}", min)
+            : v > max ? Corrected(key, $"is above {Number(max)}", max)
+            : v;
+    }
+
+    /// <summary>
+    /// Says once in the log that a stored value cannot be used as it is (<paramref name="problem"/>, such as a key
+    /// name the game does not know) and what is used instead, for the checks only the reader can make.
+    /// </summary>
+    public void ReportUnusable(string key, string problem, string used)
+    {
+        if (values.TryGetValue(key, out var bad) && reportedBadValues.Add(key))
+            log?.Write(EventKind.Warning, $"setting {key} = {QuotedText.Of(bad)} in {FileName} {problem}; using {used}");
+    }
+
+    private T Corrected<T>(string key, string problem, T used) where T : IFormattable
+    {
+        ReportUnusable(key, problem, Number(used));
+        return used;
+    }
+
+    private static string Number<T>(T value) where T : IFormattable => value.ToString(null, CultureInfo.InvariantCulture);
+
     public bool GetBool(string key) => TryReadBool(GetString(key), out var v) ? v
         : Fallback(key, TryReadBool(DefaultOf(key), out var d) && d);
 
@@ -129,7 +168,7 @@ public sealed class SettingsStore
     private T Fallback<T>(string key, T fallback)
     {
         if (values.TryGetValue(key, out var bad) && reportedBadValues.Add(key))
-            log?.Write(EventKind.Error, $"setting {key} = \"{bad}\" in {FileName} is not valid; using {fallback}");
+            log?.Write(EventKind.Error, $"setting {key} = {QuotedText.Of(bad)} in {FileName} is not valid; using {fallback}");
         return fallback;
     }
 

@@ -22,6 +22,22 @@ public static class PathEntries
         return info.Attributes.HasFlag(FileAttributes.Device) ? EntryKind.Device : EntryKind.File;
     }
 
+    /// <summary>
+    /// What <paramref name="path"/> leads to, links followed: the kind of the file a link names, and
+    /// <see cref="EntryKind.Missing"/> for a link that leads nowhere (tell it by <see cref="Of"/>, which sees the link).
+    /// </summary>
+    public static EntryKind OfTarget(string path)
+    {
+        if (OperatingSystem.IsLinux()) return OfLinux(AtFdCwd, path, 0);
+        return FileKinds.Of(path) switch
+        {
+            FileKind.Regular => EntryKind.File,
+            FileKind.Directory => EntryKind.Directory,
+            FileKind.Special => EntryKind.Device,
+            _ => EntryKind.Missing,
+        };
+    }
+
     /// <summary>What the open descriptor <paramref name="fd"/> is (Linux only: a descriptor cannot be swapped under the check).</summary>
     public static EntryKind OfDescriptor(int fd) => OfLinux(fd, "", AtEmptyPath);
 

@@ -42,9 +42,9 @@ public abstract class MenuScreen : Behaviour
     protected void OpenPage(string linkSetting)
     {
         var address = Runtime.Services.Get<SettingsStore>().GetString(linkSetting);
-        if (!UrlPolicy.IsWebAddress(address))
+        if (UrlPolicy.Problem(address) is { } problem)
         {
-            Log.Write(EventKind.Error, $"setting {linkSetting} is not an http or https address; the page was not opened");
+            Log.Write(EventKind.Error, $"setting {linkSetting} cannot be opened ({problem}); the page was not opened");
             return;
         }
         Device.OpenUrl(address);
