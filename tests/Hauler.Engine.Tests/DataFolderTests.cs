@@ -4,17 +4,19 @@ namespace Hauler.Engine.Tests;
 
 public class DataFolderTests
 {
-    private const string Home = "/home/player";
-
     [Theory]
-    [InlineData("/srv/data", "/srv/data/hauler")]
-    [InlineData("relative/data", "/home/player/.local/share/hauler")]
-    [InlineData("", "/home/player/.local/share/hauler")]
-    [InlineData("   ", "/home/player/.local/share/hauler")]
-    [InlineData(null, "/home/player/.local/share/hauler")]
-    public void On_linux_progress_lives_in_the_xdg_data_folder(string? xdg, string expected)
+    [InlineData("/srv/data", "/home/pat", "/srv/data/hauler")]
+    [InlineData("relative/data", "/home/pat", "/home/pat/.local/share/hauler")]
+    [InlineData("", "/home/pat", "/home/pat/.local/share/hauler")]
+    [InlineData(null, "/home/pat", "/home/pat/.local/share/hauler")]
+    [InlineData("/srv/data", null, "/srv/data/hauler")]
+    // With no absolute folder to start from there is none: the working folder is never taken for it.
+    [InlineData(null, null, null)]
+    [InlineData(null, "", null)]
+    [InlineData("relative/data", "home/pat", null)]
+    [InlineData(" ", " ", null)]
+    public void On_linux_progress_lives_in_the_xdg_data_folder_or_under_home_and_never_in_a_relative_one(string? xdg, string? home, string? expected)
     {
-        // Paths are put together with the running system's separator; on Linux they read as written above.
-        Assert.Equal(expected.Replace('/', Path.DirectorySeparatorChar), DataFolder.OnLinux(xdg, Home).Replace('/', Path.DirectorySeparatorChar));
+        Assert.Equal(expected, DataFolder.OnLinux(xdg, home));
     }
 }

@@ -1,4 +1,5 @@
 using Hauler.Game.Frontend;
+using Hauler.Game.Scenes.Transport;
 
 namespace Hauler.Game.Progress;
 

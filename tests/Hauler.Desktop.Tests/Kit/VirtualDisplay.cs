@@ -75,7 +75,8 @@ public sealed class VirtualDisplay : IDisposable
         {
             try
             {
-                if (DisplayCheck.Connects(name)) return true;
+                lock (InProcessX11.Gate)
+                    if (DisplayCheck.Connects(name)) return true;
             }
             catch (DllNotFoundException)
             {

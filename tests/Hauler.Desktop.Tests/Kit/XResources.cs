@@ -13,6 +13,11 @@ public static class XResources
     /// <summary>Sets the display's resources to <paramref name="resources"/> ("Xft.dpi:\t192\n"); false when it cannot be opened.</summary>
     public static bool Set(string display, string resources)
     {
+        lock (InProcessX11.Gate) return SetNow(display, resources);
+    }
+
+    private static bool SetNow(string display, string resources)
+    {
         nint dpy = XOpenDisplay(display);
         if (dpy == 0) return false;
         try

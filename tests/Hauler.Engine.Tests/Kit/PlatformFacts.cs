@@ -10,8 +10,6 @@ namespace Hauler.Engine.Tests.Kit;
 internal static class PlatformReasons
 {
     public static string? NotUnix => FileTricks.IsUnix ? null : "named pipes and /dev are Unix's";
-
-    public static string? NotLinux(string what) => OperatingSystem.IsLinux() ? null : what;
 }
 
 /// <summary>A test that makes named pipes or symbolic links to devices; skipped where there are none (Windows).</summary>
@@ -45,22 +43,4 @@ public sealed class UnixInlineDataAttribute : DataAttribute
     }
 
     public override IEnumerable<object?[]> GetData(MethodInfo testMethod) => [data];
-}
-
-/// <summary>A test of something only Linux has (its display variables, /dev/full); skipped elsewhere with <paramref name="reason"/>.</summary>
-public sealed class LinuxFactAttribute : FactAttribute
-{
-    public LinuxFactAttribute(string reason)
-    {
-        if (PlatformReasons.NotLinux(reason) is { } why) Skip = why;
-    }
-}
-
-/// <summary>A table of cases of something only Linux has; skipped elsewhere with <paramref name="reason"/>.</summary>
-public sealed class LinuxTheoryAttribute : TheoryAttribute
-{
-    public LinuxTheoryAttribute(string reason)
-    {
-        if (PlatformReasons.NotLinux(reason) is { } why) Skip = why;
-    }
 }
