@@ -6,8 +6,11 @@ namespace Hauler.Desktop.Tests.Kit;
 /// <summary>
 /// An Xvfb server, a display for windows on a machine that has none: started with -displayfd, it picks a free display
 /// number itself and tells it, so servers started side by side never race for a number, and handed out only once a
-/// client can connect to it. Window runs get theirs from <see cref="WindowDisplays"/>; a test that changes the display
-/// itself starts one of its own (<see cref="StartOwn"/>).
+/// client can connect to it. It runs with -noreset: by default Xvfb starts itself afresh whenever its last client
+/// leaves, and a client that connects meanwhile is turned away ("cannot open the display"), which a game started just
+/// after the check's connection or the previous game had closed would meet now and then, more often on a busy machine.
+/// Window runs get theirs from <see cref="WindowDisplays"/>; a test that changes the display itself starts one of its
+/// own (<see cref="StartOwn"/>).
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
@@ -33,17 +36,15 @@ public sealed class VirtualDisplay : IDisposable
 
     /// <summary>
     /// A display of the test's own, <paramref name="screen"/> ("3840x2160x24") large, for a test that changes the
-    /// display itself (its X resources; it keeps them when a client leaves); dispose it to end it.
+    /// display itself (its X resources, which it keeps when a client leaves); dispose it to end it.
     /// </summary>
-    public static VirtualDisplay StartOwn(string screen) =>
-        Start(XvfbPath ?? throw new InvalidOperationException("Xvfb is not installed (Debian package xvfb)"), screen, "-noreset");
+    public static VirtualDisplay StartOwn(string screen) => Start(screen);
 
-    private static VirtualDisplay Start(string xvfb, string screen, params string[] more)
+    private static VirtualDisplay Start(string xvfb, string screen)
     {
         // -displayfd 1: the server writes the display number it chose to its standard output once it accepts clients.
         var psi = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
-        foreach (var a in more) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp", "-noreset" }) psi.ArgumentList.Add(a);
         var server = Process.Start(psi) ?? throw new InvalidOperationException("could not start Xvfb");
         server.ErrorDataReceived += (_, _) => { }; // its messages are drained, not kept
         server.BeginErrorReadLine();
