@@ -11,6 +11,11 @@ public static class XWindows
     /// <summary>Destroys every top-level window on <paramref name="display"/>; returns how many there were (-1 when it cannot be opened).</summary>
     public static int DestroyAll(string display)
     {
+        lock (InProcessX11.Gate) return DestroyAllNow(display);
+    }
+
+    private static int DestroyAllNow(string display)
+    {
         nint dpy = XOpenDisplay(display);
         if (dpy == 0) return -1;
         try
