@@ -47,7 +47,8 @@ public sealed class KillDuringSaveTests(ITestOutputHelper output)
         for (int p = 0; p < Players; p++)
         {
             int player = p;
-            players[p] = Task.Run(() => Play(player, started));
+            // A thread of its own for each player, who waits on games for the whole test, so the pool stays free.
+            players[p] = Task.Factory.StartNew(() => Play(player, started), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         }
         var tallies = await Task.WhenAll(players);
 

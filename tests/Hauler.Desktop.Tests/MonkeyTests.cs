@@ -43,7 +43,12 @@ public sealed class MonkeyTests(ITestOutputHelper output) : IDisposable
                 runs.Add(Task.Run(async () =>
                 {
                     await gate.WaitAsync();
-                    try { return Problem(GameProcess.RunWith(new Dictionary<string, string?>(), args), args); }
+                    try
+                    {
+                        // The wait for the game is on a thread of its own, not one the pool's other callbacks need.
+                        return await Task.Factory.StartNew(() => Problem(GameProcess.RunWith(new Dictionary<string, string?>(), args), args),
+                            CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+                    }
                     finally { gate.Release(); }
                 }));
             }

@@ -36,9 +36,13 @@ public sealed class NewcomerTests(NewcomerTests.Runs runs) : IClassFixture<Newco
     /// </summary>
     public sealed class Runs
     {
-        private readonly Task<Played> keyboard = Task.Run(() => Play(AutopilotDevice.Keyboard));
-        private readonly Task<Played> gamepad = Task.Run(() => Play(AutopilotDevice.Gamepad));
-        private readonly Task<Played> keyboardAgain = Task.Run(() => Play(AutopilotDevice.Keyboard));
+        private readonly Task<Played> keyboard = OnItsOwnThread(AutopilotDevice.Keyboard);
+        private readonly Task<Played> gamepad = OnItsOwnThread(AutopilotDevice.Gamepad);
+        private readonly Task<Played> keyboardAgain = OnItsOwnThread(AutopilotDevice.Keyboard);
+
+        // A whole game takes its thread for many seconds: not one of the pool's, which other tests' callbacks need.
+        private static Task<Played> OnItsOwnThread(AutopilotDevice device) =>
+            Task.Factory.StartNew(() => Play(device), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
         public Played Of(AutopilotDevice device) => (device == AutopilotDevice.Gamepad ? gamepad : keyboard).GetAwaiter().GetResult();
 

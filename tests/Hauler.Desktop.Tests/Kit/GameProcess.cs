@@ -112,11 +112,20 @@ public static class GameProcess
         Prepare(psi);
         var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start " + psi.FileName);
         p.StandardInput.Close();
-        p.OutputDataReceived += (_, e) => { if (e.Data is { } line) onLine?.Invoke(line); };
-        p.ErrorDataReceived += (_, e) => { if (e.Data is { } line) onLine?.Invoke(line); };
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
+        // Each stream is read on a thread of its own rather than by the thread pool's callbacks: a test that acts on a
+        // line (the first frame shown) must get it while the game runs, even while other tests keep the pool busy.
+        ReadLines(p.StandardOutput, onLine);
+        ReadLines(p.StandardError, onLine);
         return p;
+    }
+
+    private static void ReadLines(StreamReader stream, Action<string>? onLine)
+    {
+        var reader = new Thread(() =>
+        {
+            while (stream.ReadLine() is { } line) onLine?.Invoke(line);
+        }) { IsBackground = true, Name = "game output" };
+        reader.Start();
     }
 
     private static ProcessStartInfo Game(string[] args) => Program(GameAssembly, args);

@@ -26,7 +26,9 @@ public static class ProgramRun
     /// </summary>
     public static RunResult RunWithin(TimeSpan limit, params string[] args)
     {
-        var run = Task.Run(() => Run(args));
+        // A thread of its own: a whole run would hold a thread of the pool for seconds, and many tests side by side
+        // would leave the pool none for the callbacks other tests wait on.
+        var run = Task.Factory.StartNew(() => Run(args), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         Assert.True(run.Wait(limit), $"the run did not end within {limit.TotalSeconds} s: {string.Join(' ', args)}");
         return run.Result;
     }
