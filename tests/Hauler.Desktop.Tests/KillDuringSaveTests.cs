@@ -3,6 +3,7 @@ using Hauler.Desktop.Tests.Kit;
 using Hauler.Engine.Logging;
 using Hauler.Engine.Progress;
 using Hauler.Engine.Settings;
+using Hauler.Engine.Tests.Kit;
 using Hauler.Game;
 using Xunit.Abstractions;
 
@@ -17,6 +18,7 @@ namespace Hauler.Desktop.Tests;
 /// without the level or the vehicle they were paid for, a claim paid without its day, or settings gone back to the
 /// defaults.
 /// </summary>
+[RunsLong]
 public sealed class KillDuringSaveTests(ITestOutputHelper output)
 {
     /// <summary>The seed of the kill moments; a failure names it with the round, so the same kills can be made again.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hauler.Desktop.Tests.Kit;
+using Hauler.Engine.Tests.Kit;
 using Hauler.Game;
 using Hauler.Game.Transport;
 using Xunit.Abstractions;
@@ -10,6 +11,7 @@ namespace Hauler.Desktop.Tests;
 /// Seeded random play: in every scene, on every memory tier, the monkey presses shown buttons and holds random keys
 /// for its actions without one error line; a run it makes is written down as a script that plays the same run again.
 /// </summary>
+[RunsLong]
 public sealed class MonkeyTests(ITestOutputHelper output) : IDisposable
 {
     private const int SeedsPerScene = 3;

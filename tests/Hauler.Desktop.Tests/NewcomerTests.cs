@@ -2,6 +2,7 @@ using Hauler.Desktop.CommandLine;
 using Hauler.Desktop.Running;
 using Hauler.Desktop.Tests.Kit;
 using Hauler.Engine.Logging;
+using Hauler.Engine.Tests.Kit;
 using Hauler.Engine.Ui;
 using Hauler.Game;
 using Hauler.Game.Cargo;
@@ -19,6 +20,7 @@ namespace Hauler.Desktop.Tests;
 /// complete panels, a vehicle bought with the coins earned, back to the main menu. Nothing but the one device reaches
 /// the game: no pointer, no button pressed by name.
 /// </summary>
+[RunsLong]
 public sealed class NewcomerTests(NewcomerTests.Runs runs) : IClassFixture<NewcomerTests.Runs>
 {
     /// <summary>What one whole-game run left behind.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hauler.Desktop.Tests.Kit;
 using Hauler.Desktop.Window;
+using Hauler.Engine.Tests.Kit;
 using Hauler.Game.Progress;
 
 namespace Hauler.Desktop.Tests;
@@ -9,6 +10,7 @@ namespace Hauler.Desktop.Tests;
 /// What the renderer draws, read back from screenshots on a (virtual) display: the sun's shadows, the lamps and
 /// headlights at night (small scenes of the game's prefabs drawn by Hauler.PictureScenes), and the game's own views.
 /// </summary>
+[RunsLong]
 public sealed class PictureTests : IDisposable
 {
     /// <summary>Half the side of the square of pixels read round a probe.</summary>

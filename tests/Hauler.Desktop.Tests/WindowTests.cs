@@ -6,6 +6,7 @@ using Hauler.Game.Progress;
 namespace Hauler.Desktop.Tests;
 
 /// <summary>The real window host, run as its own process on a (virtual) display.</summary>
+[RunsLong]
 public sealed class WindowTests : IDisposable
 {
     private readonly TempFolder temp = new();

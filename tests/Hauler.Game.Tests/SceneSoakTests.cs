@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Hauler.Engine.Device;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Progress;
+using Hauler.Engine.Tests.Kit;
 using Xunit.Abstractions;
 
 namespace Hauler.Game.Tests;
@@ -10,6 +11,7 @@ namespace Hauler.Game.Tests;
 /// The soak: one run loads every scene of the game in turn, thousands of times, and the managed memory it holds
 /// stays flat: nothing of a scene outlives it (objects kept by a service, a static list, a handler left subscribed).
 /// </summary>
+[RunsLong]
 public sealed class SceneSoakTests(ITestOutputHelper output)
 {
     private const int WarmUpRounds = 3;

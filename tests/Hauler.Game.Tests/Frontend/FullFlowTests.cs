@@ -1,4 +1,5 @@
 using Hauler.Engine.Logging;
+using Hauler.Engine.Tests.Kit;
 using Hauler.Game.Levels;
 using Hauler.Game.Progress;
 
@@ -8,6 +9,7 @@ namespace Hauler.Game.Tests.Frontend;
 /// The whole game from a fresh install, driven only as a player would: button presses, waits, and the autopilot at
 /// the wheel during play.
 /// </summary>
+[RunsLong]
 public class FullFlowTests
 {
     /// <summary>Game seconds a level may take under the autopilot, intros included.</summary>

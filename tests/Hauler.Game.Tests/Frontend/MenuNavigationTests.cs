@@ -2,6 +2,7 @@ using Hauler.Adverts;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Input;
 using Hauler.Engine.Logging;
+using Hauler.Engine.Tests.Kit;
 using Hauler.Engine.Ui;
 using Hauler.Game.Progress;
 using Hauler.Game.Scenes;
@@ -14,6 +15,7 @@ namespace Hauler.Game.Tests.Frontend;
 /// Every menu screen and panel with the keyboard alone and with the pad alone: the focus reaches each of its buttons by
 /// arrows (or the d-pad) from where it starts, and Enter (or A) presses it (left and right move a slider).
 /// </summary>
+[RunsLong]
 public class MenuNavigationTests
 {
     private static (GameRuntime, HeadlessHost) Menu(params string[] presses)

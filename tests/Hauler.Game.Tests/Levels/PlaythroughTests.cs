@@ -1,17 +1,18 @@
 using System.Numerics;
-using Hauler.Engine.Logging;
+using Hauler.Engine.Tests.Kit;
 using Hauler.Game.Levels;
-using Hauler.Game.Tests.Cargo;
 using Hauler.Game.Tests.Transport;
 using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Tests.Levels;
 
 /// <summary>
-/// The autopilot plays each level of both modes from scene start, intros, cuts, cutting stops and hands-on work
-/// included, with the controls a player has (the excavator's buttons and the door control too), on every tier whose
-/// set-up differs (the intro, the camera effects, the traffic): these runs prove that every level can be played through.
+/// The autopilot plays each car-transport level from scene start, intros and cuts included, on every tier whose set-up
+/// differs (the intro, the camera effects); <see cref="CargoPlaythroughTests"/> plays the cargo levels: these runs
+/// prove that every level can be played through. Driving into the water fails either mode's level, and the autopilot
+/// plays the same way every time.
 /// </summary>
+[RunsLong]
 public class PlaythroughTests
 {
     [Theory]
@@ -23,46 +24,8 @@ public class PlaythroughTests
     [InlineData(Mode.Transport, 3, GameplayRun.MiddleTier)]
     [InlineData(Mode.Transport, 4, GameplayRun.LowTier)]
     [InlineData(Mode.Transport, 4, GameplayRun.MiddleTier)]
-    [InlineData(Mode.Cargo, 0, GameplayRun.LowTier)]
-    [InlineData(Mode.Cargo, 0, GameplayRun.MiddleTier)]
-    [InlineData(Mode.Cargo, 1, GameplayRun.LowTier)]
-    [InlineData(Mode.Cargo, 1, CargoRun.HighTier)]
-    [InlineData(Mode.Cargo, 2, GameplayRun.MiddleTier)]
-    [InlineData(Mode.Cargo, 3, GameplayRun.LowTier)]
-    [InlineData(Mode.Cargo, 3, CargoRun.HighTier)]
-    [InlineData(Mode.Cargo, 4, GameplayRun.MiddleTier)]
-    [InlineData(Mode.Cargo, 4, CargoRun.HighTier)]
-    [InlineData(Mode.Cargo, 5, GameplayRun.LowTier)]
-    [InlineData(Mode.Cargo, 5, CargoRun.HighTier)]
-    [InlineData(Mode.Cargo, 6, GameplayRun.LowTier)]
-    [InlineData(Mode.Cargo, 6, GameplayRun.MiddleTier)]
-    [InlineData(Mode.Cargo, 7, GameplayRun.MiddleTier)]
-    [InlineData(Mode.Cargo, 7, CargoRun.HighTier)]
-    [InlineData(Mode.Cargo, 8, GameplayRun.MiddleTier)]
-    [InlineData(Mode.Cargo, 8, CargoRun.HighTier)]
-    [InlineData(Mode.Cargo, 9, GameplayRun.LowTier)]
-    [InlineData(Mode.Cargo, 9, CargoRun.HighTier)]
-    public void Autopilot_completes_the_level_and_is_paid_once(Mode mode, int level, int memoryMb)
-    {
-        var run = ModeRun.Start(mode, level, memoryMb, autopilot: true);
-        var d = run.AnyDirector;
-
-        run.RunUntil(() => d.completepanel.ActiveSelf || d.fail_p.ActiveSelf, 240, "the level's outcome");
-        double playedFor = run.Now - run.StartTime;
-        run.Run(3); // nothing more may happen after the outcome
-
-        Assert.True(d.completepanel.ActiveSelf, "the complete panel is up");
-        Assert.False(d.fail_p.ActiveSelf);
-        Assert.Equal(1, run.Progress.GetInt(ModeRun.CompletionKey(mode, level)));
-        Assert.Equal(GameplayRun.StartingCash + 500, run.Cash);
-        Assert.Equal("500", d.levelcoins.Text);
-        Assert.Equal((GameplayRun.StartingCash + 500).ToString(), d.totalcoins.Text);
-        Assert.NotNull(run.ShownButton("next"));
-        Assert.Equal(1, run.Outcomes("complete level " + level));
-        Assert.Equal(0, run.Runtime.Log.Count(EventKind.Error));
-        // A cargo level is a real job: from half a minute to three minutes of play.
-        if (mode == Mode.Cargo) Assert.InRange(playedFor, 30, 180);
-    }
+    public void Autopilot_completes_the_level_and_is_paid_once(Mode mode, int level, int memoryMb) =>
+        LevelPlaythrough.CompletesAndIsPaidOnce(mode, level, memoryMb);
 
     [Theory]
     [InlineData(Mode.Transport, 1, GameplayRun.MiddleTier)]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hauler.Engine.Rendering;
+using Hauler.Engine.Tests.Kit;
 using Hauler.Game.View;
 using Hauler.Vehicles;
 using Hauler.Game.Transport.Slots;
@@ -7,6 +8,7 @@ using Hauler.Game.Transport.Slots;
 namespace Hauler.Game.Tests.Transport;
 
 /// <summary>Whatever camera shows the picture (intro, cut, fixed or chase), the vehicle being driven is in it and readable.</summary>
+[RunsLong]
 public class CameraFramingTests
 {
     [Theory]

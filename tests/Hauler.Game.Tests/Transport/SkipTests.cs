@@ -1,3 +1,4 @@
+using Hauler.Engine.Tests.Kit;
 using Hauler.Game.Scenes.Transport;
 using System.Numerics;
 using Hauler.Game.Progress;
@@ -6,6 +7,7 @@ using Hauler.Game.Transport.Slots;
 namespace Hauler.Game.Tests.Transport;
 
 /// <summary>The skip control ends an intro in the state its last step would reach, so a skipped level plays on.</summary>
+[RunsLong]
 public class SkipTests
 {
     [Theory]

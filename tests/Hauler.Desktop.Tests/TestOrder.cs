@@ -1,0 +1,2 @@
+// The long test classes start first (see LongRunsFirst).
+[assembly: TestCollectionOrderer("Hauler.Engine.Tests.Kit.LongRunsFirst", "Hauler.Desktop.Tests")]
