@@ -120,8 +120,9 @@ public class UiNavigationTests
             seen.Add(Focused(game));
         }
 
-        // From b, down passes the disabled d and lands on open; up from a there is nothing (the HUD takes no focus).
-        Assert.Equal(new[] { "b", "open", "c", "a", "a" }, seen);
+        // From b, down passes the disabled d and lands on open; left from open leaves it (nothing on its row), up goes
+        // to the nearer row of its column; up from a there is nothing (the HUD takes no focus).
+        Assert.Equal(new[] { "b", "open", "open", "c", "a" }, seen);
     }
 
     [Fact]

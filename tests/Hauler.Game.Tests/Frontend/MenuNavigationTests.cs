@@ -236,6 +236,90 @@ public class MenuNavigationTests
         host.Frame();
     }
 
+    /// <summary>
+    /// One arrow from a focused control, on the screens as the player meets them: the nearest control that way on its
+    /// row or in its column comes first, a tab row is walked along, a slider is in the up and down order (left and
+    /// right move it instead), and left or right with nothing on the row leaves the focus where it is.
+    /// </summary>
+    [Theory]
+    [InlineData("garage", "Left", UiNavigation.Direction.Right, "Right")]                // not BACK, below and nearer
+    [InlineData("garage", "Right", UiNavigation.Direction.Left, "Left")]
+    [InlineData("garage", "SelectVehicle", UiNavigation.Direction.Right, "CarrierMode")]
+    [InlineData("garage", "SelectVehicle", UiNavigation.Direction.Left, "Back")]
+    [InlineData("key bindings", "keys", UiNavigation.Direction.Right, "gamepad")]      // along the tabs, not into a key cell
+    [InlineData("key bindings", "keys", UiNavigation.Direction.Left, "general")]
+    [InlineData("pad bindings", "gamepad", UiNavigation.Direction.Left, "keys")]
+    [InlineData("settings", "general", UiNavigation.Direction.Right, "keys")]
+    [InlineData("main menu's settings card", "SoundOn", UiNavigation.Direction.Down, "Volumeslider")]
+    [InlineData("main menu's settings card", "SoundOff", UiNavigation.Direction.Down, "Volumeslider")]
+    [InlineData("main menu's settings card", "Volumeslider", UiNavigation.Direction.Up, "SoundOn")]
+    [InlineData("main menu's settings card", "Volumeslider", UiNavigation.Direction.Down, "opensettings")]  // MORE..., first of the row below
+    [InlineData("main menu's settings card", "Volumeslider", UiNavigation.Direction.Right, "Volumeslider")]
+    [InlineData("main menu's settings card", "setingclose", UiNavigation.Direction.Up, "Volumeslider")]
+    [InlineData("main menu's settings card", "setcontrolsarrow", UiNavigation.Direction.Right, "setcontrolsStearing")]
+    [InlineData("mode selection", "cartransport", UiNavigation.Direction.Left, "cartransport")]  // not BACK, off the row
+    [InlineData("mode selection", "cartransport", UiNavigation.Direction.Right, "cargomode")]
+    [InlineData("mode selection", "cartransport", UiNavigation.Direction.Down, "Back")]
+    [InlineData("mode selection", "Back", UiNavigation.Direction.Right, "Addbtn")]
+    [InlineData("main menu", "play", UiNavigation.Direction.Down, "Garadge")]
+    [InlineData("main menu", "exitpanelopen", UiNavigation.Direction.Right, "Addbtn")]
+    [InlineData("main menu", "Addbtn", UiNavigation.Direction.Up, "Garadge")]
+    [InlineData("cargo levels", "SelectLevel0", UiNavigation.Direction.Right, "SelectLevel0")]  // the others locked on a fresh install
+    [InlineData("cargo levels", "SelectLevel0", UiNavigation.Direction.Down, "Back")]
+    [InlineData("pause panel", "home", UiNavigation.Direction.Right, "restart")]
+    [InlineData("pause panel", "resume", UiNavigation.Direction.Up, "opensettings")]
+    public void An_arrow_moves_the_focus_to_the_nearest_control_that_way_on_its_row_or_column(string screen, string focused,
+        UiNavigation.Direction way, string expected)
+    {
+        var (runtime, host) = Screens[screen].Open();
+        var nav = runtime.Ui.Navigation;
+        nav.Focus(Focusable(runtime, focused));
+
+        Move(runtime, host, "keyboard", way);
+
+        Assert.Equal(expected, nav.Focused?.GameObject.Name);
+    }
+
+    /// <summary>The shown button or slider of that name that the focus can take.</summary>
+    private static UiImage Focusable(GameRuntime runtime, string name) =>
+        runtime.Ui.Navigation.Candidates().FirstOrDefault(c => c.GameObject.Name == name)
+        ?? throw new InvalidOperationException($"\"{name}\" cannot take the focus on {runtime.Scenes.Active!.Name}");
+
+    /// <summary>
+    /// Closing a panel gives the focus back to the button that opened it, whether the panel was opened by Enter, by a
+    /// click or by Escape (the main menu's back button asks whether to leave), and closed by Escape.
+    /// </summary>
+    [Theory]
+    [InlineData("seting", "Enter")]
+    [InlineData("seting", "click")]
+    [InlineData("OpenDailyReward", "click")]
+    [InlineData("exitpanelopen", "Escape")]
+    public void Closing_a_panel_gives_the_focus_back_to_its_opener(string opener, string how)
+    {
+        var (runtime, host) = Menu();
+        var nav = runtime.Ui.Navigation;
+        var button = Shown(runtime, opener);
+        switch (how)
+        {
+            case "Enter":
+                nav.Focus(button);
+                Tap(runtime, host, Key.Enter, null);
+                break;
+            case "click":
+                runtime.Input.Click(button.ScreenRect.Center);
+                host.RunFrames(3);
+                break;
+            default:
+                Tap(runtime, host, Key.Escape, null);
+                break;
+        }
+        Assert.NotEqual(opener, nav.Focused?.GameObject.Name);
+
+        Tap(runtime, host, Key.Escape, null);
+
+        Assert.Equal(opener, nav.Focused?.GameObject.Name);
+    }
+
     /// <summary>Each screen as it opens (the main menu with the day's reward closed), and its main action.</summary>
     [Theory]
     [InlineData(SceneNames.Splash, "Accept")]
