@@ -30,7 +30,8 @@ public sealed class UiPainter : IDisposable
     public void Draw(UiSystem ui)
     {
         var ordered = ui.Ordered;
-        for (int i = 0; i < ordered.Count; i++)
+        // What lies beneath a panel that fills the screen is not drawn: no text shows through a panel.
+        for (int i = ui.FirstShown; i < ordered.Count; i++)
         {
             if (ordered[i].DrawOpacity <= 0) continue;
             switch (ordered[i])
@@ -43,7 +44,7 @@ public sealed class UiPainter : IDisposable
             }
         }
         // The focus ring last, so no sibling drawn later hides it.
-        if (ui.Navigation.ShowsFocus && ui.Navigation.Focused is { IsShown: true } focused) DrawFocus(focused, focused.DrawScale);
+        if (ui.Navigation.ShowsFocus && ui.Navigation.Focused is { IsShown: true } focused && !ui.IsHiddenBeneath(focused)) DrawFocus(focused, focused.DrawScale);
     }
 
     private static Raylib_cs.Color Faded(Raylib_cs.Color c, float opacity) =>

@@ -18,7 +18,7 @@ namespace Hauler.Game.Scenes;
 public static class SettingsScreen
 {
     private const float RowTop = 112, RowStep = 44, BindingStep = 46;
-    private static readonly Color CardColor = new(24, 30, 44, 245);
+    private static readonly Color CardColor = new(24, 30, 44, 255);
 
     /// <summary>The general page's rows, in the order they are shown.</summary>
     public static SettingRow[] Rows() => new[]

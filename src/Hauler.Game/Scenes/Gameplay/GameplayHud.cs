@@ -19,7 +19,7 @@ namespace Hauler.Game.Scenes.Gameplay;
 /// </summary>
 internal static class GameplayHud
 {
-    private static readonly Color CardColor = new(24, 30, 44, 235);
+    private static readonly Color CardColor = new(24, 30, 44, 255);
     private static readonly Color Dim = new(0, 0, 0, 140);
     private static readonly Color HudButton = new(24, 30, 44, 190);
 

@@ -66,21 +66,22 @@ public static class MainMenuScene
         var (panel, card) = MenuKit.Card(canvas, "rewardpanel", "DAILY REWARD", new Vector2(940, 470));
         int days = MainMenu.DailyRewardCoins.Length;
         ladder.days = new UiImage[days];
+        ladder.dayCoins = new UiText[days];
         for (int i = 0; i < days; i++)
         {
             var tile = card.Image("day" + (i + 1), UiLayout.At(0.5f, 0, new Vector2(112, 150), new Vector2((i - (days - 1) / 2f) * 124, 100)), DailyRewardLadder.LaterColor);
             tile.Roundness = 0.25f;
             tile.GameObject.Text("Day", UiLayout.At(0.5f, 0, new Vector2(110, 34), new Vector2(0, 10)), "DAY " + CoinText.Format(i + 1), 24);
             tile.GameObject.Image("Coin", UiLayout.Centered(new Vector2(44, 44), new Vector2(0, 4)), Color.Clear, "coin");
-            tile.GameObject.Text("Coins", UiLayout.At(0.5f, 1, new Vector2(110, 34), new Vector2(0, -8)), CoinText.Format(MainMenu.DailyRewardCoins[i]), 26, Palette.Gold);
+            ladder.dayCoins[i] = tile.GameObject.Text("Coins", UiLayout.At(0.5f, 1, new Vector2(110, 34), new Vector2(0, -8)), CoinText.Format(MainMenu.DailyRewardCoins[i]), 26, DailyRewardLadder.CoinsColor);
             ladder.days[i] = tile;
         }
         ladder.status = MenuKit.Line(card, "status", 272, 880, "", 26);
-        var claim = MenuKit.BigButton(card, "Dailyreward", UiLayout.At(0.5f, 1, new Vector2(300, 80), new Vector2(-170, -34)), "CLAIM", Palette.ButtonGreen, menu, nameof(MainMenu.Dailyreward), 34);
+        var claim = MenuKit.BigButton(card, "Dailyreward", UiLayout.At(0.5f, 1, new Vector2(300, 80), new Vector2(-DailyRewardLadder.ButtonSpread, -34)), "CLAIM", Palette.ButtonGreen, menu, nameof(MainMenu.Dailyreward), 34);
         // One press pays the day (the menu) and then marks today as claimed (the ladder).
         claim.Calls(ladder, nameof(DailyRewardLadder.Claimed));
         ladder.claimButton = claim.GameObject;
-        MenuKit.BigButton(card, "CloseDailyReward", UiLayout.At(0.5f, 1, new Vector2(300, 80), new Vector2(170, -34)), "CLOSE", Palette.ButtonBlue, ladder, nameof(DailyRewardLadder.CloseDailyReward), 34)
+        ladder.closeButton = MenuKit.BigButton(card, "CloseDailyReward", UiLayout.At(0.5f, 1, new Vector2(300, 80), new Vector2(DailyRewardLadder.ButtonSpread, -34)), "CLOSE", Palette.ButtonBlue, ladder, nameof(DailyRewardLadder.CloseDailyReward), 34)
             .WithRole(UiButtonRole.Back);
         ladder.rewardpanel = panel;
     }

@@ -13,7 +13,7 @@ namespace Hauler.Game.Scenes.Menus;
 internal static class MenuKit
 {
     public static readonly Color Plate = new(16, 22, 36, 215);
-    public static readonly Color CardColor = new(24, 30, 44, 240);
+    public static readonly Color CardColor = new(24, 30, 44, 255);
     public static readonly Color Dim = new(0, 0, 0, 150);
     public static readonly Color Muted = new(180, 190, 205, 255);
     public static readonly Color LockedTile = new(60, 66, 80, 230);
