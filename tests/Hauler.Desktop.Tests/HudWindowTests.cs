@@ -54,14 +54,17 @@ public sealed class HudWindowTests : IDisposable
     [WindowFact]
     public void Escape_closes_an_advert_card_that_covers_the_screen()
     {
-        // Pausing asks for an interstitial, which covers the pause panel for 3 s unless closed.
-        var script = temp.Write("escape.txt", "wait 0.5\npress Pause\nwait 0.3\nhold Escape 0.2\n");
-        var r = GameProcess.RunWindowed("--scene", SceneNames.Gameplay, "--level", "1", "--memory-mb", "1024", "--seconds", "1.5",
-            "--script", script, "--data-dir", temp["data"], "--screenshot", temp["closed.png"]);
+        // The rewarded video the player asks for covers the menu for 5 s unless closed.
+        var script = temp.Write("escape.txt", "wait 0.3\npress CloseDailyReward\nwait 0.2\npress coinsdouble\nwait 0.3\nhold Escape 0.2\n");
+        var r = GameProcess.RunWindowed("--scene", SceneNames.Mainmenu, "--seconds", "1.5",
+            "--script", script, "--data-dir", temp["data"], "--screenshot", temp["closed.png"], "--log", temp["closed.log"]);
 
         Assert.True(r.ExitCode == 0, r.ToString());
-        double card = PngImage.Read(temp["closed.png"]).ShareNear(300, 150, 980, 280, CardWhite, 20);
+        Assert.Contains("] advert  rewarded video", File.ReadAllText(temp["closed.log"]));
+        double card = PngImage.Read(temp["closed.png"]).ShareNear(300, 250, 980, 300, CardWhite, 20);
         Assert.True(card < 0.2, $"{card:P0} of the card area is still light after Escape");
+        // The Escape that closed it went no further: the menu did not ask whether to leave.
+        Assert.DoesNotContain("] press   exitpanelopen", File.ReadAllText(temp["closed.log"]));
     }
 }
 

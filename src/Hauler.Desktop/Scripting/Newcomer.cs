@@ -17,7 +17,8 @@ namespace Hauler.Desktop.Scripting;
 /// mode screen, every car-transport level and then every cargo level in order through the level selection and the
 /// complete panels (each level paused once on the way), then back to the garage to buy a vehicle with the coins earned
 /// and take it, and back out to the main menu. The autopilot drives each level on the same device.
-/// Each frame the newcomer reads the screen as a player would, closes an advert card that covers it, picks the button
+/// Each frame the newcomer reads the screen as a player would, closes an advert card that covers it (a rewarded video;
+/// the interstitials take no keys and are let be), waits while a card that just closed itself still owns the keys, picks the button
 /// its errand needs by its name, and taps its way there (<see cref="FocusWalk"/>); the taps are ordinary script steps, so nothing is pressed by name, and
 /// the run is the same every time. It gives up, stopping the run, when the focus cannot reach the button it needs, when
 /// nothing it needs has come up for <see cref="PatienceSeconds"/>, or when a level fails <see cref="MostFailures"/> times.
@@ -103,6 +104,8 @@ public sealed class Newcomer : IStepPlanner
             Pressed(runSeconds);
             return null;
         }
+        // A card that has just closed itself still takes the keys for a moment: a player waits for the screen beneath.
+        if (runtime.InputGate is { CoversUi: true }) return null;
         var errand = errandNow = Errand(active.Name);
         if (Finished) return null;
         if (failures >= MostFailures) return $"newcomer: gave up after {failures} failed attempts at levels";

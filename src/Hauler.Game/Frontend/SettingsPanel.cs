@@ -1,4 +1,3 @@
-using Hauler.Adverts;
 using Hauler.Engine.Input;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
@@ -53,20 +52,8 @@ public sealed class SettingsPanel : Behaviour
     /// <summary>True while the screen waits for the key or pad button to bind.</summary>
     public bool IsCapturing => capture != Capture.None;
 
-    // The script sits on the screen's root, so these follow the screen being shown and hidden (and the scene ending).
-    protected override void OnEnable() => CoverScreen(true);
-
-    protected override void OnDisable()
-    {
-        StopCapture();
-        CoverScreen(false);
-    }
-
-    /// <summary>The screen fills the window: the advert placeholders stand aside while it is up.</summary>
-    private void CoverScreen(bool covered)
-    {
-        if (Runtime.Services.Find<PlayState>() is { } play) play.ScreenCovered = covered;
-    }
+    // The script sits on the screen's root, so this follows the screen being hidden (and the scene ending).
+    protected override void OnDisable() => StopCapture();
 
     // ---- opening and pages ----
 

@@ -74,8 +74,8 @@ public class MenuNavigationTests
     }
 
     /// <summary>
-    /// Waits, as a player would, while an advert card covers the screen: the keys and pad buttons press nothing beneath
-    /// it until it has closed itself.
+    /// Waits, as a player would, while an advert card covers the screen (a rewarded video): the keys and pad buttons
+    /// press nothing beneath it until it has closed itself.
     /// </summary>
     private static void WaitOutCards(GameRuntime runtime, HeadlessHost host)
     {
@@ -342,8 +342,8 @@ public class MenuNavigationTests
         var (runtime, host) = Scene(SceneNames.Level);
         Assert.Equal("SelectLevel0", runtime.Ui.Navigation.Focused?.GameObject.Name);
         Tap(runtime, host, Key.Enter, null);
-        // The level button's interstitial covers the screen and would take an Escape: the player waits it out.
-        host.Advance(Hauler.Adverts.HouseAdverts.InterstitialSeconds + 0.2);
+        // The level button's interstitial is up and takes neither key: the second one reaches the loading panel at once.
+        Assert.Equal(Hauler.Adverts.AdvertCard.Interstitial, runtime.Services.Get<Hauler.Adverts.IAdvertDisplay>().Card);
         Tap(runtime, host, second, null);
 
         host.Advance(8);

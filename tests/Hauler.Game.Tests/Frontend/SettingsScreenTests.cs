@@ -74,25 +74,18 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
-    public void While_the_screen_is_up_the_advert_placeholders_stand_aside_and_they_come_back_when_it_closes()
+    public void While_the_screen_is_up_the_advert_placeholders_find_no_room_and_they_come_back_when_it_closes()
     {
         var (runtime, host, _) = Open();
         var adverts = (IAdvertDisplay)runtime.Services.Get<IAdvertService>();
+        AdvertPlaces Places() => AdvertLayout.Place(adverts, runtime.Ui, runtime.ScreenWidth, runtime.ScreenHeight);
         Assert.True(adverts.TopLeftRectangleShown, "the main menu's settings card shows the rectangle");
-        Assert.True(adverts.PlacementsAside);
+        Assert.Null(Places().Rectangle);
 
         Press(runtime, "closesettings");
         host.RunFrames(2);
-        Assert.False(adverts.PlacementsAside);
+        Assert.NotNull(Places().Rectangle);
         Assert.True(adverts.TopLeftRectangleShown, "the card beneath still has its rectangle");
-
-        // Leaving the scene with the screen up does not leave the placements hidden in the next one.
-        Press(runtime, "opensettings");
-        host.RunFrames(2);
-        Assert.True(adverts.PlacementsAside);
-        runtime.Scenes.Load(SceneNames.Garage);
-        host.RunFrames(2);
-        Assert.False(adverts.PlacementsAside);
     }
 
     [Fact]
