@@ -22,7 +22,9 @@ public static class GameSettings
     public const string AntiAliasing = "video.antialiasing";
     public const string ShadowQuality = "video.shadows";
     public const string UiScale = "ui.scale";
-    public const string MasterVolume = "sound.master_volume";
+    public const string MusicVolume = "sound.music_volume";
+    public const string EffectsVolume = "sound.effects_volume";
+    public const string EngineVolume = "sound.engine_volume";
     public const string SteeringSensitivity = "controls.steering_sensitivity";
     public const string ChaseCameraDistance = "camera.chase_distance";
     public const string AdvertPlaceholders = "adverts.placeholders";
@@ -47,7 +49,10 @@ public static class GameSettings
         new(AntiAliasing, "true", "Smooth edges (4x multisampling; takes effect at the next start)"),
         new(ShadowQuality, "medium", "Shadows: off, low, medium or high"),
         new(UiScale, "1", "Size of menus and the HUD, 0.75 to 1.5 times their fitted size"),
-        new(MasterVolume, "1", "Loudness of everything, 0 to 1"),
+        // The master volume over all of them is kept with saved progress, as the main menu's volume slider keeps it.
+        new(MusicVolume, "1", "Loudness of the music and jingles, 0 to 1 (times the master volume)"),
+        new(EffectsVolume, "1", "Loudness of horns, chimes, sirens and the world, 0 to 1 (times the master volume)"),
+        new(EngineVolume, "1", "Loudness of the engines and machines, 0 to 1 (times the master volume)"),
         new(SteeringSensitivity, "1", "How far the keys and the stick turn the wheels, 0.5 to 2"),
         new(ChaseCameraDistance, "1", "Distance of the chase camera, 0.6 to 1.6 times what each level sets"),
         new(AdvertPlaceholders, "true", "Show the advert placeholder cards and banners"),

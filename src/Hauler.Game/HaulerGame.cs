@@ -74,6 +74,7 @@ public static class HaulerGame
             runtime.InputGate = new AdvertCardGate(display, runtime);
         }
         runtime.Services.Register(PlayerSettings.Attach(runtime, settings, setup.Options.AdvertPictures));
+        runtime.Services.Register(SoundLevels.Attach(runtime, settings));
         return runtime;
     }
 }

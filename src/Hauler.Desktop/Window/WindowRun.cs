@@ -111,7 +111,6 @@ public static class WindowRun
     {
         var runtime = run.Runtime;
         bool audio = AudioDevice.Open(runtime.Log);
-        if (audio) window.ApplyVolume();
         StartupTrace.Mark("sound device");
 
         // The first frame's UI is laid out for the window before that frame, to make its glyphs meanwhile.

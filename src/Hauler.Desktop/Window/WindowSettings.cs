@@ -10,9 +10,9 @@ namespace Hauler.Desktop.Window;
 
 /// <summary>
 /// The window's side of the player's settings: the size, position and fullscreen it opens with (remembered when it
-/// closes), F11 and Alt+Enter, the frame-rate cap and vertical sync, the master volume, and pausing a level when the
-/// window loses focus, and the quality of the sun's shadows. Changes made on the settings screen arrive through <see cref="SettingsStore.Changed"/> and are
-/// applied at once (anti-aliasing only at the next start: the window's multisampling is fixed when it opens).
+/// closes), F11 and Alt+Enter, the frame-rate cap and vertical sync, pausing a level when the window loses focus or is
+/// minimised, and the quality of the sun's shadows (the volumes are the audio model's, <see cref="Hauler.Game.SoundLevels"/>).
+/// Changes made on the settings screen arrive through <see cref="SettingsStore.Changed"/> and are applied at once (anti-aliasing only at the next start: the window's multisampling is fixed when it opens).
 /// "Fullscreen" is a borderless window over the whole monitor, so switching does not change the display's mode.
 /// </summary>
 public sealed class WindowSettings : IDisposable
@@ -27,7 +27,6 @@ public sealed class WindowSettings : IDisposable
     private readonly GameRuntime runtime;
     private bool wasFocused = true;
     private RenderOptions? render;
-    private bool soundOpen;
     private int gameFrameRate = -1, appliedFrameRate = -1;
 
     public WindowSettings(SettingsStore store, GameRuntime runtime)
@@ -79,13 +78,6 @@ public sealed class WindowSettings : IDisposable
         }
         Raylib.SetWindowPosition(x, y);
         if (store.GetBool(GameSettings.Fullscreen)) SetFullscreen(true);
-    }
-
-    /// <summary>Once the sound device is open (the device starts at full volume): the player's master volume.</summary>
-    public void ApplyVolume()
-    {
-        soundOpen = true;
-        Raylib.SetMasterVolume(Math.Clamp(store.GetFloat(GameSettings.MasterVolume), 0, 1));
     }
 
     /// <summary>
@@ -199,9 +191,6 @@ public sealed class WindowSettings : IDisposable
                 break;
             case GameSettings.ShadowQuality when render is not null:
                 render.Shadows = RenderOptions.ShadowsOf(store.GetString(key));
-                break;
-            case GameSettings.MasterVolume when soundOpen:
-                ApplyVolume();
                 break;
         }
     }

@@ -97,7 +97,10 @@ public class MenuNavigationTests
     private static IEnumerable<string> Actions() =>
         GameSettings.Defaults.Where(d => d.Key.StartsWith(InputBindings.KeyPrefix, StringComparison.Ordinal)).Select(d => d.Key[InputBindings.KeyPrefix.Length..]);
 
-    private static readonly string[] SettingsFrame = { "general", "keys", "gamepad", "closesettings" };
+    private static readonly string[] SettingsFrame = { "general", "sound", "keys", "gamepad", "closesettings" };
+
+    private static string[] SoundRowButtons() =>
+        SettingsScreen.SoundRows().SelectMany(r => new[] { r.Operation + "-", r.Operation + "+" }).ToArray();
 
     /// <summary>Each screen: how to bring it up, and every button it offers.</summary>
     private static readonly Dictionary<string, (Func<(GameRuntime, HeadlessHost)> Open, string[] Buttons)> Screens = new()
@@ -109,6 +112,7 @@ public class MenuNavigationTests
         ["daily reward"] = (() => Menu("OpenDailyReward"), new[] { "Dailyreward", "CloseDailyReward" }),
         ["exit panel"] = (() => Menu("exitpanelopen"), new[] { "exitpanelclose", "quit" }),
         ["settings"] = (() => Menu("seting", "opensettings"), SettingsFrame.Concat(SettingsRowButtons()).ToArray()),
+        ["sound settings"] = (() => Menu("seting", "opensettings", "sound"), SettingsFrame.Concat(SoundRowButtons()).ToArray()),
         ["key bindings"] = (() => Menu("seting", "opensettings", "keys"),
             SettingsFrame.Concat(Actions().SelectMany(a => new[] { "key " + a, "key2 " + a })).Append("resetkeys").ToArray()),
         ["pad bindings"] = (() => Menu("seting", "opensettings", "gamepad"), SettingsFrame.Concat(Actions().Select(a => "pad " + a)).Append("resetkeys").ToArray()),
@@ -247,9 +251,11 @@ public class MenuNavigationTests
     [InlineData("garage", "SelectVehicle", UiNavigation.Direction.Right, "CarrierMode")]
     [InlineData("garage", "SelectVehicle", UiNavigation.Direction.Left, "Back")]
     [InlineData("key bindings", "keys", UiNavigation.Direction.Right, "gamepad")]      // along the tabs, not into a key cell
-    [InlineData("key bindings", "keys", UiNavigation.Direction.Left, "general")]
+    [InlineData("key bindings", "keys", UiNavigation.Direction.Left, "sound")]
     [InlineData("pad bindings", "gamepad", UiNavigation.Direction.Left, "keys")]
-    [InlineData("settings", "general", UiNavigation.Direction.Right, "keys")]
+    [InlineData("settings", "general", UiNavigation.Direction.Right, "sound")]
+    [InlineData("sound settings", "sound", UiNavigation.Direction.Right, "keys")]
+    [InlineData("sound settings", "volume-", UiNavigation.Direction.Right, "volume+")]
     [InlineData("main menu's settings card", "SoundOn", UiNavigation.Direction.Down, "Volumeslider")]
     [InlineData("main menu's settings card", "SoundOff", UiNavigation.Direction.Down, "Volumeslider")]
     [InlineData("main menu's settings card", "Volumeslider", UiNavigation.Direction.Up, "SoundOn")]

@@ -51,8 +51,10 @@ public sealed class SettingsScreenTests : IDisposable
 
     public static TheoryData<string, string, string> Rows => new()
     {
-        // button, setting, value after one press from the defaults
-        { "volume-", GameSettings.MasterVolume, "0.9" },
+        // button, setting, value after one press from the defaults ("sound " first: on the sound page)
+        { "sound music-", GameSettings.MusicVolume, "0.9" },
+        { "sound effects-", GameSettings.EffectsVolume, "0.9" },
+        { "sound engines+", GameSettings.EngineVolume, "1" },
         { "uiscale+", GameSettings.UiScale, "1.05" },
         { "steering-", GameSettings.SteeringSensitivity, "0.9" },
         { "camera+", GameSettings.ChaseCameraDistance, "1.1" },
@@ -67,8 +69,9 @@ public sealed class SettingsScreenTests : IDisposable
     [MemberData(nameof(Rows))]
     public void A_row_button_changes_its_setting_in_the_file_at_once(string button, string key, string expected)
     {
-        var (runtime, _, _) = Open();
-        Press(runtime, button);
+        bool soundPage = button.StartsWith("sound ", StringComparison.Ordinal);
+        var (runtime, _, _) = Open(soundPage ? "sound" : null);
+        Press(runtime, soundPage ? button["sound ".Length..] : button);
 
         Assert.Equal(expected, new SettingsStore(folder, GameSettings.Defaults).GetString(key));
     }

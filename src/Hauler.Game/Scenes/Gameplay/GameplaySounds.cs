@@ -6,8 +6,8 @@ using Hauler.Vehicles;
 
 namespace Hauler.Game.Scenes.Gameplay;
 
-/// <summary>One entry of a director's level sounds: the source's name, its clip and whether it loops.</summary>
-internal readonly record struct SoundEntry(string Name, AudioClip Clip, bool Loop = false);
+/// <summary>One entry of a director's level sounds: the source's name, its clip, whether it loops and the player's volume it follows.</summary>
+internal readonly record struct SoundEntry(string Name, AudioClip Clip, bool Loop = false, SoundChannel Channel = SoundChannel.Effects);
 
 /// <summary>The level sounds (<c>allsounds</c>) from a mode's table, the siren cycle (<c>gamemusic</c>) and the engine hum on each vehicle.</summary>
 internal static class GameplaySounds
@@ -16,15 +16,15 @@ internal static class GameplaySounds
     public static readonly SoundEntry[] CarTransport =
     {
         new("Checkpoint chime", GameSounds.CheckpointChime),   // 0: a checkpoint zone
-        new("Intro music", GameSounds.IntroJingle, Loop: true), // 1: intros of levels 0 and 3
+        new("Intro music", GameSounds.IntroJingle, Loop: true, SoundChannel.Music), // 1: intros of levels 0 and 3
         new("Intro ship horn", GameSounds.ShipHorn),           // 2: level-0 intro, the harbour
         new("Intro whoosh", GameSounds.Whoosh),                // 3: level-0 intro, the camera flies in
         new("Ship horn", GameSounds.ShipHorn),                 // 4: a car arrives on the ship
-        new("Completion", GameSounds.Fanfare),                 // 5: the finish
+        new("Completion", GameSounds.Fanfare, Channel: SoundChannel.Music), // 5: the finish
         new("Harbour", GameSounds.HarbourAmbience, Loop: true),// 6: level-3 intro
         new("Town", GameSounds.HarbourAmbience, Loop: true),   // 7: level-4 intro
         new("Fly-by", GameSounds.Whoosh),                      // 8: level-4 intro
-        new("Intro sting", GameSounds.IntroSting),             // 9: level-4 intro, the last shot
+        new("Intro sting", GameSounds.IntroSting, Channel: SoundChannel.Music), // 9: level-4 intro, the last shot
         new("Horn", GameSounds.Horn),                          // 10: the horn button
         new("Deep horn", GameSounds.HornLevel2),               // 11: the horn button in level 2
     };
@@ -34,7 +34,11 @@ internal static class GameplaySounds
     {
         var sounds = world.Scene.CreateObject("Sounds");
         for (int i = 0; i < table.Length; i++)
-            world.allsounds[i] = Source(sounds, table[i].Name, table[i].Clip, table[i].Loop);
+        {
+            var source = Source(sounds, table[i].Name, table[i].Clip, table[i].Loop);
+            source.Channel = table[i].Channel;
+            world.allsounds[i] = source;
+        }
         world.gamemusic[0] = Source(sounds, "Siren wail", GameSounds.SirenWail, loop: true);
         world.gamemusic[1] = Source(sounds, "Siren yelp", GameSounds.SirenYelp, loop: true);
         world.gamemusic[2] = Source(sounds, "Siren hi-lo", GameSounds.SirenHiLo, loop: true);
@@ -47,6 +51,7 @@ internal static class GameplaySounds
     public static void AddEngineHum(GameObject vehicle)
     {
         var source = vehicle.WithSound(GameSounds.EngineHum, loop: true, volume: 0.35f);
+        source.Channel = SoundChannel.Engine;
         vehicle.AddComponent(new EngineSound { source = source, vehicle = vehicle.GetComponent<VehicleController>()! });
     }
 }

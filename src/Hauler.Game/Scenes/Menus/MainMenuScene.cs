@@ -92,7 +92,8 @@ public static class MainMenuScene
         var (panel, card) = MenuKit.Card(canvas, "seting_panel", "SETTINGS", SettingsCardSize);
         panel.AddComponent<RectangleAds>();
 
-        MenuKit.Line(card, "Controls label", 96, 700, "CONTROLS", 24, MenuKit.Muted);
+        // The keyboard and the gamepad always drive on the desktop; the schemes are the on-screen controls for the mouse.
+        MenuKit.Line(card, "Controls label", 96, 700, "ON-SCREEN CONTROLS (keys and gamepad always drive)", 22, MenuKit.Muted);
         var schemes = new (string Operation, string Label)[]
         {
             (nameof(MainMenu.setcontrolsarrow), "BUTTONS"),
@@ -110,8 +111,11 @@ public static class MainMenuScene
         }
 
         MenuKit.Line(card, "Sound label", 250, 700, "SOUND", 24, MenuKit.Muted);
-        MenuKit.BigButton(card, "SoundOn", UiLayout.At(0.5f, 0, new Vector2(210, 64), new Vector2(-115, 288)), "ON", Palette.ButtonGreen, menu, nameof(MainMenu.SoundOn), 26);
-        MenuKit.BigButton(card, "SoundOff", UiLayout.At(0.5f, 0, new Vector2(210, 64), new Vector2(115, 288)), "OFF", Palette.ButtonRed, menu, nameof(MainMenu.SoundOff), 26);
+        var on = MenuKit.BigButton(card, "SoundOn", UiLayout.At(0.5f, 0, new Vector2(210, 64), new Vector2(-115, 288)), "ON", Palette.ButtonGreen, menu, nameof(MainMenu.SoundOn), 26);
+        var off = MenuKit.BigButton(card, "SoundOff", UiLayout.At(0.5f, 0, new Vector2(210, 64), new Vector2(115, 288)), "OFF", Palette.ButtonRed, menu, nameof(MainMenu.SoundOff), 26);
+        // The same marker as the control schemes' under the one that is on now.
+        foreach (var button in new[] { on, off })
+            menu.soundmarkers.Add(button.GameObject.Panel("soundmarker", UiLayout.At(0.5f, 1, new Vector2(170, 8), new Vector2(0, 14)), Palette.Gold, blocksPointer: false));
 
         MenuKit.Line(card, "Volume label", 368, 700, "VOLUME", 24, MenuKit.Muted);
         var slider = card.Slider("Volumeslider", UiLayout.At(0.5f, 0, new Vector2(440, 36), new Vector2(0, 404)), 0, 1, 1);

@@ -52,7 +52,7 @@ public static class ExcavatorPrefab
             endClip = GameSounds.HydraulicStop,
         });
         // The source starts without a clip: the controller starts the motor loop only when the source holds another one.
-        controller.audioSource = root.AddComponent(new AudioSource { Volume = 0.8f });
+        controller.audioSource = root.AddComponent(new AudioSource { Volume = 0.8f, Channel = SoundChannel.Engine });
 
         Undercarriage(root);
         var body = root.CreateChild("mainBody").At(0, 1.05f, 0);
