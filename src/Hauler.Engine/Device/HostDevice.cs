@@ -64,7 +64,16 @@ public sealed class HostDevice : IDevice
             return false;
         }
         log?.Write(EventKind.Url, url);
-        return opener.Open(url);
+        if (opener.Open(url)) return true;
+        log?.Write(EventKind.Warning, "no web browser could be opened for " + url);
+        return false;
+    }
+
+    public bool TryTakeUnopenedUrl(out string url)
+    {
+        if (!opener.TryTakeUnopened(out url)) return false;
+        log?.Write(EventKind.Warning, "no web browser could be opened for " + url);
+        return true;
     }
 
     /// <summary>Total physical memory in MB: /proc/meminfo on Linux, the runtime's figure elsewhere.</summary>
@@ -93,7 +102,15 @@ public sealed class HostDevice : IDevice
 /// <summary>Hands a web address to something that shows it.</summary>
 public interface IUrlOpener
 {
+    /// <summary>Hands the address on; false when that could not be done at all.</summary>
     bool Open(string url);
+
+    /// <summary>An address handed on earlier that was not opened after all, once each; none by default.</summary>
+    bool TryTakeUnopened(out string url)
+    {
+        url = "";
+        return false;
+    }
 }
 
 /// <summary>
@@ -115,10 +132,15 @@ public static class UrlPolicy
 
 /// <summary>
 /// Opens addresses with the system's opener, passing the address as a single argument and never through a
-/// shell, so nothing in it can change what runs.
+/// shell, so nothing in it can change what runs. The opener runs on its own; when it ends saying it failed (no
+/// browser, on Linux xdg-open's exit codes), the address is kept for <see cref="TryTakeUnopened"/>.
 /// </summary>
 public sealed class SystemUrlOpener : IUrlOpener
 {
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> unopened = new();
+
+    public bool TryTakeUnopened(out string url) => unopened.TryDequeue(out url!);
+
     public bool Open(string url)
     {
         if (!UrlPolicy.IsWebAddress(url)) return false;
@@ -132,8 +154,16 @@ public sealed class SystemUrlOpener : IUrlOpener
         psi.ArgumentList.Add(url);
         try
         {
-            using var p = Process.Start(psi);
-            return p is not null;
+            var p = Process.Start(psi);
+            if (p is null) return false;
+            // The opener's verdict comes on a worker thread when it ends; the game takes it on its own thread.
+            p.EnableRaisingEvents = true;
+            p.Exited += (_, _) =>
+            {
+                if (p.ExitCode != 0) unopened.Enqueue(url);
+                p.Dispose();
+            };
+            return true;
         }
         catch (System.ComponentModel.Win32Exception)
         {

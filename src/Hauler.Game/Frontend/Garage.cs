@@ -19,6 +19,12 @@ public abstract class Garage : MenuScreen
 
     public const string OwnedText = "Owned";
 
+    /// <summary>How a price is written: in coins, as the balance is.</summary>
+    public static string PriceText(int coins) => CoinText.Format(coins) + " COINS";
+
+    /// <summary>The buy control's colour while the balance is short of the shown vehicle's price.</summary>
+    public static readonly Engine.Rendering.Color ShortColor = new(92, 100, 116, 255);
+
     /// <summary>Message panels: 0 after a purchase, 1 when the balance is too low.</summary>
     public List<GameObject> Panel = new();
 
@@ -42,6 +48,13 @@ public abstract class Garage : MenuScreen
 
     public UiText totalCoins = null!;
     public UiText price = null!;
+
+    /// <summary>The buy control's label: BUY while the balance pays for the shown vehicle, else how many coins are short.</summary>
+    public UiText? buyLabel;
+
+    private Engine.Rendering.Color buyColor;
+    private float buyFontSize;
+    private int shownShortfall = -1;
 
     /// <summary>Kept as the garage always had it; the turntable keeps its own drag state.</summary>
     public bool isDragging;
@@ -69,12 +82,34 @@ public abstract class Garage : MenuScreen
         Index = 0;
         Progress.SetInt(ProgressKeys.Vehicle(0), 1);
         Audio.ListenerVolume = 1;
+        buyColor = buyButton.GetComponent<UiButton>()!.Color;
+        buyFontSize = buyLabel?.FontSize ?? 0;
         SetVehicle();
         StartSequence(closeblack);
     }
 
-    /// <summary>Every physics step: the balance follows every change.</summary>
-    protected override void FixedUpdate() => ShowBalance(totalCoins);
+    /// <summary>Every physics step: the balance follows every change, and so does whether it pays for the shown vehicle.</summary>
+    protected override void FixedUpdate()
+    {
+        ShowBalance(totalCoins);
+        ShowAffordability();
+    }
+
+    /// <summary>
+    /// Before any press, the buy control says whether the coins are enough: BUY in its colour, or greyed with the
+    /// coins still needed. Pressing it when short still brings up the "not enough coins" message. Text is made on changes only.
+    /// </summary>
+    private void ShowAffordability()
+    {
+        if (buyLabel is null) return;
+        int shortfall = Owned(Index) ? 0 : Math.Max(0, VehiclePrice[Index] - TotalCash);
+        if (shortfall == shownShortfall) return;
+        shownShortfall = shortfall;
+        buyButton.GetComponent<UiButton>()!.Color = shortfall > 0 ? ShortColor : buyColor;
+        buyLabel.Text = shortfall > 0 ? "NEED " + CoinText.Format(shortfall) + " MORE" : "BUY";
+        // The longer words in a smaller size, so they stay inside the button.
+        buyLabel.FontSize = shortfall > 0 ? buyFontSize * 0.75f : buyFontSize;
+    }
 
     private bool Owned(int index) => Progress.GetInt(ProgressKeys.Vehicle(index)) == 1;
 
@@ -89,11 +124,12 @@ public abstract class Garage : MenuScreen
         }
         else
         {
-            price.Text = "$ " + CoinText.Format(VehiclePrice[Index]);
+            price.Text = PriceText(VehiclePrice[Index]);
             buyButton.SetActive(true);
             selectButton.SetActive(false);
         }
         ShowBalance(totalCoins);
+        ShowAffordability();
         DisableAllVehicles();
         Vehicle[Index].SetActive(true);
         if (Index < VehicleName.Count) vehicleName.Text = VehicleName[Index];

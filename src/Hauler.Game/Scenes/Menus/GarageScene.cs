@@ -100,6 +100,7 @@ public static class GarageScene
 
         var buy = MenuKit.BigButton(ui, "Buy", UiLayout.At(0.5f, 1, new Vector2(300, 84), new Vector2(0, -20)), "BUY", Palette.ButtonGreen, garage, nameof(Vehicalselection.Buy), 38);
         garage.buyButton = buy.GameObject;
+        garage.buyLabel = buy.GameObject.GetComponentInChildren<UiText>();
 
         var select = ui.Panel("selectButton", UiLayout.At(0.5f, 1, new Vector2(640, 84), new Vector2(0, -20)), Color.Clear, blocksPointer: false);
         // The keys start on going on with the vehicle every player owns, not on browsing.

@@ -58,6 +58,7 @@ public static class MainMenuScene
         RewardPanel(canvas, menu, ladder);
         menu.seting_panel = SettingsPanel(scene, canvas, menu);
         menu.exitpanel = ExitPanel(canvas, menu);
+        MenuKit.WebNotice(canvas, menu);
     }
 
     /// <summary>The seven days of the ladder, the line about the next claim, the claim button and the close button.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
+using Hauler.Game.Frontend;
 
 namespace Hauler.Game.Scenes.Menus;
 
@@ -50,6 +51,21 @@ internal static class MenuKit
         var card = panel.Panel("Card", UiLayout.Centered(size), CardColor);
         card.Text("Title", UiLayout.At(0.5f, 0, new Vector2(size.X - 40, 64), new Vector2(0, 18)), title, 42, titleColor ?? Palette.Gold);
         return (panel, card);
+    }
+
+    /// <summary>
+    /// The notice that a web page could not be opened (no browser came up), with the page's address to open by hand,
+    /// over the screen of <paramref name="screen"/>; its OK closes it, as Escape and the pad's B do.
+    /// </summary>
+    public static void WebNotice(GameObject canvas, MenuScreen screen)
+    {
+        var (panel, card) = Card(canvas, "webnotice", "NO BROWSER OPENED", new Vector2(760, 330), Palette.ButtonRed);
+        Line(card, "Line 1", 96, 700, "The page could not be opened here. Its address:");
+        screen.webaddress = Line(card, "webaddress", 140, 720, "", 22, Palette.Gold);
+        Line(card, "Line 2", 184, 700, "Open it in a web browser by hand.", 22, Muted);
+        BigButton(card, "closewebnotice", UiLayout.At(0.5f, 1, new Vector2(220, 70), new Vector2(0, -28)), "OK", Palette.ButtonBlue, screen, nameof(MenuScreen.closewebnotice), 30)
+            .WithRole(UiButtonRole.Back);
+        screen.webnotice = panel;
     }
 
     /// <summary>A line of text on a card at <paramref name="y"/> from its top.</summary>

@@ -39,6 +39,7 @@ public static class ModeScene
             .WithRole(UiButtonRole.Back);
         MenuKit.BigButton(ui, "Addbtn", UiLayout.At(1, 1, new Vector2(260, 64), new Vector2(-28, -28)), "TRY: CITY BUS", Palette.ButtonGreen, mode, nameof(ModeScript.Addbtn), 24);
 
+        MenuKit.WebNotice(canvas, mode);
         mode.loadingpanel = MenuKit.LoadingPanel(canvas, "loadingpanel", "Tip: the first level of each mode is always open.", shown: true);
         mode.blackpanel = MenuKit.BlackCover(canvas);
     }
