@@ -118,7 +118,8 @@ public static class WindowRun
         var frame = new WindowFrame(runtime, audio, render, revealWorld: true);
         window.Follow(render);
         if (run.Script is { } scripted) scripted.Resize = window.Resize;
-        var input = new InputPoller();
+        using var buttonEvents = X11PointerButtonEvents.TryOpen();
+        var input = new InputPoller(new RaylibWindowInput(), buttonEvents);
         var adverts = runtime.Services.Find<IAdvertDisplay>();
         double elapsed = 0;
         bool firstFrameShown = false;
@@ -143,7 +144,7 @@ public static class WindowRun
                 TakeScreenSize(runtime);
                 runtime.RunFrame(dt);
                 if (!firstFrameShown) StartupTrace.Mark("first frame run");
-                window.AfterFrame();
+                window.AfterFrame(input.FullscreenAsked);
                 elapsed += dt;
                 frame.Sound?.Mirror(runtime);
 

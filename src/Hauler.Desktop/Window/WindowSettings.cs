@@ -25,7 +25,7 @@ public sealed class WindowSettings : IDisposable
 
     private readonly SettingsStore store;
     private readonly GameRuntime runtime;
-    private bool wasFocused = true;
+    private bool wasHere = true;
     private RenderOptions? render;
     private int gameFrameRate = -1, appliedFrameRate = -1;
 
@@ -136,25 +136,32 @@ public sealed class WindowSettings : IDisposable
         options.Shadows = RenderOptions.ShadowsOf(store.GetString(GameSettings.ShadowQuality));
     }
 
-    /// <summary>Once a frame before the game's frame: the frame rate and the focus.</summary>
+    /// <summary>Once a frame before the game's frame: the frame rate, and whether the player has left the window.</summary>
     public void BeforeFrame()
     {
         ApplyFrameRate(runtime.Device.TargetFrameRate);
-        bool focused = Raylib.IsWindowFocused();
-        if (wasFocused && !focused) OnFocusLost();
-        wasFocused = focused;
+        FollowWindowState(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
     }
 
     /// <summary>
-    /// Once a frame after the game's frame: F11 or Alt+Enter, as the frame's input has them (a script's keys too),
-    /// switch fullscreen.
+    /// The window's focus and whether it is minimised, as read this frame: the moment the player leaves it either way
+    /// (another window takes the focus, or it is minimised, which not every system reports as losing the focus), a
+    /// level being played pauses (<see cref="OnFocusLost"/>); coming back changes nothing.
     /// </summary>
-    public void AfterFrame()
+    public void FollowWindowState(bool focused, bool minimized)
     {
-        var input = runtime.Input;
-        bool alt = input.IsKeyDown(Key.LeftAlt) || input.IsKeyDown(Key.RightAlt);
-        if (input.WasKeyPressed(Key.F11) || alt && input.WasKeyPressed(Key.Enter))
-            store.SetBool(GameSettings.Fullscreen, !IsFullscreen);
+        bool here = focused && !minimized;
+        if (wasHere && !here) OnFocusLost();
+        wasHere = here;
+    }
+
+    /// <summary>
+    /// Once a frame after the game's frame: F11, as the frame's input has it (a script's too), or Alt+Enter, which the
+    /// poller found and kept from the game (<paramref name="altEnter"/>), switch fullscreen.
+    /// </summary>
+    public void AfterFrame(bool altEnter)
+    {
+        if (runtime.Input.WasKeyPressed(Key.F11) || altEnter) store.SetBool(GameSettings.Fullscreen, !IsFullscreen);
     }
 
     /// <summary>A level that is being played pauses, as if its pause button were pressed (when the setting says so).</summary>

@@ -13,6 +13,7 @@ public sealed class InputState : IInput
     private readonly bool[] now = new bool[KeyCount];
     private readonly bool[] before = new bool[KeyCount];
     private readonly bool[] heldByGame = new bool[KeyCount];
+    private readonly int[] pendingTaps = new int[KeyCount];
     private static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
     private readonly float[] axes = new float[6];
     private readonly float[] axesBefore = new float[6];
@@ -28,6 +29,16 @@ public sealed class InputState : IInput
     // ---- written by hosts ----
 
     public void SetKey(Key key, bool down) => raw[(int)key] = down;
+
+    /// <summary>
+    /// A key pressed and let go again before the frame could see it held (a quick tap between two frames): it reads as
+    /// down for one frame and up the next, as a press the game sees once. Taps of a key come one after the other, each
+    /// in a frame of its own after one with the key up.
+    /// </summary>
+    public void TapKey(Key key)
+    {
+        if (key != Key.None) pendingTaps[(int)key]++;
+    }
 
     /// <summary>
     /// Holds a key from inside the game (the autopilot): it reads as down while the host or the game holds it, so a
@@ -73,10 +84,11 @@ public sealed class InputState : IInput
     public void SetGamepadButton(GamepadButton button, bool down) => rawPad[(int)button] = down;
     public void SetGamepadConnected(bool connected) => IsGamepadConnected = connected;
 
-    /// <summary>Lets go of every key, the pointer and the pad.</summary>
+    /// <summary>Lets go of every key, the pointer and the pad, and forgets taps not yet seen.</summary>
     public void ReleaseAll()
     {
         Array.Clear(raw);
+        Array.Clear(pendingTaps);
         rawPointerDown = false;
         Array.Clear(axes);
         Array.Clear(rawPad);
@@ -98,7 +110,16 @@ public sealed class InputState : IInput
     {
         Array.Copy(now, before, KeyCount);
         Array.Copy(raw, now, KeyCount);
-        for (int i = 0; i < KeyCount; i++) now[i] |= heldByGame[i];
+        for (int i = 0; i < KeyCount; i++)
+        {
+            now[i] |= heldByGame[i];
+            // A tap shows after a frame with the key up, so each one is a press of its own.
+            if (pendingTaps[i] > 0 && !now[i] && !before[i])
+            {
+                now[i] = true;
+                pendingTaps[i]--;
+            }
+        }
         Array.Copy(padNow, padBefore, PadButtonCount);
         Array.Copy(rawPad, padNow, PadButtonCount);
         for (int i = 0; i < PadButtonCount; i++) padNow[i] |= padHeldByGame[i];
