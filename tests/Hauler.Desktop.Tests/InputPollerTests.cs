@@ -92,6 +92,22 @@ public sealed class InputPollerTests
         Assert.Equal(how == "hold", input.IsKeyDown(Key.Escape));
     }
 
+    [Fact]
+    public void A_whole_alt_and_enter_chord_between_two_frames_asks_for_fullscreen()
+    {
+        var window = new FakeWindow();
+        var poller = new InputPoller(window);
+        var input = new InputState();
+        window.Tap(KeyboardKey.LeftAlt);
+        window.Tap(KeyboardKey.Enter);
+
+        poller.Poll(input, null);
+        input.BeginFrame();
+
+        Assert.True(poller.FullscreenAsked);
+        Assert.False(input.WasKeyPressed(Key.Enter));
+    }
+
     [Theory]
     [InlineData(true, true, false)]    // Alt held, Enter tapped: fullscreen, and no Enter for the game
     [InlineData(true, false, false)]   // Alt held, Enter held

@@ -107,13 +107,16 @@ public sealed class InputPoller
         bool alt = window.IsKeyDown(KeyboardKey.LeftAlt) || window.IsKeyDown(KeyboardKey.RightAlt)
             || script is not null && (script.IsHolding(Key.LeftAlt) || script.IsHolding(Key.RightAlt));
         FullscreenAsked = false;
-        // Every key that went down since the last frame, let go already or not.
+        // Every key that went down since the last frame, let go already or not. Alt+Enter is the window's: it switches
+        // fullscreen, and that Enter is not the game's; Alt may be held, or have gone down before Enter in this same
+        // interval (a quick chord inside one slow frame).
+        bool altBefore = alt;
         for (var pressed = window.NextKeyPressed(); pressed != KeyboardKey.Null; pressed = window.NextKeyPressed())
         {
             var key = (int)pressed >= 0 && (int)pressed < GameKeyOf.Length ? GameKeyOf[(int)pressed] : Key.None;
+            if (key is Key.LeftAlt or Key.RightAlt) altBefore = true;
             if (key == Key.None) continue;
-            // Alt+Enter is the window's: it switches fullscreen, and that Enter is not the game's.
-            if (key == Key.Enter && alt) FullscreenAsked = true;
+            if (key == Key.Enter && altBefore) FullscreenAsked = true;
             else if (!window.IsKeyDown(pressed)) input.TapKey(key);
         }
         bool scriptEnter = script is not null && script.IsHolding(Key.Enter);

@@ -76,6 +76,21 @@ public static class GameProcess
         return p;
     }
 
+    /// <summary>Starts the game with a window on <paramref name="display"/> and returns at once, its output read line by line into <paramref name="onLine"/>.</summary>
+    public static Process LaunchOn(VirtualDisplay display, Action<string>? onLine, params string[] args)
+    {
+        var psi = Game(args);
+        psi.Environment["DISPLAY"] = display.Name;
+        Prepare(psi);
+        var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start " + psi.FileName);
+        p.StandardInput.Close();
+        p.OutputDataReceived += (_, e) => { if (e.Data is { } line) onLine?.Invoke(line); };
+        p.ErrorDataReceived += (_, e) => { if (e.Data is { } line) onLine?.Invoke(line); };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return p;
+    }
+
     private static ProcessStartInfo Game(string[] args) => Program(GameAssembly, args);
 
     private static ProcessStartInfo Program(string assembly, string[] args)
