@@ -25,7 +25,9 @@ public static class HelpText
           --monkey-actions N    how many actions the monkey takes (default 200, at most 1000)
           --monkey-script FILE  write the monkey's actions to FILE as a script that plays them again
           --screenshot FILE     window only: save the last frame as a PNG at FILE
-          --log FILE            write the event log to FILE (default: standard output, or standard
+          --log FILE            write the event log to FILE (default: a window run keeps it in the data
+                                folder's logs/run.log, the last runs' beside it, and shows only warnings
+                                and errors; a headless run writes it to standard output, or to standard
                                 error when --print-progress or --print-scene is given)
           --print-progress      at exit, print the saved progress as JSON
           --print-scene         at exit, print the running scene's objects as JSON

@@ -70,7 +70,10 @@ public sealed class PreparedRun : IDisposable
             var progress = OpenProgress(folder, relay);
             var settings = new SettingsStore(folder, GameSettings.Defaults, relay.Log);
             Window.StartupTrace.Mark("progress and settings read");
-            ownedLog = options.LogPath is null ? null : OpenLogFile(options.LogPath);
+            // A window run keeps its log in the data folder unless told where; a headless one writes it out as before.
+            bool window = !options.Headless;
+            ownedLog = options.LogPath is not null ? OpenLogFile(options.LogPath) : window ? OpenRunLog(folder, relay) : null;
+            var logPath = options.LogPath ?? (window && ownedLog is not null ? RunLogFiles.Current(folder) : null);
             var runtime = HaulerGame.CreateRuntime(new GameSetup
             {
                 Progress = progress,
@@ -79,8 +82,11 @@ public sealed class PreparedRun : IDisposable
                 Options = new GameRunOptions { Autopilot = options.Autopilot, AutopilotDevice = options.Device, AdvertPictures = !options.NoAdPictures },
             });
             Window.StartupTrace.Mark("runtime made");
-            runtime.Log.AddWriter(ownedLog ?? (options.PrintsJson ? stderr : stdout));
-            runtime.Log.WriterFailed += (_, e) => ReportLogFailure(stderr, options.LogPath, e);
+            if (ownedLog is not null) runtime.Log.AddWriter(ownedLog);
+            else if (!window) runtime.Log.AddWriter(options.PrintsJson ? stderr : stdout);
+            // The window's terminal shows only what the player should know of: warnings and errors.
+            if (window) runtime.Log.AddWriter(stderr, static kind => kind is EventKind.Warning or EventKind.Error);
+            runtime.Log.WriterFailed += (_, e) => ReportLogFailure(stderr, logPath, e);
             relay.ConnectTo(runtime.Log);
             if (runtime.Device is HostDevice host)
             {
@@ -173,6 +179,14 @@ public sealed class PreparedRun : IDisposable
         {
             throw new UsageException($"cannot write the monkey's script to \"{options.MonkeyScriptPath}\": {e.Message}");
         }
+    }
+
+    /// <summary>This window run's log file in the data folder, the last runs' kept beside it; none, with a warning, where it cannot be written.</summary>
+    private static StreamWriter? OpenRunLog(string folder, LogRelay relay)
+    {
+        var file = RunLogFiles.OpenNew(folder, out var problem);
+        if (file is null) relay.Log.Write(EventKind.Warning, $"cannot keep this run's event log in \"{RunLogFiles.Current(folder)}\": {problem}");
+        return file;
     }
 
     private static StreamWriter OpenLogFile(string path)
