@@ -23,7 +23,7 @@ public static class SettingsScreen
     /// <summary>The general page's rows, in the order they are shown.</summary>
     public static SettingRow[] Rows() => new[]
     {
-        SettingRow.Switch(nameof(SettingsPanel.fullscreen), GameSettings.Fullscreen, "Fullscreen (F11)"),
+        SettingRow.Switch(nameof(SettingsPanel.fullscreen), GameSettings.Fullscreen, "Fullscreen (F11, Alt+Enter)"),
         SettingRow.Choice(nameof(SettingsPanel.framerate), GameSettings.FrameRateCap, "Frame-rate cap",
             Array.ConvertAll(GameSettings.FrameRateCaps, c => c.ToString(CultureInfo.InvariantCulture)), v => v == "0" ? "Unlimited" : v + " fps"),
         SettingRow.Switch(nameof(SettingsPanel.vsync), GameSettings.VSync, "Vertical sync"),
@@ -35,7 +35,7 @@ public static class SettingsScreen
             Vehicles.VehicleSettings.MinSteeringSensitivity, Vehicles.VehicleSettings.MaxSteeringSensitivity, 0.1f, Percent),
         SettingRow.Range(nameof(SettingsPanel.camera), GameSettings.ChaseCameraDistance, "Chase-camera distance",
             Vehicles.VehicleSettings.MinChaseDistanceScale, Vehicles.VehicleSettings.MaxChaseDistanceScale, 0.1f, Percent),
-        SettingRow.Switch(nameof(SettingsPanel.focuspause), GameSettings.PauseOnFocusLoss, "Pause when the window loses focus"),
+        SettingRow.Switch(nameof(SettingsPanel.focuspause), GameSettings.PauseOnFocusLoss, "Pause when the window is left"),
         SettingRow.Switch(nameof(SettingsPanel.adverts), GameSettings.AdvertPlaceholders, "Advert placeholders"),
     };
 
