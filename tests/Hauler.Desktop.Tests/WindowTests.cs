@@ -57,7 +57,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(r.ExitCode == 0, r.ToString());
         var scene = JsonOutput.Parse(Assert.Single(r.OutLines));
         Assert.False(JsonOutput.ObjectNamed(scene, "cruise").GetProperty("interactable").GetBoolean(), r.ToString());
-        Assert.Single(JsonOutput.LogTimes(r.Err, "press", "cruise"));
+        Assert.Single(JsonOutput.LogTimes(File.ReadAllText(Running.RunLogFiles.Current(temp["data"])), "press", "cruise"));
     }
 
     [WindowFact]

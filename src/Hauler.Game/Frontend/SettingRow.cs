@@ -67,7 +67,7 @@ public sealed class SettingRow
     /// <summary>Moves the setting one step up (+1) or down (-1) and stores it.</summary>
     public void Step(SettingsStore store, int by)
     {
-        if (step > 0) store.SetFloat(Key, Stepped(store.GetFloat(Key), by));
+        if (step > 0) store.SetFloat(Key, Stepped(store.GetFloat(Key, min, max), by));
         else if (choices.Length == 0) store.SetBool(Key, !store.GetBool(Key));
         else
         {
@@ -80,7 +80,7 @@ public sealed class SettingRow
     /// <summary>The stored value in the row's own form (a bad value reads as the default, as the game reads it).</summary>
     private string Normalised(SettingsStore store)
     {
-        if (step > 0) return store.GetFloat(Key).ToString(CultureInfo.InvariantCulture);
+        if (step > 0) return store.GetFloat(Key, min, max).ToString(CultureInfo.InvariantCulture);
         if (choices.Length == 0) return store.GetBool(Key) ? "true" : "false";
         var v = store.GetString(Key).ToLowerInvariant();
         return Array.IndexOf(choices, v) >= 0 ? v : DefaultOf(store);

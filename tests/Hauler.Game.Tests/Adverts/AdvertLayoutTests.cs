@@ -115,7 +115,7 @@ public class AdvertLayoutTests
         // The covers a screen opens under go first (the mode screen's loading panel stays 6 s).
         host.Advance(scene == SceneNames.Mode ? 6.5 : 1.5);
         var director = scene is SceneNames.Gameplay or SceneNames.Gameplay1 ? Director(runtime) : null;
-        if (director is { IntroRunning: true }) director.skipL1();
+        if (director is { Attempt.IntroRunning: true }) director.skipL1();
         switch (screen)
         {
             case "menu settings card": Press(runtime, "seting"); break;

@@ -58,7 +58,7 @@ public class WebPageNoticeTests
         var notice = runtime.Scenes.Active!.FindByName("webnotice")!;
         Assert.True(notice.ActiveSelf, "the notice is up");
         Assert.Equal(address, notice.Find("Card/webaddress")!.GetComponent<UiText>()!.Text);
-        Assert.Equal(1, deviceLog.Count(EventKind.Warning, "no web browser could be opened for " + address));
+        Assert.Single(deviceLog.Entries, e => e.Kind == EventKind.Error && e.Text.StartsWith("could not open " + address, StringComparison.Ordinal));
         // It takes the keys as a panel does: Escape closes it, and nothing beneath.
         runtime.Input.SetKey(Engine.Input.Key.Escape, true);
         host.Frame();
