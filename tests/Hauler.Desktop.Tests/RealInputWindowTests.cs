@@ -29,11 +29,12 @@ public sealed class RealInputWindowTests : IDisposable
         return (game, log, data);
     }
 
+    /// <summary>A file the game is writing, as far as it is written ("" while it is not there).</summary>
     private static string ReadLog(string log)
     {
         try
         {
-            using var stream = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            using var stream = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
             return new StreamReader(stream).ReadToEnd();
         }
         catch (IOException) { return ""; }
@@ -81,9 +82,11 @@ public sealed class RealInputWindowTests : IDisposable
             // Alt+Enter, the window's own: fullscreen, and the game's Enter does not press the focused STAY or QUIT.
             Thread.Sleep(300);
             x.TapKey("Return", holdMs: 10, "Alt_L");
+            // The settings file is replaced whole on each save, so a read may find it a moment away.
+            var settings = Path.Combine(data, "settings.txt");
             var end = DateTime.UtcNow + TimeSpan.FromSeconds(5);
-            while (DateTime.UtcNow < end && !File.ReadAllText(Path.Combine(data, "settings.txt")).Contains("window.fullscreen = true")) Thread.Sleep(50);
-            Assert.Contains("window.fullscreen = true", File.ReadAllText(Path.Combine(data, "settings.txt")));
+            while (DateTime.UtcNow < end && !ReadLog(settings).Contains("window.fullscreen = true")) Thread.Sleep(50);
+            Assert.Contains("window.fullscreen = true", ReadLog(settings));
             Assert.DoesNotContain("] press   quit", ReadLog(log));
             Assert.DoesNotContain("] press   exitpanelclose", ReadLog(log));
 
