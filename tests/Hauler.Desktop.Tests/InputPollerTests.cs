@@ -92,13 +92,23 @@ public sealed class InputPollerTests
         Assert.Equal(how == "hold", input.IsKeyDown(Key.Escape));
     }
 
-    [Fact]
-    public void A_whole_alt_and_enter_chord_between_two_frames_asks_for_fullscreen()
+    /// <summary>A quick chord in slow frames: all of it between two frames, or Alt down at one frame and up again, with Enter tapped, by the next.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_quick_alt_and_enter_chord_between_frames_asks_for_fullscreen(bool altSeenHeldFirst)
     {
         var window = new FakeWindow();
         var poller = new InputPoller(window);
         var input = new InputState();
-        window.Tap(KeyboardKey.LeftAlt);
+        if (altSeenHeldFirst)
+        {
+            window.Press(KeyboardKey.LeftAlt);
+            poller.Poll(input, null);
+            input.BeginFrame();
+            window.Held.Remove(KeyboardKey.LeftAlt);
+        }
+        else window.Tap(KeyboardKey.LeftAlt);
         window.Tap(KeyboardKey.Enter);
 
         poller.Poll(input, null);
@@ -106,6 +116,12 @@ public sealed class InputPollerTests
 
         Assert.True(poller.FullscreenAsked);
         Assert.False(input.WasKeyPressed(Key.Enter));
+        // Enter on its own after that is the game's again.
+        window.Tap(KeyboardKey.Enter);
+        poller.Poll(input, null);
+        input.BeginFrame();
+        Assert.False(poller.FullscreenAsked);
+        Assert.True(input.WasKeyPressed(Key.Enter));
     }
 
     [Theory]

@@ -75,7 +75,7 @@ public sealed class InputPoller
     private readonly IPointerButtonEvents? buttonEvents;
     // The button's presses and releases not yet shown, one a frame; room for more than a frame ever brings.
     private readonly Queue<bool> buttonChanges = new(32);
-    private bool buttonDown, scriptEnterWasDown;
+    private bool buttonDown, scriptEnterWasDown, altWasDown;
     private int disagreeing;
 
     /// <param name="window">The window's input.</param>
@@ -108,9 +108,10 @@ public sealed class InputPoller
             || script is not null && (script.IsHolding(Key.LeftAlt) || script.IsHolding(Key.RightAlt));
         FullscreenAsked = false;
         // Every key that went down since the last frame, let go already or not. Alt+Enter is the window's: it switches
-        // fullscreen, and that Enter is not the game's; Alt may be held, or have gone down before Enter in this same
-        // interval (a quick chord inside one slow frame).
-        bool altBefore = alt;
+        // fullscreen, and that Enter is not the game's; Alt may be held, or have been held at the last frame and let go
+        // since, or have gone down before Enter in this same interval (a quick chord inside one slow frame).
+        bool altBefore = alt || altWasDown;
+        altWasDown = alt;
         for (var pressed = window.NextKeyPressed(); pressed != KeyboardKey.Null; pressed = window.NextKeyPressed())
         {
             var key = (int)pressed >= 0 && (int)pressed < GameKeyOf.Length ? GameKeyOf[(int)pressed] : Key.None;
