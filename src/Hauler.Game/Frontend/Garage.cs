@@ -54,7 +54,7 @@ public abstract class Garage : MenuScreen
 
     private Engine.Rendering.Color buyColor;
     private float buyFontSize;
-    private int shownShortfall = -1;
+    private int shownShortfall = -1, affordabilityCash = int.MinValue, affordabilityIndex = -1;
 
     /// <summary>Kept as the garage always had it; the turntable keeps its own drag state.</summary>
     public bool isDragging;
@@ -102,7 +102,12 @@ public abstract class Garage : MenuScreen
     private void ShowAffordability()
     {
         if (buyLabel is null) return;
-        int shortfall = Owned(Index) ? 0 : Math.Max(0, VehiclePrice[Index] - TotalCash);
+        // Read again only when the balance or the shown vehicle changed: the ownership key is a string made on each read.
+        int cash = TotalCash;
+        if (cash == affordabilityCash && Index == affordabilityIndex) return;
+        affordabilityCash = cash;
+        affordabilityIndex = Index;
+        int shortfall = Owned(Index) ? 0 : Math.Max(0, VehiclePrice[Index] - cash);
         if (shortfall == shownShortfall) return;
         shownShortfall = shortfall;
         buyButton.GetComponent<UiButton>()!.Color = shortfall > 0 ? ShortColor : buyColor;
@@ -129,6 +134,8 @@ public abstract class Garage : MenuScreen
             selectButton.SetActive(false);
         }
         ShowBalance(totalCoins);
+        // Ownership may have changed with the balance the same (a free vehicle): read it afresh.
+        affordabilityIndex = -1;
         ShowAffordability();
         DisableAllVehicles();
         Vehicle[Index].SetActive(true);
