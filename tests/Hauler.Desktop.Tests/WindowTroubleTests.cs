@@ -80,7 +80,7 @@ public sealed class WindowTroubleTests : IDisposable
     {
         var lines = new ConcurrentQueue<string>();
         using var display = VirtualDisplay.StartOwn("1280x720x24");
-        using var game = LaunchShown(display, lines, "--scene", SceneNames.Demo, "--seconds", "600", "--data-dir", temp["data"]);
+        using var game = LaunchShown(display, lines, "--scene", SceneNames.Demo, "--seconds", "600");
         try
         {
             Assert.True(XWindows.DestroyAll(display.Name) > 0, "no window to destroy");
