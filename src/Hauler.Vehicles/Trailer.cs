@@ -24,6 +24,12 @@ public class Trailer : Behaviour
     /// <summary>Radius of the trailer's wheels, for their spin.</summary>
     public float wheelRadius = 0.5f;
 
+    /// <summary>The trailer's own mass, empty, in kilograms; its loads (<see cref="Payload"/>) add theirs.</summary>
+    public float mass = 6000f;
+
+    /// <summary>The force of the trailer's own brakes, in newtons, added to the towing vehicle's when it brakes.</summary>
+    public float brakeForce = 60000f;
+
     /// <summary>A hitch that moves farther than this in one step was placed, not driven: the trailer lines up behind again.</summary>
     public const float PlacementJump = 3f;
 
@@ -34,6 +40,12 @@ public class Trailer : Behaviour
 
     /// <summary>Angle of the trailer relative to the towing vehicle, in degrees (positive: trailer swung to the vehicle's right).</summary>
     public float Articulation { get; private set; }
+
+    /// <summary>
+    /// True when the last step would have swung the trailer past <see cref="maxArticulation"/>: it is jammed against
+    /// the towing vehicle and being pushed round further (a jackknife).
+    /// </summary>
+    public bool Binding { get; private set; }
 
     /// <summary>Yaw of the trailer in degrees.</summary>
     public float Heading { get; private set; }
@@ -81,12 +93,15 @@ public class Trailer : Behaviour
         {
             axle = h - Flat(towT.Forward) * length;
             placed = true;
+            Binding = false;
         }
 
         // The axle is drawn towards the hitch along the trailer's own line.
         var along = new Vector3(h.X - axle.X, 0, h.Z - axle.Z);
         float yaw = along.LengthSquared() > 1e-8f ? MathUtil.YawOf(along) : towYaw;
-        float articulation = Math.Clamp(MathUtil.Wrap180(towYaw - yaw), -maxArticulation, maxArticulation);
+        float unheld = MathUtil.Wrap180(towYaw - yaw);
+        float articulation = Math.Clamp(unheld, -maxArticulation, maxArticulation);
+        Binding = MathF.Abs(unheld) > maxArticulation + 0.01f;
         yaw = towYaw - articulation;
         var dir = Flat(yaw);
         var newAxle = new Vector3(h.X, 0, h.Z) - dir * length;

@@ -20,7 +20,7 @@ public sealed class EngineSound : Behaviour
 
     protected override void Update()
     {
-        float share = MathF.Min(1, MathF.Abs(vehicle.ForwardSpeed) / MathF.Max(1, vehicle.topSpeed));
+        float share = MathF.Min(1, MathF.Abs(vehicle.ForwardSpeed) / MathF.Max(1, vehicle.TopSpeed));
         source.Pitch = IdlePitch + PitchRange * share;
     }
 }

@@ -109,12 +109,17 @@ public class TrailerTests
         var rig = new Rig();
         DriveWatched(rig, 3, _ => (1, 0, 0.4f)); // a slight bend first, so reversing has an angle to work on
         DriveWatched(rig, 3, _ => (0, 1, 0));    // stop
-        DriveWatched(rig, 12, t => (0, 1, steer));
+        float fastestBack = 0;
+        DriveWatched(rig, 12, t =>
+        {
+            fastestBack = MathF.Min(fastestBack, rig.Truck.ForwardSpeed);
+            return (0, 1, steer);
+        });
 
-        Assert.True(rig.Truck.ForwardSpeed < -1f, "never reversed");
+        Assert.True(fastestBack < -1f, "never reversed");
         Assert.True(rig.WorstGap < 1e-3f, $"kingpin came {rig.WorstGap} m off the hitch");
         Assert.True(rig.WorstArticulation <= rig.Trailer.maxArticulation + 1e-3f);
-        float bound = rig.Truck.topSpeed / rig.Trailer.length * MathUtil.Rad2Deg * 0.02f;
+        float bound = rig.Truck.TopSpeed / rig.Trailer.length * MathUtil.Rad2Deg * 0.02f;
         Assert.True(rig.WorstTurn <= bound, $"heading jumped {rig.WorstTurn}° in one step");
     }
 

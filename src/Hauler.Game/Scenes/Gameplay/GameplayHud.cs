@@ -142,7 +142,7 @@ internal static class GameplayHud
         var speed = dial.Text("speed", UiLayout.At(0, 0.5f, new Vector2(104, 64), new Vector2(12, -4)), "0", 52, Color.White, TextAlign.Right);
         dial.Text("Unit", UiLayout.At(0, 0.5f, new Vector2(64, 30), new Vector2(124, 10)), "km/h", 22, Palette.Concrete, TextAlign.Left);
         var gearBox = dial.Panel("Gear box", UiLayout.At(1, 0.5f, new Vector2(52, 56), new Vector2(-14, 0)), new Color(0, 0, 0, 120), blocksPointer: false);
-        var gear = gearBox.Text("gear", UiLayout.Fill, DrivingHud.Drive, 36, Palette.Gold);
+        var gear = gearBox.Text("gear", UiLayout.Fill, DrivingHud.Neutral, 36, Palette.Gold);
 
         // Narrow enough to stay clear of the minimap and the button column on the HUD's least screen.
         var strip = ui.Panel("Objective strip", UiLayout.At(0.5f, 0, new Vector2(520, 36), new Vector2(0, 116)), new Color(20, 24, 32, 170), blocksPointer: false);

@@ -20,6 +20,12 @@ namespace Hauler.Game.Scenes.Prefabs;
 /// </summary>
 public static class VehiclePrefabs
 {
+    /// <summary>
+    /// Every vehicle's own linear drag, before a zone brakes it: the value the game's triggers give back to a vehicle
+    /// that drives on. What holds a vehicle back on the road is its driving model's (rolling resistance, air).
+    /// </summary>
+    public const float BodyDrag = 0.01f;
+
     /// <summary>Gap under every vehicle's solid box, in metres.</summary>
     public const float Clearance = 0.3f;
 
@@ -61,13 +67,9 @@ public static class VehiclePrefabs
     public static GameObject Truck(Scene scene, string name, GameObject? parent, Color color)
     {
         var root = scene.CreateObject(name, parent);
-        root.AddComponent(new RigidBody { Mass = 10f, Drag = 0.05f });
+        root.AddComponent(new RigidBody { Mass = 10f, Drag = BodyDrag });
         root.AddComponent(new BoxCollider { Size = new Vector3(2.5f, 2.9f, 8.8f), Center = new Vector3(0, Clearance + 1.45f, -0.1f) });
-        root.AddComponent(new VehicleController
-        {
-            topSpeed = 20f, reverseSpeed = 6f, acceleration = 5f, braking = 12f,
-            maxSteerAngle = 36f, wheelBase = 5f, wheelRadius = 0.55f,
-        });
+        root.AddComponent(new VehicleController { spec = DrivingSpecs.Tractor() });
         BuildTrailer(root);
         BuildTractor(root.CreateChild("Body"), color);
         EffectPrefabs.VehicleEffects(root, rearZ: -3.2f, width: 2.2f);
@@ -130,12 +132,17 @@ public static class VehiclePrefabs
     private static void BuildTrailer(GameObject truck)
     {
         var trailerObject = truck.CreateChild("Trailer").At(0, 0, -2.6f);
-        trailerObject.AddComponent(new Trailer { hitch = new Vector3(0, 0, -2.6f), length = 9.0f, wheelRadius = 0.45f });
+        trailerObject.AddComponent(new Trailer
+        {
+            hitch = new Vector3(0, 0, -2.6f), length = 9.0f, wheelRadius = 0.45f,
+            mass = DrivingSpecs.TransporterTrailerMass, brakeForce = DrivingSpecs.TransporterTrailerBrakes,
+        });
 
         for (int i = 0; i < LoadSlotZ.Length; i++)
         {
             var load = CarModel(trailerObject, "Load" + i, LoadColors[i]);
             load.Transform.LocalPosition = new Vector3(0, DeckHeight, LoadSlotZ[i]);
+            load.AddComponent(new Payload { mass = DrivingSpecs.CarriedCarMass });
             load.SetActive(false);
         }
 
@@ -235,13 +242,9 @@ public static class VehiclePrefabs
     public static GameObject Car(Scene scene, string name, GameObject? parent, Color color)
     {
         var root = scene.CreateObject(name, parent);
-        root.AddComponent(new RigidBody { Mass = 1.3f, Drag = 0.05f });
+        root.AddComponent(new RigidBody { Mass = 1.3f, Drag = BodyDrag });
         root.AddComponent(new BoxCollider { Size = new Vector3(1.8f, 1.2f, 3.9f), Center = new Vector3(0, Clearance + 0.6f, 0) });
-        var controller = root.AddComponent(new VehicleController
-        {
-            topSpeed = 24f, reverseSpeed = 7f, acceleration = 8f, braking = 16f,
-            maxSteerAngle = 34f, wheelBase = 2.5f, wheelRadius = 0.33f,
-        });
+        var controller = root.AddComponent(new VehicleController { spec = DrivingSpecs.Car() });
         var model = CarModel(root, "Model", color);
         NightLights.HeadBeam(model, new(0, 0.72f, 2.05f));
         for (int i = 0; i < model.ChildCount; i++)
