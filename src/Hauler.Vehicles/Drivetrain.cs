@@ -117,7 +117,9 @@ public sealed class Drivetrain
         if (throttle <= 0 && brake <= 0 && MathF.Abs(speed) < HoldSpeed) braking = HoldPressure;
         float pedal = MathF.Max(forward, backward);
 
-        ChooseGear(forward, backward, speed, throttle, dt);
+        // Near the limiter the engine is asked for less, so the gearbox takes the top gear to cruise in.
+        float asked = throttle * Math.Clamp((s.TopSpeed - MathF.Abs(speed)) / LimiterBand, 0, 1);
+        ChooseGear(forward, backward, speed, asked, dt);
         float ratio = OverallRatio(Gear);
         float wheelRpm = MathF.Abs(speed) / s.WheelRadius * (60f / MathF.Tau);
         float coupled = wheelRpm * ratio;

@@ -46,9 +46,12 @@ public static class CargoVehiclePrefabs
         root.AddComponent(new BoxCollider { Size = new Vector3(2.5f, 2.9f, 8.8f), Center = new Vector3(0, VehiclePrefabs.Clearance + 1.45f, -0.1f) });
         root.AddComponent(new VehicleController { spec = DrivingSpecs.Tractor() });
         Flatbed(root, index);
-        Tank(root.CreateChild("Tank").Inactive());
+        var tank = root.CreateChild("Tank").Inactive();
+        Tank(tank);
         CheckpointGlow(root.CreateChild("Checkpoint glow").Inactive());
-        VehiclePrefabs.BuildTractor(root.CreateChild("Body"), color);
+        var body = root.CreateChild("Body");
+        VehiclePrefabs.BuildTractor(body, color);
+        root.AddComponent(new BodySway { parts = [body, tank], pivotHeight = VehiclePrefabs.TractorRollPivot });
         return root;
     }
 
@@ -152,6 +155,7 @@ public static class CargoVehiclePrefabs
 
         // Low at the back, so the chase camera behind it sees over the engine to the cab and the road ahead.
         var model = root.CreateChild("Body");
+        root.AddComponent(new BodySway { parts = [model], pivotHeight = 0.7f });
         var green = Color.Hex(0x3D8B37);
         model.CreateChild("Chassis").At(0, 0.95f, 0).Mesh(PrimitiveMesh.Cube, Chassis, new Vector3(1.9f, 0.5f, 6.0f));
         model.CreateChild("Engine").At(0, 1.35f, -2.2f).Mesh(PrimitiveMesh.Cube, green, new Vector3(2.0f, 0.7f, 1.6f));

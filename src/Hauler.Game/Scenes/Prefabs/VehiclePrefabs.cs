@@ -26,6 +26,9 @@ public static class VehiclePrefabs
     /// </summary>
     public const float BodyDrag = 0.01f;
 
+    /// <summary>Height of the point a tractor's and a car's body lean about, in metres: about their axles.</summary>
+    public const float TractorRollPivot = 0.6f, CarRollPivot = 0.35f;
+
     /// <summary>Gap under every vehicle's solid box, in metres.</summary>
     public const float Clearance = 0.3f;
 
@@ -71,7 +74,9 @@ public static class VehiclePrefabs
         root.AddComponent(new BoxCollider { Size = new Vector3(2.5f, 2.9f, 8.8f), Center = new Vector3(0, Clearance + 1.45f, -0.1f) });
         root.AddComponent(new VehicleController { spec = DrivingSpecs.Tractor() });
         BuildTrailer(root);
-        BuildTractor(root.CreateChild("Body"), color);
+        var body = root.CreateChild("Body");
+        BuildTractor(body, color);
+        root.AddComponent(new BodySway { parts = [body], pivotHeight = TractorRollPivot });
         EffectPrefabs.VehicleEffects(root, rearZ: -3.2f, width: 2.2f);
         return root;
     }
@@ -246,6 +251,7 @@ public static class VehiclePrefabs
         root.AddComponent(new BoxCollider { Size = new Vector3(1.8f, 1.2f, 3.9f), Center = new Vector3(0, Clearance + 0.6f, 0) });
         var controller = root.AddComponent(new VehicleController { spec = DrivingSpecs.Car() });
         var model = CarModel(root, "Model", color);
+        root.AddComponent(new BodySway { parts = [model], pivotHeight = CarRollPivot });
         NightLights.HeadBeam(model, new(0, 0.72f, 2.05f));
         for (int i = 0; i < model.ChildCount; i++)
         {
