@@ -86,6 +86,19 @@ public class VehicleController : Behaviour
     /// <summary>Sideways sliding speed of the last physics step, in m/s.</summary>
     public float SideSlip { get; private set; }
 
+    /// <summary>Which of the vehicle's loads and whether its trailer are shown, as bits: it changes exactly when they do.</summary>
+    public int LoadSignature
+    {
+        get
+        {
+            FindLoads();
+            int bits = trailer is not null && trailer.IsActiveAndEnabled ? 1 : 0;
+            for (int i = 0; i < ownLoads.Count; i++) bits = bits << 1 | (ownLoads[i].IsActiveAndEnabled ? 1 : 0);
+            for (int i = 0; i < towedLoads.Count; i++) bits = bits << 1 | (towedLoads[i].IsActiveAndEnabled ? 1 : 0);
+            return bits;
+        }
+    }
+
     /// <summary>The trailer this vehicle tows, shown or not; null for a vehicle built without one.</summary>
     public Trailer? TowedTrailer
     {

@@ -132,7 +132,7 @@ public static class ExitReports
         }
     }
 
-    /// <summary>The state of an object's camera, rigid body, animator and audio source, for those it has.</summary>
+    /// <summary>The state of an object's camera, chase camera, rigid body, animator and audio source, for those it has.</summary>
     private static void WriteComponents(Utf8JsonWriter w, GameObject o)
     {
         if (o.GetComponent<Camera>() is { } camera)
@@ -140,6 +140,16 @@ public static class ExitReports
             w.WriteStartObject("camera");
             w.WriteBoolean("enabled", camera.Enabled);
             w.WriteNumber("farClip", camera.FarClipDistance);
+            w.WriteEndObject();
+        }
+        if (o.GetComponent<Hauler.Vehicles.ChaseCamera>() is { } chase)
+        {
+            // As the level set them, and where the framing put the camera (behind the tail, high enough to see the road).
+            w.WriteStartObject("chaseCamera");
+            w.WriteNumber("distance", chase.distance);
+            w.WriteNumber("height", chase.height);
+            w.WriteNumber("honouredDistance", MathF.Round(chase.HonouredOffset.X, 3));
+            w.WriteNumber("honouredHeight", MathF.Round(chase.HonouredOffset.Y, 3));
             w.WriteEndObject();
         }
         if (o.GetComponent<RigidBody>() is { } body)
