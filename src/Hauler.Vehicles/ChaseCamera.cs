@@ -183,33 +183,59 @@ public class ChaseCamera : Behaviour
 
     /// <summary>
     /// Where the camera stands behind and above the vehicle's origin (looking back over it when
-    /// <paramref name="back"/>): at least <see cref="RigClearance"/> behind its tail, and at least as high as it takes
-    /// for the road <see cref="lookAhead"/> metres ahead of its front to show above its top, all else as set.
+    /// <paramref name="back"/>): at least <see cref="RigClearance"/> behind its tail, at least as high as it takes for
+    /// the road <see cref="lookAhead"/> metres ahead of its front to show above its top, and as far back as it takes
+    /// for the vehicle, from its top down to its middle, to fit the lower third; all else as set.
     /// </summary>
     private Vector2 Framed(Vector2 set, bool back)
     {
         float tail = back ? -profile.Front : profile.Tail;
         float d = MathF.Max(set.X, -tail + RigClearance);
-        float low = MathF.Max(set.Y, 0);
-        if (RoadShowsAbove(d, low, back)) return new Vector2(d, low);
-        // The road's margin over the vehicle grows as the camera rises (then shrinks again far above): the least height that gives it.
+        float halfView = (view?.FieldOfView ?? 60f) * 0.5f * MathUtil.Deg2Rad;
+        float band = (MathF.Atan(MathF.Tan(halfView) * MiddleAt) - MathF.Atan(MathF.Tan(halfView) * (1 - 2 * LowerShare))) * MathUtil.Rad2Deg;
+        float y = set.Y;
+        for (int i = 0; i < 40; i++)
+        {
+            y = LeastHeight(d, MathF.Max(set.Y, 0), back);
+            if (Depression(y - MiddleHeight, d) - TopDepression(d, y, back) <= band) break;
+            d += 1f;
+        }
+        return new Vector2(d, y);
+    }
+
+    /// <summary>The least height from <paramref name="low"/> up at which, <paramref name="d"/> behind, the road shows above the vehicle.</summary>
+    private float LeastHeight(float d, float low, bool back)
+    {
+        if (RoadShowsAbove(d, low, back)) return low;
+        // The road's margin over the vehicle grows as the camera rises (then shrinks again far above).
         float high = low;
         for (int i = 0; i < 40 && !RoadShowsAbove(d, high, back); i++) high += 1f + high * 0.25f;
-        if (!RoadShowsAbove(d, high, back)) return new Vector2(d, high);
+        if (!RoadShowsAbove(d, high, back)) return high;
         for (int i = 0; i < 12; i++)
         {
             float mid = (low + high) / 2;
             if (RoadShowsAbove(d, mid, back)) high = mid;
             else low = mid;
         }
-        return new Vector2(d, high);
+        return high;
     }
+
+    /// <summary>
+    /// How far below the picture's middle the vehicle's middle (<see cref="MiddleHeight"/> over the point between its
+    /// axles) may sit at most, as a share of the half height: below it the vehicle would drop out of the picture.
+    /// </summary>
+    public const float MiddleAt = 0.9f, MiddleHeight = 1.2f;
 
     /// <summary>True when, from <paramref name="d"/> behind and <paramref name="y"/> above the origin, the road ahead is seen clear above every part of the vehicle.</summary>
     private bool RoadShowsAbove(float d, float y, bool back)
     {
         float front = back ? -profile.Tail : profile.Front;
-        float road = Depression(y, d + front + lookAhead);
+        return TopDepression(d, y, back) - Depression(y, d + front + lookAhead) >= RoadClearance;
+    }
+
+    /// <summary>Degrees below the horizontal of the highest-seen part of the vehicle, from <paramref name="d"/> behind and <paramref name="y"/> above its origin.</summary>
+    private float TopDepression(float d, float y, bool back)
+    {
         float least = float.MaxValue;
         for (int i = 0; i < profile.SliceCount; i++)
         {
@@ -218,7 +244,7 @@ public class ChaseCamera : Behaviour
             float h = profile.HeightOf(i);
             least = MathF.Min(least, MathF.Min(Depression(y - h, d + near), Depression(y - h, d + far)));
         }
-        return least - road >= RoadClearance;
+        return least;
     }
 
     /// <summary>Degrees below the horizontal of a point <paramref name="drop"/> lower and <paramref name="ahead"/> farther on.</summary>
@@ -291,6 +317,9 @@ public class ChaseCamera : Behaviour
             }
         }
         float down = least == float.MaxValue ? 15f : least - third;
+        // Never so high that the vehicle's middle drops out of the bottom of the picture.
+        float middle = Depression(at.Y - origin.Y - MiddleHeight, MathF.Max(0.5f, Vector3.Dot(origin - at, flat)));
+        down = MathF.Max(down, middle - MathF.Atan(MathF.Tan(halfView) * MiddleAt) * MathUtil.Rad2Deg);
         // The road ahead stays in the upper part of the picture however the vehicle is seen.
         float front = LookingBack ? profile.Tail : profile.Front;
         var road = origin + heading * (front + (LookingBack ? -lookAhead : lookAhead));

@@ -252,6 +252,7 @@ public sealed class PhysicsWorld
                 if (j == i || (attached[j] is not null && j < i)) continue;
                 var b = colliders[j];
                 if (!a.IsTrigger && !b.IsTrigger) continue;
+                if (a.IgnoresTriggers || b.IgnoresTriggers) continue;
                 if (aabbMax[i].X < aabbMin[j].X || aabbMin[i].X > aabbMax[j].X ||
                     aabbMax[i].Y < aabbMin[j].Y || aabbMin[i].Y > aabbMax[j].Y ||
                     aabbMax[i].Z < aabbMin[j].Z || aabbMin[i].Z > aabbMax[j].Z) continue;

@@ -110,7 +110,7 @@ public class ChaseCameraTests
         chase.height = height;
         w.Seconds(3, () => a.Throttle = 1);
         float cap = chase.maxReachInLengths * ChaseCamera.BodyLength(a);
-        Assert.Equal(3.9f, ChaseCamera.BodyLength(a), 0.01f);
+        Assert.Equal(4.22f, ChaseCamera.BodyLength(a), 0.01f);
         Assert.Equal(cap, chase.SetOffset.Length(), 0.01f);
         Assert.Equal(MathF.Atan2(height, distance), MathF.Atan2(chase.SetOffset.Y, chase.SetOffset.X), 0.001f);
         Assert.Equal(chase.SetOffset.X, chase.HonouredOffset.X);
@@ -197,10 +197,11 @@ public class ChaseCameraTests
         Assert.Equal(new Vector2(distance, height), chase.SetOffset);
         AssertFramed(chase, rig);
 
-        // Unhitched, the tractor alone is followed at the distance as set.
+        // Unhitched, the tractor alone is followed closer: at the distance as set, or as far back as it takes to fit.
+        float hitched = chase.HonouredOffset.X;
         trailer.GameObject.SetActive(false);
         w.Seconds(3, () => rig.Throttle = 0.5f);
-        Assert.Equal(distance, chase.HonouredOffset.X);
+        Assert.InRange(chase.HonouredOffset.X, distance, MathF.Max(distance, hitched - 1));
         AssertFramed(chase, rig);
     }
 

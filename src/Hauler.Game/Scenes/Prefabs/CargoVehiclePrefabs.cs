@@ -43,7 +43,6 @@ public static class CargoVehiclePrefabs
     {
         var root = scene.CreateObject(name);
         root.AddComponent(new RigidBody { Mass = 10f, Drag = VehiclePrefabs.BodyDrag });
-        root.AddComponent(new BoxCollider { Size = new Vector3(2.5f, 2.9f, 8.8f), Center = new Vector3(0, VehiclePrefabs.Clearance + 1.45f, -0.1f) });
         root.AddComponent(new VehicleController { spec = DrivingSpecs.Tractor() });
         Flatbed(root, index);
         var tank = root.CreateChild("Tank").Inactive();
@@ -52,6 +51,7 @@ public static class CargoVehiclePrefabs
         var body = root.CreateChild("Body");
         VehiclePrefabs.BuildTractor(body, color);
         root.AddComponent(new BodySway { parts = [body, tank], pivotHeight = VehiclePrefabs.TractorRollPivot });
+        VehiclePrefabs.TractorShape(root);
         return root;
     }
 
@@ -102,7 +102,7 @@ public static class CargoVehiclePrefabs
         body.CreateChild("Deck").At(0, DeckHeight - 0.12f, mid).Mesh(PrimitiveMesh.Cube, Steel, new Vector3(2.55f, 0.24f, length));
         body.CreateChild("Frame").At(0, 0.8f, mid - 0.4f).Mesh(PrimitiveMesh.Cube, Chassis, new Vector3(1.6f, 0.7f, length - 0.8f));
         body.CreateChild("Hull").At(0, (VehiclePrefabs.Clearance + DeckHeight) / 2, mid)
-            .AddComponent(new BoxCollider { Size = new Vector3(2.55f, DeckHeight - VehiclePrefabs.Clearance, length) });
+            .AddComponent(new BoxCollider { Size = new Vector3(2.62f, DeckHeight - VehiclePrefabs.Clearance, length) }); // out to the wheels
         body.CreateChild("Headboard").At(0, DeckHeight + 0.7f, front - 0.05f).Mesh(PrimitiveMesh.Cube, Steel, new Vector3(2.55f, 1.4f, 0.1f));
         VehiclePrefabs.WheelPair(body, "WheelA", -8.1f, 1.05f, 0.45f, 0.5f);
         VehiclePrefabs.WheelPair(body, "WheelB", -9.0f, 1.05f, 0.45f, 0.5f);
@@ -135,7 +135,7 @@ public static class CargoVehiclePrefabs
     {
         var root = scene.CreateObject(name, parent);
         root.AddComponent(new RigidBody { Mass = 8f, Drag = VehiclePrefabs.BodyDrag });
-        root.AddComponent(new BoxCollider { Size = new Vector3(2.6f, 2.8f, 6.4f), Center = new Vector3(0, VehiclePrefabs.Clearance + 1.4f, 0) });
+        root.AddComponent(new BoxCollider { Size = new Vector3(3.22f, 2.8f, 6.4f), Center = new Vector3(0, VehiclePrefabs.Clearance + 1.4f, 0) }); // out to the tyres
         root.AddComponent(new VehicleController { spec = DrivingSpecs.Feller() });
 
         // The cutting view is child 0, so the cutting stop can show it: the saw head at the arm's tip and a camera off

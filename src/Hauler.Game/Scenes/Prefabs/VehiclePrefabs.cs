@@ -71,14 +71,32 @@ public static class VehiclePrefabs
     {
         var root = scene.CreateObject(name, parent);
         root.AddComponent(new RigidBody { Mass = 10f, Drag = BodyDrag });
-        root.AddComponent(new BoxCollider { Size = new Vector3(2.5f, 2.9f, 8.8f), Center = new Vector3(0, Clearance + 1.45f, -0.1f) });
         root.AddComponent(new VehicleController { spec = DrivingSpecs.Tractor() });
         BuildTrailer(root);
         var body = root.CreateChild("Body");
         BuildTractor(body, color);
         root.AddComponent(new BodySway { parts = [body], pivotHeight = TractorRollPivot });
         EffectPrefabs.VehicleEffects(root, rearZ: -3.2f, width: 2.2f);
+        TractorShape(root);
         return root;
+    }
+
+    /// <summary>
+    /// The tractor's solid shape, as its model is: one box from the rear bar to the bumper and out to its wheels,
+    /// tanks and steps (the one that enters zones), and two that only stop it, round the cab roof and the mirrors.
+    /// The two are the tractor's last children, after the ones levels address by index.
+    /// </summary>
+    internal static void TractorShape(GameObject root)
+    {
+        root.AddComponent(new BoxCollider { Size = new Vector3(2.84f, 2.9f, 9.05f), Center = new Vector3(0, Clearance + 1.45f, -0.025f) });
+        root.CreateChild("Cab shape").AddComponent(new BoxCollider
+        {
+            IgnoresTriggers = true, Size = new Vector3(2.5f, 1.1f, 2.75f), Center = new Vector3(0, Clearance + 2.9f + 0.55f, 3.075f),
+        });
+        root.CreateChild("Mirror shape").AddComponent(new BoxCollider
+        {
+            IgnoresTriggers = true, Size = new Vector3(3.04f, 0.6f, 0.3f), Center = new Vector3(0, 2.8f, 4.05f),
+        });
     }
 
     internal static void BuildTractor(GameObject body, Color color)
@@ -179,8 +197,9 @@ public static class VehiclePrefabs
         {
             // Below the deck's top, so a car on the deck or the ramp is not pushed off it.
             const float hullTop = DeckHeight - 0.2f;
-            body.CreateChild("Hull").At(0, (Clearance + hullTop) / 2, deckMid)
-                .AddComponent(new BoxCollider { Size = new Vector3(2.6f, hullTop - Clearance, deckLength) });
+            // Out to the wheels and side lights, and back to the tail lights.
+            body.CreateChild("Hull").At(0, (Clearance + hullTop) / 2, deckMid - 0.04f)
+                .AddComponent(new BoxCollider { Size = new Vector3(2.68f, hullTop - Clearance, deckLength + 0.08f) });
         }
         body.Box("RailLeft", Chrome, new(-1.28f, DeckHeight + 0.15f, deckMid), new(0.06f, 0.3f, deckLength));
         body.Box("RailRight", Chrome, new(1.28f, DeckHeight + 0.15f, deckMid), new(0.06f, 0.3f, deckLength));
@@ -248,7 +267,8 @@ public static class VehiclePrefabs
     {
         var root = scene.CreateObject(name, parent);
         root.AddComponent(new RigidBody { Mass = 1.3f, Drag = BodyDrag });
-        root.AddComponent(new BoxCollider { Size = new Vector3(1.8f, 1.2f, 3.9f), Center = new Vector3(0, Clearance + 0.6f, 0) });
+        // Bumper to bumper and up to the roof, as the model is; the mirrors' shape (after the model) only stops it.
+        root.AddComponent(new BoxCollider { Size = new Vector3(1.86f, 1.25f, 4.22f), Center = new Vector3(0, Clearance + 0.625f, 0) });
         var controller = root.AddComponent(new VehicleController { spec = DrivingSpecs.Car() });
         var model = CarModel(root, "Model", color);
         root.AddComponent(new BodySway { parts = [model], pivotHeight = CarRollPivot });
@@ -260,6 +280,10 @@ public static class VehiclePrefabs
                 controller.AddWheel(part, steers: part.Transform.LocalPosition.Z > 0);
         }
         EffectPrefabs.VehicleEffects(root, rearZ: -1.3f, width: 1.6f);
+        root.CreateChild("Mirror shape").AddComponent(new BoxCollider
+        {
+            IgnoresTriggers = true, Size = new Vector3(2.12f, 0.16f, 0.14f), Center = new Vector3(0, 1.0f, 0.68f),
+        });
         return root;
     }
 
