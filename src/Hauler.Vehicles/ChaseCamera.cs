@@ -22,7 +22,8 @@ namespace Hauler.Vehicles;
 /// It never passes into walls or buildings, nor through the vehicle: a ray from above the cab back to where it would
 /// stand finds the nearest solid collider, and the camera pulls in in front of it at once, then glides back out once
 /// the way is clear. It looks a little into turns, swings round to look back over the vehicle while it reverses, and
-/// the player can turn it round the vehicle (<see cref="LookAround"/>); let go, it comes back behind.
+/// the player can turn it round the vehicle (<see cref="LookAround"/>); let go, it comes back behind. A hit shakes
+/// it by how hard it was, and sliding along a wall makes it tremble.
 /// </para>
 /// </summary>
 public class ChaseCamera : Behaviour
@@ -83,8 +84,22 @@ public class ChaseCamera : Behaviour
     private float reach;
     private Vector3 lastTargetPosition;
     private Camera? view;
+    private int seenImpacts;
+    private float shake, shakeTime;
     private readonly RigProfile profile = new();
     private readonly LookAround lookAround = new();
+
+    /// <summary>How far a hit shakes the camera for each m/s the vehicle met the obstacle at, in metres, and at most.</summary>
+    public const float ShakePerImpact = 0.03f, MostShake = 0.6f;
+
+    /// <summary>How far the camera trembles while the vehicle slides along a wall, for each m/s, and at most.</summary>
+    public const float ShakePerScrape = 0.008f, MostScrapeShake = 0.08f;
+
+    /// <summary>How quickly a shake dies away (per second).</summary>
+    public const float ShakeDecay = 5f;
+
+    /// <summary>How far the camera shakes now, in metres.</summary>
+    public float Shake => shake;
 
     /// <summary>The vehicle followed in the last frame.</summary>
     public VehicleController? Target { get; protected set; }
@@ -127,6 +142,7 @@ public class ChaseCamera : Behaviour
         profile.Follow(target);
         if (cut) lookAround.Reset();
         LookRound(dt);
+        FeelHits(target, cut, dt);
 
         // Backing up for a moment, the camera turns to look back over the vehicle; forwards again, it comes back behind.
         reversing = target.ForwardSpeed < -LookBackSpeed ? reversing + dt : 0;
@@ -154,6 +170,21 @@ public class ChaseCamera : Behaviour
             turnLook += (wantedTurnLook - turnLook) * follow;
         }
         Place(target, cut, headingYaw);
+    }
+
+    /// <summary>A hit of the vehicle shakes the camera by how hard it was, and sliding along a wall makes it tremble.</summary>
+    private void FeelHits(VehicleController target, bool cut, float dt)
+    {
+        shake *= MathF.Exp(-ShakeDecay * dt);
+        shakeTime += dt;
+        if (cut) seenImpacts = target.ImpactCount;
+        if (target.ImpactCount != seenImpacts)
+        {
+            seenImpacts = target.ImpactCount;
+            shake = MathF.Max(shake, MathF.Min(MostShake, target.LastImpactSpeed * ShakePerImpact));
+        }
+        shake = MathF.Max(shake, MathF.Min(MostScrapeShake, target.ScrapeSpeed * ShakePerScrape));
+        if (shake < 1e-3f) shake = 0;
     }
 
     /// <summary>The player's look round, while the chase view is the picture.</summary>
@@ -288,8 +319,11 @@ public class ChaseCamera : Behaviour
             reach = MathF.Min(reach, full);
             at = pivot + dir * reach;
         }
-        Transform.Position = at;
         Transform.Rotation = MathUtil.LookRotation(Aim(vehicle, at, heading), Vector3.UnitY);
+        // The shake jolts the camera off its place (not its aim), by a few quick waves of game time.
+        if (shake > 0)
+            at += shake * new Vector3(0.6f * MathF.Sin(shakeTime * 47f), MathF.Sin(shakeTime * 61f + 1.3f), 0.6f * MathF.Sin(shakeTime * 53f + 2.1f));
+        Transform.Position = at;
     }
 
     /// <summary>

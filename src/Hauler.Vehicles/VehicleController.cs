@@ -38,6 +38,8 @@ public class VehicleController : Behaviour
     private Drivetrain? drivetrain;
     private Steering? steering;
     private float vertical;
+    private Vector3 drivenVelocity;
+    private bool touching;
 
     /// <summary>Throttle from 0 to 1.</summary>
     public float Throttle { get; set; }
@@ -85,6 +87,21 @@ public class VehicleController : Behaviour
 
     /// <summary>Sideways sliding speed of the last physics step, in m/s.</summary>
     public float SideSlip { get; private set; }
+
+    /// <summary>A contact counts as a hit when the vehicle met the obstacle faster than this, in m/s.</summary>
+    public const float ImpactThreshold = 1.5f;
+
+    /// <summary>How many hits the vehicle has taken since it was built: it goes up by one at each new hit.</summary>
+    public int ImpactCount { get; private set; }
+
+    /// <summary>How fast the vehicle was going into the obstacle at its last hit, in m/s.</summary>
+    public float LastImpactSpeed { get; private set; }
+
+    /// <summary>Where on the vehicle its last contact with an obstacle was, in world space.</summary>
+    public Vector3 ContactPoint { get; private set; }
+
+    /// <summary>How fast the vehicle slides along an obstacle it touches, in m/s (0 when it touches none).</summary>
+    public float ScrapeSpeed { get; private set; }
 
     /// <summary>Which of the vehicle's loads and whether its trailer are shown, as bits: it changes exactly when they do.</summary>
     public int LoadSignature
@@ -204,6 +221,7 @@ public class VehicleController : Behaviour
         if (body is null || body.IsKinematic) return;
         const float dt = GameTime.FixedDeltaTime;
         var t = Transform;
+        FeelContacts(body);
 
         float yaw = MathUtil.YawOf(t.Forward);
         var heading = Heading(yaw);
@@ -252,8 +270,37 @@ public class VehicleController : Behaviour
             body.Velocity = heading * speed + right * side + Vector3.UnitY * vertical;
         }
         t.Rotation = MathUtil.FromEulerDegrees(new Vector3(-pitch, yaw, 0));
+        drivenVelocity = body.Velocity;
 
         wheels.Animate(Steering.Angle, speed * dt / MathF.Max(0.05f, spec.WheelRadius) * MathUtil.Rad2Deg);
+    }
+
+    /// <summary>
+    /// What the last physics step's contacts did to the vehicle: a new contact met faster than
+    /// <see cref="ImpactThreshold"/> is a hit (by the speed it had into the obstacle, from the velocity this vehicle
+    /// drove with), and while it touches, how fast it slides along.
+    /// </summary>
+    private void FeelContacts(RigidBody body)
+    {
+        bool now = body.ContactCount > 0 && body.ContactNormal.LengthSquared() > 1e-8f;
+        if (!now)
+        {
+            touching = false;
+            ScrapeSpeed = 0;
+            return;
+        }
+        var n = Vector3.Normalize(body.ContactNormal);
+        float into = -Vector3.Dot(drivenVelocity, n);
+        var along = drivenVelocity + n * into;
+        along.Y = 0;
+        ScrapeSpeed = along.Length();
+        ContactPoint = body.ContactPoint;
+        if (!touching && into > ImpactThreshold)
+        {
+            LastImpactSpeed = into;
+            ImpactCount++;
+        }
+        touching = true;
     }
 
     /// <summary>

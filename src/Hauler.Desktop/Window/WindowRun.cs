@@ -147,6 +147,7 @@ public static class WindowRun
                 window.AfterFrame();
                 elapsed += dt;
                 frame.Sound?.Mirror(runtime);
+                InputPoller.Rumble(runtime.Input);
 
                 bool last = run.Options.Seconds is double s && elapsed >= s - 1e-9 || runtime.Device.QuitRequested
                     || run.Monkey is { } monkey && monkey.IsDone(elapsed) || run.Newcomer is { Finished: true };

@@ -24,6 +24,30 @@ public sealed class InputState : IInput
     private readonly float[] gameAxesNow = new float[6];
     private readonly Queue<Vector2> pendingClicks = new();
     private bool rawPointerDown, pointerDown, pointerBefore, clickHeld;
+    private float rumbleStrength, rumbleSeconds;
+
+    // ---- asked for by the game, carried out by hosts ----
+
+    /// <summary>
+    /// Asks the host to shake the gamepad (0 to 1) for a moment; the strongest ask since the host last took it wins.
+    /// A host without a pad, or one that cannot drive its motors, simply never takes it.
+    /// </summary>
+    public void Rumble(float strength, float seconds)
+    {
+        strength = Math.Clamp(float.IsFinite(strength) ? strength : 0, 0, 1);
+        if (strength <= rumbleStrength) return;
+        rumbleStrength = strength;
+        rumbleSeconds = Math.Clamp(seconds, 0, 2);
+    }
+
+    /// <summary>The host takes the rumble asked for since it last took one; false when there is none.</summary>
+    public bool TakeRumble(out float strength, out float seconds)
+    {
+        strength = rumbleStrength;
+        seconds = rumbleSeconds;
+        rumbleStrength = rumbleSeconds = 0;
+        return strength > 0 && seconds > 0;
+    }
 
     // ---- written by hosts ----
 

@@ -208,6 +208,8 @@ public sealed class PhysicsWorld
                 }
                 body.ContactCount++;
                 body.ContactNormal += n;
+                // Where on the body's shape it touched: its side that faces the obstacle.
+                body.ContactPoint = b.Center - n * Vector3.Dot(b.AabbHalf, Vector3.Abs(n));
             }
         }
     }

@@ -41,7 +41,7 @@ public static class Level4
 
         var feller = CargoVehiclePrefabs.Feller(world.Scene, "Feller", root).At(ToFirstTree[0]).Yaw(-90).Tagged(Tags.PlayerVehicle).Inactive();
         feller.AddComponent(new Player2 { manager = world.Director });
-        GameplaySounds.AddEngineHum(feller);
+        VehicleSounds.Add(feller, truck: true);
         world.cars[2] = feller;
 
         // The first stop: the track's zone, where the feller stands facing the tree, and the tree.

@@ -126,7 +126,7 @@ public static class Level9
     private static GameObject Car(CargoWorld world, GameObject root, string name, Vector3 at, Color color)
     {
         var car = VehiclePrefabs.Car(world.Scene, name, root, color).At(at).Tagged(Tags.Cars);
-        GameplaySounds.AddEngineHum(car);
+        VehicleSounds.Add(car, truck: false);
         return car;
     }
 

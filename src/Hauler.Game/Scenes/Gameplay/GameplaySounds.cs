@@ -1,15 +1,13 @@
 using Hauler.Engine.Audio;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Audio;
-using Hauler.Game.Levels;
-using Hauler.Vehicles;
 
 namespace Hauler.Game.Scenes.Gameplay;
 
 /// <summary>One entry of a director's level sounds: the source's name, its clip and whether it loops.</summary>
 internal readonly record struct SoundEntry(string Name, AudioClip Clip, bool Loop = false);
 
-/// <summary>The level sounds (<c>allsounds</c>) from a mode's table, the siren cycle (<c>gamemusic</c>) and the engine hum on each vehicle.</summary>
+/// <summary>The level sounds (<c>allsounds</c>) from a mode's table and the siren cycle (<c>gamemusic</c>).</summary>
 internal static class GameplaySounds
 {
     /// <summary>The car-transport levels' sounds, by their index in <c>allsounds</c>.</summary>
@@ -42,11 +40,4 @@ internal static class GameplaySounds
 
     private static AudioSource Source(GameObject parent, string name, AudioClip clip, bool loop = false) =>
         parent.CreateChild(name).WithSound(clip, loop);
-
-    /// <summary>Gives a vehicle its engine hum.</summary>
-    public static void AddEngineHum(GameObject vehicle)
-    {
-        var source = vehicle.WithSound(GameSounds.EngineHum, loop: true, volume: 0.35f);
-        vehicle.AddComponent(new EngineSound { source = source, vehicle = vehicle.GetComponent<VehicleController>()! });
-    }
 }
