@@ -1,6 +1,6 @@
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
-using Hauler.Game.Scenes;
+using Hauler.Game.Scenes.Transport;
 using Hauler.Game.Scenes.Cargo;
 using Hauler.Game.Scenes.Prefabs;
 

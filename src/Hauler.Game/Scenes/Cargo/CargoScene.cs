@@ -4,9 +4,11 @@ using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
 using Hauler.Game.Cargo;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
-using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
+using Hauler.Game.Scenes.Hud;
+using Hauler.Game.Scenes.Transport;
 
 namespace Hauler.Game.Scenes.Cargo;
 
@@ -37,12 +39,12 @@ public static class CargoScene
 
         var yard = CargoYard.Build(world);
         director.traffic = yard.Traffic;
-        world.skyboxmat[0] = Overcast;
-        world.skyboxmat[1] = Night;
-        world.skyboxmat[2] = Evening;
+        world.skyboxmat[CargoSky.Overcast] = Overcast;
+        world.skyboxmat[CargoSky.Night] = Night;
+        world.skyboxmat[CargoSky.Evening] = Evening;
         ChaseCamera(world);
         Roster(world);
-        world.extraob[0] = GameplayHud.Build(world);
+        world.extraob[CargoExtra.CheckpointFlash] = GameplayHud.Build(world);
         Horns(world);
         GameplaySounds.Build(world, CargoSounds.Table);
         Level0.Build(world);
@@ -55,7 +57,6 @@ public static class CargoScene
         Level7.Build(world);
         Level8.Build(world);
         Level9.Build(world);
-        world.UnusedObjects();
         world.WireDirector();
 
         world.AddAutopilotIfAsked();
