@@ -26,6 +26,11 @@ public static class Program
                 stdout.Write(HelpText.Text);
                 return ExitCodes.Done;
             }
+            if (options.ShowVersion)
+            {
+                stdout.WriteLine(GameVersion.Title);
+                return ExitCodes.Done;
+            }
             return options.Headless ? RunHeadless(options, stdout, stderr) : WindowRun.Execute(options, stdout, stderr);
         }
         catch (UsageException e)

@@ -38,6 +38,7 @@ public static class HelpText
           --no-ad-pictures      draw no advert pictures (advert calls are still logged)
           --trace-startup       window only: log how long each phase of the start took, in one line
                                 after the first frame
+          --version             print the game's version
           --help                show this text
 
         Exit codes: 0 done, 1 a script step failed, the monkey met an error or the newcomer got stuck,

@@ -32,6 +32,7 @@ public static class OptionParser
                 "--device" => options with { Device = DeviceOf(Value(args, ref i)) },
                 "--no-ad-pictures" => options with { NoAdPictures = true },
                 "--help" or "-h" => options with { Help = true },
+                "--version" => options with { ShowVersion = true },
                 "--trace-startup" => options with { TraceStartup = true },
                 "--scene" => options with { SceneName = SceneNameOf(Value(args, ref i), scenes) },
                 "--seconds" => options with { Seconds = Seconds(option, Value(args, ref i)) },

@@ -70,6 +70,9 @@ public sealed record RunOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Print "Hauler VERSION" and end.</summary>
+    public bool ShowVersion { get; init; }
+
     /// <summary>Window runs: log how long each phase of the start took, once the first frame is shown.</summary>
     public bool TraceStartup { get; init; }
 

@@ -80,6 +80,7 @@ public static class WindowRun
             stderr.WriteLine(DisplayCheck.Message);
             return ExitCodes.NoDisplay;
         }
+        GameIcon.SetOnWindow();
         using var window = new WindowSettings(run.Runtime.Services.Get<SettingsStore>(), run.Runtime);
         var render = RenderOptions.From(run.Runtime.Services.Get<SettingsStore>(), run.Runtime.Log);
         // Escape belongs to the game (back, pause), not to the library's close-the-window shortcut.
