@@ -47,6 +47,7 @@ public static class Program
 
     private static int RunHeadless(RunOptions options, TextWriter stdout, TextWriter stderr)
     {
+        if (options.ReplayPath is not null) return ReplayRun.Execute(options, stdout, stderr);
         using var run = PreparedRun.Create(options, stdout, stderr, new LogRelay());
         int code = HeadlessRun.Execute(run, stderr);
         run.PrintReports(stdout);

@@ -38,6 +38,8 @@ public static class HelpText
           --no-ad-pictures      draw no advert pictures (advert calls are still logged)
           --trace-startup       window only: log how long each phase of the start took, in one line
                                 after the first frame
+          --record FILE         window only: write what the game sees, frame by frame, to FILE
+          --replay FILE         with --headless: play a recording again on its own clock and input
           --version             print the game's version
           --help                show this text
 

@@ -1,4 +1,5 @@
 using Hauler.Desktop.CommandLine;
+using Hauler.Desktop.Recording;
 using Hauler.Desktop.Scripting;
 using Hauler.Engine.Device;
 using Hauler.Engine.Hosting;
@@ -50,6 +51,15 @@ public sealed class PreparedRun : IDisposable
     /// <summary>Run seconds the script's waits add up to, or null without a script.</summary>
     public double? ScriptLength { get; }
 
+    /// <summary>The data folder the run keeps its progress and settings in.</summary>
+    public string Folder { get; private init; } = "";
+
+    /// <summary>Window runs: the data folder's progress and settings files as they were before the run read them (for its recording).</summary>
+    public IReadOnlyList<(string Name, byte[] Bytes)>? StartFiles { get; private init; }
+
+    /// <summary>The script's file name and bytes as read, when the run plays one.</summary>
+    public (string Name, byte[] Text)? ScriptSource { get; private init; }
+
     /// <summary>
     /// Reads the script, checks the data folder, opens the log and makes the run. <paramref name="device"/> is the
     /// window's device (made with <see cref="LogRelay.Log"/> of <paramref name="relay"/>); null gives the headless device.
@@ -58,7 +68,7 @@ public sealed class PreparedRun : IDisposable
     /// </summary>
     public static PreparedRun Create(RunOptions options, TextWriter stdout, TextWriter stderr, LogRelay relay, HostDevice? device = null)
     {
-        var script = options.ScriptPath is null ? null : ReadScript(options.ScriptPath);
+        var (script, scriptText) = options.ScriptPath is null ? (null, null) : ReadScript(options.ScriptPath);
         var folder = options.DataDir ?? DataFolder.Default();
         if (DataFolderCheck.EnsureWritable(folder) is { } warning) relay.Log.Write(EventKind.Warning, warning);
         var folderLock = DataFolderLock.TryTake(folder) ?? throw new FolderInUseException(folder);
@@ -67,6 +77,8 @@ public sealed class PreparedRun : IDisposable
         Monkey? monkey = null;
         try
         {
+            // A window session's recording starts from the files as they are before the run reads them.
+            var startFiles = options.Headless ? null : Recording.StartFiles.Read(folder);
             var progress = OpenProgress(folder, relay);
             var settings = new SettingsStore(folder, GameSettings.Defaults, relay.Log);
             Window.StartupTrace.Mark("progress and settings read");
@@ -89,6 +101,8 @@ public sealed class PreparedRun : IDisposable
                 host.MemoryOverrideMb = options.MemoryMb;
                 host.Offline = options.Offline;
                 host.LocalDateOverride = options.LocalDate;
+                host.ReachabilityOverride = options.Reachability;
+                if (options.PinDevice) host.Pin();
             }
             SetSelections(options);
             monkey = options.MonkeySeed is int seed ? MakeMonkey(seed, options, runtime) : null;
@@ -98,7 +112,12 @@ public sealed class PreparedRun : IDisposable
                 : script is null ? null : new ScriptRunner(script, runtime);
             runtime.Start(options.SceneName ?? HaulerGame.FirstScene);
             Window.StartupTrace.Mark("first scene built");
-            return new PreparedRun(options, runtime, runner, script?.Length, ownedLog, folderLock, monkey, newcomer);
+            return new PreparedRun(options, runtime, runner, script?.Length, ownedLog, folderLock, monkey, newcomer)
+            {
+                Folder = folder,
+                StartFiles = startFiles,
+                ScriptSource = scriptText is null ? null : (Path.GetFileName(options.ScriptPath!), scriptText),
+            };
         }
         catch
         {
@@ -139,7 +158,7 @@ public sealed class PreparedRun : IDisposable
         if (options.Vehicle is int vehicle) Vehicalselection._index = vehicle;
     }
 
-    private static Script ReadScript(string path)
+    private static (Script, byte[]) ReadScript(string path)
     {
         FileRead read;
         try { read = SmallFile.Read(path, MaxScriptBytes); }
@@ -151,7 +170,7 @@ public sealed class PreparedRun : IDisposable
         string text;
         try { text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(read.Bytes); }
         catch (DecoderFallbackException) { throw new UsageException($"cannot read script \"{path}\": it is not UTF-8 text"); }
-        return ScriptParser.Parse(text.TrimStart('\uFEFF'), Path.GetFileName(path));
+        return (ScriptParser.Parse(text.TrimStart('\uFEFF'), Path.GetFileName(path)), read.Bytes);
     }
 
     private static ProgressStore OpenProgress(string folder, LogRelay relay)

@@ -1,6 +1,7 @@
 using Hauler.Adverts;
 using Hauler.Desktop.CommandLine;
 using Hauler.Desktop.Overlay;
+using Hauler.Desktop.Recording;
 using Hauler.Desktop.Rendering;
 using Hauler.Desktop.Running;
 using Hauler.Desktop.Sound;
@@ -53,10 +54,12 @@ public static class WindowRun
         // log is known.
         var flags = WindowSettings.OpeningFlags(SettingsStore.Peek(options.DataDir ?? DataFolder.Default(), GameSettings.Defaults));
         StartupTrace.Mark("window flags read");
+        // The device reports what it reported at the start for the whole session, so its recording can be replayed.
+        var pinned = options with { PinDevice = true };
         var making = Task.Run(() =>
         {
             StartupTrace.BeginWorker();
-            return PreparedRun.Create(options, stdout, stderr, relay, device);
+            return PreparedRun.Create(pinned, stdout, stderr, relay, device);
         });
         // The window opens hidden and is shown once the run goes ahead: a run refused (another copy on the data folder,
         // unreadable progress, a bad script) says why without a window flashing up.
@@ -121,6 +124,7 @@ public static class WindowRun
         window.Follow(render);
         if (run.Script is { } scripted) scripted.Resize = window.Resize;
         var input = new InputPoller();
+        using var recording = run.Options.RecordPath is { } recordPath ? WindowRecording.Start(run, recordPath) : null;
         var adverts = runtime.Services.Find<IAdvertDisplay>();
         double elapsed = 0;
         bool firstFrameShown = false;
@@ -130,7 +134,7 @@ public static class WindowRun
         {
             while (!Raylib.WindowShouldClose())
             {
-                window.BeforeFrame();
+                bool focusLost = window.BeforeFrame();
                 float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
 
                 // An advert card takes the click, Escape or B that closes it inside the run's frame (its input gate).
@@ -143,6 +147,7 @@ public static class WindowRun
                     break;
                 }
                 TakeScreenSize(runtime);
+                recording?.Frame(dt, focusLost);
                 runtime.RunFrame(dt);
                 if (!firstFrameShown) StartupTrace.Mark("first frame run");
                 window.AfterFrame();
@@ -182,6 +187,7 @@ public static class WindowRun
         }
         finally
         {
+            recording?.End();
             frame.Dispose();
             if (audio) Raylib.CloseAudioDevice();
         }
