@@ -17,9 +17,10 @@ public static class Program
     /// <summary>One run of the program with its standard output and error given, so tests can run it in-process.</summary>
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
+        RunOptions? options = null;
         try
         {
-            var options = OptionParser.Parse(args, HaulerGame.CreateCatalog());
+            options = OptionParser.Parse(args, HaulerGame.CreateCatalog());
             Window.StartupTrace.Mark("options");
             if (options.Help)
             {
@@ -42,6 +43,13 @@ public static class Program
         {
             stderr.WriteLine($"hauler: {e.Message}");
             return ExitCodes.DataFolderInUse;
+        }
+        catch (Exception e) when (options is not null)
+        {
+            // An error before the run's frames began (the first scene failing to build): reported with what there is.
+            string? folder = CrashReport.Write(options.DataDir ?? Hauler.Engine.Progress.DataFolder.Default(), e, runtime: null, recordingPath: null, DateTime.Now);
+            stderr.WriteLine($"hauler: {CrashReport.Message(folder)}: {e.GetType().Name}: {e.Message}");
+            return ExitCodes.Crashed;
         }
     }
 

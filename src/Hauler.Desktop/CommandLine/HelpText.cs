@@ -40,11 +40,12 @@ public static class HelpText
                                 after the first frame
           --record FILE         window only: write what the game sees, frame by frame, to FILE
           --replay FILE         with --headless: play a recording again on its own clock and input
+          --crash-after S       raise an error after S seconds of run time, to try the crash report
           --version             print the game's version
           --help                show this text
 
         Exit codes: 0 done, 1 a script step failed, the monkey met an error or the newcomer got stuck,
-        2 bad options, script, data folder or log file, 3 no display for the window, 4 another copy
-        uses the data folder.
+        2 bad options, script, data folder, log file or recording, 3 no display for the window,
+        4 another copy uses the data folder, 5 the game met an error and wrote a crash report.
         """;
 }

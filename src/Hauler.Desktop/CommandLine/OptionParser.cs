@@ -49,6 +49,7 @@ public static class OptionParser
                 "--log" => options with { LogPath = Value(args, ref i) },
                 "--record" => options with { RecordPath = Value(args, ref i) },
                 "--replay" => options with { ReplayPath = Value(args, ref i) },
+                "--crash-after" => options with { CrashAfter = Seconds(option, Value(args, ref i)) },
                 _ when option.StartsWith('-') => throw new UsageException($"unknown option {option}"),
                 _ => throw new UsageException($"unexpected argument \"{option}\" (options start with --)"),
             };
@@ -66,7 +67,7 @@ public static class OptionParser
     private static readonly string[] RecordedOptions =
     {
         "--scene", "--seconds", "--memory-mb", "--offline", "--date", "--level", "--vehicle", "--script", "--autopilot",
-        "--device", "--newcomer", "--no-ad-pictures", "--monkey", "--monkey-actions", "--monkey-script", "--record",
+        "--device", "--newcomer", "--no-ad-pictures", "--monkey", "--monkey-actions", "--monkey-script", "--record", "--crash-after",
     };
 
     private static void CheckRecording(RunOptions options, HashSet<string> seen)

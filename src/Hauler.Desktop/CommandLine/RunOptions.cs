@@ -73,6 +73,9 @@ public sealed record RunOptions
     /// <summary>Window runs: write what the game saw, frame by frame, to this file (see <c>Recording/RecordingWriter</c>).</summary>
     public string? RecordPath { get; init; }
 
+    /// <summary>Raise an error no callback catches once this many seconds of run time have passed (to try the crash report).</summary>
+    public double? CrashAfter { get; init; }
+
     /// <summary>Headless runs: play this recording again, on its own clock and input.</summary>
     public string? ReplayPath { get; init; }
 

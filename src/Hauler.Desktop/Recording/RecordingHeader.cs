@@ -44,6 +44,7 @@ public sealed class RecordingHeader
         if (o.MonkeySeed is int seed) w.WriteLine($"option monkey {Number(seed)} {Number(o.MonkeyActions)}");
         if (o.NoAdPictures) w.WriteLine("option no-ad-pictures");
         if (o.Seconds is double seconds) w.WriteLine("option seconds " + seconds.ToString("R", CultureInfo.InvariantCulture));
+        if (o.CrashAfter is double crash) w.WriteLine("option crash-after " + crash.ToString("R", CultureInfo.InvariantCulture));
         w.WriteLine("device memory " + Number(MemoryMb));
         w.WriteLine("device network " + (Reachable ? "reachable" : "none"));
         w.WriteLine("device date " + Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
@@ -86,6 +87,7 @@ public sealed class RecordingHeader
                     case ["option", "monkey", var seed, var actions]: options = options with { MonkeySeed = Whole(seed), MonkeyActions = Whole(actions) }; break;
                     case ["option", "no-ad-pictures"]: options = options with { NoAdPictures = true }; break;
                     case ["option", "seconds", var s]: options = options with { Seconds = double.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture) }; break;
+                    case ["option", "crash-after", var s]: options = options with { CrashAfter = double.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture) }; break;
                     case ["device", "memory", var n]: memory = Whole(n); break;
                     case ["device", "network", "reachable"]: reachable = true; break;
                     case ["device", "network", "none"]: reachable = false; break;

@@ -16,4 +16,7 @@ public static class ExitCodes
 
     /// <summary>Another copy of the game is running on the same data folder.</summary>
     public const int DataFolderInUse = 4;
+
+    /// <summary>The game met an error it could not go on from; a crash report was written (see <see cref="CrashReport"/>).</summary>
+    public const int Crashed = 5;
 }

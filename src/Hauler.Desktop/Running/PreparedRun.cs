@@ -111,6 +111,7 @@ public sealed class PreparedRun : IDisposable
                 : newcomer is not null ? new ScriptRunner(newcomer.Script, runtime, newcomer)
                 : script is null ? null : new ScriptRunner(script, runtime);
             runtime.Start(options.SceneName ?? HaulerGame.FirstScene);
+            if (options.CrashAfter is double crashAfter) CrashDrill.Arm(runtime, crashAfter);
             Window.StartupTrace.Mark("first scene built");
             return new PreparedRun(options, runtime, runner, script?.Length, ownedLog, folderLock, monkey, newcomer)
             {

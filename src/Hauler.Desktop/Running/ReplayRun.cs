@@ -59,6 +59,12 @@ public static class ReplayRun
             int code;
             try { code = Play(run, reader, stderr); }
             catch (FormatException e) { return Refuse(stderr, e.Message); }
+            catch (Exception e)
+            {
+                // A recording that ends in an error meets it again here; its report goes where the replay keeps its data.
+                CrashReport.Handle(run, e, recordingPath: null, stderr, intoDataFolder: options.DataDir is not null);
+                return ExitCodes.Crashed;
+            }
             run.PrintReports(stdout);
             return code;
         }

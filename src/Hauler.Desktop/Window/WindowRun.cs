@@ -124,7 +124,16 @@ public static class WindowRun
         window.Follow(render);
         if (run.Script is { } scripted) scripted.Resize = window.Resize;
         var input = new InputPoller();
-        using var recording = run.Options.RecordPath is { } recordPath ? WindowRecording.Start(run, recordPath) : null;
+        // Every session is recorded (for a crash report); --record FILE keeps it there, otherwise the setting decides.
+        var settings = runtime.Services.Get<SettingsStore>();
+        bool keepSessions = settings.GetBool(GameSettings.RecordSessions);
+        string? sessionPath = null;
+        if (run.Options.RecordPath is null)
+        {
+            SessionRecordings.Tidy(run.Folder, keepSessions, current: null);
+            sessionPath = SessionRecordings.NewPath(run.Folder, DateTime.Now);
+        }
+        using var recording = WindowRecording.Start(run, run.Options.RecordPath ?? sessionPath!);
         var adverts = runtime.Services.Find<IAdvertDisplay>();
         double elapsed = 0;
         bool firstFrameShown = false;
@@ -185,9 +194,19 @@ public static class WindowRun
                 break;
             }
         }
+        catch (Exception e)
+        {
+            // An error no callback caught: the report holds the recording up to and with the frame that met it.
+            recording?.End();
+            var (message, folder) = CrashReport.Handle(run, e, recording?.Path, stderr);
+            CrashScreen.Show(message, folder, run.Options, stderr);
+            code = ExitCodes.Crashed;
+        }
         finally
         {
             recording?.End();
+            recording?.Dispose();
+            if (sessionPath is not null) SessionRecordings.EndSession(run.Folder, sessionPath, keepSessions);
             frame.Dispose();
             if (audio) Raylib.CloseAudioDevice();
         }
