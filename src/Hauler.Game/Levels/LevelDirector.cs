@@ -68,12 +68,17 @@ public abstract class LevelDirector : Behaviour
     public UiText levelcoins = null!;
     public UiText totalcoins = null!;
     public UiText failtotalcoins = null!;
+    public UiText leveltime = null!;
+    public UiText besttime = null!;
+    public GameObject newbest = null!;
+    public UiImage[] levelstars = [];
     public AudioSource[] allsounds = [];
     public AudioSource[] gamemusic = [];
     public ThrottleButton racebtn = null!;
     public int count;
 
     private LevelScript?[] scripts = [];
+    private readonly LevelClock clock = new();
     private readonly TimedSequence closeaddNext;
     private readonly TimedSequence closeaddRestart;
 
@@ -138,7 +143,12 @@ public abstract class LevelDirector : Behaviour
     protected void RunSetUp(int n)
     {
         if (n >= 0 && n < scripts.Length) scripts[n]?.SetUp();
+        // A level without an intro is the player's from its set-up on.
+        if (!IntroRunning) clock.Start(Time.Time);
     }
+
+    /// <summary>This attempt's time so far, from the end of the intro to the finish (or to now), in game seconds; null before the intro ends.</summary>
+    public double? AttemptSeconds => clock.Seconds(Time.Time);
 
     /// <summary>
     /// The skip control of the intro overlay: ends the running intro at once, in the state its last step would
@@ -252,10 +262,18 @@ public abstract class LevelDirector : Behaviour
     {
         IntroRunning = false;
         SkipControl?.SetActive(false);
+        clock.Start(Time.Time);
     }
 
-    /// <summary>Runs <see cref="complete"/> after <paramref name="seconds"/> of game time (the finish triggers' delayed call).</summary>
-    public void CompleteAfter(float seconds) => Invoke(nameof(complete), seconds);
+    /// <summary>
+    /// The finish is reached: <see cref="complete"/> runs after <paramref name="seconds"/> of game time (the finish
+    /// triggers' delayed call), and the level's time stops now.
+    /// </summary>
+    public void CompleteAfter(float seconds)
+    {
+        if (!AttemptOver) clock.Finish(Time.Time);
+        Invoke(nameof(complete), seconds);
+    }
 
     // ---- outcomes ----
 
@@ -269,7 +287,11 @@ public abstract class LevelDirector : Behaviour
         int n = LevelNo;
         completepanel.SetActive(true);
         Adverts.ShowInterstitial();
-        PayLevel(n);
+        using (Progress.Batch())
+        {
+            ShowTime(KeepTime(n), n);
+            PayLevel(n);
+        }
         totalcoins.Text = Progress.GetInt(ProgressKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
         levelcoins.Text = "500";
         Audio.ListenerVolume = 0;
@@ -299,8 +321,36 @@ public abstract class LevelDirector : Behaviour
         CancelInvoke(nameof(complete));
         AttemptOver = true;
         int n = LevelNo;
-        PayLevel(n);
+        using (Progress.Batch())
+        {
+            KeepTime(n);
+            PayLevel(n);
+        }
         Log.Write(EventKind.Outcome, "complete level " + n.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// The attempt's time (to the finish, or to now when the finish was not marked), kept as the level's best when it
+    /// is faster; null when the level never left its intro. Written in the batch of the level's mark and coins.
+    /// </summary>
+    private (int Ms, bool NewBest)? KeepTime(int n)
+    {
+        if (clock.Seconds(Time.Time) is not double seconds) return null;
+        int ms = BestTimes.Milliseconds(seconds);
+        bool best = BestTimes.Keep(Progress, CompletionKey(n), ms);
+        Log.Write(EventKind.Info, string.Create(CultureInfo.InvariantCulture, $"level {n} finished in {ms} ms{(best ? ", a new best" : "")}"));
+        return (ms, best);
+    }
+
+    /// <summary>The complete panel's time, best, "New best" and stars.</summary>
+    private void ShowTime((int Ms, bool NewBest)? time, int n)
+    {
+        int best = BestTimes.Best(Progress, CompletionKey(n));
+        if (leveltime is not null) leveltime.Text = time is { } t ? BestTimes.Format(t.Ms) : "-";
+        if (besttime is not null) besttime.Text = best > 0 ? BestTimes.Format(best) : "-";
+        newbest?.SetActive(time is { NewBest: true });
+        int stars = time is { } shown ? LevelStars.For(CompletionKey(n)).StarsFor(shown.Ms) : 0;
+        for (int i = 0; i < levelstars.Length; i++) levelstars[i].Icon = i < stars ? LevelStars.EarnedIcon : LevelStars.MissedIcon;
     }
 
     /// <summary>The level is lost (water): failure panel with the unchanged balance, advert.</summary>

@@ -52,6 +52,9 @@ public class CargoPlaythroughTests
         Assert.Equal(0, run.Runtime.Log.Count(EventKind.Error));
         // A real job: from half a minute to three minutes of play.
         Assert.InRange(playedFor, 30, 180);
+        // The autopilot drives as a careful driver does: its time is kept, and earns the level's three stars.
+        Assert.True(run.Progress.GetInt(BestTimes.Key(ProgressKeys.CargoLevel(level))) > 0, "no best time kept");
+        Assert.Equal(3, BestTimeTests.Earned(d));
     }
 
     [Fact]

@@ -39,6 +39,9 @@ public class PlaythroughTests
         Assert.NotNull(run.ShownButton("next"));
         Assert.Equal(1, run.Outcomes("complete level " + level));
         Assert.Equal(0, run.Runtime.Log.Count(EventKind.Error));
+        // The autopilot drives as a careful driver does: its time is kept, and earns the level's three stars.
+        Assert.True(run.Progress.GetInt(BestTimes.Key(ProgressKeys.TransportLevel(level))) > 0, "no best time kept");
+        Assert.Equal(3, BestTimeTests.Earned(d));
     }
 
     [Fact]
