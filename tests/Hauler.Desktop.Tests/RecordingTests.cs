@@ -172,6 +172,32 @@ public sealed class RecordingFileTests : IDisposable
     }
 
     [Fact]
+    public void Writing_a_frame_allocates_nothing()
+    {
+        // The window writes a frame every frame, and its frame loop allocates nothing in steady play.
+        using var writer = new RecordingWriter(new StreamWriter(Stream.Null), new RecordingHeader { Version = "t", MemoryMb = 1, Date = new DateOnly(2026, 1, 1) });
+        var frame = new InputFrame { HasPointer = true };
+        void Play(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                frame.Keys[(int)Key.Up] = i % 3 == 0;
+                frame.PadButtons[(int)GamepadButton.South] = i % 5 == 0;
+                frame.Axes[(int)GamepadAxis.LeftX] = (i % 7) / 7f;
+                frame.Pointer = new Vector2(i % 1280, i % 720);
+                frame.Width = 1280 + i % 2;
+                writer.WriteFrame(1f / 60f + i * 1e-6f, frame);
+            }
+        }
+        Play(RecordingWriter.FlushEvery * 2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Play(RecordingWriter.FlushEvery * 10);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Frames_read_back_exactly_as_written()
     {
         var frames = new List<(float Seconds, InputFrame Frame)>();
