@@ -1,6 +1,7 @@
 using Hauler.Engine.Physics;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Timing;
+using Hauler.Game.Cargo.Slots;
 
 namespace Hauler.Game.Cargo;
 
@@ -36,20 +37,20 @@ public sealed class Bucket : Behaviour
             .Wait(BlackSeconds)
             .Then(() =>
             {
-                manager.extraob[9].SetActive(false);
+                manager.extraob[CargoExtra.LoadingGuides].SetActive(false);
                 manager.exclavtorui.SetActive(false);
                 manager.ui.SetActive(true);
-                manager.Level_cams[5].SetActive(false);
+                manager.Level_cams[CargoCamera.ExcavatorView].SetActive(false);
                 manager.SetChaseView(true);
                 lodedwood.SetActive(false);
                 manager.Trailer.GetChild(1).SetActive(true);
-                manager.destinationpoint[4].SetActive(false);
-                manager.destinationpoint[5].SetActive(true);
+                manager.destinationpoint[CargoDestination.TrailerBeacon].SetActive(false);
+                manager.destinationpoint[CargoDestination.SawmillFinish].SetActive(true);
                 manager.black_p.SetActive(false);
                 manager.SetChaseCamera(12.5f, 3.5f);
-                manager.instructionpanel[4].SetActive(true);
-                manager.directionarrows[5].SetActive(true);
-                manager.checkpoints[0].SetActive(true);
+                manager.instructionpanel[CargoPanel.LogsForTheSawmill].SetActive(true);
+                manager.directionarrows[CargoArrow.ToSawmill].SetActive(true);
+                manager.checkpoints[CargoCheckpoint.SawmillRoute].SetActive(true);
             });
     }
 

@@ -1,5 +1,6 @@
 using Hauler.Engine.Physics;
 using Hauler.Engine.Scenes;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
 
 namespace Hauler.Game.Cargo;
@@ -13,6 +14,9 @@ public sealed class Carpoint : Behaviour
     /// <summary>Drag that stops the car on the point.</summary>
     public const float BrakeDrag = 10f;
 
+    /// <summary>The entries of <see cref="car"/>: the car as it arrives, and the car as it goes on.</summary>
+    public const int ArrivingCar = 0, LeavingCar = 1;
+
     public GameObject next = null!;
     public GameObject[] car = [];
     public GameManager1 manager = null!;
@@ -23,12 +27,12 @@ public sealed class Carpoint : Behaviour
         if (entering.Tag != Tags.Cars || Scene.IsPendingDestroy(GameObject)) return;
         var body = entering.GetComponent<RigidBody>() ?? other.AttachedBody;
         if (body is not null) body.Drag = BrakeDrag;
-        car[0].SetActive(false);
-        manager.extraob[3].SetActive(true);
-        car[1].SetActive(true);
+        car[ArrivingCar].SetActive(false);
+        manager.extraob[CargoExtra.CustomsCleared].SetActive(true);
+        car[LeavingCar].SetActive(true);
         next.SetActive(true);
         Destroy(GameObject);
-        manager.directionarrows[0].SetActive(false);
-        manager.directionarrows[1].SetActive(true);
+        manager.directionarrows[CargoArrow.ToCustoms].SetActive(false);
+        manager.directionarrows[CargoArrow.ToDeliveryLot].SetActive(true);
     }
 }

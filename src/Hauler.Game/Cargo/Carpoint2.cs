@@ -1,6 +1,7 @@
 using Hauler.Engine.Physics;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Timing;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
 
 namespace Hauler.Game.Cargo;
@@ -26,12 +27,12 @@ public sealed class Carpoint2 : Behaviour
             .Wait(FinalViewDelay)
             .Then(() =>
             {
-                manager.cars[1].SetActive(false);
+                manager.cars[CargoCar.DeliveredCar].SetActive(false);
                 manager.SetChaseView(false);
                 manager.ui.SetActive(false);
-                manager.extraob[2].SetActive(false);
-                manager.Level_cams[3].SetActive(true);
-                manager.allsounds[6].Play();
+                manager.extraob[CargoExtra.HangarOpened].SetActive(false);
+                manager.Level_cams[CargoCamera.DeliveryLotView].SetActive(true);
+                manager.allsounds[CargoSound.IntroSting].Play();
                 manager.CompleteAfter(CompleteDelay);
             });
     }

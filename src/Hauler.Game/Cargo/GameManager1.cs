@@ -2,6 +2,7 @@ using Hauler.Engine.Animation;
 using Hauler.Engine.Logging;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
 using Hauler.Game.Progress;
 
@@ -68,8 +69,8 @@ public sealed class GameManager1 : LevelDirector
     /// <summary>The scene's ambient light.</summary>
     internal void Ambient(Color color) => Scene.AmbientLight = color;
 
-    /// <summary>The scene's sky: <c>skyboxmat</c>[k].</summary>
-    internal void Skybox(int k) => Scene.Skybox = skyboxmat[k];
+    /// <summary>The scene's sky: one of <c>skyboxmat</c>, named by <see cref="CargoSky"/>.</summary>
+    internal void Skybox(int sky) => Scene.Skybox = skyboxmat[sky];
 
     /// <summary>Start placement, then the trailer comes on with the load of this index (or none, for -1).</summary>
     internal void PlaceWithTrailer(int load = -1)
@@ -81,8 +82,8 @@ public sealed class GameManager1 : LevelDirector
 
     // ---- the hangar door ----
 
-    /// <summary>The door animator on <c>extraob</c>[1].</summary>
-    internal Animator? DoorAnimator => extraob[1].GetComponent<Animator>();
+    /// <summary>The door animator on the hangar door (<see cref="CargoExtra.HangarDoor"/>).</summary>
+    internal Animator? DoorAnimator => extraob[CargoExtra.HangarDoor].GetComponent<Animator>();
 
     /// <summary>
     /// A press of the door control: the door runs on; once its animation has run past its end, this press opens
@@ -94,17 +95,17 @@ public sealed class GameManager1 : LevelDirector
         if (door is null) return;
         door.Enabled = true;
         door.Speed = 1;
-        allsounds[7].Play();
+        allsounds[CargoSound.DoorMotor].Play();
         if (door.NormalizedTime > 1.0f && !door.IsInTransition)
         {
             aeroplanebtn.SetActive(false);
             panelanim.SetActive(false);
-            cars[0].SetActive(true);
+            cars[CargoCar.WrappedCar].SetActive(true);
             DriveView(5.5f, 1);
-            extraob[1].SetActive(false);
-            extraob[2].SetActive(true);
-            destinationpoint[0].SetActive(true);
-            directionarrows[0].SetActive(true);
+            extraob[CargoExtra.HangarDoor].SetActive(false);
+            extraob[CargoExtra.HangarOpened].SetActive(true);
+            destinationpoint[CargoDestination.CustomsBeacon].SetActive(true);
+            directionarrows[CargoArrow.ToCustoms].SetActive(true);
         }
         else
         {
@@ -117,16 +118,16 @@ public sealed class GameManager1 : LevelDirector
     {
         var door = DoorAnimator;
         if (door is not null) door.Speed = 0;
-        allsounds[7].Pause();
+        allsounds[CargoSound.DoorMotor].Pause();
     }
 
     // ---- HUD ----
 
-    public override void horn() => allsounds[2].Play();
+    public override void horn() => allsounds[CargoSound.Horn].Play();
 
-    public void horn1() => allsounds[13].Play();
+    public void horn1() => allsounds[CargoSound.AirHorn].Play();
 
-    public void horn2() => allsounds[14].Play();
+    public void horn2() => allsounds[CargoSound.DoubleHorn].Play();
 
-    public void horn3() => allsounds[15].Play();
+    public void horn3() => allsounds[CargoSound.ShipHorn].Play();
 }

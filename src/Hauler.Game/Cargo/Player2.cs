@@ -3,6 +3,7 @@ using Hauler.Engine.Device;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Timing;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
 using Hauler.Game.Progress;
 
@@ -45,7 +46,7 @@ public sealed class Player2 : Behaviour
             .Then(() =>
             {
                 manager.vpk_cam.GetChild(0).SetActive(true);
-                manager.allsounds[1].Play();
+                manager.allsounds[CargoSound.Completion].Play();
                 manager.ui.SetActive(false);
             });
         closeimg = CheckpointFlash("closeimg");
@@ -56,8 +57,8 @@ public sealed class Player2 : Behaviour
             .Wait(SawSeconds)
             .Then(() =>
             {
-                EnableAnimator(manager.extraob[6]);
-                manager.allsounds[8].Play();
+                EnableAnimator(manager.extraob[CargoExtra.FirstTree]);
+                manager.allsounds[CargoSound.TreeFalling].Play();
             })
             .Wait(FallSeconds)
             .Then(() =>
@@ -65,11 +66,11 @@ public sealed class Player2 : Behaviour
                 manager.SetChaseView(true);
                 GameObject.GetChild(0).SetActive(false);
                 SetCut(false);
-                manager.destinationpoint[2].SetActive(true);
+                manager.destinationpoint[CargoDestination.SecondTree].SetActive(true);
                 manager.ui.SetActive(true);
                 Body.Drag = DriveOnDrag;
-                manager.directionarrows[2].SetActive(false);
-                manager.directionarrows[3].SetActive(true);
+                manager.directionarrows[CargoArrow.ToFirstTree].SetActive(false);
+                manager.directionarrows[CargoArrow.ToSecondTree].SetActive(true);
             });
         secondCutCeleb = new TimedSequence("celeb")
             .Wait(CutLeadIn)
@@ -77,14 +78,14 @@ public sealed class Player2 : Behaviour
             .Wait(SawSeconds)
             .Then(() =>
             {
-                EnableAnimator(manager.extraob[7]);
-                manager.allsounds[8].Play();
+                EnableAnimator(manager.extraob[CargoExtra.SecondTree]);
+                manager.allsounds[CargoSound.TreeFalling].Play();
             })
             .Wait(FallSeconds)
             .Then(() =>
             {
                 // This step runs to its end although its first action deactivates the vehicle that carries it.
-                manager.cars[2].SetActive(false);
+                manager.cars[CargoCar.Feller].SetActive(false);
                 manager.ui.SetActive(true);
                 manager.SetChaseCamera(9, 3);
                 manager.PlayerVehicle.SetActive(true);
@@ -92,10 +93,10 @@ public sealed class Player2 : Behaviour
                 manager.SetChaseView(true);
                 GameObject.GetChild(0).SetActive(false);
                 SetCut(false);
-                manager.directionarrows[3].SetActive(false);
-                manager.directionarrows[4].SetActive(true);
-                manager.extraob[8].SetActive(true);
-                manager.destinationpoint[3].SetActive(true);
+                manager.directionarrows[CargoArrow.ToSecondTree].SetActive(false);
+                manager.directionarrows[CargoArrow.ToYard].SetActive(true);
+                manager.extraob[CargoExtra.FelledLogs].SetActive(true);
+                manager.destinationpoint[CargoDestination.YardFinish].SetActive(true);
             });
     }
 
@@ -117,7 +118,7 @@ public sealed class Player2 : Behaviour
         if (tag == Tags.Complete1)
         {
             Brake();
-            MoveTo(manager.PlayerVehicle, manager.extraob[11]);
+            MoveTo(manager.PlayerVehicle, manager.extraob[CargoExtra.ParkingMarker]);
             Destroy(zone);
             StartSequence(finishCeleb);
             manager.CompleteAfter(CompleteDelay);
@@ -125,17 +126,17 @@ public sealed class Player2 : Behaviour
         if (tag == Tags.Checkpoint)
         {
             Destroy(zone);
-            manager.allsounds[0].Play();
-            manager.extraob[0].SetActive(true);
+            manager.allsounds[CargoSound.CheckpointChime].Play();
+            manager.extraob[CargoExtra.CheckpointFlash].SetActive(true);
             manager.PlayerVehicle.GetChild(2).SetActive(true);
             StartSequence(closeimg);
         }
         if (tag == Tags.AddCheckpoint)
         {
             Destroy(zone);
-            manager.allsounds[0].Play();
+            manager.allsounds[CargoSound.CheckpointChime].Play();
             if (Device.Reachability != NetworkReachability.NotReachable) manager.Adverts.ShowInterstitial();
-            manager.extraob[0].SetActive(true);
+            manager.extraob[CargoExtra.CheckpointFlash].SetActive(true);
             manager.PlayerVehicle.GetChild(2).SetActive(true);
             StartSequence(closeob);
         }
@@ -144,7 +145,7 @@ public sealed class Player2 : Behaviour
         {
             manager.ui.SetActive(false);
             Brake();
-            MoveTo(GameObject, manager.treeposition[0]);
+            MoveTo(GameObject, manager.treeposition[CargoCuttingPosition.FirstTree]);
             Destroy(zone);
             StartSequence(firstCutCeleb);
         }
@@ -152,7 +153,7 @@ public sealed class Player2 : Behaviour
         {
             manager.ui.SetActive(false);
             Brake();
-            MoveTo(GameObject, manager.treeposition[1]);
+            MoveTo(GameObject, manager.treeposition[CargoCuttingPosition.SecondTree]);
             Destroy(zone);
             StartSequence(secondCutCeleb);
         }
@@ -163,7 +164,7 @@ public sealed class Player2 : Behaviour
         .Wait(0.5f)
         .Then(() =>
         {
-            manager.extraob[0].SetActive(false);
+            manager.extraob[CargoExtra.CheckpointFlash].SetActive(false);
             manager.PlayerVehicle.GetChild(2).SetActive(false);
         });
 

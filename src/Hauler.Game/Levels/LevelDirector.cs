@@ -482,33 +482,33 @@ public abstract class LevelDirector : Behaviour
 
     public void musicoff() => Audio.ListenerVolume = 0;
 
-    /// <summary>Next step of the siren cycle: source 1, then 2, then 0, then silence, and round again.</summary>
+    /// <summary>Next step of the siren cycle: the yelp, then the hi-lo, then the wail, then silence, and round again.</summary>
     public void changesiren()
     {
         count += 1;
         if (count == 1)
         {
-            gamemusic[1].Play();
-            gamemusic[0].Stop();
-            gamemusic[2].Stop();
+            gamemusic[Siren.Yelp].Play();
+            gamemusic[Siren.Wail].Stop();
+            gamemusic[Siren.HiLo].Stop();
         }
         if (count == 2)
         {
-            gamemusic[2].Play();
-            gamemusic[0].Stop();
-            gamemusic[1].Stop();
+            gamemusic[Siren.HiLo].Play();
+            gamemusic[Siren.Wail].Stop();
+            gamemusic[Siren.Yelp].Stop();
         }
         if (count == 3)
         {
-            gamemusic[0].Play();
-            gamemusic[1].Stop();
-            gamemusic[2].Stop();
+            gamemusic[Siren.Wail].Play();
+            gamemusic[Siren.Yelp].Stop();
+            gamemusic[Siren.HiLo].Stop();
         }
         if (count == 4)
         {
-            gamemusic[0].Stop();
-            gamemusic[1].Stop();
-            gamemusic[2].Stop();
+            gamemusic[Siren.Wail].Stop();
+            gamemusic[Siren.Yelp].Stop();
+            gamemusic[Siren.HiLo].Stop();
             count = 0;
         }
     }

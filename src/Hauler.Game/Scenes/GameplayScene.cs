@@ -4,6 +4,7 @@ using Hauler.Game.Levels;
 using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
 using Hauler.Game.Transport;
+using Hauler.Game.Transport.Slots;
 using Hauler.Vehicles;
 
 namespace Hauler.Game.Scenes;
@@ -29,16 +30,17 @@ public static class GameplayScene
         var world = new GameplayWorld(scene, director);
 
         var town = HarbourTown.Build(world);
-        world.objectsclose[0] = town.Trees;
-        world.objectsclose[1] = town.Cargo;
-        world.objectsclose[2] = town.Cape;
-        world.objectsclose[3] = town.Props;
-        world.Level_cams[2] = town.ShipEndView;
-        world.extraob[5] = town.RoadClosed;
+        world.objectsclose[TransportScenery.Trees] = town.Trees;
+        world.objectsclose[TransportScenery.HarbourCargo] = town.Cargo;
+        world.objectsclose[TransportScenery.CapeHouses] = town.Cape;
+        world.objectsclose[TransportScenery.StreetProps] = town.Props;
+        world.Level_cams[TransportLevelCam.ShipEndView] = town.ShipEndView;
+        world.extraob[TransportExtra.RoadClosed] = town.RoadClosed;
         ChaseCamera(world);
         Roster(world);
-        world.extraob[1] = GameplayHud.Build(world);
-        EffectPrefabs.CheckpointSparkle(world.Director.vpk_cam, world.extraob[1]!);
+        var flash = GameplayHud.Build(world);
+        world.extraob[TransportExtra.CheckpointFlash] = flash;
+        EffectPrefabs.CheckpointSparkle(world.Director.vpk_cam, flash);
         GameplaySounds.Build(world, GameplaySounds.CarTransport);
         Level0.Build(world);
         Level1.Build(world);

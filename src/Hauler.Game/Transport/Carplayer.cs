@@ -2,6 +2,7 @@ using Hauler.Engine.Physics;
 using Hauler.Engine.Scenes;
 
 using Hauler.Game.Levels;
+using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Transport;
 
@@ -18,7 +19,7 @@ public sealed class Carplayer : Behaviour
         string tag = other.GameObject.Tag;
         if (tag == Tags.CloseCam)
         {
-            manager.cameras[0].SetActive(false);
+            manager.cameras[TransportFixedCamera.CarPark].SetActive(false);
             manager.SetChaseView(true);
         }
         if (tag == Tags.Water) manager.fail();

@@ -2,6 +2,7 @@ using Hauler.Engine.Physics;
 using Hauler.Engine.Scenes;
 
 using Hauler.Game.Levels;
+using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Transport;
 
@@ -20,7 +21,7 @@ public sealed class Checkpoint : Behaviour
         if (other.GameObject.Tag != Tags.Cars || Scene.IsPendingDestroy(GameObject)) return;
         CarStop.Stop(other);
         car[0].SetActive(false);
-        manager.extraob[0].SetActive(true);
+        manager.extraob[TransportExtra.ArrowsToShip].SetActive(true);
         car[1].SetActive(true);
         next.SetActive(true);
         Destroy(GameObject);

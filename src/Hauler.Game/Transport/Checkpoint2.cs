@@ -3,6 +3,7 @@ using Hauler.Engine.Scenes;
 using Hauler.Engine.Timing;
 
 using Hauler.Game.Levels;
+using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Transport;
 
@@ -29,24 +30,24 @@ public sealed class Checkpoint2 : Behaviour
             .Wait(BlackSeconds)
             .Then(() =>
             {
-                manager.cars[1].SetActive(false);
+                manager.cars[TransportCar.NewCar].SetActive(false);
                 manager.SetChaseView(false);
-                manager.dummytrailers[0].SetActive(false);
+                manager.dummytrailers[TransportDummyTrailer.WaitingTrailer].SetActive(false);
                 manager.PlaceVehicle();
                 manager.Trailer.GetChild(0).SetActive(true);
                 manager.SetChaseCamera(23, 5);
-                manager.directionarrows[0].SetActive(false);
-                manager.directionarrows[1].SetActive(true);
-                manager.checkpoints[0].SetActive(true);
-                manager.destinationpoint[0].SetActive(true);
+                manager.directionarrows[TransportArrows.ToTrailer].SetActive(false);
+                manager.directionarrows[TransportArrows.ToHarbour].SetActive(true);
+                manager.checkpoints[TransportCheckpoints.ToHarbour].SetActive(true);
+                manager.destinationpoint[TransportDestination.HarbourCarPark].SetActive(true);
                 manager.black_p.SetActive(false);
                 manager.ui.SetActive(false);
-                manager.Level_cams[6].SetActive(true);
+                manager.Level_cams[TransportLevelCam.LoadingCut].SetActive(true);
             })
             .Wait(CutSeconds)
             .Then(() =>
             {
-                manager.Level_cams[6].SetActive(false);
+                manager.Level_cams[TransportLevelCam.LoadingCut].SetActive(false);
                 manager.SetChaseView(true);
                 manager.ui.SetActive(true);
                 Destroy(GameObject);

@@ -1,6 +1,7 @@
 using Hauler.Engine.Scenes;
 using Hauler.Game.Levels;
 using Hauler.Game.Progress;
+using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Transport;
 
@@ -18,6 +19,9 @@ public sealed class GameManager : LevelDirector
 
     /// <summary>Highest level number with a set-up; a higher number only activates its root.</summary>
     public const int LastScriptedLevel = Levels - 1;
+
+    /// <summary>The level whose horn is the deeper one: the coast road, level 2.</summary>
+    public const int DeepHornLevel = 2;
 
     public GameObject[] cameras = [];
 
@@ -37,10 +41,10 @@ public sealed class GameManager : LevelDirector
     {
         if (SetFarClipByMemoryTier() == MemoryTier.Low)
         {
-            objectsclose[0].SetActive(false);
-            objectsclose[1].SetActive(false);
-            objectsclose[2].SetActive(false);
-            objectsclose[3].SetActive(false);
+            objectsclose[TransportScenery.Trees].SetActive(false);
+            objectsclose[TransportScenery.HarbourCargo].SetActive(false);
+            objectsclose[TransportScenery.CapeHouses].SetActive(false);
+            objectsclose[TransportScenery.StreetProps].SetActive(false);
         }
         ResetPlaySettings();
         int n = LevelSelection.LevelNo;
@@ -60,7 +64,7 @@ public sealed class GameManager : LevelDirector
     /// <summary>Horn of level 2 is its own (a deeper one); every other level sounds the usual horn.</summary>
     public override void horn()
     {
-        if (LevelSelection.LevelNo == 2) allsounds[11].Play();
-        else allsounds[10].Play();
+        if (LevelSelection.LevelNo == DeepHornLevel) allsounds[TransportSound.DeepHorn].Play();
+        else allsounds[TransportSound.Horn].Play();
     }
 }

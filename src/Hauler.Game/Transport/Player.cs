@@ -5,6 +5,7 @@ using Hauler.Engine.Timing;
 using Hauler.Game.Progress;
 
 using Hauler.Game.Levels;
+using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Transport;
 
@@ -36,29 +37,29 @@ public sealed class Player : Behaviour
             .Then(() =>
             {
                 manager.vpk_cam.GetChild(0).SetActive(true);
-                manager.allsounds[5].Play();
+                manager.allsounds[TransportSound.Completion].Play();
                 manager.ui.SetActive(false);
             });
         removblack = new TimedSequence("removblack")
             .Wait(1)
             .Then(() =>
             {
-                manager.extraob[6].SetActive(false);
+                manager.extraob[TransportExtra.PickUpPoint].SetActive(false);
                 manager.Trailer.GetChild(2).SetActive(true);
-                manager.directionarrows[2].SetActive(false);
-                manager.directionarrows[3].SetActive(true);
-                manager.destinationpoint[1].SetActive(true);
-                if (!manager.IsLowTier) manager.checkpoints[2].SetActive(true);
+                manager.directionarrows[TransportArrows.ToDealer].SetActive(false);
+                manager.directionarrows[TransportArrows.ToQuay].SetActive(true);
+                manager.destinationpoint[TransportDestination.Quay].SetActive(true);
+                if (!manager.IsLowTier) manager.checkpoints[TransportCheckpoints.ToQuay].SetActive(true);
                 manager.black_p.SetActive(false);
                 manager.ui.SetActive(true);
                 Body.Drag = DriveOnDrag;
             });
         closeimg = new TimedSequence("closeimg")
             .Wait(0.5f)
-            .Then(() => manager.extraob[1].SetActive(false));
+            .Then(() => manager.extraob[TransportExtra.CheckpointFlash].SetActive(false));
         closeob = new TimedSequence("closeob")
             .Wait(0.5f)
-            .Then(() => manager.extraob[1].SetActive(false));
+            .Then(() => manager.extraob[TransportExtra.CheckpointFlash].SetActive(false));
     }
 
     /// <summary>The level number this vehicle was started in.</summary>
@@ -85,7 +86,7 @@ public sealed class Player : Behaviour
         {
             Brake();
             Destroy(zone);
-            manager.Level_cams[8].SetActive(true);
+            manager.Level_cams[TransportLevelCam.QuayEnding].SetActive(true);
             manager.ui.SetActive(false);
             manager.CompleteAfter(10);
         }
@@ -100,16 +101,16 @@ public sealed class Player : Behaviour
         if (tag == Tags.Checkpoint)
         {
             Destroy(zone);
-            manager.allsounds[0].Play();
-            manager.extraob[1].SetActive(true);
+            manager.allsounds[TransportSound.CheckpointChime].Play();
+            manager.extraob[TransportExtra.CheckpointFlash].SetActive(true);
             StartSequence(closeimg);
         }
         if (tag == Tags.AddCheckpoint)
         {
             Destroy(zone);
-            manager.allsounds[0].Play();
+            manager.allsounds[TransportSound.CheckpointChime].Play();
             if (Device.Reachability != NetworkReachability.NotReachable) manager.Adverts.ShowInterstitial();
-            manager.extraob[1].SetActive(true);
+            manager.extraob[TransportExtra.CheckpointFlash].SetActive(true);
             StartSequence(closeob);
         }
         if (tag == Tags.Water) manager.fail();

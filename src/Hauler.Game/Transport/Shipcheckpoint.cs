@@ -2,6 +2,7 @@ using Hauler.Engine.Physics;
 using Hauler.Engine.Scenes;
 
 using Hauler.Game.Levels;
+using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Transport;
 
@@ -20,12 +21,12 @@ public sealed class Shipcheckpoint : Behaviour
         if (other.GameObject.Tag != Tags.Cars || Scene.IsPendingDestroy(GameObject)) return;
         CarStop.Stop(other);
         car[0].SetActive(false);
-        manager.extraob[2].SetActive(false);
-        manager.extraob[3].SetActive(true);
+        manager.extraob[TransportExtra.FirstBayMarker].SetActive(false);
+        manager.extraob[TransportExtra.SecondBay].SetActive(true);
         car[1].SetActive(true);
         next.SetActive(true);
         Destroy(GameObject);
-        manager.cameras[0].SetActive(true);
+        manager.cameras[TransportFixedCamera.CarPark].SetActive(true);
         manager.SetChaseView(false);
     }
 }

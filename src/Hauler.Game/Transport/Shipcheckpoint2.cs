@@ -3,6 +3,7 @@ using Hauler.Engine.Scenes;
 using Hauler.Engine.Timing;
 
 using Hauler.Game.Levels;
+using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Transport;
 
@@ -27,13 +28,13 @@ public sealed class Shipcheckpoint2 : Behaviour
             .Wait(BlackSeconds)
             .Then(() =>
             {
-                manager.extraob[4].SetActive(false);
+                manager.extraob[TransportExtra.RampLights].SetActive(false);
                 arriving!.GameObject.SetActive(false);
                 manager.black_p.SetActive(false);
                 GameObject.SetActive(false);
-                manager.Level_cams[2].SetActive(true);
+                manager.Level_cams[TransportLevelCam.ShipEndView].SetActive(true);
                 manager.ui.SetActive(false);
-                manager.allsounds[4].Play();
+                manager.allsounds[TransportSound.ShipHorn].Play();
                 manager.CompleteAfter(EndViewSeconds);
             });
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Cargo;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Tests.Transport;
 
 namespace Hauler.Game.Tests.Cargo;
@@ -73,16 +74,16 @@ public class BucketTests
         Assert.False(bucket.lodedwood.ActiveSelf);
         Assert.True(run.Vehicle.GetChild(0).GetChild(1).ActiveSelf);
         Assert.False(d.exclavtorui.ActiveSelf);
-        Assert.False(d.Level_cams[5].ActiveSelf);
-        Assert.False(d.extraob[9].ActiveSelf);
+        Assert.False(d.Level_cams[CargoCamera.ExcavatorView].ActiveSelf);
+        Assert.False(d.extraob[CargoExtra.LoadingGuides].ActiveSelf);
         Assert.True(d.ui.ActiveSelf);
         Assert.True(run.ChaseViewEnabled);
         Assert.Equal(12.5f, run.Chase.distance);
         Assert.Equal(3.5f, run.Chase.height);
-        Assert.False(d.destinationpoint[4].ActiveSelf);
-        Assert.True(d.destinationpoint[5].ActiveSelf);
-        Assert.True(d.instructionpanel[4].ActiveInHierarchy);
-        Assert.True(d.directionarrows[5].ActiveSelf);
-        Assert.True(d.checkpoints[0].ActiveSelf);
+        Assert.False(d.destinationpoint[CargoDestination.TrailerBeacon].ActiveSelf);
+        Assert.True(d.destinationpoint[CargoDestination.SawmillFinish].ActiveSelf);
+        Assert.True(d.instructionpanel[CargoPanel.LogsForTheSawmill].ActiveInHierarchy);
+        Assert.True(d.directionarrows[CargoArrow.ToSawmill].ActiveSelf);
+        Assert.True(d.checkpoints[CargoCheckpoint.SawmillRoute].ActiveSelf);
     }
 }

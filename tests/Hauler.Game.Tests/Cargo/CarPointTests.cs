@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Cargo;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
 using Hauler.Game.Tests.Transport;
 
@@ -38,17 +39,17 @@ public class CarPointTests
         if (!fires)
         {
             run.Run(8);
-            Assert.False(d.Level_cams[3].ActiveSelf);
+            Assert.False(d.Level_cams[CargoCamera.DeliveryLotView].ActiveSelf);
             Assert.False(d.completepanel.ActiveSelf);
             return;
         }
-        run.RunUntil(() => d.Level_cams[3].ActiveSelf, 3, "the final view");
+        run.RunUntil(() => d.Level_cams[CargoCamera.DeliveryLotView].ActiveSelf, 3, "the final view");
         Assert.Equal(1.5, run.Now - arrived, GameplayRun.Frame);
-        Assert.False(d.cars[1].ActiveSelf);
+        Assert.False(d.cars[CargoCar.DeliveredCar].ActiveSelf);
         Assert.False(run.ChaseViewEnabled);
         Assert.False(d.ui.ActiveSelf);
-        Assert.False(d.extraob[2].ActiveSelf);
-        Assert.True(d.allsounds[6].IsPlaying);
+        Assert.False(d.extraob[CargoExtra.HangarOpened].ActiveSelf);
+        Assert.True(d.allsounds[CargoSound.IntroSting].IsPlaying);
         run.RunUntil(() => d.completepanel.ActiveSelf, 7, "the complete panel");
         Assert.Equal(6.5, run.Now - arrived, 2 * GameplayRun.Frame);
         Assert.Equal(1, run.Progress.GetInt("Level28"));
@@ -83,7 +84,7 @@ public class CarPointTests
             return new Carpoint { manager = d, car = [before, after], next = next };
         });
         var d = run.Cargo();
-        d.directionarrows[0].SetActive(true);
+        d.directionarrows[CargoArrow.ToCustoms].SetActive(true);
         run.AddBody("Test car", tag, Point);
         run.Run(0.5);
 
@@ -91,8 +92,8 @@ public class CarPointTests
         Assert.Equal(!fires, before.ActiveSelf);
         Assert.Equal(fires, after.ActiveSelf);
         Assert.Equal(fires, next.ActiveSelf);
-        Assert.Equal(fires, d.extraob[3].ActiveSelf);
-        Assert.Equal(!fires, d.directionarrows[0].ActiveSelf);
-        Assert.Equal(fires, d.directionarrows[1].ActiveSelf);
+        Assert.Equal(fires, d.extraob[CargoExtra.CustomsCleared].ActiveSelf);
+        Assert.Equal(!fires, d.directionarrows[CargoArrow.ToCustoms].ActiveSelf);
+        Assert.Equal(fires, d.directionarrows[CargoArrow.ToDeliveryLot].ActiveSelf);
     }
 }

@@ -1,6 +1,7 @@
 using Hauler.Engine.Input;
 using Hauler.Engine.Ui;
 using Hauler.Game.Cargo;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
 using Hauler.Game.Tests.Transport;
 
@@ -61,8 +62,8 @@ public class CargoAutopilotTests
         Assert.True(device == AutopilotDevice.Keyboard
             ? run.Runtime.Input.IsKeyDown(Hauler.Game.Scenes.Cargo.DoorControlPanel.DoorKey)
             : run.Runtime.Input.IsGamepadButtonDown(Hauler.Game.Scenes.Cargo.DoorControlPanel.DoorPadButton));
-        run.RunUntil(() => d.cars[0].ActiveSelf, 8, "the car out");
+        run.RunUntil(() => d.cars[CargoCar.WrappedCar].ActiveSelf, 8, "the car out");
         Assert.False(control.IsHeld);
-        Assert.Equal(0, d.extraob[1].GetComponent<Hauler.Engine.Animation.Animator>()!.Speed); // let go of as the control went
+        Assert.Equal(0, d.extraob[CargoExtra.HangarDoor].GetComponent<Hauler.Engine.Animation.Animator>()!.Speed); // let go of as the control went
     }
 }

@@ -1,5 +1,6 @@
 using Hauler.Engine.Rendering;
 using Hauler.Game.Cargo;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Scenes.Cargo;
 using Hauler.Game.Tests.Transport;
 using Hauler.Traffic;
@@ -31,13 +32,13 @@ public class CargoDirectorTests
     }
 
     [Theory]
-    [InlineData(0, 1, 39, 1, 9f, 3f)]
-    [InlineData(1, 2, 195, 2, 12.5f, 3.5f)]
-    [InlineData(2, 0, 130, -1, 19f, 6f)]
-    [InlineData(3, 1, 39, 1, 19f, 6f)]
-    [InlineData(6, 1, 39, 1, 12.5f, 3.5f)]
-    [InlineData(7, 2, 195, 2, 12.5f, 3.5f)]
-    [InlineData(8, 0, 130, -1, 9f, 3f)]
+    [InlineData(0, CargoSky.Night, 39, 1, 9f, 3f)]
+    [InlineData(1, CargoSky.Evening, 195, 2, 12.5f, 3.5f)]
+    [InlineData(2, CargoSky.Overcast, 130, -1, 19f, 6f)]
+    [InlineData(3, CargoSky.Night, 39, 1, 19f, 6f)]
+    [InlineData(6, CargoSky.Night, 39, 1, 12.5f, 3.5f)]
+    [InlineData(7, CargoSky.Evening, 195, 2, 12.5f, 3.5f)]
+    [InlineData(8, CargoSky.Overcast, 130, -1, 9f, 3f)]
     public void Each_level_ends_its_set_up_in_its_sky_light_view_and_effect(int level, int sky, byte ambient, int effect, float distance, float height)
     {
         var run = CargoRun.Start(level, CargoRun.HighTier);
@@ -71,11 +72,11 @@ public class CargoDirectorTests
         var run = CargoRun.Start(4);
         var d = run.Cargo();
 
-        Assert.True(d.cars[2].ActiveInHierarchy);
+        Assert.True(d.cars[CargoCar.Feller].ActiveInHierarchy);
         Assert.False(run.Vehicle.ActiveSelf);
         Assert.Equal(7.5f, run.Chase.distance);
         Assert.Equal(1.8f, run.Chase.height);
-        Assert.True(d.instructionpanel[3].ActiveInHierarchy);
+        Assert.True(d.instructionpanel[CargoPanel.TreeFelling].ActiveInHierarchy);
     }
 
     [Theory]
@@ -87,7 +88,7 @@ public class CargoDirectorTests
         var d = run.Cargo();
         run.Run(1);
 
-        Assert.False(d.ui.ActiveSelf && d.instructionpanel[0].ActiveInHierarchy);
+        Assert.False(d.ui.ActiveSelf && d.instructionpanel[CargoPanel.NightShift].ActiveInHierarchy);
         Assert.False(d.panelanim.ActiveSelf);
         foreach (var vehicle in d.Players) Assert.False(vehicle.ActiveSelf);
         foreach (var root in d.levels) Assert.False(root.ActiveSelf);
@@ -123,13 +124,13 @@ public class CargoDirectorTests
     public void The_level_2_intro_gives_the_filling_lamp_its_full_colour_whether_watched_or_skipped()
     {
         var run = CargoRun.Start(2);
-        var lamp = run.Cargo().extraob[10].GetComponent<MeshRenderer>()!;
-        Assert.NotSame(run.Cargo().tankermat[0], lamp.Material);
+        var lamp = run.Cargo().extraob[CargoExtra.FillingLamp].GetComponent<MeshRenderer>()!;
+        Assert.NotSame(run.Cargo().tankermat[CargoTankerLook.FullLamp], lamp.Material);
         run.Run(5.6);
-        Assert.Same(run.Cargo().tankermat[0], lamp.Material);
+        Assert.Same(run.Cargo().tankermat[CargoTankerLook.FullLamp], lamp.Material);
 
         var skipped = CargoRun.Start(2);
         skipped.SkipIntro();
-        Assert.Same(skipped.Cargo().tankermat[0], skipped.Cargo().extraob[10].GetComponent<MeshRenderer>()!.Material);
+        Assert.Same(skipped.Cargo().tankermat[CargoTankerLook.FullLamp], skipped.Cargo().extraob[CargoExtra.FillingLamp].GetComponent<MeshRenderer>()!.Material);
     }
 }

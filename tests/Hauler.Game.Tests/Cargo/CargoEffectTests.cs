@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Tests.Transport;
 
 namespace Hauler.Game.Tests.Cargo;
@@ -21,12 +22,12 @@ public class CargoEffectTests
         {
             var run = CargoRun.Start(0);
             var d = run.Cargo();
-            var steam = Emitter(d.partical_system[0]);
+            var steam = Emitter(d.partical_system[CargoIntroEffect.Steam]);
             run.Run(16);
-            Assert.True(d.partical_system[0].ActiveSelf);
+            Assert.True(d.partical_system[CargoIntroEffect.Steam].ActiveSelf);
             var puffs = steam.Particles.ToArray();
             Assert.True(puffs.Length > 30, $"{puffs.Length} puffs");
-            var stack = d.partical_system[0].Transform.Position;
+            var stack = d.partical_system[CargoIntroEffect.Steam].Transform.Position;
             foreach (var p in puffs) Assert.True(p.Velocity.Y > 0 && p.Position.Y > stack.Y - 1, $"a puff at {p.Position} going {p.Velocity}");
             // Oldest first: the old puffs are higher, larger and fainter than the young ones.
             var (oldest, youngest) = (puffs[0], puffs[^1]);
@@ -44,11 +45,11 @@ public class CargoEffectTests
     {
         var run = CargoRun.Start(0);
         var d = run.Cargo();
-        var sparks = Emitter(d.partical_system[1]);
+        var sparks = Emitter(d.partical_system[CargoIntroEffect.WeldingSparks]);
         run.Run(19.5);
         var live = sparks.Particles.ToArray();
         Assert.True(live.Length > 40, $"{live.Length} sparks");
-        var from = d.partical_system[1].Transform.Position;
+        var from = d.partical_system[CargoIntroEffect.WeldingSparks].Transform.Position;
         float meanFall = 0;
         foreach (var p in live)
         {
@@ -61,7 +62,7 @@ public class CargoEffectTests
         run.Run(4);
         Assert.False(d.IntroRunning);
         Assert.Equal(0, sparks.LiveCount);
-        Assert.Equal(0, Emitter(d.partical_system[0]).LiveCount);
+        Assert.Equal(0, Emitter(d.partical_system[CargoIntroEffect.Steam]).LiveCount);
     }
 
     public static TheoryData<int, double, int, string, ParticleShape> Drifts => new()

@@ -1,3 +1,4 @@
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Tests.Transport;
 
 namespace Hauler.Game.Tests.Cargo;
@@ -32,16 +33,16 @@ public class CargoIntroTests
     {
         var run = CargoRun.Start(0);
         var d = run.Cargo();
-        Assert.True(d.allsounds[9].IsPlaying && d.allsounds[5].IsPlaying);
+        Assert.True(d.allsounds[CargoSound.NightAmbience].IsPlaying && d.allsounds[CargoSound.IntroMusic].IsPlaying);
 
-        Assert.Equal(10, run.SecondsUntil(() => d.allsounds[3].IsPlaying, 11, "the crane warning"), GameplayRun.Frame);
-        Assert.Equal(3, run.SecondsUntil(() => d.partical_system[0].ActiveSelf, 4, "the steam"), GameplayRun.Frame);
-        Assert.False(d.allsounds[3].IsPlaying);
-        Assert.True(d.allsounds[4].IsPlaying);
-        Assert.Equal(5, run.SecondsUntil(() => d.partical_system[1].ActiveSelf, 6, "the sparks"), GameplayRun.Frame);
+        Assert.Equal(10, run.SecondsUntil(() => d.allsounds[CargoSound.CraneWarning].IsPlaying, 11, "the crane warning"), GameplayRun.Frame);
+        Assert.Equal(3, run.SecondsUntil(() => d.partical_system[CargoIntroEffect.Steam].ActiveSelf, 4, "the steam"), GameplayRun.Frame);
+        Assert.False(d.allsounds[CargoSound.CraneWarning].IsPlaying);
+        Assert.True(d.allsounds[CargoSound.SteamBlast].IsPlaying);
+        Assert.Equal(5, run.SecondsUntil(() => d.partical_system[CargoIntroEffect.WeldingSparks].ActiveSelf, 6, "the sparks"), GameplayRun.Frame);
         Assert.Equal(5, run.SecondsUntil(() => !d.IntroRunning, 6, "the end of the intro"), GameplayRun.Frame);
-        Assert.False(d.partical_system[0].ActiveSelf || d.partical_system[1].ActiveSelf);
+        Assert.False(d.partical_system[CargoIntroEffect.Steam].ActiveSelf || d.partical_system[CargoIntroEffect.WeldingSparks].ActiveSelf);
         Assert.True(d.vpk_cam.GetChild(1).ActiveSelf);
-        Assert.True(d.instructionpanel[0].ActiveInHierarchy);
+        Assert.True(d.instructionpanel[CargoPanel.NightShift].ActiveInHierarchy);
     }
 }

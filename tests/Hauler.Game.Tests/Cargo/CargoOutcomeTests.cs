@@ -1,4 +1,5 @@
 using Hauler.Engine.Input;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Progress;
 using Hauler.Game.Tests.Transport;
 
@@ -59,10 +60,10 @@ public class CargoOutcomeTests
     }
 
     [Theory]
-    [InlineData("horn", 2, Key.H)]
-    [InlineData("horn1", 13, Key.Digit1)]
-    [InlineData("horn2", 14, Key.Digit2)]
-    [InlineData("horn3", 15, Key.Digit3)]
+    [InlineData("horn", CargoSound.Horn, Key.H)]
+    [InlineData("horn1", CargoSound.AirHorn, Key.Digit1)]
+    [InlineData("horn2", CargoSound.DoubleHorn, Key.Digit2)]
+    [InlineData("horn3", CargoSound.ShipHorn, Key.Digit3)]
     public void Each_horn_button_and_its_key_sound_its_own_horn(string button, int sound, Key key)
     {
         var run = CargoRun.Start(8, GameplayRun.LowTier);

@@ -1,6 +1,7 @@
 using Hauler.Engine.Animation;
 using Hauler.Engine.Physics;
 using Hauler.Game.Cargo;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Scenes.Cargo;
 using Hauler.Game.Tests.Transport;
 
@@ -17,23 +18,23 @@ public class CuttingStopTests
     {
         var run = CargoRun.Start(4);
         var d = run.Cargo();
-        if (stop == 2) d.destinationpoint[2].SetActive(true);
+        if (stop == 2) d.destinationpoint[CargoDestination.SecondTree].SetActive(true);
         var zone = stop == 1 ? Level4.FirstCut + new System.Numerics.Vector3(0, 0, -3) : Level4.SecondCut + new System.Numerics.Vector3(3, 0, 0);
-        d.cars[2].GetComponent<RigidBody>()!.Drag = dragBefore;
-        GameplayRun.Teleport(d.cars[2], zone, stop == 1 ? 0 : -90);
+        d.cars[CargoCar.Feller].GetComponent<RigidBody>()!.Drag = dragBefore;
+        GameplayRun.Teleport(d.cars[CargoCar.Feller], zone, stop == 1 ? 0 : -90);
         run.RunUntil(() => !d.ui.ActiveSelf, 1, "the cutting stop");
         return run;
     }
 
     [Theory]
-    [InlineData(1, 6)]
-    [InlineData(2, 7)]
-    public void A_cutting_stop_hides_the_HUD_for_7_5_s_and_the_chase_view_for_7_s_while_its_tree_falls(int stop, int tree)
+    [InlineData(1, CargoCuttingPosition.FirstTree, CargoExtra.FirstTree)]
+    [InlineData(2, CargoCuttingPosition.SecondTree, CargoExtra.SecondTree)]
+    public void A_cutting_stop_hides_the_HUD_for_7_5_s_and_the_chase_view_for_7_s_while_its_tree_falls(int stop, int cuttingPosition, int tree)
     {
         var run = AtStop(stop);
         var d = run.Cargo();
-        var feller = d.cars[2];
-        var position = d.treeposition[stop - 1].Transform.Position;
+        var feller = d.cars[CargoCar.Feller];
+        var position = d.treeposition[cuttingPosition].Transform.Position;
         Assert.Equal(position.X, feller.Transform.Position.X, 3);
         Assert.Equal(position.Z, feller.Transform.Position.Z, 3);
         Assert.Equal(Player2.BrakeDrag, feller.GetComponent<RigidBody>()!.Drag);
@@ -46,7 +47,7 @@ public class CuttingStopTests
 
         double sawing = run.SecondsUntil(() => d.extraob[tree].GetComponent<Animator>()!.Enabled, 4, "the tree falling");
         Assert.Equal(2.5, sawing, Frame);
-        Assert.True(d.allsounds[8].IsPlaying);
+        Assert.True(d.allsounds[CargoSound.TreeFalling].IsPlaying);
 
         double falling = run.SecondsUntil(() => d.ui.ActiveSelf, 6, "the HUD back");
         Assert.Equal(4.5, falling, Frame);
@@ -65,11 +66,11 @@ public class CuttingStopTests
         var d = run.Cargo();
         run.Run(7.5 + Frame);
 
-        Assert.Equal(Player2.DriveOnDrag, d.cars[2].GetComponent<RigidBody>()!.Drag);
-        Assert.True(d.cars[2].ActiveInHierarchy);
-        Assert.True(d.destinationpoint[2].ActiveSelf);
-        Assert.False(d.directionarrows[2].ActiveSelf);
-        Assert.True(d.directionarrows[3].ActiveSelf);
+        Assert.Equal(Player2.DriveOnDrag, d.cars[CargoCar.Feller].GetComponent<RigidBody>()!.Drag);
+        Assert.True(d.cars[CargoCar.Feller].ActiveInHierarchy);
+        Assert.True(d.destinationpoint[CargoDestination.SecondTree].ActiveSelf);
+        Assert.False(d.directionarrows[CargoArrow.ToFirstTree].ActiveSelf);
+        Assert.True(d.directionarrows[CargoArrow.ToSecondTree].ActiveSelf);
         Assert.False(run.Vehicle.ActiveSelf);
     }
 
@@ -80,17 +81,17 @@ public class CuttingStopTests
         var d = run.Cargo();
         run.Run(7.5 + Frame);
 
-        Assert.False(d.cars[2].ActiveSelf);
+        Assert.False(d.cars[CargoCar.Feller].ActiveSelf);
         Assert.True(run.Vehicle.ActiveSelf);
-        Assert.Equal(d.startpos[4].Transform.Position, run.Vehicle.Transform.Position);
+        Assert.Equal(d.startpos[Level4.Number].Transform.Position, run.Vehicle.Transform.Position);
         Assert.Equal(9f, run.Chase.distance);
         Assert.Equal(3f, run.Chase.height);
         Assert.True(run.ChaseViewEnabled);
         Assert.True(d.ui.ActiveSelf);
-        Assert.False(d.directionarrows[3].ActiveSelf);
-        Assert.True(d.directionarrows[4].ActiveSelf);
-        Assert.True(d.extraob[8].ActiveSelf);
-        Assert.True(d.destinationpoint[3].ActiveSelf);
+        Assert.False(d.directionarrows[CargoArrow.ToSecondTree].ActiveSelf);
+        Assert.True(d.directionarrows[CargoArrow.ToYard].ActiveSelf);
+        Assert.True(d.extraob[CargoExtra.FelledLogs].ActiveSelf);
+        Assert.True(d.destinationpoint[CargoDestination.YardFinish].ActiveSelf);
         Assert.Same(run.Vehicle.GetComponent<Hauler.Vehicles.VehicleController>(), Hauler.Vehicles.VehicleController.FindActive(run.Scene));
     }
 
@@ -100,7 +101,7 @@ public class CuttingStopTests
         var run = AtStop(1);
         var d = run.Cargo();
         run.Run(7.5 + Frame);
-        GameplayRun.Teleport(d.cars[2], Level4.FirstCut + new System.Numerics.Vector3(0, 0, -3));
+        GameplayRun.Teleport(d.cars[CargoCar.Feller], Level4.FirstCut + new System.Numerics.Vector3(0, 0, -3));
         run.Run(1);
 
         Assert.True(d.ui.ActiveSelf);
@@ -121,11 +122,11 @@ public class FellingObjectiveTests
         run.Run(0.2);
         Assert.Contains("first marked pine", objective.Text);
 
-        GameplayRun.Teleport(d.cars[2], Level4.FirstCut + new System.Numerics.Vector3(0, 0, -3));
+        GameplayRun.Teleport(d.cars[CargoCar.Feller], Level4.FirstCut + new System.Numerics.Vector3(0, 0, -3));
         run.Run(7.5 + 0.2);
         Assert.Contains("second marked pine", objective.Text);
 
-        GameplayRun.Teleport(d.cars[2], Level4.SecondCut + new System.Numerics.Vector3(3, 0, 0), -90);
+        GameplayRun.Teleport(d.cars[CargoCar.Feller], Level4.SecondCut + new System.Numerics.Vector3(3, 0, 0), -90);
         run.Run(7.5 + 0.2);
         Assert.Contains("back over the river to the yard", objective.Text);
     }

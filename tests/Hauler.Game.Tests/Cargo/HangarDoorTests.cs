@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Engine.Animation;
 using Hauler.Engine.Logging;
 using Hauler.Game.Cargo;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Progress;
 using Hauler.Game.Scenes.Cargo;
 using Hauler.Game.Tests.Transport;
@@ -17,7 +18,7 @@ public class HangarDoorTests
 {
     private readonly GameplayRun run = CargoRun.Start(9);
     private GameManager1 D => run.Cargo();
-    private Animator Door => D.extraob[1].GetComponent<Animator>()!;
+    private Animator Door => D.extraob[CargoExtra.HangarDoor].GetComponent<Animator>()!;
 
     private void ToTheDoor()
     {
@@ -43,7 +44,7 @@ public class HangarDoorTests
         Assert.False(d.ui.ActiveSelf, "the HUD is hidden");
         Assert.False(run.ChaseViewEnabled, "the chase view is off");
         Assert.True(d.panelanim.ActiveSelf, "the overlay is shown");
-        Assert.False(d.cars[0].ActiveSelf, "the car is not out");
+        Assert.False(d.cars[CargoCar.WrappedCar].ActiveSelf, "the car is not out");
     }
 
     [Fact]
@@ -51,8 +52,8 @@ public class HangarDoorTests
     {
         var d = D;
         Assert.True(d.IntroRunning);
-        Assert.True(d.Level_cams[1].ActiveSelf);
-        Assert.True(d.allsounds[6].IsPlaying);
+        Assert.True(d.Level_cams[CargoCamera.AirfieldIntro].ActiveSelf);
+        Assert.True(d.allsounds[CargoSound.IntroSting].IsPlaying);
         AssertWaitingAtTheDoor();
         var watched = CargoRun.Start(9);
         watched.Run(Level9.IntroSeconds + 0.5);
@@ -61,12 +62,12 @@ public class HangarDoorTests
 
         Assert.False(watched.Cargo().IntroRunning);
         Assert.Equal(watched.ActivePaths(), run.ActivePaths());
-        Assert.False(d.Level_cams[1].ActiveSelf);
-        Assert.False(d.allsounds[6].IsPlaying);
-        Assert.True(d.Level_cams[2].ActiveSelf);
-        Assert.True(d.extraob[1].ActiveSelf);
+        Assert.False(d.Level_cams[CargoCamera.AirfieldIntro].ActiveSelf);
+        Assert.False(d.allsounds[CargoSound.IntroSting].IsPlaying);
+        Assert.True(d.Level_cams[CargoCamera.DoorView].ActiveSelf);
+        Assert.True(d.extraob[CargoExtra.HangarDoor].ActiveSelf);
         Assert.True(d.aeroplanebtn.ActiveSelf);
-        Assert.Same(d.Level_cams[2].GetComponent<Hauler.Engine.Rendering.Camera>(), run.Scene.RenderingCamera);
+        Assert.Same(d.Level_cams[CargoCamera.DoorView].GetComponent<Hauler.Engine.Rendering.Camera>(), run.Scene.RenderingCamera);
         Assert.Null(run.ShownButton("skipL1"));
         AssertWaitingAtTheDoor();
     }
@@ -90,7 +91,7 @@ public class HangarDoorTests
         PressDoor();
 
         Assert.Equal(opens ? 0 : 1, run.Runtime.Log.Count(EventKind.Log, GameManager1.DoorLog) - before);
-        Assert.Equal(opens, D.cars[0].ActiveSelf);
+        Assert.Equal(opens, D.cars[CargoCar.WrappedCar].ActiveSelf);
         Assert.Equal(!opens, D.aeroplanebtn.ActiveSelf);
     }
 
@@ -98,18 +99,18 @@ public class HangarDoorTests
     public void Holding_the_control_raises_the_door_and_letting_go_stops_it_where_it_is()
     {
         ToTheDoor();
-        float closedY = D.extraob[1].Transform.LocalPosition.Y;
+        float closedY = D.extraob[CargoExtra.HangarDoor].Transform.LocalPosition.Y;
 
         HoldDoor(2);
         float stoppedAt = Door.NormalizedTime;
-        float y = D.extraob[1].Transform.LocalPosition.Y;
+        float y = D.extraob[CargoExtra.HangarDoor].Transform.LocalPosition.Y;
         Assert.InRange(stoppedAt, 0.3f, 0.37f); // 2 s of a 6 s door
         Assert.True(y > closedY, "the door has risen");
-        Assert.False(D.allsounds[7].IsPlaying, "the motor stops with the door");
+        Assert.False(D.allsounds[CargoSound.DoorMotor].IsPlaying, "the motor stops with the door");
 
         run.Run(2);
         Assert.Equal(stoppedAt, Door.NormalizedTime);
-        Assert.Equal(y, D.extraob[1].Transform.LocalPosition.Y);
+        Assert.Equal(y, D.extraob[CargoExtra.HangarDoor].Transform.LocalPosition.Y);
         AssertWaitingAtTheDoor();
     }
 
@@ -125,14 +126,14 @@ public class HangarDoorTests
         var d = D;
         Assert.False(d.aeroplanebtn.ActiveSelf);
         Assert.False(d.panelanim.ActiveSelf);
-        Assert.True(d.cars[0].ActiveSelf);
+        Assert.True(d.cars[CargoCar.WrappedCar].ActiveSelf);
         Assert.True(d.ui.ActiveSelf);
         Assert.True(run.ChaseViewEnabled);
         Assert.Equal((5.5f, 1f), (run.Chase.distance, run.Chase.height));
-        Assert.False(d.extraob[1].ActiveSelf);
-        Assert.True(d.extraob[2].ActiveSelf);
-        Assert.True(d.destinationpoint[0].ActiveInHierarchy);
-        Assert.True(d.directionarrows[0].ActiveSelf);
+        Assert.False(d.extraob[CargoExtra.HangarDoor].ActiveSelf);
+        Assert.True(d.extraob[CargoExtra.HangarOpened].ActiveSelf);
+        Assert.True(d.destinationpoint[CargoDestination.CustomsBeacon].ActiveInHierarchy);
+        Assert.True(d.directionarrows[CargoArrow.ToCustoms].ActiveSelf);
     }
 
     [Fact]
@@ -154,7 +155,7 @@ public class HangarDoorTests
         run.Host.Frame();
 
         Assert.False(D.aeroplanebtn.ActiveSelf);
-        Assert.True(D.cars[0].ActiveSelf);
+        Assert.True(D.cars[CargoCar.WrappedCar].ActiveSelf);
     }
 
     [Fact]
@@ -166,7 +167,7 @@ public class HangarDoorTests
 
         Assert.Equal(0, Door.Speed);
         Assert.Equal(0, Door.NormalizedTime);
-        Assert.False(D.allsounds[7].IsPlaying);
+        Assert.False(D.allsounds[CargoSound.DoorMotor].IsPlaying);
         Assert.True(D.aeroplanebtn.ActiveSelf);
         AssertWaitingAtTheDoor();
     }
@@ -178,17 +179,17 @@ public class HangarDoorTests
         HoldDoor(AirfieldHangar.DoorSeconds + 0.5);
         PressDoor();
         var d = D;
-        Assert.False(d.cars[1].ActiveSelf);
+        Assert.False(d.cars[CargoCar.DeliveredCar].ActiveSelf);
 
-        GameplayRun.Teleport(d.cars[0], Level9.CarPoint);
-        run.RunUntil(() => d.cars[1].ActiveSelf, 1, "the car point");
-        Assert.False(d.cars[0].ActiveSelf);
-        Assert.True(d.extraob[3].ActiveSelf, "the customs light is green");
-        Assert.True(d.directionarrows[1].ActiveSelf);
+        GameplayRun.Teleport(d.cars[CargoCar.WrappedCar], Level9.CarPoint);
+        run.RunUntil(() => d.cars[CargoCar.DeliveredCar].ActiveSelf, 1, "the car point");
+        Assert.False(d.cars[CargoCar.WrappedCar].ActiveSelf);
+        Assert.True(d.extraob[CargoExtra.CustomsCleared].ActiveSelf, "the customs light is green");
+        Assert.True(d.directionarrows[CargoArrow.ToDeliveryLot].ActiveSelf);
 
-        GameplayRun.Teleport(d.cars[1], Level9.FinalPoint, 90);
+        GameplayRun.Teleport(d.cars[CargoCar.DeliveredCar], Level9.FinalPoint, 90);
         run.RunUntil(() => d.completepanel.ActiveSelf, 8, "the complete panel");
-        Assert.True(d.Level_cams[3].ActiveSelf);
+        Assert.True(d.Level_cams[CargoCamera.DeliveryLotView].ActiveSelf);
         Assert.Equal(1, run.Progress.GetInt(ProgressKeys.CargoLevel(9)));
     }
 }

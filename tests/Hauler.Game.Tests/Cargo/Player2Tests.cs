@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Engine.Animation;
 using Hauler.Engine.Physics;
 using Hauler.Game.Cargo;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
 using Hauler.Game.Tests.Transport;
 
@@ -58,13 +59,13 @@ public class Player2Tests
         double entered = run.Now;
         if (tag == Tags.Complete1)
         {
-            Assert.Equal(d.extraob[11].Transform.Position, run.Vehicle.Transform.Position);
-            Assert.Equal(d.extraob[11].Transform.Rotation, run.Vehicle.Transform.Rotation);
+            Assert.Equal(d.extraob[CargoExtra.ParkingMarker].Transform.Position, run.Vehicle.Transform.Position);
+            Assert.Equal(d.extraob[CargoExtra.ParkingMarker].Transform.Rotation, run.Vehicle.Transform.Rotation);
         }
 
         run.RunUntil(() => d.vpk_cam.GetChild(0).ActiveSelf, 2, "the completion effect");
         Assert.Equal(1, run.Now - entered, GameplayRun.Frame);
-        Assert.True(d.allsounds[1].IsPlaying);
+        Assert.True(d.allsounds[CargoSound.Completion].IsPlaying);
         Assert.False(d.ui.ActiveSelf);
         run.RunUntil(() => d.completepanel.ActiveSelf, 4, "the complete panel");
         Assert.Equal(4, run.Now - entered, GameplayRun.Frame);
@@ -82,12 +83,12 @@ public class Player2Tests
         DriveInto(run, tag);
         run.Host.Frame();
 
-        Assert.Equal(1, d.allsounds[0].PlayCount);
-        Assert.True(d.extraob[0].ActiveSelf);
+        Assert.Equal(1, d.allsounds[CargoSound.CheckpointChime].PlayCount);
+        Assert.True(d.extraob[CargoExtra.CheckpointFlash].ActiveSelf);
         Assert.True(run.Vehicle.GetChild(2).ActiveSelf);
         Assert.Equal(adverts, run.Adverts - before);
         run.Run(0.5);
-        Assert.False(d.extraob[0].ActiveSelf);
+        Assert.False(d.extraob[CargoExtra.CheckpointFlash].ActiveSelf);
         Assert.False(run.Vehicle.GetChild(2).ActiveSelf);
     }
 

@@ -1,6 +1,7 @@
 using Hauler.Engine.Input;
 using Hauler.Engine.Rendering;
 using Hauler.Game.Cargo;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Progress;
 using Hauler.Game.Tests.Transport;
 
@@ -53,14 +54,14 @@ public class WoodLoadingTests
     {
         var d = D;
         Assert.True(d.exclavtorui.ActiveSelf);
-        Assert.True(d.Level_cams[5].ActiveSelf);
+        Assert.True(d.Level_cams[CargoCamera.ExcavatorView].ActiveSelf);
         Assert.False(d.ui.ActiveSelf);
         Assert.False(run.ChaseViewEnabled);
         Assert.True(run.Vehicle.ActiveSelf);
         Assert.True(Trailer.ActiveSelf);
         for (int load = 0; load < Trailer.ChildCount - 1; load++)
             Assert.False(Trailer.GetChild(load).ActiveSelf, $"load {load} is on the trailer");
-        Assert.Same(d.Level_cams[5].GetComponent<Camera>(), run.Scene.RenderingCamera);
+        Assert.Same(d.Level_cams[CargoCamera.ExcavatorView].GetComponent<Camera>(), run.Scene.RenderingCamera);
     }
 
     [Fact]
@@ -96,12 +97,12 @@ public class WoodLoadingTests
         Assert.True(Trailer.GetChild(1).ActiveSelf, "the logs are on the trailer");
         Assert.False(Bucket.lodedwood.ActiveSelf);
         Assert.False(d.exclavtorui.ActiveSelf);
-        Assert.False(d.Level_cams[5].ActiveSelf);
+        Assert.False(d.Level_cams[CargoCamera.ExcavatorView].ActiveSelf);
         Assert.True(run.ChaseViewEnabled);
         Assert.Equal((12.5f, 3.5f), (run.Chase.distance, run.Chase.height));
-        Assert.False(d.destinationpoint[4].ActiveSelf);
-        Assert.False(d.extraob[9].ActiveSelf);
-        foreach (var shown in new[] { d.destinationpoint[5], d.instructionpanel[4], d.directionarrows[5], d.checkpoints[0] })
+        Assert.False(d.destinationpoint[CargoDestination.TrailerBeacon].ActiveSelf);
+        Assert.False(d.extraob[CargoExtra.LoadingGuides].ActiveSelf);
+        foreach (var shown in new[] { d.destinationpoint[CargoDestination.SawmillFinish], d.instructionpanel[CargoPanel.LogsForTheSawmill], d.directionarrows[CargoArrow.ToSawmill], d.checkpoints[CargoCheckpoint.SawmillRoute] })
             Assert.True(shown.ActiveSelf, shown.Name + " is shown");
     }
 

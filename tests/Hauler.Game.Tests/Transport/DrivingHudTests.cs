@@ -3,10 +3,12 @@ using System.Numerics;
 using Hauler.Engine.Input;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
 using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.View.Hud;
 using Hauler.Vehicles;
+using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Tests.Transport;
 
@@ -139,12 +141,13 @@ public class DrivingHudTests
         string first = Text(run, "objective");
         Assert.Contains("dealer", first);
 
-        var pad = d.extraob[6].GetChild(0);
+        var pickUp = d.extraob[TransportExtra.PickUpPoint];
+        var pad = pickUp.GetChild(0);
         GameplayRun.Teleport(vehicle.GameObject, pad.Transform.Position, 0);
-        run.RunUntil(() => !d.black_p.ActiveSelf && d.ui.ActiveSelf && !d.extraob[6].ActiveSelf, 5, "the car collected");
+        run.RunUntil(() => !d.black_p.ActiveSelf && d.ui.ActiveSelf && !pickUp.ActiveSelf, 5, "the car collected");
         run.Host.Frame();
         Assert.Contains("quay", Text(run, "objective"));
-        var drop = d.destinationpoint[1].GetChild(0).Transform.Position;
+        var drop = d.destinationpoint[TransportDestination.Quay].GetChild(0).Transform.Position;
         float toDrop = Metres(Text(run, "distance"));
         Assert.True(toDrop > Vector3.Distance(Flatten(vehicle.Transform.Position), Flatten(drop)) - 12,
             $"{toDrop} m along the road to the drop bay");
@@ -157,9 +160,10 @@ public class DrivingHudTests
         run.SkipIntro();
         var d = run.Director;
         Assert.Equal(LegOf(run, Driven(run)).Objective, Text(run, "objective"));
-        Assert.Same(d.cars[1], Driven(run).GameObject);
+        var car = d.cars[TransportCar.NewCar];
+        Assert.Same(car, Driven(run).GameObject);
 
-        GameplayRun.Teleport(d.cars[1], Level0.CarRoute[^1], 0);
+        GameplayRun.Teleport(car, Level0.CarRoute[^1], 0);
         run.RunUntil(() => Driven(run).GameObject == run.Vehicle && d.ui.ActiveSelf, 10, "the transporter driven");
         run.Host.Frame();
         Assert.Contains("harbour", Text(run, "objective"));
@@ -174,7 +178,7 @@ public class DrivingHudTests
         Assert.Contains("first", Text(run, "objective"));
         var stop = run.Object("Tree 1 stop");
         GameplayRun.Teleport(Driven(run).GameObject, stop.Transform.Position with { Y = 0 }, 0);
-        run.RunUntil(() => d.destinationpoint[2].ActiveSelf && d.ui.ActiveSelf, 30, "the first pine cut");
+        run.RunUntil(() => d.destinationpoint[CargoDestination.SecondTree].ActiveSelf && d.ui.ActiveSelf, 30, "the first pine cut");
         run.Host.Frame();
         Assert.Contains("second", Text(run, "objective"));
     }

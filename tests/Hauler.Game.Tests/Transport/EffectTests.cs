@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Levels;
+using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Tests.Transport;
 
@@ -44,7 +45,7 @@ public class EffectTests
         run.AddZone(Tags.Checkpoint, FreeRoad, new Vector3(12, 4, 6));
         GameplayRun.Teleport(run.Vehicle, FreeRoad, 90);
         run.Run(0.2);
-        Assert.True(run.Director.extraob[1].ActiveSelf, "the flash shows");
+        Assert.True(run.Director.extraob[TransportExtra.CheckpointFlash].ActiveSelf, "the flash shows");
         Assert.True(sparkle.LiveCount > 20, $"{sparkle.LiveCount} sparks");
         run.Run(2);
         Assert.Equal(0, sparkle.LiveCount);

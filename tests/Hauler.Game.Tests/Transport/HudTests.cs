@@ -1,4 +1,6 @@
+using Hauler.Game.Levels;
 using Hauler.Game.Progress;
+using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Tests.Transport;
 
@@ -11,7 +13,7 @@ public class HudTests
     {
         var run = new GameplayRun(3, GameplayRun.LowTier);
         var music = run.Director.gamemusic;
-        var expected = new (int count, bool s0, bool s1, bool s2)[]
+        var expected = new (int count, bool wail, bool yelp, bool hiLo)[]
         {
             (1, false, true, false),
             (2, false, false, true),
@@ -23,11 +25,14 @@ public class HudTests
         {
             run.Press("changesiren");
             Assert.Equal(step.count, run.Director.count);
-            Assert.Equal((step.s0, step.s1, step.s2), (music[0].IsPlaying, music[1].IsPlaying, music[2].IsPlaying));
+            Assert.Equal((step.wail, step.yelp, step.hiLo), Playing(music));
             run.Run(0.5);
-            Assert.Equal((step.s0, step.s1, step.s2), (music[0].IsPlaying, music[1].IsPlaying, music[2].IsPlaying)); // the sirens loop
+            Assert.Equal((step.wail, step.yelp, step.hiLo), Playing(music)); // the sirens loop
         }
     }
+
+    private static (bool Wail, bool Yelp, bool HiLo) Playing(Hauler.Engine.Audio.AudioSource[] sirens) =>
+        (sirens[Siren.Wail].IsPlaying, sirens[Siren.Yelp].IsPlaying, sirens[Siren.HiLo].IsPlaying);
 
     [Theory]
     [InlineData("", false, true)]
@@ -62,11 +67,11 @@ public class HudTests
     }
 
     [Theory]
-    [InlineData(0, 10)]
-    [InlineData(1, 10)]
-    [InlineData(2, 11)]
-    [InlineData(3, 10)]
-    [InlineData(4, 10)]
+    [InlineData(0, TransportSound.Horn)]
+    [InlineData(1, TransportSound.Horn)]
+    [InlineData(2, TransportSound.DeepHorn)]
+    [InlineData(3, TransportSound.Horn)]
+    [InlineData(4, TransportSound.Horn)]
     public void Horn_sounds_the_deep_horn_in_level_2_only(int level, int source)
     {
         var run = new GameplayRun(level, GameplayRun.LowTier);
@@ -74,7 +79,7 @@ public class HudTests
         run.Press("horn");
         var sounds = run.Director.allsounds;
         Assert.True(sounds[source].IsPlaying);
-        Assert.False(sounds[source == 10 ? 11 : 10].IsPlaying);
+        Assert.False(sounds[source == TransportSound.Horn ? TransportSound.DeepHorn : TransportSound.Horn].IsPlaying);
     }
 
     [Fact]

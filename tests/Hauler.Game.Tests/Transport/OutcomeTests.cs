@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hauler.Game.Progress;
+using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Tests.Transport;
 
@@ -96,7 +97,7 @@ public class OutcomeTests
     public void A_paused_level_does_not_drive_on_into_the_water()
     {
         var run = new GameplayRun(1);
-        var car = run.Director.cars[2];
+        var car = run.Director.cars[TransportCar.RedCar];
         car.Transform.EulerAngles = new Vector3(0, 0, 0); // facing the harbour, 28 m from the edge
         run.Press("Cruze");
         run.Run(0.5);

@@ -3,6 +3,8 @@ using Hauler.Engine.Logging;
 using Hauler.Game.Progress;
 using Hauler.Game.Levels;
 using Hauler.Game.Transport;
+using Hauler.Game.Transport.Slots;
+using Hauler.Game.Scenes.Gameplay;
 
 namespace Hauler.Game.Tests.Transport;
 
@@ -48,10 +50,11 @@ public class PlaythroughTests
     public void Driving_into_the_harbour_fails_and_leaves_the_balance()
     {
         // The same autopilot, sent off the quay instead of to the ship.
-        var run = new GameplayRun(1, autopilot: true, beforeStart: r => r.Find<Autopilot>().routes[1] = new[]
+        const int level = Level1.Number;
+        var run = new GameplayRun(level, autopilot: true, beforeStart: r => r.Find<Autopilot>().routes[level] = new[]
         {
             new RouteLeg("off the quay", 10, new[] { new Vector3(-125, 0, 222), new Vector3(-112, 0, 226), new Vector3(-106, 0, 275) },
-                new[] { r.Director.cars[2] }),
+                new[] { r.Director.cars[TransportCar.RedCar] }),
         });
         var d = run.Director;
 
@@ -74,7 +77,7 @@ public class PlaythroughTests
         {
             var run = new GameplayRun(1, autopilot: true);
             run.RunUntil(() => run.Director.completepanel.ActiveSelf, 120, "completion");
-            return (run.Now - run.StartTime, run.Director.cars[3].Transform.Position);
+            return (run.Now - run.StartTime, run.Director.cars[TransportCar.YellowCar].Transform.Position);
         }
         var first = Play();
         var second = Play();

@@ -4,6 +4,7 @@ using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
 using Hauler.Game.Cargo;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
 using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
@@ -37,12 +38,12 @@ public static class CargoScene
 
         var yard = CargoYard.Build(world);
         director.traffic = yard.Traffic;
-        world.skyboxmat[0] = Overcast;
-        world.skyboxmat[1] = Night;
-        world.skyboxmat[2] = Evening;
+        world.skyboxmat[CargoSky.Overcast] = Overcast;
+        world.skyboxmat[CargoSky.Night] = Night;
+        world.skyboxmat[CargoSky.Evening] = Evening;
         ChaseCamera(world);
         Roster(world);
-        world.extraob[0] = GameplayHud.Build(world);
+        world.extraob[CargoExtra.CheckpointFlash] = GameplayHud.Build(world);
         Horns(world);
         GameplaySounds.Build(world, CargoSounds.Table);
         Level0.Build(world);

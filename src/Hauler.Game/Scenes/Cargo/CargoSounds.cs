@@ -1,28 +1,27 @@
 using Hauler.Game.Audio;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Scenes.Gameplay;
 
 namespace Hauler.Game.Scenes.Cargo;
 
-/// <summary>The cargo levels' sounds, by their index in <c>allsounds</c>.</summary>
+/// <summary>The cargo levels' sounds, each filed under its slot of <see cref="CargoSound"/> in <c>allsounds</c>.</summary>
 internal static class CargoSounds
 {
-    public static readonly SoundEntry[] Table =
-    {
-        new("Checkpoint chime", GameSounds.CheckpointChime),        // 0: a checkpoint zone
-        new("Completion", GameSounds.Fanfare),                      // 1: a finish
-        new("Horn", GameSounds.Horn),                               // 2: the horn button
-        new("Crane warning", GameSounds.CraneWarning),                    // 3: level-0 intro, the crane moves
-        new("Steam blast", GameSounds.SteamBlast),                      // 4: level-0 intro, the works let off steam
-        new("Intro music", GameSounds.IntroJingle),                 // 5: level-0 intro
-        new("Intro sting", GameSounds.IntroSting),                  // 6: intros of levels 3 and 9, the final car point
-        new("Door motor", GameSounds.DoorMotor, Loop: true),   // 7: the hangar door
-        new("Tree falling", GameSounds.TreeFall),              // 8: a tree falls at a cutting stop
-        new("Night", GameSounds.NightAmbience, Loop: true),       // 9: night levels
-        new("Evening", GameSounds.EveningAmbience, Loop: true),     // 10: evening levels
-        new("Refinery", GameSounds.RefineryHum, Loop: true),          // 11: level-2 intro, the refinery
-        new("Tank filling", GameSounds.TankFilling),                     // 12: level-2 intro, the tank is filled
-        new("Air horn", GameSounds.AirHorn),                     // 13: the second horn button
-        new("Double horn", GameSounds.DoubleHorn),                        // 14: the third horn button
-        new("Ship horn", GameSounds.ShipHorn),                      // 15: the fourth horn button
-    };
+    public static readonly SoundEntry[] Table = GameplaySounds.BySlot(
+        (CargoSound.CheckpointChime, new("Checkpoint chime", GameSounds.CheckpointChime)),
+        (CargoSound.Completion, new("Completion", GameSounds.Fanfare)),
+        (CargoSound.Horn, new("Horn", GameSounds.Horn)),
+        (CargoSound.CraneWarning, new("Crane warning", GameSounds.CraneWarning)),
+        (CargoSound.SteamBlast, new("Steam blast", GameSounds.SteamBlast)),
+        (CargoSound.IntroMusic, new("Intro music", GameSounds.IntroJingle)),
+        (CargoSound.IntroSting, new("Intro sting", GameSounds.IntroSting)),
+        (CargoSound.DoorMotor, new("Door motor", GameSounds.DoorMotor, Loop: true)),
+        (CargoSound.TreeFalling, new("Tree falling", GameSounds.TreeFall)),
+        (CargoSound.NightAmbience, new("Night", GameSounds.NightAmbience, Loop: true)),
+        (CargoSound.EveningAmbience, new("Evening", GameSounds.EveningAmbience, Loop: true)),
+        (CargoSound.RefineryIntro, new("Refinery", GameSounds.RefineryHum, Loop: true)),
+        (CargoSound.TankFilling, new("Tank filling", GameSounds.TankFilling)),
+        (CargoSound.AirHorn, new("Air horn", GameSounds.AirHorn)),
+        (CargoSound.DoubleHorn, new("Double horn", GameSounds.DoubleHorn)),
+        (CargoSound.ShipHorn, new("Ship horn", GameSounds.ShipHorn)));
 }

@@ -1,32 +1,33 @@
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Cargo;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Scenes.Gameplay;
 
 namespace Hauler.Game.Scenes.Cargo;
 
 /// <summary>
-/// The cargo scene while it is built: the shared level world with the cargo director, the minimum size of each
-/// array its levels and triggers address, and the arrays only this mode has (the cutting positions, the skies and
-/// the tanker's material).
+/// The cargo scene while it is built: the shared level world with the cargo director, the class of slot names of
+/// each array its levels and triggers address (so each named slot is checked to hold its object), and the arrays
+/// only this mode has (the cutting positions, the skies and the tanker's material).
 /// </summary>
 internal sealed class CargoWorld : LevelWorld
 {
     public CargoWorld(Scene scene, GameManager1 director) : base(scene, director)
     {
         Director = director;
-        Level_cams.AtLeast(7);
-        allsounds.AtLeast(16);
-        extraob.AtLeast(12);
-        instructionpanel.AtLeast(9);
-        destinationpoint.AtLeast(6);
-        directionarrows.AtLeast(6);
-        cars.AtLeast(3);
-        partical_system.AtLeast(2);
-        treeposition.AtLeast(2);
-        checkpoints.AtLeast(1);
-        skyboxmat.AtLeast(3);
-        tankermat.AtLeast(1);
+        Level_cams.NamedBy(typeof(CargoCamera));
+        allsounds.NamedBy(typeof(CargoSound));
+        extraob.NamedBy(typeof(CargoExtra));
+        instructionpanel.NamedBy(typeof(CargoPanel));
+        destinationpoint.NamedBy(typeof(CargoDestination));
+        directionarrows.NamedBy(typeof(CargoArrow));
+        cars.NamedBy(typeof(CargoCar));
+        partical_system.NamedBy(typeof(CargoIntroEffect));
+        treeposition.NamedBy(typeof(CargoCuttingPosition));
+        checkpoints.NamedBy(typeof(CargoCheckpoint));
+        skyboxmat.NamedBy(typeof(CargoSky));
+        tankermat.AtLeast(1); // a material has no name to check it by
         gamemusic.AtLeast(3);
     }
 

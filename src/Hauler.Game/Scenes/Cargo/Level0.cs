@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Timing;
 using Hauler.Game.Cargo;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
 using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
@@ -17,6 +18,9 @@ namespace Hauler.Game.Scenes.Cargo;
 /// </summary>
 public static class Level0
 {
+    /// <summary>The level's number, by which the director, the level selection and the saved progress know it.</summary>
+    public const int Number = 0;
+
     /// <summary>The finish in the truck stop's lot.</summary>
     public static readonly Vector3 Finish = P(HighwayX - 34, 412);
 
@@ -25,8 +29,8 @@ public static class Level0
 
     internal static void Build(CargoWorld world)
     {
-        var root = world.LevelRoot(0);
-        world.StartMarker(0, Route[0].X, Route[0].Z, 90);
+        var root = world.LevelRoot(Number);
+        world.StartMarker(Number, Route[0].X, Route[0].Z, 90);
 
         root.Arrows("Arrows to the truck stop", Route, Palette.Marker);
         var gates = root.CreateChild("Level 0 checkpoints");
@@ -39,19 +43,19 @@ public static class Level0
 
         // The intro: the yard at night from above the crane while it sounds its warning, the depot tank while it lets off
         // steam (from 13 s), the crane again while the welders' sparks fly (from 18 s), then the tractor's start.
-        world.MovingCamera(0, "Intro: the yard at night", 23,
+        world.MovingCamera(CargoCamera.YardAtNightIntro, "Intro: the yard at night", 23,
             new[] { new Vector3(170, 60, -170), new Vector3(150, 42, -60), new Vector3(130, 30, 40), new Vector3(70, 22, 10) },
             new[]
             {
                 new Vector3(58, 12, -56), new Vector3(58, 13, -56), new Vector3(58, 14, -56), new Vector3(90, 12, 70),
                 new Vector3(90, 15, 70), new Vector3(90, 18, 70), new Vector3(58, 16, -56), new Vector3(-20, 1, -3),
             });
-        world.partical_system[0] = EffectPrefabs.Steam(root, new Vector3(90, 11.2f, 70));
-        world.partical_system[1] = EffectPrefabs.WeldingSparks(root, new Vector3(58, 17, -56));
+        world.partical_system[CargoIntroEffect.Steam] = EffectPrefabs.Steam(root, new Vector3(90, 11.2f, 70));
+        world.partical_system[CargoIntroEffect.WeldingSparks] = EffectPrefabs.WeldingSparks(root, new Vector3(58, 17, -56));
 
-        GameplayHud.InstructionPanel(world, 0, "NIGHT SHIFT",
+        GameplayHud.InstructionPanel(world, CargoPanel.NightShift, "NIGHT SHIFT",
             "Take the tractor out of the east gate and up the highway to the truck stop.");
-        world.AddRoute(0, "tractor to the truck stop", 13, Route, world.Roster).Guides("Out of the east gate and up the highway to the truck stop");
+        world.AddRoute(Number, "tractor to the truck stop", 13, Route, world.Roster).Guides("Out of the east gate and up the highway to the truck stop");
 
         Script(world);
     }
@@ -62,55 +66,55 @@ public static class Level0
         var d = world.Director;
         var intro = new TimedSequence("closecam")
             .Wait(10)
-            .Then(() => d.allsounds[3].Play())
+            .Then(() => d.allsounds[CargoSound.CraneWarning].Play())
             .Wait(3)
             .Then(() =>
             {
-                d.allsounds[3].Stop();
-                d.allsounds[4].Play();
-                d.partical_system[0].SetActive(true);
+                d.allsounds[CargoSound.CraneWarning].Stop();
+                d.allsounds[CargoSound.SteamBlast].Play();
+                d.partical_system[CargoIntroEffect.Steam].SetActive(true);
             })
             .Wait(5)
-            .Then(() => d.partical_system[1].SetActive(true))
+            .Then(() => d.partical_system[CargoIntroEffect.WeldingSparks].SetActive(true))
             .Wait(5)
             .Then(EndIntro);
 
         void EndIntro()
         {
             d.EndIntro();
-            d.Level_cams[0].SetActive(false);
+            d.Level_cams[CargoCamera.YardAtNightIntro].SetActive(false);
             d.StartPlacement();
             d.DriveView(9, 3);
             d.panelanim.SetActive(false);
-            d.instructionpanel[0].SetActive(true);
-            d.partical_system[0].SetActive(false);
-            d.partical_system[1].SetActive(false);
+            d.instructionpanel[CargoPanel.NightShift].SetActive(true);
+            d.partical_system[CargoIntroEffect.Steam].SetActive(false);
+            d.partical_system[CargoIntroEffect.WeldingSparks].SetActive(false);
             d.CameraEffect(1);
         }
 
-        world.Script(0, new LevelScript(
+        world.Script(Number, new LevelScript(
             setUp: () =>
             {
-                d.Skybox(1);
+                d.Skybox(CargoSky.Night);
                 d.Ambient(GameManager1.AmbientDark);
                 if (d.IsLowTier)
                 {
                     d.StartPlacement();
                     d.DriveView(9, 3);
-                    d.instructionpanel[0].SetActive(true);
+                    d.instructionpanel[CargoPanel.NightShift].SetActive(true);
                     return;
                 }
                 d.StartIntro();
-                d.Level_cams[0].SetActive(true);
-                d.allsounds[9].Play();
-                d.allsounds[5].Play();
+                d.Level_cams[CargoCamera.YardAtNightIntro].SetActive(true);
+                d.allsounds[CargoSound.NightAmbience].Play();
+                d.allsounds[CargoSound.IntroMusic].Play();
                 d.RunIntro(intro);
             },
             skip: () =>
             {
                 // What the intro's earlier steps would have undone by its end, then its last step.
-                d.allsounds[3].Stop();
-                d.allsounds[4].Stop();
+                d.allsounds[CargoSound.CraneWarning].Stop();
+                d.allsounds[CargoSound.SteamBlast].Stop();
                 EndIntro();
             }));
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hauler.Engine.Rendering;
 using Hauler.Game.Cargo;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
 using Hauler.Game.Scenes.Gameplay;
 using static Hauler.Game.Scenes.Cargo.YardMap;
@@ -14,6 +15,9 @@ namespace Hauler.Game.Scenes.Cargo;
 /// </summary>
 public static class Level1
 {
+    /// <summary>The level's number, by which the director, the level selection and the saved progress know it.</summary>
+    public const int Number = 1;
+
     /// <summary>The parking bay in the port, facing north; the "complete1" finish puts the truck on it.</summary>
     public static readonly Vector3 Bay = P(645, 52);
 
@@ -22,8 +26,8 @@ public static class Level1
 
     internal static void Build(CargoWorld world)
     {
-        var root = world.LevelRoot(1);
-        world.StartMarker(1, Route[0].X, Route[0].Z, 90);
+        var root = world.LevelRoot(Number);
+        world.StartMarker(Number, Route[0].X, Route[0].Z, 90);
 
         root.Arrows("Arrows to the port", Route, Palette.Marker);
         var gates = root.CreateChild("Level 1 checkpoints");
@@ -33,27 +37,27 @@ public static class Level1
         var bay = root.CreateChild("Port parking bay");
         world.MappedLot(bay, "Bay", Bay.X - 3.5f, Bay.Z - 16, Bay.X + 3.5f, Bay.Z + 6, Color.Hex(0x3B5F8A), y: 0.02f);
         bay.Lot("Bay edge", Bay.X - 3.5f, Bay.Z + 5.4f, Bay.X + 3.5f, Bay.Z + 6, Color.White, y: 0.025f);
-        world.extraob[4] = bay;
-        world.extraob[11] = world.Marker(root, "Parking marker", Bay.X, Bay.Z, 0);
+        world.extraob[CargoExtra.PortParkingBay] = bay;
+        world.extraob[CargoExtra.ParkingMarker] = world.Marker(root, "Parking marker", Bay.X, Bay.Z, 0);
         var finish = root.CreateChild("Port finish");
         finish.Pad("Finish", Tags.Complete1, Bay.X, Bay.Z - 10, 0, Palette.Finish, 8);
         finish.Beacon("Finish beacon", Bay.X, Bay.Z, Palette.Finish);
-        world.destinationpoint[1] = finish;
+        world.destinationpoint[CargoDestination.PortFinish] = finish;
 
-        GameplayHud.InstructionPanel(world, 1, "CONTAINER FOR THE SHIP",
+        GameplayHud.InstructionPanel(world, CargoPanel.ContainerForTheShip, "CONTAINER FOR THE SHIP",
             "Take the container from the dock to the port and park it in the marked bay.");
-        world.AddRoute(1, "container to the port", 12, Route, world.Roster).Guides("Take the container to the marked bay in the port");
+        world.AddRoute(Number, "container to the port", 12, Route, world.Roster).Guides("Take the container to the marked bay in the port");
 
         var d = world.Director;
-        world.Script(1, new LevelScript(() =>
+        world.Script(Number, new LevelScript(() =>
         {
-            d.Skybox(2);
+            d.Skybox(CargoSky.Evening);
             d.Ambient(GameManager1.AmbientWarm);
-            d.allsounds[10].Play();
+            d.allsounds[CargoSound.EveningAmbience].Play();
             d.CameraEffect(2);
             d.PlaceWithTrailer(load: 0);
             d.DriveView(12.5f, 3.5f);
-            d.instructionpanel[1].SetActive(true);
+            d.instructionpanel[CargoPanel.ContainerForTheShip].SetActive(true);
         }));
     }
 }

@@ -3,6 +3,7 @@ using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Timing;
 using Hauler.Game.Cargo;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
 using Hauler.Game.Scenes.Gameplay;
 using static Hauler.Game.Scenes.Cargo.YardMap;
@@ -16,18 +17,21 @@ namespace Hauler.Game.Scenes.Cargo;
 /// </summary>
 public static class Level2
 {
+    /// <summary>The level's number, by which the director, the level selection and the saved progress know it.</summary>
+    public const int Number = 2;
+
     public static readonly Vector3 Depot = P(80, 48);
 
     public static readonly Vector3[] Route = RoutePath.Rounded(14,
         P(215, RefineryRoadZ - 3), P(HighwayX + 3, RefineryRoadZ - 3), P(HighwayX + 3, 3), P(Depot.X, 3), Depot);
 
-    /// <summary>The filling lamp's look once the tank is full (<c>tankermat</c>[0]).</summary>
+    /// <summary>The filling lamp's look once the tank is full (<see cref="CargoTankerLook.FullLamp"/> of <c>tankermat</c>).</summary>
     public static readonly Material FullLamp = new(Color.Hex(0x3FD17A)) { Unlit = true };
 
     internal static void Build(CargoWorld world)
     {
-        var root = world.LevelRoot(2);
-        world.StartMarker(2, Route[0].X, Route[0].Z, 90);
+        var root = world.LevelRoot(Number);
+        world.StartMarker(Number, Route[0].X, Route[0].Z, 90);
 
         root.Arrows("Arrows to the depot", Route, Palette.Marker);
         var gates = root.CreateChild("Level 2 checkpoints");
@@ -39,17 +43,17 @@ public static class Level2
         finish.Beacon("Finish beacon", Depot.X, Depot.Z, Palette.Finish);
 
         // The filling lamp on the canopy: red while the tank fills; the intro gives it its green.
-        world.extraob[10] = root.CreateChild("Filling lamp").At(215, 5.9f, -207)
+        world.extraob[CargoExtra.FillingLamp] = root.CreateChild("Filling lamp").At(215, 5.9f, -207)
             .Mesh(PrimitiveMesh.Sphere, new Material(Color.Hex(0xE0322A)) { Unlit = true }, new Vector3(1.6f, 1.6f, 1.6f));
         FillingArm(root, 222, -210);
-        world.tankermat[0] = FullLamp;
-        world.MovingCamera(6, "Intro: the filling bay", 9.5f,
+        world.tankermat[CargoTankerLook.FullLamp] = FullLamp;
+        world.MovingCamera(CargoCamera.FillingBayIntro, "Intro: the filling bay", 9.5f,
             new[] { new Vector3(250, 9, -180), new Vector3(232, 5, -192) },
             new[] { new Vector3(220, 4, -210), new Vector3(216, 5, -207) });
 
-        GameplayHud.InstructionPanel(world, 8, "FUEL RUN",
+        GameplayHud.InstructionPanel(world, CargoPanel.FuelRun, "FUEL RUN",
             "Bring the full tanker from the refinery to the fuel depot in the yard.");
-        world.AddRoute(2, "tanker to the depot", 12, Route, world.Roster).Guides("Bring the fuel to the depot in the yard");
+        world.AddRoute(Number, "tanker to the depot", 12, Route, world.Roster).Guides("Bring the fuel to the depot in the yard");
 
         Script(world);
     }
@@ -70,9 +74,9 @@ public static class Level2
             .Wait(5.5f)
             .Then(() =>
             {
-                d.extraob[10].GetComponent<MeshRenderer>()!.Material = d.tankermat[0];
-                d.allsounds[11].Stop();
-                d.allsounds[12].Play();
+                d.extraob[CargoExtra.FillingLamp].GetComponent<MeshRenderer>()!.Material = d.tankermat[CargoTankerLook.FullLamp];
+                d.allsounds[CargoSound.RefineryIntro].Stop();
+                d.allsounds[CargoSound.TankFilling].Play();
             })
             .Wait(4)
             .Then(EndIntro);
@@ -80,29 +84,29 @@ public static class Level2
         void EndIntro()
         {
             d.EndIntro();
-            d.allsounds[12].Stop();
-            d.Level_cams[6].SetActive(false);
+            d.allsounds[CargoSound.TankFilling].Stop();
+            d.Level_cams[CargoCamera.FillingBayIntro].SetActive(false);
             d.StartPlacement();
             d.PlayerVehicle.GetChild(1).SetActive(true);
             d.DriveView(19, 6);
-            d.instructionpanel[8].SetActive(true);
+            d.instructionpanel[CargoPanel.FuelRun].SetActive(true);
             d.panelanim.SetActive(false);
         }
 
-        world.Script(2, new LevelScript(
+        world.Script(Number, new LevelScript(
             setUp: () =>
             {
-                d.Skybox(0);
+                d.Skybox(CargoSky.Overcast);
                 d.Ambient(GameManager1.AmbientGrey);
                 d.StartIntro();
-                d.Level_cams[6].SetActive(true);
-                d.allsounds[11].Play();
+                d.Level_cams[CargoCamera.FillingBayIntro].SetActive(true);
+                d.allsounds[CargoSound.RefineryIntro].Play();
                 d.RunIntro(intro);
             },
             skip: () =>
             {
-                d.extraob[10].GetComponent<MeshRenderer>()!.Material = d.tankermat[0];
-                d.allsounds[11].Stop();
+                d.extraob[CargoExtra.FillingLamp].GetComponent<MeshRenderer>()!.Material = d.tankermat[CargoTankerLook.FullLamp];
+                d.allsounds[CargoSound.RefineryIntro].Stop();
                 EndIntro();
             }));
     }

@@ -3,6 +3,7 @@ using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Timing;
 using Hauler.Game.Cargo;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
 using Hauler.Game.Scenes.Gameplay;
 using static Hauler.Game.Scenes.Cargo.YardMap;
@@ -16,6 +17,9 @@ namespace Hauler.Game.Scenes.Cargo;
 /// </summary>
 public static class Level3
 {
+    /// <summary>The level's number, by which the director, the level selection and the saved progress know it.</summary>
+    public const int Number = 3;
+
     public static readonly Vector3 Station = P(210, ForestRoadZ + 24);
 
     public static readonly Vector3[] Route = RoutePath.Rounded(14,
@@ -23,8 +27,8 @@ public static class Level3
 
     internal static void Build(CargoWorld world)
     {
-        var root = world.LevelRoot(3);
-        world.StartMarker(3, Route[0].X, Route[0].Z, -90);
+        var root = world.LevelRoot(Number);
+        world.StartMarker(Number, Route[0].X, Route[0].Z, -90);
 
         root.Arrows("Arrows to the fuel station", Route, Palette.Marker);
         var gates = root.CreateChild("Level 3 checkpoints");
@@ -33,15 +37,15 @@ public static class Level3
         var finish = root.CreateChild("Fuel station finish");
         finish.Pad("Finish", Tags.Complete, Station.X, Station.Z, 0, Palette.Finish, 12);
         finish.Beacon("Finish beacon", Station.X, Station.Z, Palette.Finish);
-        world.extraob[5] = StationLights(root);
+        world.extraob[CargoExtra.FuelStationLights] = StationLights(root);
 
-        world.MovingCamera(4, "Intro: over the river at night", 11,
+        world.MovingCamera(CargoCamera.RiverAtNightIntro, "Intro: over the river at night", 11,
             new[] { new Vector3(-40, 30, 120), new Vector3(80, 26, 230), new Vector3(170, 16, 280) },
             new[] { new Vector3(0, 0, 180), new Vector3(150, 0, 300), new Vector3(210, 3, 322) });
 
-        GameplayHud.InstructionPanel(world, 2, "NIGHT DELIVERY",
+        GameplayHud.InstructionPanel(world, CargoPanel.NightDelivery, "NIGHT DELIVERY",
             "Leave by the north gate, cross the river and fill up the fuel station.");
-        world.AddRoute(3, "tanker to the fuel station", 12, Route, world.Roster).Guides("Over the river bridge to the fuel station on the forest road");
+        world.AddRoute(Number, "tanker to the fuel station", 12, Route, world.Roster).Guides("Over the river bridge to the fuel station on the forest road");
 
         Script(world);
     }
@@ -56,29 +60,29 @@ public static class Level3
         void EndIntro()
         {
             d.EndIntro();
-            d.Level_cams[4].SetActive(false);
-            d.allsounds[6].Stop();
+            d.Level_cams[CargoCamera.RiverAtNightIntro].SetActive(false);
+            d.allsounds[CargoSound.IntroSting].Stop();
             d.StartPlacement();
             d.PlayerVehicle.GetChild(1).SetActive(true);
             d.DriveView(19, 6);
-            d.instructionpanel[2].SetActive(true);
-            d.extraob[5].SetActive(true);
+            d.instructionpanel[CargoPanel.NightDelivery].SetActive(true);
+            d.extraob[CargoExtra.FuelStationLights].SetActive(true);
             d.panelanim.SetActive(false);
             if (!d.IsLowTier)
             {
                 d.vpk_cam.GetChild(1).SetActive(true);
-                d.allsounds[9].Play();
+                d.allsounds[CargoSound.NightAmbience].Play();
             }
         }
 
-        world.Script(3, new LevelScript(
+        world.Script(Number, new LevelScript(
             setUp: () =>
             {
-                d.Skybox(1);
+                d.Skybox(CargoSky.Night);
                 d.Ambient(GameManager1.AmbientDark);
                 d.StartIntro();
-                d.Level_cams[4].SetActive(true);
-                d.allsounds[6].Play();
+                d.Level_cams[CargoCamera.RiverAtNightIntro].SetActive(true);
+                d.allsounds[CargoSound.IntroSting].Play();
                 d.RunIntro(intro);
             },
             skip: EndIntro));

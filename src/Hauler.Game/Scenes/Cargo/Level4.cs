@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Cargo;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
 using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
@@ -16,6 +17,9 @@ namespace Hauler.Game.Scenes.Cargo;
 /// </summary>
 public static class Level4
 {
+    /// <summary>The level's number, by which the director, the level selection and the saved progress know it.</summary>
+    public const int Number = 4;
+
     private const float TrackX = CargoYard.ForestTrackX, TrackEndZ = CargoYard.ForestTrackEndZ;
 
     /// <summary>Where the feller stands to cut each tree (facing it), and where each tree stands.</summary>
@@ -36,53 +40,53 @@ public static class Level4
 
     internal static void Build(CargoWorld world)
     {
-        var root = world.LevelRoot(4);
-        world.StartMarker(4, TruckRoute[0].X, TruckRoute[0].Z, 90);
+        var root = world.LevelRoot(Number);
+        world.StartMarker(Number, TruckRoute[0].X, TruckRoute[0].Z, 90);
 
         var feller = CargoVehiclePrefabs.Feller(world.Scene, "Feller", root).At(ToFirstTree[0]).Yaw(-90).Tagged(Tags.PlayerVehicle).Inactive();
         feller.AddComponent(new Player2 { manager = world.Director });
         GameplaySounds.AddEngineHum(feller);
-        world.cars[2] = feller;
+        world.cars[CargoCar.Feller] = feller;
 
         // The first stop: the track's zone, where the feller stands facing the tree, and the tree.
         var firstStop = root.Zone("Tree 1 stop", Tags.Tree1, FirstCut.X, FirstCut.Z - 3, new Vector3(10, 4, 3));
-        world.treeposition[0] = world.Marker(root, "Cutting position 1", FirstCut.X, FirstCut.Z, 90);
-        world.extraob[6] = CargoVehiclePrefabs.FallingTree(root, "Tree 1", FirstTree, 90);
-        TreeMark(world.extraob[6]!);
+        world.treeposition[CargoCuttingPosition.FirstTree] = world.Marker(root, "Cutting position 1", FirstCut.X, FirstCut.Z, 90);
+        world.extraob[CargoExtra.FirstTree] = CargoVehiclePrefabs.FallingTree(root, "Tree 1", FirstTree, 90);
+        TreeMark(world.extraob[CargoExtra.FirstTree]!);
 
         // The second stop at the end of the track; its zone and beacon come on once the first tree is down.
         var second = root.CreateChild("Second tree").Inactive();
         second.Zone("Tree 2 stop", Tags.Tree2, SecondCut.X + 3, SecondCut.Z, new Vector3(3, 4, 10));
         second.Beacon("Tree 2 beacon", SecondTree.X, SecondTree.Z - 3, Palette.Marker);
-        world.destinationpoint[2] = second;
-        world.treeposition[1] = world.Marker(root, "Cutting position 2", SecondCut.X, SecondCut.Z, 0);
-        world.extraob[7] = CargoVehiclePrefabs.FallingTree(root, "Tree 2", SecondTree, 0);
-        TreeMark(world.extraob[7]!);
+        world.destinationpoint[CargoDestination.SecondTree] = second;
+        world.treeposition[CargoCuttingPosition.SecondTree] = world.Marker(root, "Cutting position 2", SecondCut.X, SecondCut.Z, 0);
+        world.extraob[CargoExtra.SecondTree] = CargoVehiclePrefabs.FallingTree(root, "Tree 2", SecondTree, 0);
+        TreeMark(world.extraob[CargoExtra.SecondTree]!);
 
         // After the second cut: the felled logs by the road, the truck's arrows and the finish in the yard.
-        world.extraob[8] = FelledLogs(root);
+        world.extraob[CargoExtra.FelledLogs] = FelledLogs(root);
         var finish = root.CreateChild("Yard finish").Inactive();
         finish.Pad("Finish", Tags.Complete, Finish.X, Finish.Z, 0, Palette.Finish, 12);
         finish.Beacon("Finish beacon", Finish.X, Finish.Z, Palette.Finish);
-        world.destinationpoint[3] = finish;
+        world.destinationpoint[CargoDestination.YardFinish] = finish;
 
-        world.directionarrows[2] = root.Arrows("Arrows to the first tree", ToFirstTree, Palette.Marker, spacing: 12);
-        world.directionarrows[3] = root.Arrows("Arrows to the second tree", ToSecondTree, Palette.Marker, spacing: 12).Inactive();
-        world.directionarrows[4] = root.Arrows("Arrows to the yard", TruckRoute, Palette.Marker).Inactive();
+        world.directionarrows[CargoArrow.ToFirstTree] = root.Arrows("Arrows to the first tree", ToFirstTree, Palette.Marker, spacing: 12);
+        world.directionarrows[CargoArrow.ToSecondTree] = root.Arrows("Arrows to the second tree", ToSecondTree, Palette.Marker, spacing: 12).Inactive();
+        world.directionarrows[CargoArrow.ToYard] = root.Arrows("Arrows to the yard", TruckRoute, Palette.Marker).Inactive();
 
-        GameplayHud.InstructionPanel(world, 3, "TREE FELLING",
+        GameplayHud.InstructionPanel(world, CargoPanel.TreeFelling, "TREE FELLING",
             "Drive the feller to the marked pines and cut them, then take the truck to the yard.");
         // The feller drives both of its legs: each is the one to drive while its stop is still ahead.
-        world.AddRoute(4, "feller to the first tree", 7, ToFirstTree, feller).Guides("Drive the feller up the track to the first marked pine", firstStop);
-        world.AddRoute(4, "feller to the second tree", 7, ToSecondTree, feller).Guides("Drive on to the second marked pine", second);
-        world.AddRoute(4, "truck to the yard", 12, TruckRoute, world.Roster).Guides("Take the truck back over the river to the yard", finish);
+        world.AddRoute(Number, "feller to the first tree", 7, ToFirstTree, feller).Guides("Drive the feller up the track to the first marked pine", firstStop);
+        world.AddRoute(Number, "feller to the second tree", 7, ToSecondTree, feller).Guides("Drive on to the second marked pine", second);
+        world.AddRoute(Number, "truck to the yard", 12, TruckRoute, world.Roster).Guides("Take the truck back over the river to the yard", finish);
 
         var d = world.Director;
-        world.Script(4, new LevelScript(() =>
+        world.Script(Number, new LevelScript(() =>
         {
-            d.cars[2].SetActive(true);
+            d.cars[CargoCar.Feller].SetActive(true);
             d.DriveView(7.5f, 1.8f);
-            d.instructionpanel[3].SetActive(true);
+            d.instructionpanel[CargoPanel.TreeFelling].SetActive(true);
         }));
     }
 

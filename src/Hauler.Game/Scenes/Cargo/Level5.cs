@@ -3,6 +3,7 @@ using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
 using Hauler.Game.Cargo;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
 using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
@@ -19,6 +20,9 @@ namespace Hauler.Game.Scenes.Cargo;
 /// </summary>
 public static class Level5
 {
+    /// <summary>The level's number, by which the director, the level selection and the saved progress know it.</summary>
+    public const int Number = 5;
+
     /// <summary>The wood yard's clearing: the excavator at its origin; turned so the truck there faces the forest road.</summary>
     public static readonly Vector3 ClearingAt = P(-290, 345);
     public const float ClearingYaw = 180;
@@ -35,8 +39,8 @@ public static class Level5
     internal static void Build(CargoWorld world)
     {
         var d = world.Director;
-        var root = world.LevelRoot(5);
-        world.StartMarker(5, TruckAt.X, TruckAt.Z, ClearingYaw);
+        var root = world.LevelRoot(Number);
+        world.StartMarker(Number, TruckAt.X, TruckAt.Z, ClearingYaw);
 
         var site = LoggingClearing.Build(root, "Wood yard clearing", ClearingAt, ClearingYaw);
         world.MapArea(root, ClearingAt, ClearingYaw, LoggingClearing.GroundMin, LoggingClearing.GroundMax, LoggingClearing.GroundColor);
@@ -48,9 +52,9 @@ public static class Level5
             exvtrwood = site.Excavator.BucketWood,
             manager = d,
         });
-        world.Level_cams[5] = site.ExcavatorView;
-        world.extraob[9] = site.PileMarker;
-        world.destinationpoint[4] = site.LoadMarker;
+        world.Level_cams[CargoCamera.ExcavatorView] = site.ExcavatorView;
+        world.extraob[CargoExtra.LoadingGuides] = site.PileMarker;
+        world.destinationpoint[CargoDestination.TrailerBeacon] = site.LoadMarker;
 
         var canvas = world.Hud.Parent!;
         var panel = ExcavatorPanel.Build(canvas, site.Excavator.Controller);
@@ -63,25 +67,25 @@ public static class Level5
         root.Lot("Clearing track", TruckAt.X - 3.5f, ForestRoadZ + 5, TruckAt.X + 3.5f, ClearingAt.Z - 22, Color.Hex(0x6E5A40), TexturePattern.Dirt, y: 0.015f, tile: 6)
             .AddComponent<DustyGround>();
         var finish = root.FinishPad("Sawmill finish", Finish, 0).Inactive();
-        world.destinationpoint[5] = finish;
+        world.destinationpoint[CargoDestination.SawmillFinish] = finish;
 
         var gates = root.CreateChild("Level 5 checkpoints").Inactive();
         gates.Gate("Checkpoint", Tags.Checkpoint, -150, ForestRoadZ, 90, Palette.Checkpoint);
         gates.Gate("Checkpoint", Tags.AddCheckpoint, 110, ForestRoadZ, 90, Palette.Checkpoint);
-        world.checkpoints[0] = gates;
-        world.directionarrows[5] = root.Arrows("Arrows to the sawmill", Route, Palette.Marker).Inactive();
+        world.checkpoints[CargoCheckpoint.SawmillRoute] = gates;
+        world.directionarrows[CargoArrow.ToSawmill] = root.Arrows("Arrows to the sawmill", Route, Palette.Marker).Inactive();
 
-        GameplayHud.InstructionPanel(world, 4, "LOGS FOR THE SAWMILL",
+        GameplayHud.InstructionPanel(world, CargoPanel.LogsForTheSawmill, "LOGS FOR THE SAWMILL",
             "The logs are on. Drive down to the forest road and east to the sawmill.");
-        world.AddRoute(5, "logs to the sawmill", 12, Route, world.Roster).Guides("Take the logs east along the forest road to the sawmill");
-        world.Plans[5] = LoadingPlan(site, d);
+        world.AddRoute(Number, "logs to the sawmill", 12, Route, world.Roster).Guides("Take the logs east along the forest road to the sawmill");
+        world.Plans[Number] = LoadingPlan(site, d);
 
-        world.Script(5, new LevelScript(() =>
+        world.Script(Number, new LevelScript(() =>
         {
             d.PlaceWithTrailer();
             d.ui.SetActive(false);
             d.SetChaseView(false);
-            d.Level_cams[5].SetActive(true);
+            d.Level_cams[CargoCamera.ExcavatorView].SetActive(true);
             d.exclavtorui.SetActive(true);
         }));
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Cargo;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
 using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
@@ -17,6 +18,9 @@ namespace Hauler.Game.Scenes.Cargo;
 /// </summary>
 public static class Level6
 {
+    /// <summary>The level's number, by which the director, the level selection and the saved progress know it.</summary>
+    public const int Number = 6;
+
     /// <summary>The finish at the pipeline works, on the south side of the south road.</summary>
     public static readonly Vector3 Finish = P(600, SouthRoadZ - 3);
 
@@ -27,8 +31,8 @@ public static class Level6
     internal static void Build(CargoWorld world)
     {
         var d = world.Director;
-        var root = world.LevelRoot(6);
-        world.StartMarker(6, Route[0].X, Route[0].Z, 90);
+        var root = world.LevelRoot(Number);
+        world.StartMarker(Number, Route[0].X, Route[0].Z, 90);
 
         root.Arrows("Arrows to the pipeline works", Route, Palette.Marker);
         var gates = root.CreateChild("Level 6 checkpoints");
@@ -39,19 +43,19 @@ public static class Level6
         PipelineWorks(root, world);
         root.FinishPad("Pipeline works finish", Finish, 90);
 
-        GameplayHud.InstructionPanel(world, 5, "PIPES BY NIGHT",
+        GameplayHud.InstructionPanel(world, CargoPanel.PipesByNight, "PIPES BY NIGHT",
             "Take the pipes down the highway to the pipeline works on the south road.");
-        world.AddRoute(6, "pipes to the pipeline works", 12, Route, world.Roster).Guides("Take the pipes to the pipeline works on the south road");
+        world.AddRoute(Number, "pipes to the pipeline works", 12, Route, world.Roster).Guides("Take the pipes to the pipeline works on the south road");
 
-        world.Script(6, new LevelScript(() =>
+        world.Script(Number, new LevelScript(() =>
         {
-            d.Skybox(1);
+            d.Skybox(CargoSky.Night);
             d.Ambient(GameManager1.AmbientDark);
-            d.allsounds[9].Play();
+            d.allsounds[CargoSound.NightAmbience].Play();
             d.CameraEffect(1);
             d.PlaceWithTrailer(load: 2);
             d.DriveView(12.5f, 3.5f);
-            d.instructionpanel[5].SetActive(true);
+            d.instructionpanel[CargoPanel.PipesByNight].SetActive(true);
         }));
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Cargo;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
 using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
@@ -16,6 +17,9 @@ namespace Hauler.Game.Scenes.Cargo;
 /// </summary>
 public static class Level7
 {
+    /// <summary>The level's number, by which the director, the level selection and the saved progress know it.</summary>
+    public const int Number = 7;
+
     /// <summary>The truck stop store's loading bay, and the lane into the truck stop off the highway.</summary>
     public static readonly Vector3 Finish = P(360, 422);
     private const float StopEntryZ = 422;
@@ -27,8 +31,8 @@ public static class Level7
     internal static void Build(CargoWorld world)
     {
         var d = world.Director;
-        var root = world.LevelRoot(7);
-        world.StartMarker(7, Route[0].X, Route[0].Z, -90);
+        var root = world.LevelRoot(Number);
+        world.StartMarker(Number, Route[0].X, Route[0].Z, -90);
 
         root.Arrows("Arrows to the truck stop", Route, Palette.Marker);
         var gates = root.CreateChild("Level 7 checkpoints");
@@ -39,19 +43,19 @@ public static class Level7
         StoreBay(root, world);
         root.FinishPad("Truck stop finish", Finish, 90);
 
-        GameplayHud.InstructionPanel(world, 6, "SUPPLIES AT SUNSET",
+        GameplayHud.InstructionPanel(world, CargoPanel.SuppliesAtSunset, "SUPPLIES AT SUNSET",
             "Take the crates from the port up the highway to the truck stop.");
-        world.AddRoute(7, "crates to the truck stop", 12, Route, world.Roster).Guides("Bring the crates to the store at the truck stop");
+        world.AddRoute(Number, "crates to the truck stop", 12, Route, world.Roster).Guides("Bring the crates to the store at the truck stop");
 
-        world.Script(7, new LevelScript(() =>
+        world.Script(Number, new LevelScript(() =>
         {
-            d.Skybox(2);
+            d.Skybox(CargoSky.Evening);
             d.Ambient(GameManager1.AmbientWarm);
-            d.allsounds[10].Play();
+            d.allsounds[CargoSound.EveningAmbience].Play();
             d.CameraEffect(2);
             d.PlaceWithTrailer(load: 3);
             d.DriveView(12.5f, 3.5f);
-            d.instructionpanel[6].SetActive(true);
+            d.instructionpanel[CargoPanel.SuppliesAtSunset].SetActive(true);
         }));
     }
 

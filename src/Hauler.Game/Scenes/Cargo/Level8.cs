@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Cargo;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
 using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
@@ -16,6 +17,9 @@ namespace Hauler.Game.Scenes.Cargo;
 /// </summary>
 public static class Level8
 {
+    /// <summary>The level's number, by which the director, the level selection and the saved progress know it.</summary>
+    public const int Number = 8;
+
     /// <summary>The workshop's service bay on the east road, beside the basin.</summary>
     public static readonly Vector3 Finish = P(EastRoadX - 3, 10);
 
@@ -26,8 +30,8 @@ public static class Level8
     internal static void Build(CargoWorld world)
     {
         var d = world.Director;
-        var root = world.LevelRoot(8);
-        world.StartMarker(8, Route[0].X, Route[0].Z, 90);
+        var root = world.LevelRoot(Number);
+        world.StartMarker(Number, Route[0].X, Route[0].Z, 90);
 
         root.Arrows("Arrows to the workshop", Route, Palette.Marker);
         var gates = root.CreateChild("Level 8 checkpoints");
@@ -38,17 +42,17 @@ public static class Level8
         Workshop(root, world);
         root.FinishPad("Workshop finish", Finish, 0);
 
-        GameplayHud.InstructionPanel(world, 7, "SERVICE RUN",
+        GameplayHud.InstructionPanel(world, CargoPanel.ServiceRun, "SERVICE RUN",
             "Take the tractor along the coast road to the workshop. Mind the water.");
-        world.AddRoute(8, "tractor to the workshop", 14, Route, world.Roster).Guides("Drive the tractor to the workshop by the harbour basin");
+        world.AddRoute(Number, "tractor to the workshop", 14, Route, world.Roster).Guides("Drive the tractor to the workshop by the harbour basin");
 
-        world.Script(8, new LevelScript(() =>
+        world.Script(Number, new LevelScript(() =>
         {
-            d.Skybox(0);
+            d.Skybox(CargoSky.Overcast);
             d.Ambient(GameManager1.AmbientGrey);
             d.StartPlacement();
             d.DriveView(9, 3);
-            d.instructionpanel[7].SetActive(true);
+            d.instructionpanel[CargoPanel.ServiceRun].SetActive(true);
         }));
     }
 

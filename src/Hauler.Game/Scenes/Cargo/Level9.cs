@@ -3,6 +3,7 @@ using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Timing;
 using Hauler.Game.Cargo;
+using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
 using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
@@ -18,6 +19,9 @@ namespace Hauler.Game.Scenes.Cargo;
 /// </summary>
 public static class Level9
 {
+    /// <summary>The level's number, by which the director, the level selection and the saved progress know it.</summary>
+    public const int Number = 9;
+
     /// <summary>The hangar's door, in the middle of its opening; the door faces north.</summary>
     public static readonly Vector3 HangarAt = P(-290, -170);
 
@@ -39,21 +43,21 @@ public static class Level9
     internal static void Build(CargoWorld world)
     {
         var d = world.Director;
-        var root = world.LevelRoot(9);
+        var root = world.LevelRoot(Number);
         // The level drives a car of the airfield, not a roster vehicle, so the start marker only marks the hangar.
-        world.StartMarker(9, HangarAt.X, HangarAt.Z, 0);
+        world.StartMarker(Number, HangarAt.X, HangarAt.Z, 0);
 
         var hangar = AirfieldHangar.Build(root, "Airfield", HangarAt, 0);
         world.MapArea(root, HangarAt, 0, AirfieldHangar.ApronMin, AirfieldHangar.ApronMax, AirfieldHangar.ApronColor);
-        world.extraob[1] = hangar.Door;
-        world.extraob[2] = hangar.RaisedDoor;
-        world.Level_cams[2] = hangar.DoorView;
+        world.extraob[CargoExtra.HangarDoor] = hangar.Door;
+        world.extraob[CargoExtra.HangarOpened] = hangar.RaisedDoor;
+        world.Level_cams[CargoCamera.DoorView] = hangar.DoorView;
         world.MappedRoad(root, "Airfield road", new Vector2(HangarAt.X, -112), new Vector2(HangarAt.X, YardRoadZ - 6));
         // Where it meets the west road, so that road's markings stop and the two surfaces do not lie in one plane.
         root.Junction(HangarAt.X, YardRoadZ);
 
-        world.cars[0] = Car(world, root, "Wrapped car", hangar.Root.Transform.TransformPoint(hangar.CarSpot), WrapWhite).Inactive();
-        world.cars[1] = Car(world, root, "Delivered car", CarPoint + new Vector3(0, 0, 2), CarRed).Inactive();
+        world.cars[CargoCar.WrappedCar] = Car(world, root, "Wrapped car", hangar.Root.Transform.TransformPoint(hangar.CarSpot), WrapWhite).Inactive();
+        world.cars[CargoCar.DeliveredCar] = Car(world, root, "Delivered car", CarPoint + new Vector3(0, 0, 2), CarRed).Inactive();
 
         // The final car point waits, off, until the customs booth has cleared the car.
         var delivery = root.CreateChild("Delivery point").Inactive();
@@ -63,28 +67,28 @@ public static class Level9
         DeliveryLot(root, world);
 
         var customs = root.Zone("Car point", "Untagged", CarPoint.X, CarPoint.Z, new Vector3(8, 3, 3));
-        customs.AddComponent(new Carpoint { car = new[] { world.cars[0]!, world.cars[1]! }, next = delivery, manager = d });
-        world.destinationpoint[0] = customs.CreateChild("Customs beacon").At(0, -1.5f, 0).Inactive();
-        world.destinationpoint[0]!.Beacon("Beacon", 0, 0, Palette.Marker);
-        world.extraob[3] = CustomsBooth(root);
+        customs.AddComponent(new Carpoint { car = new[] { world.cars[CargoCar.WrappedCar]!, world.cars[CargoCar.DeliveredCar]! }, next = delivery, manager = d });
+        world.destinationpoint[CargoDestination.CustomsBeacon] = customs.CreateChild("Customs beacon").At(0, -1.5f, 0).Inactive();
+        world.destinationpoint[CargoDestination.CustomsBeacon]!.Beacon("Beacon", 0, 0, Palette.Marker);
+        world.extraob[CargoExtra.CustomsCleared] = CustomsBooth(root);
 
-        world.directionarrows[0] = root.Arrows("Arrows to customs", ToCustoms, Palette.Marker, spacing: 10, startAfter: 10).Inactive();
-        world.directionarrows[1] = root.Arrows("Arrows to the delivery lot", ToDelivery, Palette.Marker).Inactive();
+        world.directionarrows[CargoArrow.ToCustoms] = root.Arrows("Arrows to customs", ToCustoms, Palette.Marker, spacing: 10, startAfter: 10).Inactive();
+        world.directionarrows[CargoArrow.ToDeliveryLot] = root.Arrows("Arrows to the delivery lot", ToDelivery, Palette.Marker).Inactive();
 
-        world.MovingCamera(1, "Intro: the airfield", IntroSeconds,
+        world.MovingCamera(CargoCamera.AirfieldIntro, "Intro: the airfield", IntroSeconds,
             new[] { new Vector3(-380, 40, -60), new Vector3(-330, 22, -110), new Vector3(-300, 9, -140) },
             new[] { new Vector3(-320, 2, -150), new Vector3(-295, 4, -165), HangarAt + new Vector3(0, 3.5f, 0) });
         // From across the west road, clear of the showroom behind the lot.
-        world.MovingCamera(3, "Final view: the delivery lot", Carpoint2.CompleteDelay,
+        world.MovingCamera(CargoCamera.DeliveryLotView, "Final view: the delivery lot", Carpoint2.CompleteDelay,
             new[] { FinalPoint + new Vector3(-14, 6, 16), FinalPoint + new Vector3(10, 4, 13) },
             new[] { FinalPoint + new Vector3(0, 1, -6), FinalPoint + new Vector3(0, 1, -8) });
 
         var canvas = world.Hud.Parent!;
         d.aeroplanebtn = DoorControlPanel.Build(canvas, d);
 
-        world.AddRoute(9, "car out of the hangar to customs", 6, ToCustoms, world.cars[0]!).Guides("Drive the car out to the customs booth");
-        world.AddRoute(9, "car to the delivery lot", 12, ToDelivery, world.cars[1]!).Guides("Deliver the car to the dealer's lot on the west road");
-        world.Plans[9] = new ControlPlan()
+        world.AddRoute(Number, "car out of the hangar to customs", 6, ToCustoms, world.cars[CargoCar.WrappedCar]!).Guides("Drive the car out to the customs booth");
+        world.AddRoute(Number, "car to the delivery lot", 12, ToDelivery, world.cars[CargoCar.DeliveredCar]!).Guides("Deliver the car to the dealer's lot on the west road");
+        world.Plans[Number] = new ControlPlan()
             .Hold(DoorControlPanel.Hand, () => d.DoorAnimator is { NormalizedTime: > 1f, IsInTransition: false })
             .Press(DoorControlPanel.Hand);
 
@@ -102,21 +106,21 @@ public static class Level9
         void AtTheDoor()
         {
             d.EndIntro();
-            d.Level_cams[1].SetActive(false);
-            d.allsounds[6].Stop();
-            d.Level_cams[2].SetActive(true);
-            d.extraob[1].SetActive(true);
+            d.Level_cams[CargoCamera.AirfieldIntro].SetActive(false);
+            d.allsounds[CargoSound.IntroSting].Stop();
+            d.Level_cams[CargoCamera.DoorView].SetActive(true);
+            d.extraob[CargoExtra.HangarDoor].SetActive(true);
             d.aeroplanebtn.SetActive(true);
         }
 
-        world.Script(9, new LevelScript(
+        world.Script(Number, new LevelScript(
             setUp: () =>
             {
-                d.Skybox(0);
+                d.Skybox(CargoSky.Overcast);
                 d.Ambient(GameManager1.AmbientGrey);
                 d.StartIntro();
-                d.Level_cams[1].SetActive(true);
-                d.allsounds[6].Play();
+                d.Level_cams[CargoCamera.AirfieldIntro].SetActive(true);
+                d.allsounds[CargoSound.IntroSting].Play();
                 d.RunIntro(intro);
             },
             skip: AtTheDoor));

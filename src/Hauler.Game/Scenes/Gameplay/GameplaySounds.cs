@@ -2,6 +2,7 @@ using Hauler.Engine.Audio;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Audio;
 using Hauler.Game.Levels;
+using Hauler.Game.Transport.Slots;
 using Hauler.Vehicles;
 
 namespace Hauler.Game.Scenes.Gameplay;
@@ -12,22 +13,38 @@ internal readonly record struct SoundEntry(string Name, AudioClip Clip, bool Loo
 /// <summary>The level sounds (<c>allsounds</c>) from a mode's table, the siren cycle (<c>gamemusic</c>) and the engine hum on each vehicle.</summary>
 internal static class GameplaySounds
 {
-    /// <summary>The car-transport levels' sounds, by their index in <c>allsounds</c>.</summary>
-    public static readonly SoundEntry[] CarTransport =
+    /// <summary>The car-transport levels' sounds, each at its slot in <c>allsounds</c>.</summary>
+    public static readonly SoundEntry[] CarTransport = BySlot(
+        (TransportSound.CheckpointChime, new("Checkpoint chime", GameSounds.CheckpointChime)),
+        (TransportSound.IntroMusic, new("Intro music", GameSounds.IntroJingle, Loop: true)),
+        (TransportSound.IntroShipHorn, new("Intro ship horn", GameSounds.ShipHorn)),
+        (TransportSound.IntroWhoosh, new("Intro whoosh", GameSounds.Whoosh)),
+        (TransportSound.ShipHorn, new("Ship horn", GameSounds.ShipHorn)),
+        (TransportSound.Completion, new("Completion", GameSounds.Fanfare)),
+        (TransportSound.HarbourAmbience, new("Harbour", GameSounds.HarbourAmbience, Loop: true)),
+        (TransportSound.TownAmbience, new("Town", GameSounds.HarbourAmbience, Loop: true)),
+        (TransportSound.FlyBy, new("Fly-by", GameSounds.Whoosh)),
+        (TransportSound.IntroSting, new("Intro sting", GameSounds.IntroSting)),
+        (TransportSound.Horn, new("Horn", GameSounds.Horn)),
+        (TransportSound.DeepHorn, new("Deep horn", GameSounds.HornLevel2)));
+
+    /// <summary>
+    /// A table of sounds from entries that each say their slot, so the table follows the class of slot names whatever
+    /// order it is written in; a slot given twice or left out is a fault of the table.
+    /// </summary>
+    public static SoundEntry[] BySlot(params (int Slot, SoundEntry Entry)[] entries)
     {
-        new("Checkpoint chime", GameSounds.CheckpointChime),   // 0: a checkpoint zone
-        new("Intro music", GameSounds.IntroJingle, Loop: true), // 1: intros of levels 0 and 3
-        new("Intro ship horn", GameSounds.ShipHorn),           // 2: level-0 intro, the harbour
-        new("Intro whoosh", GameSounds.Whoosh),                // 3: level-0 intro, the camera flies in
-        new("Ship horn", GameSounds.ShipHorn),                 // 4: a car arrives on the ship
-        new("Completion", GameSounds.Fanfare),                 // 5: the finish
-        new("Harbour", GameSounds.HarbourAmbience, Loop: true),// 6: level-3 intro
-        new("Town", GameSounds.HarbourAmbience, Loop: true),   // 7: level-4 intro
-        new("Fly-by", GameSounds.Whoosh),                      // 8: level-4 intro
-        new("Intro sting", GameSounds.IntroSting),             // 9: level-4 intro, the last shot
-        new("Horn", GameSounds.Horn),                          // 10: the horn button
-        new("Deep horn", GameSounds.HornLevel2),               // 11: the horn button in level 2
-    };
+        var table = new SoundEntry[entries.Length];
+        var given = new bool[entries.Length];
+        foreach (var (slot, entry) in entries)
+        {
+            if (slot < 0 || slot >= table.Length || given[slot])
+                throw new InvalidOperationException($"The sound table files two sounds under slot {slot} or leaves a gap (it has {table.Length} entries).");
+            table[slot] = entry;
+            given[slot] = true;
+        }
+        return table;
+    }
 
     /// <summary>Builds one source per entry of <paramref name="table"/> as the director's <c>allsounds</c>, and the three sirens.</summary>
     public static void Build(LevelWorld world, SoundEntry[] table)
@@ -35,9 +52,9 @@ internal static class GameplaySounds
         var sounds = world.Scene.CreateObject("Sounds");
         for (int i = 0; i < table.Length; i++)
             world.allsounds[i] = Source(sounds, table[i].Name, table[i].Clip, table[i].Loop);
-        world.gamemusic[0] = Source(sounds, "Siren wail", GameSounds.SirenWail, loop: true);
-        world.gamemusic[1] = Source(sounds, "Siren yelp", GameSounds.SirenYelp, loop: true);
-        world.gamemusic[2] = Source(sounds, "Siren hi-lo", GameSounds.SirenHiLo, loop: true);
+        world.gamemusic[Siren.Wail] = Source(sounds, "Siren wail", GameSounds.SirenWail, loop: true);
+        world.gamemusic[Siren.Yelp] = Source(sounds, "Siren yelp", GameSounds.SirenYelp, loop: true);
+        world.gamemusic[Siren.HiLo] = Source(sounds, "Siren hi-lo", GameSounds.SirenHiLo, loop: true);
     }
 
     private static AudioSource Source(GameObject parent, string name, AudioClip clip, bool loop = false) =>

@@ -4,12 +4,14 @@ using Hauler.Engine.Scenes;
 using Hauler.Game.Levels;
 using Hauler.Game.Scenes.Prefabs;
 using Hauler.Game.Transport;
+using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Scenes.Gameplay;
 
 /// <summary>
-/// The car-transport scene while it is built: the shared level world with the car-transport director, the
-/// minimum size of each array its levels and triggers address, and the cars the player drives in this mode.
+/// The car-transport scene while it is built: the shared level world with the car-transport director, the class of
+/// slot names of each array its levels and triggers address (so each named entry is checked to hold its object),
+/// and the cars the player drives in this mode.
 /// </summary>
 internal sealed class GameplayWorld : LevelWorld
 {
@@ -18,19 +20,18 @@ internal sealed class GameplayWorld : LevelWorld
     public GameplayWorld(Scene scene, GameManager director) : base(scene, director)
     {
         Director = director;
-        Level_cams.AtLeast(9);
-        extraob.AtLeast(7);
+        Level_cams.NamedBy(typeof(TransportLevelCam));
+        extraob.NamedBy(typeof(TransportExtra));
         instructionpanel.AtLeast(LevelCount);
-        destinationpoint.AtLeast(2);
-        directionarrows.AtLeast(7);
-        checkpoints.AtLeast(3);
-        dummytrailers.AtLeast(1);
-        cars.AtLeast(5);
-        carpoints.AtLeast(2);
-        objectsclose.AtLeast(4);
-        cameras.AtLeast(1);
-        allsounds.AtLeast(12);
-        gamemusic.AtLeast(3);
+        destinationpoint.NamedBy(typeof(TransportDestination));
+        directionarrows.NamedBy(typeof(TransportArrows));
+        checkpoints.NamedBy(typeof(TransportCheckpoints));
+        dummytrailers.NamedBy(typeof(TransportDummyTrailer));
+        cars.NamedBy(typeof(TransportCar));
+        carpoints.NamedBy(typeof(TransportCarPoint));
+        objectsclose.NamedBy(typeof(TransportScenery));
+        cameras.NamedBy(typeof(TransportFixedCamera));
+        allsounds.NamedBy(typeof(TransportSound));
     }
 
     public new GameManager Director { get; }

@@ -6,6 +6,7 @@ using Hauler.Engine.Timing;
 using Hauler.Game.Levels;
 using Hauler.Game.View;
 using Hauler.Game.Transport;
+using Hauler.Game.Transport.Slots;
 using static Hauler.Game.Scenes.Gameplay.TownMap;
 
 namespace Hauler.Game.Scenes.Gameplay;
@@ -17,6 +18,9 @@ namespace Hauler.Game.Scenes.Gameplay;
 /// </summary>
 public static class Level1
 {
+    /// <summary>The level number: its root, start marker, instruction panel, routes and script.</summary>
+    public const int Number = 1;
+
     private static readonly Color CarA = Color.Hex(0xC8362B);
     private static readonly Color CarB = Color.Hex(0xF2C230);
 
@@ -31,42 +35,42 @@ public static class Level1
 
     internal static void Build(GameplayWorld world)
     {
-        var root = world.LevelRoot(1);
-        world.StartMarker(1, -125, 222, 90);
+        var root = world.LevelRoot(Number);
+        world.StartMarker(Number, -125, 222, 90);
 
         var carA = world.DrivableCar(root, "Red car", RouteA[0], 90, CarA).Inactive();
         var carB = world.DrivableCar(root, "Yellow car", RouteB[0], 90, CarB).Inactive();
         var parkedA = VehiclePrefabs.ParkedCar(root, "Red car on deck", SlotA, 0, CarA).Inactive();
-        world.cars[2] = carA;
-        world.cars[3] = carB;
+        world.cars[TransportCar.RedCar] = carA;
+        world.cars[TransportCar.YellowCar] = carB;
 
         // Leaving the car park gives the picture back to the chase camera.
         root.Zone("Car park exit", Tags.CloseCam, -90, 230, new Vector3(2, 4, 36));
 
         var slotA = root.Zone("Deck bay 1", "Untagged", SlotA.X, SlotA.Z, new Vector3(5, 3, 6), y: DeckY);
         slotA.AddComponent(new Shipcheckpoint { next = carB, car = new[] { carA, parkedA }, manager = world.Director });
-        world.extraob[2] = Scenery.DeckBay(root, "Bay 1 marker", SlotA, Palette.Checkpoint);
+        world.extraob[TransportExtra.FirstBayMarker] = Scenery.DeckBay(root, "Bay 1 marker", SlotA, Palette.Checkpoint);
 
         var second = root.CreateChild("Bay 2").Inactive();
         var slotB = second.Zone("Deck bay 2", "Untagged", SlotB.X, SlotB.Z, new Vector3(5, 3, 6), y: DeckY);
         slotB.AddComponent(new Shipcheckpoint2 { manager = world.Director });
         Scenery.DeckBay(second, "Bay 2 marker", SlotB, Palette.Finish);
-        world.extraob[3] = second;
-        world.extraob[4] = RampLights(root);
+        world.extraob[TransportExtra.SecondBay] = second;
+        world.extraob[TransportExtra.RampLights] = RampLights(root);
 
-        world.directionarrows[4] = root.Arrows("Arrows to the ship", RouteA, Palette.Marker);
+        world.directionarrows[TransportArrows.ToShip] = root.Arrows("Arrows to the ship", RouteA, Palette.Marker);
 
         var cam = world.Scene.CreateObject("Car park camera").At(-66, 9, 211).Inactive();
         cam.LookingAt(new Vector3(-116, 1, 231));
         cam.WithCamera(farClip: 400, depth: 1);
         cam.AddComponent<VehicleFraming>();
-        world.cameras[0] = cam;
+        world.cameras[TransportFixedCamera.CarPark] = cam;
 
-        GameplayHud.InstructionPanel(world, 1, "LOAD THE SHIP",
+        GameplayHud.InstructionPanel(world, Number, "LOAD THE SHIP",
             "Drive both cars from the car park up the ramp onto the ship's deck.");
 
-        world.AddRoute(1, "red car to bay 1", 12, RouteA, carA).Guides("Drive the red car up the ramp to bay 1");
-        world.AddRoute(1, "yellow car to bay 2", 12, RouteB, carB).Guides("Drive the yellow car up the ramp to bay 2");
+        world.AddRoute(Number, "red car to bay 1", 12, RouteA, carA).Guides("Drive the red car up the ramp to bay 1");
+        world.AddRoute(Number, "yellow car to bay 2", 12, RouteB, carB).Guides("Drive the yellow car up the ramp to bay 2");
 
         Script(world);
     }
@@ -75,13 +79,13 @@ public static class Level1
     private static void Script(GameplayWorld world)
     {
         var d = world.Director;
-        world.Script(1, new LevelScript(setUp: () =>
+        world.Script(Number, new LevelScript(setUp: () =>
         {
-            d.cars[2].SetActive(true);
-            d.instructionpanel[1].SetActive(true);
+            d.cars[TransportCar.RedCar].SetActive(true);
+            d.instructionpanel[Number].SetActive(true);
             d.SetChaseCamera(6, 1.5f);
             d.SetChaseView(false);
-            d.cameras[0].SetActive(true);
+            d.cameras[TransportFixedCamera.CarPark].SetActive(true);
         }));
     }
 

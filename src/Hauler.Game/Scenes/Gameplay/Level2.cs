@@ -5,6 +5,7 @@ using Hauler.Game.Scenes.Prefabs;
 using Hauler.Engine.Timing;
 using Hauler.Game.Levels;
 using Hauler.Game.Transport;
+using Hauler.Game.Transport.Slots;
 using static Hauler.Game.Scenes.Gameplay.TownMap;
 
 namespace Hauler.Game.Scenes.Gameplay;
@@ -16,6 +17,9 @@ namespace Hauler.Game.Scenes.Gameplay;
 /// </summary>
 public static class Level2
 {
+    /// <summary>The level number: its root, start marker, instruction panel, routes and script.</summary>
+    public const int Number = 2;
+
     private static readonly Color Sports = Color.Hex(0xF5C542);
     private static readonly Color Customer = Color.Hex(0x2D7FD3);
 
@@ -30,13 +34,13 @@ public static class Level2
 
     internal static void Build(GameplayWorld world)
     {
-        var root = world.LevelRoot(2);
-        world.StartMarker(2, LegToGarage[0].X, LegToGarage[0].Z, -90);
+        var root = world.LevelRoot(Number);
+        world.StartMarker(Number, LegToGarage[0].X, LegToGarage[0].Z, -90);
 
         var sports = world.DrivableCar(root, "Sports car", LegToGarage[0], -90, Sports).Inactive();
         var parked = VehiclePrefabs.ParkedCar(root, "Sports car at the garage", P(392, HarbourRoadZ - 11), 0, Sports).Inactive();
         var customer = world.DrivableCar(root, "Customer car", LegToShip[0], -90, Customer).Inactive();
-        world.cars[4] = sports;
+        world.cars[TransportCar.SportsCar] = sports;
 
         var stop = root.Zone("Garage stop", "Untagged", GarageStopX, HarbourRoadZ, new Vector3(3, 4, Scenery.RoadWidth));
         stop.AddComponent(new Checkpoint { car = new[] { sports, parked }, next = customer, manager = world.Director });
@@ -47,18 +51,18 @@ public static class Level2
         finish.AddComponent(new Shipcheckpoint2 { manager = world.Director });
         Scenery.DeckBay(root, "Ship bay", Finish, Palette.Finish);
 
-        world.directionarrows[5] = root.Arrows("Arrows to the garage", LegToGarage, Palette.Marker, spacing: 24);
-        world.extraob[0] = root.Arrows("Arrows to the ship", LegToShip, Palette.Marker, spacing: 24).Inactive();
+        world.directionarrows[TransportArrows.ToGarage] = root.Arrows("Arrows to the garage", LegToGarage, Palette.Marker, spacing: 24);
+        world.extraob[TransportExtra.ArrowsToShip] = root.Arrows("Arrows to the ship", LegToShip, Palette.Marker, spacing: 24).Inactive();
 
-        world.MovingCamera(5, "Intro: the lighthouse", 5,
+        world.MovingCamera(TransportLevelCam.LighthouseIntro, "Intro: the lighthouse", 5,
             new[] { new Vector3(684, 5, 222), new Vector3(672, 10, 190) },
             new[] { new Vector3(705, 1.5f, 203), new Vector3(712, 3, 215) });
 
-        GameplayHud.InstructionPanel(world, 2, "COAST ROAD",
+        GameplayHud.InstructionPanel(world, Number, "COAST ROAD",
             "Leave the sports car at the garage, then drive the blue car onto the ship.");
 
-        world.AddRoute(2, "sports car to the garage", 16, LegToGarage, sports).Guides("Leave the sports car at the garage");
-        world.AddRoute(2, "customer car to the ship", 14, LegToShip, customer).Guides("Drive the blue car onto the ship");
+        world.AddRoute(Number, "sports car to the garage", 16, LegToGarage, sports).Guides("Leave the sports car at the garage");
+        world.AddRoute(Number, "customer car to the ship", 14, LegToShip, customer).Guides("Drive the blue car onto the ship");
 
         Script(world);
     }
@@ -74,23 +78,23 @@ public static class Level2
         void EndIntro()
         {
             d.EndIntro();
-            d.Level_cams[5].SetActive(false);
+            d.Level_cams[TransportLevelCam.LighthouseIntro].SetActive(false);
             d.SetChaseView(true);
             d.ui.SetActive(true);
             d.panelanim.SetActive(false);
-            d.instructionpanel[2].SetActive(true);
+            d.instructionpanel[Number].SetActive(true);
             // Replaces the tier's far clip for the rest of the level: the view from high above reaches far.
             d.SetFarClip(400);
             d.SetChaseCamera(120, 32);
         }
 
-        world.Script(2, new LevelScript(
+        world.Script(Number, new LevelScript(
             setUp: () =>
             {
-                d.extraob[5].SetActive(false);
-                d.cars[4].SetActive(true);
+                d.extraob[TransportExtra.RoadClosed].SetActive(false);
+                d.cars[TransportCar.SportsCar].SetActive(true);
                 d.StartIntro();
-                d.Level_cams[5].SetActive(true);
+                d.Level_cams[TransportLevelCam.LighthouseIntro].SetActive(true);
                 d.RunIntro(intro);
             },
             skip: EndIntro));

@@ -12,8 +12,9 @@ namespace Hauler.Game.Scenes.Gameplay;
 /// <summary>
 /// What the parts of a gameplay scene hand each other while it is built: the director, the HUD, each level's
 /// route legs, and the wiring sheet of the director's arrays, which the world, the HUD and the level files fill
-/// entry by entry (<c>world.extraob[5] = ...</c>). Once everything is built, <see cref="WireDirector"/> copies
-/// the sheet to the director and checks that no entry was forgotten.
+/// entry by entry, each by its slot name (<c>world.extraob[TransportExtra.RoadClosed] = ...</c>). Once everything
+/// is built, <see cref="WireDirector"/> copies the sheet to the director and checks that no entry was forgotten
+/// and that each named entry holds the object its name says.
 /// </summary>
 internal class LevelWorld
 {
@@ -25,6 +26,7 @@ internal class LevelWorld
         for (int i = 0; i < Routes.Length; i++) Routes[i] = new List<RouteLeg>();
         levels.AtLeast(director.LevelCount);
         startpos.AtLeast(director.LevelCount);
+        gamemusic.NamedBy(typeof(Siren));
     }
 
     public Scene Scene { get; }

@@ -131,6 +131,7 @@ internal sealed class WiringSheet
         {
             GameObject o => o.Name,
             Component c => c.GameObject.Name,
+            SkyboxMaterial sky => sky.Name,
             _ => null,
         };
     }
