@@ -165,10 +165,14 @@ public sealed class KillDuringSaveTests(ITestOutputHelper output)
         Assert.True(now == before || now == before + 1, $"{where}: {now} levels saved after a game that began with {before}");
         if (game.SawSaveReported) Assert.True(now == before + 1, $"{where}: the completion was reported saved, but the file does not hold it");
         for (int k = 0; k < now; k++)
+        {
             Assert.True(store.GetInt(ProgressKeys.TransportLevel(k)) == 1, $"{where}: level {k} is not marked completed");
+            // The best time is written in the same save as the mark and the coins.
+            Assert.True(store.GetInt(BestTimes.Key(ProgressKeys.TransportLevel(k))) > 0, $"{where}: level {k} has no best time");
+        }
         Assert.True(store.GetInt(ProgressKeys.TotalCash) == now * ProgressKeys.LevelReward,
             $"{where}: {store.GetInt(ProgressKeys.TotalCash)} coins for {now} completed levels");
-        Assert.True(store.Ints.Count == (now == 0 ? 0 : now + 1) && store.Floats.Count == 0,
+        Assert.True(store.Ints.Count == (now == 0 ? 0 : 2 * now + 1) && store.Floats.Count == 0,
             $"{where}: unexpected entries {string.Join(", ", store.Ints.Keys)}");
         return now;
     }

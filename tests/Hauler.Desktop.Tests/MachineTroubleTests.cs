@@ -141,7 +141,8 @@ public sealed class MachineTroubleTests : IDisposable
         disk.Free();
         var again = RunWithin(Patience, [.. FinishLevel2, "--seconds", SecondsPastTheFinish, "--print-progress", "--data-dir", data]);
         Assert.True(again.ExitCode == 0, again.ToString());
-        Assert.Equal("""{"ints":{"Level2":1,"TotalCash":1400},"floats":{}}""", Assert.Single(again.OutLines));
+        // The level's mark, its coins and its best time (whatever the autopilot took).
+        Assert.Matches("""^\{"ints":\{"BestLevel2":\d+,"Level2":1,"TotalCash":1400\},"floats":\{\}\}$""", Assert.Single(again.OutLines));
     }
 
     [Fact]
@@ -172,7 +173,7 @@ public sealed class MachineTroubleTests : IDisposable
         // A copy that was killed leaves the folder free, with its save whole.
         var after = RunWithin(Patience, "--headless", "--seconds", "0", "--print-progress", "--data-dir", data);
         Assert.True(after.ExitCode == 0, after.ToString());
-        Assert.Equal("""{"ints":{"Level2":1,"TotalCash":500},"floats":{}}""", Assert.Single(after.OutLines));
+        Assert.Matches("""^\{"ints":\{"BestLevel2":\d+,"Level2":1,"TotalCash":500\},"floats":\{\}\}$""", Assert.Single(after.OutLines));
     }
 
     /// <summary>Runs the program in this process, failing the test instead of hanging it when the run does not end in time.</summary>

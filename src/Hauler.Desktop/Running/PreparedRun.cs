@@ -92,9 +92,9 @@ public sealed class PreparedRun : IDisposable
             });
             Window.StartupTrace.Mark("runtime made");
             runtime.Log.AddWriter(ownedLog ?? (options.PrintsJson ? stderr : stdout));
+            runtime.Log.WriterFailed += (_, e) => ReportLogFailure(stderr, options.LogPath, e);
             // The first line says which build wrote the log, so a log sent with a bug report names its version.
             runtime.Log.Write(EventKind.Info, GameVersion.Title);
-            runtime.Log.WriterFailed += (_, e) => ReportLogFailure(stderr, options.LogPath, e);
             relay.ConnectTo(runtime.Log);
             if (runtime.Device is HostDevice host)
             {

@@ -217,7 +217,7 @@ internal static class GameplayHud
 
     private static GameObject CompletePanel(GameObject canvas, LevelDirector d)
     {
-        var panel = Card(canvas, "completepanel", "LEVEL COMPLETE!", Palette.Gold, 560);
+        var panel = Card(canvas, "completepanel", "LEVEL COMPLETE!", Palette.Gold, 520);
         var card = panel.GetChild(0);
         // The stars the time earns, the time and the level's best, then the coins.
         d.levelstars = new UiImage[3];
