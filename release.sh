@@ -6,7 +6,7 @@
 # VERSION must be the one in the VERSION file (the one place it is set). Without RIDs it builds all four:
 # dist/hauler-VERSION-linux-x64.tar.gz, -win-x64.zip, -osx-arm64.zip and -osx-x64.zip, each the game compiled ahead
 # of time (ReadyToRun) with its own .NET runtime, the window library's native file for that system, a launcher, the
-# icon and a README for players. Nothing is trimmed: the game wires its scenes and buttons by reflection.
+# icon and a README for players. The Linux archive's runtime is trimmed (see publish below); the others are not.
 # The build's own files go to a temporary folder, so a developer's bin/ and obj/ are left alone.
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")"
@@ -50,8 +50,16 @@ echo "Painting the icon"
 dotnet run -c Release --project tools/Hauler.Packaging --artifacts-path "$work/artifacts" -- icons "$work/icons" >/dev/null
 
 # Fills "$2" with the published game for RID "$1".
+# Trimming: only the framework's own assemblies are trimmed (TrimMode=partial), never the game's, which wires its
+# scenes, buttons and callbacks by reflection over its own types; the analyzer's warnings are about exactly that
+# reflection, so they are left out. Only the Linux archive is trimmed, because only it is tested here
+# (ReleaseArchiveTests plays the whole game with it, headless and in a window); Windows and macOS ship untrimmed.
 publish() {
-  dotnet publish src/Hauler.Desktop -c Release -r "$1" --self-contained true -p:PublishReadyToRun=true \
+  local trim=()
+  if [[ "$1" == linux-* ]]; then
+    trim=(-p:PublishTrimmed=true -p:TrimMode=partial -p:EnableTrimAnalyzer=false -p:SuppressTrimAnalysisWarnings=true)
+  fi
+  dotnet publish src/Hauler.Desktop -c Release -r "$1" --self-contained true -p:PublishReadyToRun=true "${trim[@]}" \
     --artifacts-path "$work/artifacts" -o "$2" -v quiet -nologo
   local native
   case "$1" in

@@ -6,7 +6,8 @@ namespace Hauler.Desktop.Tests;
 
 /// <summary>
 /// The Linux archive a player downloads, built by the release script as a release is, unpacked, and run as a
-/// player runs it: on its own runtime, with no .NET on the PATH, headless through the whole game and in a window.
+/// player runs it: on its own (trimmed) runtime, with no .NET on the PATH, headless through the whole game and in a
+/// window, where it also records a session that it replays, and reports a crash.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class ReleaseArchiveTests : IClassFixture<ReleaseArchiveTests.LinuxArchive>
@@ -75,6 +76,30 @@ public sealed class ReleaseArchiveTests : IClassFixture<ReleaseArchiveTests.Linu
         Assert.Equal((1280, 720), (png.Width, png.Height));
         // The splash screen's first frame: the sky and the title over it, not a blank window.
         Assert.True(png.DistinctColours(0, 0, png.Width, png.Height) >= 16, "the first frame looks blank");
+    }
+
+    [LinuxReleaseWindowFact]
+    public void The_unpacked_game_records_a_window_session_that_it_replays_headless_and_reports_a_crash()
+    {
+        // The trimmed runtime through the window's menus, fonts, recording and replay, and a crash report's stack.
+        using var temp = new TempFolder();
+        var launcher = Path.Combine(archive.Top, "hauler");
+        var recording = temp["menus.rec"];
+        // Nine seconds are not the whole game: the newcomer's run ends unfinished (exit code 1), and so does its replay.
+        var played = GameProcess.RunFile(launcher, true, WithoutDotnet, "--newcomer", "--seconds", "9", "--record", recording,
+            "--data-dir", temp["window"], "--print-progress", "--print-scene");
+        Assert.True(played.ExitCode == 1 && played.Err.Contains("before the whole game was played"), played.ToString());
+
+        var replay = GameProcess.RunFile(launcher, false, WithoutDotnet, "--headless", "--replay", recording, "--print-progress", "--print-scene");
+        Assert.True(replay.ExitCode == 1, replay.ToString());
+        Assert.Equal(played.OutLines, replay.OutLines);
+        Assert.Contains("before the whole game was played", replay.Err);
+
+        var crashed = GameProcess.RunFile(launcher, true, WithoutDotnet, "--scene", "Sandbox", "--crash-after", "0.5", "--seconds", "5",
+            "--data-dir", temp["crash"]);
+        Assert.True(crashed.ExitCode == 5, crashed.ToString());
+        var report = Assert.Single(Directory.GetDirectories(temp["crash"], "crash-*"));
+        Assert.Contains("CrashDrill.Check", File.ReadAllText(Path.Combine(report, "error.txt")));
     }
 
     [LinuxReleaseFact]

@@ -103,7 +103,22 @@ public static class ReplayRun
             if (WindowEvents.FullscreenKeysPressed(runtime.Input)) settings.SetBool(GameSettings.Fullscreen, !settings.GetBool(GameSettings.Fullscreen));
             elapsed += seconds;
         }
-        return ExitCodes.Done;
+        return EndAsTheWindowDid(run, elapsed, stderr);
+    }
+
+    /// <summary>
+    /// The window's own end: a run that ended by its length (its seconds, the game quitting, the monkey or the newcomer
+    /// done) checks that its script got to its end, as the window did; a window the player closed ends without that.
+    /// </summary>
+    private static int EndAsTheWindowDid(PreparedRun run, double elapsed, TextWriter stderr)
+    {
+        var runtime = run.Runtime;
+        bool byLength = run.Options.Seconds is double s && elapsed >= s - 1e-9 || runtime.Device.QuitRequested
+            || run.Monkey is { } monkey && monkey.IsDone(elapsed) || run.Newcomer is { Finished: true };
+        if (!byLength || run.Script is not { } script || runtime.Device.QuitRequested) return ExitCodes.Done;
+        if ((script.RunDue(elapsed) ?? run.UnfinishedScript(elapsed)) is not { } unfinished) return ExitCodes.Done;
+        stderr.WriteLine("hauler: " + unfinished);
+        return ExitCodes.ScriptFailed;
     }
 
     private static int Refuse(TextWriter stderr, string message)
