@@ -53,8 +53,11 @@ public sealed class RecordingHeader
         w.WriteLine(FramesLine);
     }
 
-    /// <summary>Reads the header up to and with its "frames" line; anything else there is refused with <see cref="FormatException"/>.</summary>
-    public static RecordingHeader Read(TextReader r)
+    /// <summary>
+    /// Reads the header up to and with its "frames" line (<paramref name="lines"/> of them); anything else there is
+    /// refused with <see cref="FormatException"/>.
+    /// </summary>
+    public static RecordingHeader Read(TextReader r, out int lines)
     {
         if (r.ReadLine() != FirstLine) throw new FormatException("it is not a Hauler recording (its first line is not \"" + FirstLine + "\")");
         string version = "";
@@ -105,6 +108,7 @@ public sealed class RecordingHeader
             }
         }
         if (memory <= 0 || date is null) throw new FormatException("its header does not say what the device reported (memory and date)");
+        lines = lineNo;
         return new RecordingHeader
         {
             Version = version,

@@ -62,8 +62,8 @@ public sealed class RecordingReader : IDisposable
         {
             stream.Position = 0;
             var reader = new StreamReader(stream, new UTF8Encoding(false, throwOnInvalidBytes: true), false, 1 << 14);
-            var header = RecordingHeader.Read(reader);
-            return new RecordingReader(reader, path, frames.Value, header, CountHeaderLines(header));
+            var header = RecordingHeader.Read(reader, out int headerLines);
+            return new RecordingReader(reader, path, frames.Value, header, headerLines);
         }
         catch (Exception e) when (e is FormatException or DecoderFallbackException or IOException)
         {
@@ -86,13 +86,6 @@ public sealed class RecordingReader : IDisposable
         string last = text[start..^1];
         if (!last.StartsWith("end ", StringComparison.Ordinal)) return null;
         return int.TryParse(last.AsSpan(4), NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : null;
-    }
-
-    private static int CountHeaderLines(RecordingHeader header)
-    {
-        var counter = new StringWriter();
-        header.Write(counter);
-        return counter.ToString().Count(c => c == '\n');
     }
 
     /// <summary>
