@@ -1,6 +1,7 @@
 using Hauler.Adverts;
 using Hauler.Engine.Device;
 using Hauler.Engine.Hosting;
+using Hauler.Engine.Logging;
 using Hauler.Engine.Progress;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Settings;
@@ -29,6 +30,12 @@ public sealed class GameSetup
 
     /// <summary>Run-wide choices of the command line.</summary>
     public GameRunOptions Options { get; init; } = new();
+
+    /// <summary>
+    /// The log for what is found in saved progress as the run is made (values out of range), when the host's log
+    /// takes the lines made before the run's own log has its writers; null writes them to the run's log.
+    /// </summary>
+    public EventLog? LoadLog { get; init; }
 }
 
 /// <summary>The game's composition root: its build list of scenes and a fresh run of the app.</summary>
@@ -51,8 +58,9 @@ public static class HaulerGame
         .Add(SceneNames.Demo, DemoScene.Build);
 
     /// <summary>
-    /// A fresh run of the app: the current selections start at 0 again, and the run-wide services
-    /// (the player's settings, vehicle settings, adverts and the play state they read) are made anew.
+    /// A fresh run of the app: the current selections start at 0 again, saved progress is held to the values the game
+    /// accepts (<see cref="SavedValueLimits"/>), and the run-wide services (the wallet, the player's settings, vehicle
+    /// settings, adverts and the play state they read) are made anew.
     /// </summary>
     public static GameRuntime CreateRuntime(GameSetup? setup = null)
     {
@@ -60,6 +68,8 @@ public static class HaulerGame
         CurrentSelections.ResetForNewRun();
         var runtime = new GameRuntime(CreateCatalog(), setup.Progress, setup.Device);
         runtime.Services.Register(setup.Options);
+        SavedValueLimits.Apply(runtime.Progress, setup.LoadLog ?? runtime.Log);
+        runtime.Services.Register(new Wallet(runtime.Progress));
         var settings = setup.Settings ?? new SettingsStore(GameSettings.Defaults);
         runtime.Services.Register(settings);
         runtime.Services.Register(new VehicleSettings());

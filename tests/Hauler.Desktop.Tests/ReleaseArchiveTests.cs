@@ -97,7 +97,7 @@ public sealed class ReleaseArchiveTests : IClassFixture<ReleaseArchiveTests.Linu
 
         var crashed = GameProcess.RunFile(launcher, true, WithoutDotnet, "--scene", "Sandbox", "--crash-after", "0.5", "--seconds", "5",
             "--data-dir", temp["crash"]);
-        Assert.True(crashed.ExitCode == 5, crashed.ToString());
+        Assert.True(crashed.ExitCode == Hauler.Desktop.Running.ExitCodes.Crashed, crashed.ToString());
         var report = Assert.Single(Directory.GetDirectories(temp["crash"], "crash-*"));
         Assert.Contains("CrashDrill.Check", File.ReadAllText(Path.Combine(report, "error.txt")));
     }

@@ -44,8 +44,12 @@ public static class HelpText
           --version             print the game's version
           --help                show this text
 
+        Paths are looked at before they are opened: a named pipe, a device or a folder where a file
+        belongs (or anything but a folder for --data-dir) is refused.
+
         Exit codes: 0 done, 1 a script step failed, the monkey met an error or the newcomer got stuck,
-        2 bad options, script, data folder, log file or recording, 3 no display for the window,
-        4 another copy uses the data folder, 5 the game met an error and wrote a crash report.
+        2 bad options, script, path, data folder, log file or recording, 3 no display for the window
+        (or it went away), 4 another copy uses the data folder, 5 standard output or error could not be
+        written, 6 the game met an error and wrote a crash report.
         """;
 }

@@ -52,7 +52,7 @@ public static class CrashReport
         string message = intoDataFolder ? Message(folder) : $"Hauler met an error and had to stop: {error.GetType().Name}: {error.Message}";
         try
         {
-            stderr.WriteLine("hauler: " + message);
+            ErrorLine.Write(stderr, message);
             stderr.Flush();
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException) { }

@@ -24,7 +24,7 @@ public static class ReplayRun
         using var _ = reader;
         var header = reader.Header;
         if (header.Version != GameVersion.Number)
-            stderr.WriteLine($"hauler: the recording was made by Hauler {header.Version}, this is {GameVersion.Number}: the replay may go another way");
+            ErrorLine.Write(stderr, $"the recording was made by Hauler {header.Version}, this is {GameVersion.Number}: the replay may go another way");
         var scratch = Path.Combine(Path.GetTempPath(), "hauler-replay-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -95,7 +95,7 @@ public static class ReplayRun
             frame.ApplyInput(runtime.Input);
             if (run.Script?.RunDue(elapsed) is { } failure)
             {
-                stderr.WriteLine($"hauler: the replay went another way than the recorded run at frame {reader.FramesRead}: {failure}");
+                ErrorLine.Write(stderr, $"the replay went another way than the recorded run at frame {reader.FramesRead}: {failure}");
                 return ExitCodes.ScriptFailed;
             }
             frame.ApplyScreen(runtime);
@@ -117,13 +117,13 @@ public static class ReplayRun
             || run.Monkey is { } monkey && monkey.IsDone(elapsed) || run.Newcomer is { Finished: true };
         if (!byLength || run.Script is not { } script || runtime.Device.QuitRequested) return ExitCodes.Done;
         if ((script.RunDue(elapsed) ?? run.UnfinishedScript(elapsed)) is not { } unfinished) return ExitCodes.Done;
-        stderr.WriteLine("hauler: " + unfinished);
+        ErrorLine.Write(stderr, unfinished);
         return ExitCodes.ScriptFailed;
     }
 
     private static int Refuse(TextWriter stderr, string message)
     {
-        stderr.WriteLine("hauler: " + message);
+        ErrorLine.Write(stderr, message);
         return ExitCodes.Usage;
     }
 }

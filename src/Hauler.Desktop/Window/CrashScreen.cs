@@ -1,4 +1,5 @@
 using Hauler.Desktop.CommandLine;
+using Hauler.Desktop.Running;
 using Raylib_cs;
 
 namespace Hauler.Desktop.Window;
@@ -32,7 +33,7 @@ public static class CrashScreen
                 Draw(folder);
                 string? shotProblem = last && options.ScreenshotPath is { } path ? Screenshot.SaveFrame(path) : null;
                 Raylib.EndDrawing();
-                if (shotProblem is not null) stderr.WriteLine($"hauler: cannot save the screenshot \"{options.ScreenshotPath}\": {shotProblem}");
+                if (shotProblem is not null) ErrorLine.Write(stderr, $"cannot save the screenshot \"{options.ScreenshotPath}\": {shotProblem}");
                 if (last) break;
                 shown += Raylib.GetFrameTime();
             }
@@ -40,7 +41,7 @@ public static class CrashScreen
         catch (Exception e)
         {
             // The message is on standard error already; the screen was only a courtesy.
-            stderr.WriteLine($"hauler: cannot show the crash screen ({e.GetType().Name}: {e.Message}); {message}");
+            ErrorLine.Write(stderr, $"cannot show the crash screen ({e.GetType().Name}: {e.Message}); {message}");
         }
     }
 

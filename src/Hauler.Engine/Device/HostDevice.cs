@@ -71,15 +71,24 @@ public sealed class HostDevice : IDevice
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Hands a web address to the opener: one line of the log says it was opened, or why it was not (refused by
+    /// <see cref="UrlPolicy"/>, or the opener could not be started).
+    /// </summary>
     public bool OpenUrl(string url)
     {
-        if (!UrlPolicy.IsWebAddress(url))
+        if (UrlPolicy.Problem(url) is { } problem)
         {
-            log?.Write(EventKind.Error, "refused to open a non-web address");
+            log?.Write(EventKind.Error, $"refused to open an address: {problem}");
+            return false;
+        }
+        if (!opener.Open(url))
+        {
+            log?.Write(EventKind.Error, $"could not open {url}: the system's opener did not start");
             return false;
         }
         log?.Write(EventKind.Url, url);
-        return opener.Open(url);
+        return true;
     }
 
     /// <summary>Total physical memory in MB: /proc/meminfo on Linux, the runtime's figure elsewhere.</summary>
@@ -113,18 +122,27 @@ public interface IUrlOpener
 
 /// <summary>
 /// What may be opened: absolute http and https addresses with a host, written without spaces or control characters
-/// (a real address escapes them), so nothing but a web page can be reached and no text can ride along.
+/// (a real address escapes them), so nothing but a web page can be reached and no text can ride along, and at most
+/// <see cref="MaxLength"/> characters long (the system's openers and browsers take no more; a longer one would never arrive).
 /// </summary>
 public static class UrlPolicy
 {
-    public static bool IsWebAddress(string? url)
+    /// <summary>Longest address opened, in characters.</summary>
+    public const int MaxLength = 2000;
+
+    public static bool IsWebAddress(string? url) => Problem(url) is null;
+
+    /// <summary>Null for an address that may be opened, else why not ("is not an http or https address").</summary>
+    public static string? Problem(string? url)
     {
-        if (string.IsNullOrEmpty(url)) return false;
+        if (string.IsNullOrEmpty(url)) return "it is empty";
+        if (url.Length > MaxLength) return $"it is {url.Length} characters long (at most {MaxLength})";
         foreach (char c in url)
-            if (char.IsControl(c) || char.IsWhiteSpace(c)) return false;
-        return Uri.TryCreate(url, UriKind.Absolute, out var uri)
+            if (char.IsControl(c) || char.IsWhiteSpace(c)) return "it holds spaces or control characters";
+        bool web = Uri.TryCreate(url, UriKind.Absolute, out var uri)
             && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
             && uri.Host.Length > 0;
+        return web ? null : "it is not an http or https address";
     }
 }
 

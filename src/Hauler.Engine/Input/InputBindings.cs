@@ -1,3 +1,4 @@
+using Hauler.Engine.Logging;
 using Hauler.Engine.Settings;
 
 namespace Hauler.Engine.Input;
@@ -80,10 +81,20 @@ public sealed class InputBindings
         for (int i = 0; i < bindings.Count; i++)
         {
             var b = bindings[i];
-            var keys = ReadKeys(store.GetString(KeyPrefix + b.Action)) ?? ReadKeys(DefaultOf(KeyPrefix + b.Action)) ?? (Key.None, Key.None);
-            (b.Primary, b.Secondary) = keys;
-            var padText = store.GetString(PadPrefix + b.Action);
-            b.Pad = ReadPad(padText, out var pad) ? pad : ReadPad(DefaultOf(PadPrefix + b.Action), out pad) ? pad : null;
+            string keySetting = KeyPrefix + b.Action, padSetting = PadPrefix + b.Action;
+            var keys = ReadKeys(store.GetString(keySetting));
+            if (keys is null)
+            {
+                keys = ReadKeys(DefaultOf(keySetting)) ?? (Key.None, Key.None);
+                store.ReportUnusable(keySetting, "is not one or two of the game's key names (or none)", QuotedText.Of(DefaultOf(keySetting)));
+            }
+            (b.Primary, b.Secondary) = keys.Value;
+            if (ReadPad(store.GetString(padSetting), out var pad)) b.Pad = pad;
+            else
+            {
+                b.Pad = ReadPad(DefaultOf(padSetting), out pad) ? pad : null;
+                store.ReportUnusable(padSetting, "is not one of the pad's button names (or none)", QuotedText.Of(DefaultOf(padSetting)));
+            }
         }
     }
 
@@ -168,8 +179,7 @@ public sealed class InputBindings
     {
         key = Key.None;
         if (name.Equals(NoneName, StringComparison.OrdinalIgnoreCase)) return true;
-        return name.Length > 0 && char.IsAsciiLetter(name[0])
-            && Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key);
+        return InputNames.TryParse(name, out key) && key != Key.None;
     }
 
     /// <summary>A pad button by its name, any case; "none" or nothing is no button (null).</summary>
@@ -180,7 +190,7 @@ public sealed class InputBindings
         button = null;
         text = text.Trim();
         if (text.Length == 0 || text.Equals(NoneName, StringComparison.OrdinalIgnoreCase)) return true;
-        if (!char.IsAsciiLetter(text[0]) || !Enum.TryParse(text, ignoreCase: true, out GamepadButton b) || !Enum.IsDefined(b)) return false;
+        if (!InputNames.TryParse(text, out GamepadButton b)) return false;
         button = b;
         return true;
     }

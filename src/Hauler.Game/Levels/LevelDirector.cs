@@ -299,16 +299,8 @@ public abstract class LevelDirector : Behaviour
         Log.Write(EventKind.Outcome, "complete level " + n.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Marks level <paramref name="n"/> completed and pays its reward.</summary>
-    private void PayLevel(int n)
-    {
-        // The level's mark and its coins are one change: a crash keeps both or neither.
-        using (Progress.Batch())
-        {
-            Progress.SetInt(CompletionKey(n), 1);
-            Progress.SetInt(ProgressKeys.TotalCash, Progress.GetInt(ProgressKeys.TotalCash) + ProgressKeys.LevelReward);
-        }
-    }
+    /// <summary>Marks level <paramref name="n"/> completed and pays its reward, in one save (the wallet's).</summary>
+    private void PayLevel(int n) => Runtime.Services.Get<Wallet>().PayLevel(CompletionKey(n), ProgressKeys.LevelReward);
 
     /// <summary>
     /// A finish reached is paid: when the level is left (restart, home, next) while the finish's delayed
