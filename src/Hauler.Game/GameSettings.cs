@@ -1,6 +1,7 @@
 using Hauler.Engine.Settings;
 using Hauler.Game.Transport;
 using Hauler.Vehicles;
+using Hauler.Game.Scenes.Hud;
 
 namespace Hauler.Game;
 

@@ -28,6 +28,3 @@ public sealed class CrashDrill
             $"an error raised in scene \"{runtime.Scenes.Active?.Name}\" after {seconds} s, as --crash-after asked");
     }
 }
-
-/// <summary>The error <see cref="CrashDrill"/> raises.</summary>
-public sealed class CrashDrillException(string message) : Exception(message);

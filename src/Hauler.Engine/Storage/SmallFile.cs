@@ -2,25 +2,6 @@ using System.Runtime.InteropServices;
 
 namespace Hauler.Engine.Storage;
 
-/// <summary>How reading a small file went.</summary>
-public enum ReadStatus
-{
-    /// <summary>The whole file was read.</summary>
-    Read,
-    /// <summary>Nothing is at the path.</summary>
-    Missing,
-    /// <summary>Something other than a plain file is there (a folder, a pipe, a device), or the file is larger than allowed.</summary>
-    NotAFile,
-    /// <summary>A plain file is there but could not be read (no permission, an I/O error): its content is unknown, not bad.</summary>
-    Unreadable,
-}
-
-/// <summary>The outcome of <see cref="SmallFile.Read"/>: its status, the bytes when read, and why not otherwise.</summary>
-public readonly record struct FileRead(ReadStatus Status, byte[] Bytes, string Problem)
-{
-    public bool IsRead => Status == ReadStatus.Read;
-}
-
 /// <summary>
 /// Reading and writing the game's own small files (saved progress, settings, scripts) so that nothing outside can
 /// hang, exhaust or half-write them: only plain files are read, up to a size limit; a write goes to a temporary file

@@ -1,4 +1,3 @@
-using Hauler.Game.Scenes.Gameplay;
 
 namespace Hauler.Game.Levels;
 

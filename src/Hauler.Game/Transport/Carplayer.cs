@@ -20,7 +20,7 @@ public sealed class Carplayer : Behaviour
         if (tag == Tags.CloseCam)
         {
             manager.cameras[TransportFixedCamera.CarPark].SetActive(false);
-            manager.SetChaseView(true);
+            manager.Stage.SetChaseView(true);
         }
         if (tag == Tags.Water) manager.fail();
     }

@@ -31,11 +31,11 @@ public sealed class Checkpoint2 : Behaviour
             .Then(() =>
             {
                 manager.cars[TransportCar.NewCar].SetActive(false);
-                manager.SetChaseView(false);
+                manager.Stage.SetChaseView(false);
                 manager.dummytrailers[TransportDummyTrailer.WaitingTrailer].SetActive(false);
                 manager.PlaceVehicle();
-                manager.Trailer.GetChild(0).SetActive(true);
-                manager.SetChaseCamera(23, 5);
+                manager.Stage.Trailer.GetChild(0).SetActive(true);
+                manager.Stage.SetChaseCamera(23, 5);
                 manager.directionarrows[TransportArrows.ToTrailer].SetActive(false);
                 manager.directionarrows[TransportArrows.ToHarbour].SetActive(true);
                 manager.checkpoints[TransportCheckpoints.ToHarbour].SetActive(true);
@@ -48,7 +48,7 @@ public sealed class Checkpoint2 : Behaviour
             .Then(() =>
             {
                 manager.Level_cams[TransportLevelCam.LoadingCut].SetActive(false);
-                manager.SetChaseView(true);
+                manager.Stage.SetChaseView(true);
                 manager.ui.SetActive(true);
                 Destroy(GameObject);
             });
@@ -59,7 +59,7 @@ public sealed class Checkpoint2 : Behaviour
         // The zone lives on through its 8.5 s sequence; a car's second collider must not start it again.
         if (other.GameObject.Tag != Tags.Cars || fired) return;
         fired = true;
-        CarStop.Stop(other);
+        Braking.Stop(other);
         manager.black_p.SetActive(true);
         StartSequence(removeblack);
     }

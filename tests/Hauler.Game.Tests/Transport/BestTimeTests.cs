@@ -75,10 +75,10 @@ public class BestTimeTests
         // Car transport level 3 has a 21-second intro above the low tier.
         var run = new GameplayRun(3, GameplayRun.MiddleTier);
         var d = run.AnyDirector;
-        Assert.True(d.IntroRunning);
+        Assert.True(d.Attempt.IntroRunning);
         run.Run(5);
         Assert.Null(d.AttemptSeconds);
-        run.RunUntil(() => !d.IntroRunning, 30, "the intro's end");
+        run.RunUntil(() => !d.Attempt.IntroRunning, 30, "the intro's end");
         run.Run(4);
         run.Press("Pause");
         run.Host.Advance(10);
@@ -133,7 +133,7 @@ public class BestTimeTests
         for (int i = 0; i < LevelStars.Cargo.Length; i++)
             Assert.True(LevelStars.For(ProgressKeys.CargoLevel(i)) is { ThreeStarsMs: > 0 } b && b.ThreeStarsMs < b.TwoStarsMs, "cargo level " + i);
         Assert.Equal(Hauler.Game.Transport.GameManager.Levels, LevelStars.CarTransport.Length);
-        Assert.Equal(Hauler.Game.Scenes.Menus.LevelSelectionScene.CargoLevels, LevelStars.Cargo.Length);
+        Assert.Equal(Hauler.Game.Cargo.GameManager1.Levels, LevelStars.Cargo.Length);
     }
 
     [Theory]

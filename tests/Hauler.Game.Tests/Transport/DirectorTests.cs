@@ -1,9 +1,9 @@
 using System.Numerics;
 using Hauler.Engine.Device;
 using Hauler.Game.Scenes;
-using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
 using Hauler.Game.Transport.Slots;
+using Hauler.Game.Scenes.Transport;
 
 namespace Hauler.Game.Tests.Transport;
 
@@ -33,7 +33,7 @@ public class DirectorTests
         foreach (int level in new[] { 0, 3, 4 })
         {
             var run = new GameplayRun(level, memoryMb);
-            Assert.Equal(intro, run.Director.IntroRunning);
+            Assert.Equal(intro, run.Director.Attempt.IntroRunning);
             Assert.Equal(intro, run.Director.panelanim.ActiveSelf);
             Assert.Equal(!intro, run.Director.ui.ActiveSelf);
             Assert.Equal(!intro, run.Vehicle.ActiveSelf);
@@ -97,7 +97,7 @@ public class DirectorTests
         var d = run.Director;
         Assert.True(d.Level_cams[TransportLevelCam.HarbourIntro].ActiveSelf);
         Assert.False(run.ChaseViewEnabled);
-        run.RunUntil(() => !d.IntroRunning, 40, "the intro's end");
+        run.RunUntil(() => !d.Attempt.IntroRunning, 40, "the intro's end");
         Assert.True(d.cars[TransportCar.NewCarGroup].ActiveSelf && d.dummytrailers[TransportDummyTrailer.WaitingTrailer].ActiveSelf
             && d.carpoints[TransportCarPoint.LoadingPoint].ActiveSelf);
         Assert.True(d.directionarrows[TransportArrows.ToTrailer].ActiveSelf && d.instructionpanel[Level0.Number].ActiveSelf && d.ui.ActiveSelf);
@@ -114,7 +114,7 @@ public class DirectorTests
         {
             var run = new GameplayRun(1, memory);
             var d = run.Director;
-            Assert.False(d.IntroRunning);
+            Assert.False(d.Attempt.IntroRunning);
             Assert.True(d.cars[TransportCar.RedCar].ActiveSelf && d.instructionpanel[Level1.Number].ActiveSelf
                 && d.cameras[TransportFixedCamera.CarPark].ActiveSelf);
             Assert.False(run.ChaseViewEnabled);
@@ -130,10 +130,10 @@ public class DirectorTests
     {
         var run = new GameplayRun(2, memoryMb);
         var d = run.Director;
-        Assert.True(d.IntroRunning);
+        Assert.True(d.Attempt.IntroRunning);
         Assert.False(d.extraob[TransportExtra.RoadClosed].ActiveSelf, "the coast road is open");
         Assert.True(d.cars[TransportCar.SportsCar].ActiveSelf);
-        run.RunUntil(() => !d.IntroRunning, 6, "the intro's end");
+        run.RunUntil(() => !d.Attempt.IntroRunning, 6, "the intro's end");
         Assert.Equal(400f, run.FarClip);
         Assert.Equal((120f, 32f), (run.Chase.distance, run.Chase.height));
         Assert.True(d.instructionpanel[Level2.Number].ActiveSelf);
@@ -153,7 +153,7 @@ public class DirectorTests
         low.Run(25);
         Assert.False(low.Director.checkpoints[TransportCheckpoints.ToShowroom].ActiveSelf);
         var middle = new GameplayRun(3);
-        middle.RunUntil(() => !middle.Director.IntroRunning, 22, "the intro's end");
+        middle.RunUntil(() => !middle.Director.Attempt.IntroRunning, 22, "the intro's end");
         Assert.True(middle.Director.checkpoints[TransportCheckpoints.ToShowroom].ActiveSelf);
         Assert.True(middle.Vehicle.GetChild(0).GetChild(1).ActiveSelf);
     }
@@ -176,7 +176,7 @@ public class DirectorTests
         run.Director.restart();
         run.RunUntil(() => run.Runtime.Scenes.LoadCount == 2, 6, "the reload");
         run.Host.Frame();
-        Assert.True(run.Director.IntroRunning);
+        Assert.True(run.Director.Attempt.IntroRunning);
         Assert.True(run.Director.Level_cams[TransportLevelCam.HarbourIntro].ActiveSelf);
         Assert.Equal(0, Hauler.Game.Progress.LevelSelection.LevelNo);
     }

@@ -1,3 +1,4 @@
+using Hauler.Game.Scenes.Transport;
 using System.Globalization;
 using System.Numerics;
 using Hauler.Engine.Input;
@@ -5,7 +6,6 @@ using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
 using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
-using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.View.Hud;
 using Hauler.Vehicles;
 using Hauler.Game.Transport.Slots;
@@ -231,7 +231,7 @@ public class DrivingHudTests
         var run = new GameplayRun(level, GameplayRun.MiddleTier, scene: scene);
         run.Runtime.Services.Get<VehicleSettings>().ControlScheme = scheme;
         var d = run.AnyDirector;
-        if (d.IntroRunning)
+        if (d.Attempt.IntroRunning)
         {
             Assert.True(Shown(run, "skipL1"), "the skip button is up");
             EveryWindow(run, "the intro");

@@ -3,6 +3,7 @@ using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Levels;
 using Hauler.Game.Transport.Slots;
+using Hauler.Game.Scenes.Transport;
 
 namespace Hauler.Game.Tests.Transport;
 
@@ -57,7 +58,7 @@ public class EffectTests
         var run = new GameplayRun(3, GameplayRun.LowTier);
         var splash = run.Object("Splash");
         var spray = Emitter(splash);
-        var at = new Vector3(-60, Hauler.Game.Scenes.Gameplay.TownMap.SeaLevel, 260);
+        var at = new Vector3(-60, Hauler.Game.Scenes.Transport.TownMap.SeaLevel, 260);
         splash.Transform.Position = at;
         splash.SetActive(true);
         run.Run(0.3);

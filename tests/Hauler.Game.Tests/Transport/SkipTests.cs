@@ -1,7 +1,7 @@
+using Hauler.Game.Scenes.Transport;
 using System.Numerics;
 using Hauler.Game.Progress;
 using Hauler.Game.Transport.Slots;
-using Hauler.Game.Scenes.Gameplay;
 
 namespace Hauler.Game.Tests.Transport;
 
@@ -32,7 +32,7 @@ public class SkipTests
     private static void AssertReady(GameplayRun run)
     {
         var d = run.Director;
-        Assert.False(d.IntroRunning);
+        Assert.False(d.Attempt.IntroRunning);
         Assert.True(d.ui.ActiveSelf && d.instructionpanel[Level0.Number].ActiveSelf && d.directionarrows[TransportArrows.ToTrailer].ActiveSelf);
         Assert.True(d.cars[TransportCar.NewCarGroup].ActiveSelf && d.dummytrailers[TransportDummyTrailer.WaitingTrailer].ActiveSelf
             && d.carpoints[TransportCarPoint.LoadingPoint].ActiveSelf);
@@ -62,7 +62,7 @@ public class SkipTests
         var d = run.Director;
         run.Run(after);
         run.Press("skipL1");
-        Assert.False(d.IntroRunning);
+        Assert.False(d.Attempt.IntroRunning);
         Assert.True(d.ui.ActiveSelf && d.instructionpanel[level].ActiveSelf);
         Assert.False(d.panelanim.ActiveSelf || d.Level_cams[introCamera].ActiveSelf);
         Assert.True(run.ChaseViewEnabled);

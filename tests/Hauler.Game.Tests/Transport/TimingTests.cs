@@ -1,6 +1,6 @@
+using Hauler.Game.Scenes.Transport;
 using System.Numerics;
 using Hauler.Engine.Scenes;
-using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Tests.Transport;
@@ -135,9 +135,9 @@ public class TimingTests
     private static double IntroLength(int level)
     {
         var run = new GameplayRun(level);
-        Assert.True(run.Director.IntroRunning);
+        Assert.True(run.Director.Attempt.IntroRunning);
         Assert.True(run.Director.panelanim.ActiveSelf);
-        run.RunUntil(() => !run.Director.IntroRunning, 40, "the end of the intro");
+        run.RunUntil(() => !run.Director.Attempt.IntroRunning, 40, "the end of the intro");
         Assert.True(run.Director.ui.ActiveSelf);
         Assert.False(run.Director.panelanim.ActiveSelf);
         return run.Now - run.StartTime;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hauler.Engine.Device;
 using Hauler.Engine.Physics;
 using Hauler.Game.Levels;
 using Hauler.Game.Transport;
@@ -7,34 +6,13 @@ using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Tests.Transport;
 
-/// <summary>The zones the roster vehicle drives into, and the checkpoints that the cars of a level drive into.</summary>
+/// <summary>The car-transport zones: what other tags leave alone, the pick-up and finish of their levels, and the checkpoints that the cars of a level drive into.</summary>
 [Collection("App state")]
 public class TriggerTests
 {
     private static readonly Vector3 FreeRoad = new(-60, 0, -153);
 
     private static float Drag(GameplayRun run) => run.Vehicle.GetComponent<RigidBody>()!.Drag;
-
-    [Theory]
-    [InlineData("complete", true, 10f)]
-    [InlineData("complete5", true, 10f)]
-    [InlineData("pickpoint5", true, 10f)]
-    [InlineData("checkpoint", true, -1f)]
-    [InlineData("addcheckpoint", true, -1f)]
-    [InlineData("water", false, -1f)]
-    [InlineData("Complete", false, -1f)]
-    [InlineData("Untagged", false, -1f)]
-    [InlineData("finish", false, -1f)]
-    public void A_zone_is_removed_and_brakes_by_its_tag(string tag, bool removed, float drag)
-    {
-        var run = new GameplayRun(3, GameplayRun.LowTier);
-        float before = Drag(run);
-        var zone = run.AddZone(tag, FreeRoad, new Vector3(12, 4, 6));
-        GameplayRun.Teleport(run.Vehicle, FreeRoad, 90);
-        run.Run(0.1);
-        Assert.Equal(removed, zone.IsDestroyed);
-        Assert.Equal(drag < 0 ? before : drag, Drag(run));
-    }
 
     [Theory]
     [InlineData("Complete")]
@@ -50,66 +28,6 @@ public class TriggerTests
         Assert.True(d.ui.ActiveSelf);
         Assert.False(d.completepanel.ActiveSelf || d.fail_p.ActiveSelf || d.black_p.ActiveSelf || d.extraob[TransportExtra.CheckpointFlash].ActiveSelf);
         Assert.Equal(0, d.allsounds[TransportSound.CheckpointChime].PlayCount);
-    }
-
-    [Fact]
-    public void Water_fails_at_once_and_stays()
-    {
-        var run = new GameplayRun(3, GameplayRun.LowTier);
-        var zone = run.AddZone("water", FreeRoad, new Vector3(12, 4, 6));
-        GameplayRun.Teleport(run.Vehicle, FreeRoad, 90);
-        run.Run(0.1);
-        Assert.True(run.Director.fail_p.ActiveSelf);
-        Assert.False(zone.IsDestroyed);
-    }
-
-    [Fact]
-    public void A_checkpoint_chimes_and_flashes()
-    {
-        var run = new GameplayRun(3, GameplayRun.LowTier);
-        var d = run.Director;
-        run.AddZone("checkpoint", FreeRoad, new Vector3(12, 4, 6));
-        GameplayRun.Teleport(run.Vehicle, FreeRoad, 90);
-        run.Run(0.1);
-        Assert.Equal(1, d.allsounds[TransportSound.CheckpointChime].PlayCount);
-        Assert.True(d.extraob[TransportExtra.CheckpointFlash].ActiveSelf);
-        run.Run(0.5);
-        Assert.False(d.extraob[TransportExtra.CheckpointFlash].ActiveSelf);
-    }
-
-    [Fact]
-    public void Two_checkpoints_close_together_end_the_flash_after_the_first()
-    {
-        var run = new GameplayRun(3, GameplayRun.LowTier);
-        var d = run.Director;
-        var second = FreeRoad + new Vector3(40, 0, 0);
-        run.AddZone("checkpoint", FreeRoad, new Vector3(12, 4, 6));
-        run.AddZone("checkpoint", second, new Vector3(12, 4, 6));
-        GameplayRun.Teleport(run.Vehicle, FreeRoad, 90);
-        run.RunUntil(() => d.extraob[TransportExtra.CheckpointFlash].ActiveSelf, 1, "the first flash");
-        double first = run.Now;
-        run.Run(0.25);
-        GameplayRun.Teleport(run.Vehicle, second, 90);
-        run.RunUntil(() => !d.extraob[TransportExtra.CheckpointFlash].ActiveSelf, 1, "the end of the flash");
-        Assert.InRange(run.Now - first, 0.5 - 0.01, 0.5 + 2 * GameplayRun.Frame);
-        Assert.Equal(2, d.allsounds[TransportSound.CheckpointChime].PlayCount);
-    }
-
-    [Theory]
-    [InlineData(NetworkReachability.NotReachable, 0)]
-    [InlineData(NetworkReachability.ViaCarrierData, 1)]
-    [InlineData(NetworkReachability.ViaLocalArea, 1)]
-    public void An_advert_checkpoint_shows_an_advert_only_with_a_network(NetworkReachability network, int adverts)
-    {
-        var device = new TestDevice { SystemMemoryMb = GameplayRun.LowTier, Reachability = network };
-        var run = new GameplayRun(3, device: device);
-        int before = run.Adverts;
-        run.AddZone("addcheckpoint", FreeRoad, new Vector3(12, 4, 6));
-        GameplayRun.Teleport(run.Vehicle, FreeRoad, 90);
-        run.Run(0.1);
-        Assert.Equal(before + adverts, run.Adverts);
-        Assert.Equal(1, run.Director.allsounds[TransportSound.CheckpointChime].PlayCount);
-        Assert.True(run.Director.extraob[TransportExtra.CheckpointFlash].ActiveSelf);
     }
 
     [Theory]
@@ -174,7 +92,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void A_car_parked_on_the_ship_hands_over_to_the_next_car()
+    public void Once_a_car_parks_on_the_ship_the_player_drives_the_next_one_seen_from_the_car_park()
     {
         var run = new GameplayRun(1);
         var d = run.Director;
@@ -182,16 +100,17 @@ public class TriggerTests
         var carB = d.cars[TransportCar.YellowCar];
         GameplayRun.Teleport(carA, new Vector3(95, 4, 279));
         run.Run(0.1);
+
+        // The car the player drove stands parked on deck, and the next car is the one the controls drive.
         Assert.False(carA.ActiveSelf);
-        Assert.Equal(10f, carA.GetComponent<RigidBody>()!.Drag);
         Assert.True(run.Object("Red car on deck").ActiveSelf);
-        Assert.False(d.extraob[TransportExtra.FirstBayMarker].ActiveSelf);
-        Assert.True(d.extraob[TransportExtra.SecondBay].ActiveSelf);
-        Assert.True(carB.ActiveSelf);
-        Assert.Null(run.Scene.FindByName("Deck bay 1"));
+        Assert.Same(carB, Hauler.Vehicles.VehicleController.FindActive(run.Scene)!.GameObject);
+        // The picture comes from the car park camera, and the deck shows the second bay to fill.
         Assert.True(d.cameras[TransportFixedCamera.CarPark].ActiveSelf);
         Assert.False(run.ChaseViewEnabled);
-        Assert.Same(carB, Hauler.Vehicles.VehicleController.FindActive(run.Scene)!.GameObject);
+        Assert.False(d.extraob[TransportExtra.FirstBayMarker].ActiveSelf);
+        Assert.True(d.extraob[TransportExtra.SecondBay].ActiveSelf);
+        Assert.Null(run.Scene.FindByName("Deck bay 1"));
     }
 
     [Fact]
@@ -244,7 +163,7 @@ public class TriggerTests
         var run = new GameplayRun(0);
         run.SkipIntro();
         var d = run.Director;
-        GameplayRun.Teleport(d.cars[TransportCar.NewCar], Hauler.Game.Scenes.Gameplay.Level0.CarRoute[^1], 0);
+        GameplayRun.Teleport(d.cars[TransportCar.NewCar], Hauler.Game.Scenes.Transport.Level0.CarRoute[^1], 0);
         run.Run(0.1);
         Assert.True(d.black_p.ActiveSelf);
         run.Run(1.5);

@@ -2,9 +2,9 @@ using System.Numerics;
 using Hauler.Engine.Input;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Levels;
-using Hauler.Game.Scenes.Gameplay;
 using Hauler.Vehicles;
 using Hauler.Game.Transport.Slots;
+using Hauler.Game.Scenes.Transport;
 
 namespace Hauler.Game.Tests.Transport;
 

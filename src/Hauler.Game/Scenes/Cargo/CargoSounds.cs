@@ -1,6 +1,6 @@
 using Hauler.Game.Audio;
 using Hauler.Game.Cargo.Slots;
-using Hauler.Game.Scenes.Gameplay;
+using Hauler.Game.Levels;
 
 namespace Hauler.Game.Scenes.Cargo;
 

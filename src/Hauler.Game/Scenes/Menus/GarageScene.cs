@@ -7,6 +7,7 @@ using Hauler.Game.Progress;
 using Hauler.Game.Scenes.Cargo;
 using Hauler.Game.Scenes.Prefabs;
 using Hauler.Game.View;
+using Hauler.Game.Scenes.Transport;
 
 namespace Hauler.Game.Scenes.Menus;
 
