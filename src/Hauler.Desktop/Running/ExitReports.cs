@@ -25,7 +25,8 @@ namespace Hauler.Desktop.Running;
 /// card that is up ("advertCard": card none, interstitial or rewarded video, coversScreen, secondsLeft). Objects are
 /// listed depth first in scene order; "active" is the object's active state in the hierarchy and "activeSelf" its own
 /// flag. UI elements add "ui" (panel, image, text, button, slider), texts their "text", buttons "interactable", sliders
-/// "value". An object with a camera adds "camera" (enabled, farClip), with a rigid body "body" (drag), with an animator
+/// "value". An object with a camera adds "camera" (enabled, farClip), with a rigid body "body" (drag, and its world
+/// "position" and "velocity" as [x, y, z]), with an animator
 /// "animator" (enabled, speed, state, normalizedTime of layer 0, inTransition), with an audio source "audio" (clip,
 /// playing).
 /// </summary>
@@ -156,6 +157,8 @@ public static class ExitReports
         {
             w.WriteStartObject("body");
             w.WriteNumber("drag", body.Drag);
+            WriteVector(w, "position", o.Transform.Position);
+            WriteVector(w, "velocity", body.Velocity);
             w.WriteEndObject();
         }
         if (o.GetComponent<Animator>() is { } animator)
@@ -176,6 +179,16 @@ public static class ExitReports
             w.WriteBoolean("playing", audio.IsPlaying);
             w.WriteEndObject();
         }
+    }
+
+    /// <summary>A vector as [x, y, z], each the shortest number that reads back as the same float.</summary>
+    private static void WriteVector(Utf8JsonWriter w, string name, System.Numerics.Vector3 v)
+    {
+        w.WriteStartArray(name);
+        w.WriteNumberValue(v.X);
+        w.WriteNumberValue(v.Y);
+        w.WriteNumberValue(v.Z);
+        w.WriteEndArray();
     }
 
     private static string Write(Action<Utf8JsonWriter> body)

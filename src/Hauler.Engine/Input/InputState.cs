@@ -117,6 +117,9 @@ public sealed class InputState : IInput
     /// <summary>Whether the host holds the pad button down.</summary>
     public bool IsRawGamepadButtonDown(GamepadButton button) => rawPad[(int)button];
 
+    /// <summary>Where the host has put a stick or trigger (before what the game itself pushes).</summary>
+    public float GetRawAxis(GamepadAxis axis) => axes[(int)axis];
+
     /// <summary>Latches the raw state for the new frame; the runtime calls it first in every frame.</summary>
     public void BeginFrame()
     {

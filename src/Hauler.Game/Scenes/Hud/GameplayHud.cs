@@ -218,10 +218,17 @@ internal static class GameplayHud
 
     private static GameObject CompletePanel(GameObject canvas, LevelDirector d)
     {
-        var panel = Card(canvas, "completepanel", "LEVEL COMPLETE!", Palette.Gold, 420);
+        var panel = Card(canvas, "completepanel", "LEVEL COMPLETE!", Palette.Gold, 520);
         var card = panel.GetChild(0);
-        d.levelcoins = CoinsRow(card, 120, "Earned label", "COINS EARNED", "levelcoins");
-        d.totalcoins = CoinsRow(card, 180, "Balance label", "BALANCE", "totalcoins");
+        // The stars the time earns, the time and the level's best, then the coins.
+        d.levelstars = new UiImage[3];
+        for (int i = 0; i < d.levelstars.Length; i++)
+            d.levelstars[i] = card.Image("Star " + (i + 1).ToString(CultureInfo.InvariantCulture), UiLayout.At(0.5f, 0, new Vector2(52, 52), new Vector2((i - 1) * 64, 96)), Color.Clear, LevelStars.MissedIcon);
+        d.leveltime = CoinsRow(card, 156, "Time label", "TIME", "leveltime");
+        d.besttime = CoinsRow(card, 204, "Best label", "BEST", "besttime");
+        d.newbest = card.Text("newbest", UiLayout.At(0.5f, 0, new Vector2(400, 40), new Vector2(0, 252)), "New best", 30, Palette.Gold).GameObject.Inactive();
+        d.levelcoins = CoinsRow(card, 300, "Earned label", "COINS EARNED", "levelcoins");
+        d.totalcoins = CoinsRow(card, 350, "Balance label", "BALANCE", "totalcoins");
         Buttons(card, d, "home", "restart", "next");
         return panel;
     }
