@@ -41,6 +41,9 @@ public static class Level2
         var sports = world.DrivableCar(root, "Sports car", LegToGarage[0], -90, Sports).Inactive();
         var parked = VehiclePrefabs.ParkedCar(root, "Sports car at the garage", P(392, HarbourRoadZ - 11), 0, Sports).Inactive();
         var customer = world.DrivableCar(root, "Customer car", LegToShip[0], -90, Customer).Inactive();
+        // The ship's finish hides the blue car as the end view comes on: its parked copy stands where it stopped.
+        var shipped = VehiclePrefabs.ParkedCar(root, "Customer car on deck", Finish, 0, Customer).Inactive();
+        world.Level_cams[TransportLevelCam.ShipEndView]!.AddComponent(new DeliveredStandIn { car = customer, standIn = shipped });
         world.cars[TransportCar.SportsCar] = sports;
 
         var stop = root.Zone("Garage stop", "Untagged", GarageStopX, HarbourRoadZ, new Vector3(3, 4, Scenery.RoadWidth));
