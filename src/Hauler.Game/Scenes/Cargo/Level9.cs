@@ -85,8 +85,7 @@ public static class Level9
         var delivered = VehiclePrefabs.ParkedCar(root, "Delivered car on the lot", FinalPoint, -90, CarRed).Inactive();
         finalView.AddComponent(new DeliveredStandIn { car = world.cars[CargoCar.DeliveredCar]!, standIn = delivered });
 
-        var canvas = world.Hud.Parent!;
-        d.aeroplanebtn = DoorControlPanel.Build(canvas, d);
+        d.aeroplanebtn = DoorControlPanel.Build(world.LevelControls, d);
 
         world.AddRoute(Number, "car out of the hangar to customs", 6, ToCustoms, world.cars[CargoCar.WrappedCar]!).Guides("Drive the car out to the customs booth");
         world.AddRoute(Number, "car to the delivery lot", 12, ToDelivery, world.cars[CargoCar.DeliveredCar]!).Guides("Deliver the car to the dealer's lot on the west road");
