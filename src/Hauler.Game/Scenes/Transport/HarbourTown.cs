@@ -162,8 +162,9 @@ internal static class HarbourTown
             for (float z = SouthRoadZ + 24; z < HarbourRoadZ - 20; z += 30)
             {
                 if (NearJunctionZ(z)) continue;
-                lamps.LampPost(StreetXs[i] - 7.5f, z, 90);
-                lamps.LampPost(StreetXs[i] + 7.5f, z + 15, -90);
+                bool loadingPlace = StreetXs[i] == WestStreetX;
+                if (!(loadingPlace && AtLoadingPlace(z))) lamps.LampPost(StreetXs[i] - 7.5f, z, 90);
+                if (!(loadingPlace && AtLoadingPlace(z + 15))) lamps.LampPost(StreetXs[i] + 7.5f, z + 15, -90);
             }
         for (int j = 0; j < StreetZs.Length; j++)
         {
@@ -178,6 +179,8 @@ internal static class HarbourTown
             }
         }
     }
+
+    private static bool AtLoadingPlace(float z) => MathF.Abs(z - LoadingPlaceZ) < LoadingPlaceHalfLength;
 
     private static bool NearJunctionZ(float z)
     {

@@ -59,8 +59,9 @@ public static class Level2
         world.extraob[TransportExtra.ArrowsToShip] = root.Arrows("Arrows to the ship", LegToShip, Palette.Marker, spacing: 24).Inactive();
 
         world.MovingCamera(TransportLevelCam.LighthouseIntro, "Intro: the lighthouse", 5,
-            new[] { new Vector3(684, 5, 222), new Vector3(672, 10, 190) },
-            new[] { new Vector3(705, 1.5f, 203), new Vector3(712, 3, 215) });
+            // From the beach, north of the road's lamps, so none stands between the camera and the car.
+            new[] { new Vector3(684, 5, 222), new Vector3(676, 12, 236) },
+            new[] { new Vector3(705, 1.5f, 203), new Vector3(712, 3, 212) });
 
         GameplayHud.InstructionPanel(world, Number, "COAST ROAD",
             "Leave the sports car at the garage, then drive the blue car onto the ship.");
