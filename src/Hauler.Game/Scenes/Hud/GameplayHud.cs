@@ -54,6 +54,8 @@ internal static class GameplayHud
         d.racebtn = controls.Throttle;
         HudButtons(ui, d);
         Gauges(ui, world);
+        // A level's own controls lie over the HUD but under the black cut, which hides them while it lasts, and the panels.
+        world.LevelControls = canvas.Panel("Level controls", UiLayout.Fill, Color.Clear, blocksPointer: false);
 
         var flash = CheckpointFlash(canvas);
         d.panelanim = IntroOverlay(canvas, d);
