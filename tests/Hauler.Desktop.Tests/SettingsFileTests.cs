@@ -101,4 +101,26 @@ public sealed class SettingsFileTests : IDisposable
         if (line is null) Assert.Empty(log.Entries);
         else Assert.Contains(line, Assert.Single(log.Entries).Text);
     }
+
+    [Theory]
+    [InlineData("-1", "-1", null, null)]          // nothing remembered: centred
+    [InlineData("-1", "200", null, null)]         // either -1 centres it
+    [InlineData("100", "200", "100,200", null)]   // on the monitor
+    [InlineData("100", "99999999", null, "setting window.x = \"100\" in settings.txt with window.y = 99999999 is on no monitor; using the centre of the monitor")]
+    [InlineData("5000", "200", null, "with window.y = 200 is on no monitor")] // a monitor that has gone
+    [InlineData("-99999", "200", null, "is on no monitor")]
+    public void A_remembered_window_place_on_no_monitor_is_centred_with_one_line(string x, string y, string? place, string? line)
+    {
+        temp.Write("folder/settings.txt", $"window.x = {x}\nwindow.y = {y}\n");
+        var log = new EventLog(() => 0);
+        var store = new SettingsStore(temp["folder"], GameSettings.Defaults, log);
+        (int, int, int, int)[] monitors = [(0, 0, 1920, 1080)];
+
+        var first = WindowSettings.RememberedPlace(store, monitors);
+        Assert.Equal(first, WindowSettings.RememberedPlace(store, monitors));
+
+        Assert.Equal(place, first is { } at ? $"{at.X},{at.Y}" : null);
+        if (line is null) Assert.Empty(log.Entries);
+        else Assert.Contains(line, Assert.Single(log.Entries).Text);
+    }
 }

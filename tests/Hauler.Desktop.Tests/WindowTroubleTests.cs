@@ -8,8 +8,8 @@ using Hauler.Game.Progress;
 namespace Hauler.Desktop.Tests;
 
 /// <summary>
-/// What the machine can do to a window run: its display going away, a sound layer that would hang, a pipe put where
-/// the screenshot goes. Each ends in a clear line and its exit code, or plays on, never in a hang.
+/// What the machine can do to a window run: its display going away, its window destroyed by another client, a sound
+/// layer that would hang, a pipe put where the screenshot goes. Each ends in a clear line and its exit code, or plays on, never in a hang.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class WindowTroubleTests : IDisposable
@@ -52,6 +52,30 @@ public sealed class WindowTroubleTests : IDisposable
             Assert.True(game.ExitCode == 3, $"exit {game.ExitCode}\n" + string.Join('\n', lines));
             Assert.Single(lines, l => l == DisplayLoss.Message(display.Name));
             Assert.DoesNotContain(lines, l => l.Contains("X connection to", StringComparison.Ordinal));
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+    }
+
+    [WindowFact]
+    public void A_window_destroyed_from_outside_ends_the_game_with_code_3_and_one_line_of_ours()
+    {
+        var lines = new ConcurrentQueue<string>();
+        using var display = VirtualDisplay.StartOwn("1280x720x24");
+        using var game = LaunchShown(display, lines, "--scene", SceneNames.Demo, "--seconds", "600", "--data-dir", temp["data"]);
+        try
+        {
+            Assert.True(XWindows.DestroyAll(display.Name) > 0, "no window to destroy");
+
+            // Xlib's own handler prints a block of "X Error of failed request" lines and exits with 1, a failed script's code.
+            Assert.True(game.WaitForExit(Patience), "the game did not end when its window was destroyed");
+            game.WaitForExit();
+            Assert.True(game.ExitCode == 3, $"exit {game.ExitCode}\n" + string.Join('\n', lines));
+            var said = Assert.Single(lines, l => l.StartsWith("hauler: ", StringComparison.Ordinal));
+            Assert.StartsWith($"hauler: the display \"{display.Name}\" refused a request on the game's window (", said);
+            Assert.DoesNotContain(lines, l => l.Contains("X Error of failed request", StringComparison.Ordinal));
         }
         finally
         {

@@ -126,10 +126,21 @@ public sealed class SettingsStoreTests : IDisposable
 
     private const string PlayersFile = "window.fullscreen = true\nui.scale = 125\n";
 
+    /// <summary>What stands at settings.txt in the cases below: nothing, a hand edit gone wrong, or a file left empty (an editor's save cut short by a full disk).</summary>
+    private static string? MainFileText(string file) => file switch
+    {
+        "damaged" => "fullscreen please\n",
+        "empty" => "",
+        "blank lines only" => "\n  \n\t\n",
+        _ => null,
+    };
+
     /// <summary>
     /// A kill between a save's two renames leaves no settings.txt: the next start takes the newest whole copy (the
     /// new file when it was written whole, else the last good one), never the defaults, and writes it back in place.
-    /// A damaged file goes back to the last good copy the same way. A peek reads what the start will take.
+    /// A damaged file goes back to the last good copy the same way; so does an empty one, which the game never writes
+    /// (its file starts with a header) and whose defaults saved over the file would push the last good copy out.
+    /// A peek reads what the start will take.
     /// </summary>
     [Theory]
     [InlineData("missing", "whole", 150)]
@@ -137,10 +148,13 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("missing", "none", 125)]
     [InlineData("damaged", "none", 125)]
     [InlineData("damaged", "whole", 150)]
+    [InlineData("empty", "none", 125)]
+    [InlineData("blank lines only", "none", 125)]
     public void The_newest_whole_copy_is_used_and_the_player_s_settings_are_never_replaced_by_the_defaults(string file, string newCopy, int scale)
     {
         File.WriteAllText(folder[SettingsStore.FileName + ".bak"], PlayersFile);
-        if (file == "damaged") File.WriteAllText(folder[SettingsStore.FileName], "fullscreen please\n");
+        string? mainText = MainFileText(file);
+        if (mainText is not null) File.WriteAllText(folder[SettingsStore.FileName], mainText);
         if (newCopy != "none")
             File.WriteAllText(folder[SettingsStore.FileName + ".tmp"], newCopy == "whole" ? "window.fullscreen = true\nui.scale = 150\n" : "window.fullscreen = true\nui.sc");
 
@@ -151,8 +165,8 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal((true, scale), (peek.GetBool("window.fullscreen"), peek.GetInt("ui.scale")));
         var line = Assert.Single(log.Entries);
         Assert.Contains(newCopy == "whole" ? "settings.txt.tmp" : "settings.txt.bak", line.Text);
-        Assert.Equal(file == "damaged" ? EventKind.Error : EventKind.Info, line.Kind);
-        if (file == "damaged") Assert.Equal("fullscreen please\n", File.ReadAllText(folder[SettingsStore.FileName + ".damaged-1"]));
+        Assert.Equal(mainText is null ? EventKind.Info : EventKind.Error, line.Kind);
+        if (mainText is not null) Assert.Equal(mainText, File.ReadAllText(folder[SettingsStore.FileName + ".damaged-1"]));
         // Back in its place, whole, so the next start reads the file itself.
         Assert.Contains($"ui.scale = {scale}\n", FileText);
         Assert.Equal(scale, new SettingsStore(folder.Path, Defaults).GetInt("ui.scale"));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hauler.Desktop.Rendering;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Input;
@@ -79,16 +80,27 @@ public sealed class WindowSettings : IDisposable
         var (width, height) = OpeningSize(SavedSide(GameSettings.WindowWidth, MinWidth), SavedSide(GameSettings.WindowHeight, MinHeight),
             Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), density.UnitsPerPoint);
         Raylib.SetWindowSize(width, height);
-        int x = store.GetInt(GameSettings.WindowX), y = store.GetInt(GameSettings.WindowY);
         var origin = Raylib.GetMonitorPosition(monitor);
-        // A place remembered on a monitor that is gone would open the window out of sight: centre it instead.
-        if (x < 0 || y < 0 || !OnSomeMonitor(x, y, Monitors()))
-        {
-            x = (int)origin.X + (Raylib.GetMonitorWidth(monitor) - width) / 2;
-            y = (int)origin.Y + (Raylib.GetMonitorHeight(monitor) - height) / 2;
-        }
+        var (x, y) = RememberedPlace(store, Monitors()) ?? ((int)origin.X + (Raylib.GetMonitorWidth(monitor) - width) / 2,
+            (int)origin.Y + (Raylib.GetMonitorHeight(monitor) - height) / 2);
         Raylib.SetWindowPosition(x, y);
         if (store.GetBool(GameSettings.Fullscreen)) SetFullscreen(true);
+    }
+
+    /// <summary>Either coordinate of the place at this value asks for the window to be centred.</summary>
+    private const int Centred = -1;
+
+    /// <summary>
+    /// The window's remembered place, or null to centre it: when the settings ask for that (-1), or when the place is
+    /// on no monitor there is (one that is gone would open the window out of sight), which is said once in the log.
+    /// </summary>
+    public static (int X, int Y)? RememberedPlace(SettingsStore store, IReadOnlyList<(int X, int Y, int Width, int Height)> monitors)
+    {
+        int x = store.GetInt(GameSettings.WindowX), y = store.GetInt(GameSettings.WindowY);
+        if (x == Centred || y == Centred) return null;
+        if (x >= 0 && y >= 0 && OnSomeMonitor(x, y, monitors)) return (x, y);
+        store.ReportUnusable(GameSettings.WindowX, $"with window.y = {y.ToString(CultureInfo.InvariantCulture)} is on no monitor", "the centre of the monitor");
+        return null;
     }
 
     /// <summary>A remembered window side: 0 (fit the monitor), or one the game lays out; one smaller is said once in the log and fits the monitor.</summary>
