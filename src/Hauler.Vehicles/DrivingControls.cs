@@ -12,9 +12,10 @@ namespace Hauler.Vehicles;
 /// triggers), plus the on-screen controls of the run's control scheme (touch buttons, steering wheel or tilt) and the
 /// pedals. Steering keys, the d-pad and the on-screen buttons are on or off, so their steering eases in while held
 /// and back to straight once let go, as hands turn a wheel; the stick, the on-screen wheel and tilt steer in
-/// proportion at once. The on-screen controls show while the pointer is in use and fade out after a few seconds of keyboard or
-/// gamepad driving; while they are away they do not steer (a resting pointer must not tilt). While the HUD is hidden
-/// nobody drives: the vehicle last driven lets go of its inputs.
+/// proportion at once. The on-screen controls show while the pointer is in use (the mouse or a touch) and fade out
+/// after a few seconds of keyboard or gamepad driving; until the pointer is first used they do not show; while they
+/// are away they do not steer (a resting pointer must not tilt). While the HUD is hidden nobody drives: the vehicle
+/// last driven lets go of its inputs.
 /// </summary>
 public class DrivingControls : Behaviour
 {
@@ -67,8 +68,8 @@ public class DrivingControls : Behaviour
     /// <summary>True while the on-screen controls are in use (shown, not faded away).</summary>
     public bool OnScreenControlsShown => Opacity > 0;
 
-    /// <summary>The on-screen controls' opacity, 1 while the pointer is in use, down to 0 after keyboard or pad driving.</summary>
-    public float Opacity { get; private set; } = 1f;
+    /// <summary>The on-screen controls' opacity, 1 while the pointer is in use, down to 0 after keyboard or pad driving and before any input.</summary>
+    public float Opacity { get; private set; }
 
     protected override void Start()
     {
@@ -80,6 +81,7 @@ public class DrivingControls : Behaviour
         brakeKeys = bindings.Get(DrivingActions.Brake);
         handbrakeKeys = bindings.Get(DrivingActions.Handbrake);
         fader = GameObject.GetComponent<UiPanel>();
+        if (fader is not null) fader.Opacity = Opacity;
         ShowScheme();
     }
 
@@ -123,10 +125,14 @@ public class DrivingControls : Behaviour
         vehicle.Handbrake = handbrakeKeys.IsDown(input);
     }
 
-    /// <summary>Shows the on-screen controls at once for the pointer; fades them after a while of other input.</summary>
+    /// <summary>
+    /// Shows the on-screen controls at once for the pointer; fades them after a while of other input. Before anything
+    /// is touched (a desktop player yet to choose, or the autopilot, whose held keys are the game's) they stay away.
+    /// </summary>
     private void Fade(InputDevice last)
     {
-        if (last is InputDevice.None or InputDevice.Pointer) awaySeconds = 0;
+        if (last == InputDevice.Pointer) awaySeconds = 0;
+        else if (last == InputDevice.None) awaySeconds = FadeDelay + FadeSeconds;
         else awaySeconds += Time.UnscaledDeltaTime;
         Opacity = 1f - Math.Clamp((awaySeconds - FadeDelay) / FadeSeconds, 0, 1);
         if (fader is not null) fader.Opacity = Opacity;

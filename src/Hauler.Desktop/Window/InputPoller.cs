@@ -52,6 +52,12 @@ public sealed class InputPoller
         (Raylib_cs.GamepadAxis.LeftTrigger, GamepadAxis.LeftTrigger), (Raylib_cs.GamepadAxis.RightTrigger, GamepadAxis.RightTrigger),
     };
 
+    /// <summary>The mouse's position at the first poll, until it moves from there.</summary>
+    private System.Numerics.Vector2? restingMouse;
+
+    /// <summary>Polls at the window's start during which the mouse's reading is taken as where it rests.</summary>
+    private int settlingPolls = 10;
+
     /// <summary>Writes this frame's raw input (an advert card's gate may still take some of it before the frame reads it).</summary>
     public void Poll(InputState input, ScriptRunner? script)
     {
@@ -65,8 +71,18 @@ public sealed class InputPoller
         }
         if (script is null || !script.OwnsPointer)
         {
-            input.SetPointer(Raylib.GetMousePosition());
-            input.SetPointerDown(Raylib.IsMouseButtonDown(MouseButton.Left));
+            var mouse = Raylib.GetMousePosition();
+            bool pressed = Raylib.IsMouseButtonDown(MouseButton.Left);
+            // Where the mouse rests when the window opens is no use of it: the game hears of a pointer once it moves or
+            // presses. The windowing layer reports the cursor only some frames after the window shows, so the rest is
+            // read until then.
+            if (settlingPolls > 0)
+            {
+                settlingPolls--;
+                restingMouse = mouse;
+            }
+            if (input.HasPointer || pressed || mouse != restingMouse) input.SetPointer(mouse);
+            input.SetPointerDown(pressed);
         }
         PollGamepad(input, script);
     }

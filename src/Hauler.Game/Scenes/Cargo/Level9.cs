@@ -5,6 +5,7 @@ using Hauler.Engine.Timing;
 using Hauler.Game.Cargo;
 using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
+using Hauler.Game.Scenes.Hud;
 using Hauler.Game.Scenes.Prefabs;
 using static Hauler.Game.Scenes.Cargo.YardMap;
 
@@ -20,6 +21,10 @@ public static class Level9
 {
     /// <summary>The level's number, by which the director, the level selection and the saved progress know it.</summary>
     public const int Number = 9;
+
+    /// <summary>The level's title and what it asks, on its instruction panel and on the level's wait.</summary>
+    public const string Title = "FLOWN-IN CAR";
+    public const string Summary = "Hold the door control until the door is up, then take the car to the dealer.";
 
     /// <summary>The hangar's door, in the middle of its opening; the door faces north.</summary>
     public static readonly Vector3 HangarAt = P(-290, -170);
@@ -85,6 +90,7 @@ public static class Level9
         var delivered = VehiclePrefabs.ParkedCar(root, "Delivered car on the lot", FinalPoint, -90, CarRed).Inactive();
         finalView.AddComponent(new DeliveredStandIn { car = world.cars[CargoCar.DeliveredCar]!, standIn = delivered });
 
+        GameplayHud.InstructionPanel(world, CargoPanel.FlownInCar, Title, Summary);
         d.aeroplanebtn = DoorControlPanel.Build(world.LevelControls, d);
 
         world.AddRoute(Number, "car out of the hangar to customs", 6, ToCustoms, world.cars[CargoCar.WrappedCar]!).Guides("Drive the car out to the customs booth");
@@ -119,6 +125,8 @@ public static class Level9
             {
                 d.Skybox(CargoSky.Overcast);
                 d.Ambient(GameManager1.AmbientGrey);
+                // Under the hidden HUD: it shows with the HUD once the door is up.
+                d.instructionpanel[CargoPanel.FlownInCar].SetActive(true);
                 d.Attempt.StartIntro();
                 d.Level_cams[CargoCamera.AirfieldIntro].SetActive(true);
                 d.allsounds[CargoSound.IntroSting].Play();

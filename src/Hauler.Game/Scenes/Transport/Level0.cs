@@ -21,6 +21,10 @@ public static class Level0
     /// <summary>The level number: its root, start marker, instruction panel, routes and script.</summary>
     public const int Number = 0;
 
+    /// <summary>The level's title and what it asks, on its instruction panel and on the level's wait.</summary>
+    public const string Title = "DELIVER THE NEW CAR";
+    public const string Summary = "Drive the car up onto the trailer, then take it to the harbour car park.";
+
     private const float TruckX = WestStreetX + 3; // the northbound lane of West Street
     private const float TruckZ = LoadingPlaceZ;
     private const float KingpinZ = TruckZ - 2.6f;
@@ -78,8 +82,7 @@ public static class Level0
             new[] { new Vector3(TruckX + 5, 6, TruckZ + 14), new Vector3(TruckX + 6, 3.5f, TruckZ - 24) },
             new[] { new Vector3(TruckX, 1.5f, TruckZ - 2), new Vector3(TruckX, 1.8f, TruckZ - 6) });
 
-        GameplayHud.InstructionPanel(world, Number, "DELIVER THE NEW CAR",
-            "Drive the car up onto the trailer, then take it to the harbour car park.");
+        GameplayHud.InstructionPanel(world, Number, Title, Summary);
 
         world.AddRoute(Number, "car onto the trailer", 9, CarRoute, car).Guides("Drive the car up onto the trailer");
         world.AddRoute(Number, "transporter to the harbour", 12, TruckRoute, world.Roster).Guides("Take the car to the harbour car park");

@@ -21,6 +21,10 @@ public static class Level2
     /// <summary>The level number: its root, start marker, instruction panel, routes and script.</summary>
     public const int Number = 2;
 
+    /// <summary>The level's title and what it asks, on its instruction panel and on the level's wait.</summary>
+    public const string Title = "COAST ROAD";
+    public const string Summary = "Leave the sports car at the garage, then drive the blue car onto the ship.";
+
     private static readonly Color Sports = Color.Hex(0xF5C542);
     private static readonly Color Customer = Color.Hex(0x2D7FD3);
 
@@ -63,8 +67,7 @@ public static class Level2
             new[] { new Vector3(684, 5, 222), new Vector3(676, 12, 236) },
             new[] { new Vector3(705, 1.5f, 203), new Vector3(712, 3, 212) });
 
-        GameplayHud.InstructionPanel(world, Number, "COAST ROAD",
-            "Leave the sports car at the garage, then drive the blue car onto the ship.");
+        GameplayHud.InstructionPanel(world, Number, Title, Summary);
 
         world.AddRoute(Number, "sports car to the garage", 16, LegToGarage, sports).Guides("Leave the sports car at the garage");
         world.AddRoute(Number, "customer car to the ship", 14, LegToShip, customer).Guides("Drive the blue car onto the ship");
