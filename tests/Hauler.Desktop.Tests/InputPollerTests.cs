@@ -92,58 +92,66 @@ public sealed class InputPollerTests
         Assert.Equal(how == "hold", input.IsKeyDown(Key.Escape));
     }
 
-    /// <summary>A quick chord in slow frames: all of it between two frames, or Alt down at one frame and up again, with Enter tapped, by the next.</summary>
+    /// <summary>
+    /// Alt and Enter, held or tapped between frames, and a quick chord in slow frames (all of it between two frames, or
+    /// Alt down at one frame and up again, with Enter tapped, by the next): the frame Enter shows in has Alt down, so the
+    /// window switches fullscreen and the UI leaves that Enter alone; Enter alone after that is the game's.
+    /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_quick_alt_and_enter_chord_between_frames_asks_for_fullscreen(bool altSeenHeldFirst)
+    [InlineData("alt held, enter tapped", true)]
+    [InlineData("alt held, enter held", true)]
+    [InlineData("both tapped", true)]
+    [InlineData("alt seen held, then both let go", true)]
+    [InlineData("enter alone", false)]
+    public void Alt_and_enter_switch_fullscreen_however_quick(string how, bool fullscreen)
     {
         var window = new FakeWindow();
         var poller = new InputPoller(window);
         var input = new InputState();
-        if (altSeenHeldFirst)
+        switch (how)
         {
-            window.Press(KeyboardKey.LeftAlt);
+            case "alt held, enter tapped":
+                window.Held.Add(KeyboardKey.LeftAlt);
+                window.Tap(KeyboardKey.Enter);
+                break;
+            case "alt held, enter held":
+                window.Held.Add(KeyboardKey.LeftAlt);
+                window.Press(KeyboardKey.Enter);
+                break;
+            case "both tapped":
+                window.Tap(KeyboardKey.LeftAlt);
+                window.Tap(KeyboardKey.Enter);
+                break;
+            case "alt seen held, then both let go":
+                window.Press(KeyboardKey.LeftAlt);
+                poller.Poll(input, null);
+                input.BeginFrame();
+                window.Held.Remove(KeyboardKey.LeftAlt);
+                window.Tap(KeyboardKey.Enter);
+                break;
+            default:
+                window.Tap(KeyboardKey.Enter);
+                break;
+        }
+
+        poller.Poll(input, null);
+        input.BeginFrame();
+
+        Assert.True(input.WasKeyPressed(Key.Enter));
+        Assert.Equal(fullscreen, WindowEvents.FullscreenKeysPressed(input));
+        window.Held.Clear();
+        int presses = input.KeyPressCount;
+        for (int i = 0; i < 4; i++)
+        {
             poller.Poll(input, null);
             input.BeginFrame();
-            window.Held.Remove(KeyboardKey.LeftAlt);
         }
-        else window.Tap(KeyboardKey.LeftAlt);
-        window.Tap(KeyboardKey.Enter);
-
-        poller.Poll(input, null);
-        input.BeginFrame();
-
-        Assert.True(poller.FullscreenAsked);
-        Assert.False(input.WasKeyPressed(Key.Enter));
-        // Enter on its own after that is the game's again.
+        Assert.Equal(presses, input.KeyPressCount); // no stray Alt tap left waiting
         window.Tap(KeyboardKey.Enter);
         poller.Poll(input, null);
         input.BeginFrame();
-        Assert.False(poller.FullscreenAsked);
         Assert.True(input.WasKeyPressed(Key.Enter));
-    }
-
-    [Theory]
-    [InlineData(true, true, false)]    // Alt held, Enter tapped: fullscreen, and no Enter for the game
-    [InlineData(true, false, false)]   // Alt held, Enter held
-    [InlineData(false, true, true)]    // Enter alone is the game's
-    [InlineData(false, false, true)]
-    public void Alt_and_enter_ask_for_fullscreen_and_keep_enter_from_the_game(bool alt, bool tapped, bool gameEnter)
-    {
-        var window = new FakeWindow();
-        var poller = new InputPoller(window);
-        var input = new InputState();
-        if (alt) window.Held.Add(KeyboardKey.LeftAlt);
-        if (tapped) window.Tap(KeyboardKey.Enter); else window.Press(KeyboardKey.Enter);
-
-        poller.Poll(input, null);
-        input.BeginFrame();
-
-        Assert.Equal(alt, poller.FullscreenAsked);
-        Assert.Equal(gameEnter, input.WasKeyPressed(Key.Enter));
-        poller.Poll(input, null);
-        Assert.False(poller.FullscreenAsked, "once asked, not again while the keys stay");
+        Assert.False(WindowEvents.FullscreenKeysPressed(input), "Enter alone afterwards is the game's");
     }
 
     [Theory]

@@ -115,6 +115,10 @@ public sealed class NewcomerTests(NewcomerTests.Runs runs) : IClassFixture<Newco
         int levels = GameManager.Levels + GameManager1.Levels;
         Assert.Equal(levels, JsonOutput.LogTimes(r.Out, "press", "Pause").Count);
         Assert.Equal(levels, JsonOutput.LogTimes(r.Out, "press", "resume").Count);
+        // HOME in the first level asks, and NO keeps the player in the level.
+        Assert.Single(JsonOutput.LogTimes(r.Out, "press", "AskToLeave"));
+        Assert.Single(JsonOutput.LogTimes(r.Out, "press", "StayInLevel"));
+        Assert.Empty(JsonOutput.LogTimes(r.Out, "press", "home"));
     }
 
     [Theory]

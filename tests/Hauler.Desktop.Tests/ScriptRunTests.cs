@@ -176,15 +176,15 @@ public sealed class ScriptRunTests : IDisposable
     /// <summary>
     /// From the car-transport level selection into level 1 (through its loading panel), past its intro, driving,
     /// pausing and home to the main menu, with one device only: the focus starts on the first level, the intro's skip
-    /// button, and the pause panel's resume (two lefts to home).
+    /// button, and the pause panel's resume (two lefts to home), then the leave question's YES.
     /// </summary>
     public static TheoryData<string, string> OneDevicePlays => new()
     {
         // The pause's advert card takes none of the keys: the panel takes them at once.
         { "keyboard", "wait 3\nhold Enter 0.1\nwait 8\nhold Enter 0.1\nhold Up 2\nhold Escape 0.1\nwait 0.5\n"
-            + "hold Left 0.1\nwait 0.1\nhold Left 0.1\nwait 0.1\nhold Enter 0.1\nwait 1\n" },
+            + "hold Left 0.1\nwait 0.1\nhold Left 0.1\nwait 0.1\nhold Enter 0.1\nwait 0.2\nhold Enter 0.1\nwait 1\n" },
         { "gamepad", "wait 3\npadpress South\nwait 8\npadpress South\nstick RightTrigger 1 2\npadpress Start\nwait 0.5\n"
-            + "padpress DpadLeft\npadpress DpadLeft\npadpress South\nwait 1\n" },
+            + "padpress DpadLeft\npadpress DpadLeft\npadpress South\nwait 0.2\npadpress South\nwait 1\n" },
     };
 
     [Theory]
@@ -195,7 +195,7 @@ public sealed class ScriptRunTests : IDisposable
 
         Assert.True(r.ExitCode == 0, device + "\n" + r);
         var presses = r.Err.Split('\n').Where(l => l.Contains("] press ", StringComparison.Ordinal)).Select(l => l.Split(' ').Last().Trim()).ToArray();
-        Assert.Equal(new[] { "SelectLevel0", "skipL1", "Pause", "home" }, presses);
+        Assert.Equal(new[] { "SelectLevel0", "skipL1", "Pause", "AskToLeave", "home" }, presses);
         var scene = JsonOutput.Parse(Assert.Single(r.OutLines));
         Assert.Equal(SceneNames.Mainmenu, scene.GetProperty("scene").GetString());
     }

@@ -156,6 +156,19 @@ public class UiNavigationTests
         Assert.Equal(new[] { "b" }, game.LogOf(EventKind.Press));
     }
 
+    [Fact]
+    public void Enter_with_alt_held_is_the_windows_and_presses_nothing()
+    {
+        var game = Started();
+        game.Runtime.Input.SetKey(Key.LeftAlt, true);
+        Tap(game, Key.Enter);
+        game.Runtime.Input.SetKey(Key.LeftAlt, false);
+        game.Frame();
+        Tap(game, Key.Enter);
+
+        Assert.Equal(new[] { "a" }, game.LogOf(EventKind.Press));
+    }
+
     [Theory]
     [InlineData("Escape")]
     [InlineData("East")]

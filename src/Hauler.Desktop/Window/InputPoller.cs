@@ -11,8 +11,9 @@ namespace Hauler.Desktop.Window;
 /// slow frame: a key that went down and came up again between two frames is taken from the window's queue of keys
 /// pressed and handed to the game as a tap; the pointer's button follows its own presses and releases where the system
 /// reports each one (<see cref="IPointerButtonEvents"/>), one change a frame, so a click shorter than a frame is a
-/// press in one frame and a release in the next. Alt+Enter asks for fullscreen (<see cref="FullscreenAsked"/>) and is
-/// not the game's Enter. Keys a script holds stay down, and for a moment after a scripted click the script keeps the pointer.
+/// press in one frame and a release in the next. A quick Alt+Enter keeps Alt down for the frame its Enter shows in, so
+/// the window sees the chord (<see cref="WindowEvents.FullscreenKeysPressed"/>) and the UI leaves that Enter alone.
+/// Keys a script holds stay down, and for a moment after a scripted click the script keeps the pointer.
 /// </summary>
 public sealed class InputPoller
 {
@@ -75,8 +76,16 @@ public sealed class InputPoller
     private readonly IPointerButtonEvents? buttonEvents;
     // The button's presses and releases not yet shown, one a frame; room for more than a frame ever brings.
     private readonly Queue<bool> buttonChanges = new(32);
-    private bool buttonDown, scriptEnterWasDown, altWasDown;
+    private bool buttonDown, altWasDown;
+    // This poll's keys from the window's queue, which holds far fewer.
+    private readonly KeyboardKey[] pressedKeys = new KeyboardKey[64];
     private int disagreeing;
+
+    /// <summary>The mouse's position at the first poll, until it moves from there.</summary>
+    private System.Numerics.Vector2? restingMouse;
+
+    /// <summary>Polls at the window's start during which the mouse's reading is taken as where it rests.</summary>
+    private int settlingPolls = 10;
 
     /// <param name="window">The window's input.</param>
     /// <param name="buttonEvents">The pointer button's own presses and releases; without them its state at each frame is used.</param>
@@ -86,8 +95,6 @@ public sealed class InputPoller
         this.buttonEvents = buttonEvents;
     }
 
-    /// <summary>True after a poll that found Alt+Enter (F11 is the game's own key): the window switches fullscreen.</summary>
-    public bool FullscreenAsked { get; private set; }
 
     /// <summary>Writes this frame's raw input (an advert card's gate may still take some of it before the frame reads it).</summary>
     public void Poll(InputState input, ScriptRunner? script)
@@ -96,38 +103,57 @@ public sealed class InputPoller
         bool button = PointerButton();
         if (script is null || !script.OwnsPointer)
         {
-            input.SetPointer(window.MousePosition);
+            var mouse = window.MousePosition;
+            // Where the mouse rests when the window opens is no use of it: the game hears of a pointer once it moves or
+            // presses. The windowing layer reports the cursor only some frames after the window shows, so the rest is
+            // read until then.
+            if (settlingPolls > 0)
+            {
+                settlingPolls--;
+                restingMouse = mouse;
+            }
+            if (input.HasPointer || button || mouse != restingMouse) input.SetPointer(mouse);
             input.SetPointerDown(button);
         }
         PollGamepad(input, script);
+    }
+
+    /// <summary>After a frame: the rumble the game asked for, on the first pad's two motors.</summary>
+    public static void Rumble(InputState input)
+    {
+        if (!input.TakeRumble(out float strength, out float seconds) || !Raylib.IsGamepadAvailable(0)) return;
+        Raylib.SetGamepadVibration(0, strength, strength * 0.7f, seconds);
     }
 
     private void PollKeys(InputState input, ScriptRunner? script)
     {
         bool alt = window.IsKeyDown(KeyboardKey.LeftAlt) || window.IsKeyDown(KeyboardKey.RightAlt)
             || script is not null && (script.IsHolding(Key.LeftAlt) || script.IsHolding(Key.RightAlt));
-        FullscreenAsked = false;
-        // Every key that went down since the last frame, let go already or not. Alt+Enter is the window's: it switches
-        // fullscreen, and that Enter is not the game's; Alt may be held, or have been held at the last frame and let go
-        // since, or have gone down before Enter in this same interval (a quick chord inside one slow frame).
-        bool altBefore = alt || altWasDown;
+        // Every key that went down since the last frame, let go already or not. Alt+Enter is the window's (fullscreen),
+        // told by Alt reading down as Enter goes down; Alt may be held, or have been held at the last frame and let go
+        // since, or have gone down before Enter in this same interval (a quick chord inside one slow frame). Alt then
+        // reads down for the frame Enter shows in.
+        bool altBefore = alt || altWasDown, chord = false;
         altWasDown = alt;
-        for (var pressed = window.NextKeyPressed(); pressed != KeyboardKey.Null; pressed = window.NextKeyPressed())
+        int count = 0;
+        for (var pressed = window.NextKeyPressed(); pressed != KeyboardKey.Null && count < pressedKeys.Length; pressed = window.NextKeyPressed())
         {
             var key = (int)pressed >= 0 && (int)pressed < GameKeyOf.Length ? GameKeyOf[(int)pressed] : Key.None;
             if (key is Key.LeftAlt or Key.RightAlt) altBefore = true;
-            if (key == Key.None) continue;
-            if (key == Key.Enter && altBefore) FullscreenAsked = true;
-            else if (!window.IsKeyDown(pressed)) input.TapKey(key);
+            if (key == Key.Enter && altBefore) chord = true;
+            pressedKeys[count++] = pressed;
         }
-        bool scriptEnter = script is not null && script.IsHolding(Key.Enter);
-        if (scriptEnter && !scriptEnterWasDown && alt) FullscreenAsked = true;
-        scriptEnterWasDown = scriptEnter;
+        for (int i = 0; i < count; i++)
+        {
+            var key = GameKeyOf[(int)pressedKeys[i] >= 0 && (int)pressedKeys[i] < GameKeyOf.Length ? (int)pressedKeys[i] : 0];
+            // A key already let go was tapped between two frames; the Alt of a chord reads as held instead.
+            if (key != Key.None && !window.IsKeyDown(pressedKeys[i]) && !(chord && key is Key.LeftAlt or Key.RightAlt)) input.TapKey(key);
+        }
         for (int i = 0; i < Keys.Length; i++)
         {
             var (from, to) = Keys[i];
             bool down = window.IsKeyDown(from) || script is not null && script.IsHolding(to);
-            input.SetKey(to, down && !(alt && to == Key.Enter));
+            input.SetKey(to, down || chord && to == Key.LeftAlt);
         }
     }
 

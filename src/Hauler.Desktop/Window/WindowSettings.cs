@@ -167,39 +167,38 @@ public sealed class WindowSettings : IDisposable
         options.Shadows = RenderOptions.ShadowsOf(store.GetString(GameSettings.ShadowQuality));
     }
 
-    /// <summary>Once a frame before the game's frame: the frame rate, and whether the player has left the window.</summary>
-    public void BeforeFrame()
+    /// <summary>
+    /// Once a frame before the game's frame: the frame rate, and whether the player has left the window. Returns
+    /// whether they left it just now (a recording keeps that).
+    /// </summary>
+    public bool BeforeFrame()
     {
         ApplyFrameRate(runtime.Device.TargetFrameRate);
-        FollowWindowState(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+        return FollowWindowState(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
     }
 
     /// <summary>
     /// The window's focus and whether it is minimised, as read this frame: the moment the player leaves it either way
     /// (another window takes the focus, or it is minimised, which not every system reports as losing the focus), a
-    /// level being played pauses (<see cref="OnFocusLost"/>); coming back changes nothing.
+    /// level being played pauses (<see cref="OnFocusLost"/>); coming back changes nothing. Returns whether they left just now.
     /// </summary>
-    public void FollowWindowState(bool focused, bool minimized)
+    public bool FollowWindowState(bool focused, bool minimized)
     {
         bool here = focused && !minimized;
-        if (wasHere && !here) OnFocusLost();
+        bool left = wasHere && !here;
+        if (left) OnFocusLost();
         wasHere = here;
+        return left;
     }
 
-    /// <summary>
-    /// Once a frame after the game's frame: F11, as the frame's input has it (a script's too), or Alt+Enter, which the
-    /// poller found and kept from the game (<paramref name="altEnter"/>), switch fullscreen.
-    /// </summary>
-    public void AfterFrame(bool altEnter)
+    /// <summary>Once a frame after the game's frame: F11, or Enter with Alt held, as the frame's input has them (a script's too), switch fullscreen.</summary>
+    public void AfterFrame()
     {
-        if (runtime.Input.WasKeyPressed(Key.F11) || altEnter) store.SetBool(GameSettings.Fullscreen, !IsFullscreen);
+        if (WindowEvents.FullscreenKeysPressed(runtime.Input)) store.SetBool(GameSettings.Fullscreen, !IsFullscreen);
     }
 
     /// <summary>A level that is being played pauses, as if its pause button were pressed (when the setting says so).</summary>
-    public void OnFocusLost()
-    {
-        if (store.GetBool(GameSettings.PauseOnFocusLoss)) runtime.Ui.Navigation.PressTopmost(UiButtonRole.Pause);
-    }
+    public void OnFocusLost() => WindowEvents.PauseForFocusLoss(runtime, store);
 
     /// <summary>The player's cap; with none (0), the rate the game asks for, and with neither no cap at all (vsync paces it).</summary>
     private void ApplyFrameRate(int gameWants)

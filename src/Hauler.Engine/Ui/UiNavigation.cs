@@ -11,7 +11,7 @@ namespace Hauler.Engine.Ui;
 /// 2. A button's own key or pad button presses it (the first in drawing order that can be pressed).
 /// 3. Arrows, the d-pad or the left stick move the focus to the nearest focusable button or slider that way (left and
 ///    right move a focused slider's value instead); Tab and Shift+Tab to the next and previous in drawing order.
-/// 4. Enter, Space or the pad's A press the focused button.
+/// 4. Enter (not with Alt, which is the window's), Space or the pad's A press the focused button.
 /// Only buttons and sliders a click could reach take part (shown, interactable, not covered), so a panel opened over a screen
 /// takes the keys for itself. Focus lands on the panel's <see cref="UiButton.FocusFirst"/> button, else its first one,
 /// and goes back to the button focused before when the panel closes; a button the player presses takes the focus, so
@@ -121,7 +121,9 @@ public sealed class UiNavigation
             Step(input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift) ? -1 : 1);
             return;
         }
-        if (Focused is UiButton button && (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space) || input.WasGamepadButtonPressed(GamepadButton.South)))
+        // Alt+Enter is the window's own (fullscreen), not a press.
+        bool enter = input.WasKeyPressed(Key.Enter) && !input.IsKeyDown(Key.LeftAlt) && !input.IsKeyDown(Key.RightAlt);
+        if (Focused is UiButton button && (enter || input.WasKeyPressed(Key.Space) || input.WasGamepadButtonPressed(GamepadButton.South)))
             button.Press(UiPressSource.Navigation);
     }
 

@@ -66,6 +66,12 @@ public class MenuNavigationTests
         {
             case "pause": Shown(runtime, "Pause").Press(); break;
             case "complete": director.complete(); break;
+            case "leave":
+                Shown(runtime, "Pause").Press();
+                host.RunFrames(2);
+                WaitOutCards(runtime, host);
+                Shown(runtime, "AskToLeave").Press();
+                break;
             default: director.fail(); break;
         }
         host.RunFrames(2);
@@ -122,12 +128,14 @@ public class MenuNavigationTests
         ["car-transport levels"] = (() => Scene(SceneNames.Level), WhatItShows),
         ["cargo levels"] = (() => Scene(SceneNames.Level1), WhatItShows),
         ["yard demo"] = (() => Scene(SceneNames.Demo), new[] { "mainmenu" }),
-        ["pause panel"] = (() => Level(SceneNames.Gameplay, "pause"), new[] { "home", "restart", "resume", "opensettings" }),
-        ["complete panel"] = (() => Level(SceneNames.Gameplay, "complete"), new[] { "home", "restart", "next" }),
-        ["failure panel"] = (() => Level(SceneNames.Gameplay, "fail"), new[] { "home", "restart" }),
-        ["cargo pause panel"] = (() => Level(SceneNames.Gameplay1, "pause"), new[] { "home", "restart", "resume", "opensettings" }),
-        ["cargo complete panel"] = (() => Level(SceneNames.Gameplay1, "complete"), new[] { "home", "restart", "next" }),
-        ["cargo failure panel"] = (() => Level(SceneNames.Gameplay1, "fail"), new[] { "home", "restart" }),
+        ["pause panel"] = (() => Level(SceneNames.Gameplay, "pause"), new[] { "AskToLeave", "restart", "resume", "opensettings" }),
+        ["complete panel"] = (() => Level(SceneNames.Gameplay, "complete"), new[] { "AskToLeave", "restart", "next" }),
+        ["failure panel"] = (() => Level(SceneNames.Gameplay, "fail"), new[] { "AskToLeave", "restart" }),
+        ["cargo pause panel"] = (() => Level(SceneNames.Gameplay1, "pause"), new[] { "AskToLeave", "restart", "resume", "opensettings" }),
+        ["cargo complete panel"] = (() => Level(SceneNames.Gameplay1, "complete"), new[] { "AskToLeave", "restart", "next" }),
+        ["cargo failure panel"] = (() => Level(SceneNames.Gameplay1, "fail"), new[] { "AskToLeave", "restart" }),
+        ["leave question"] = (() => Level(SceneNames.Gameplay, "leave"), new[] { "home", "StayInLevel" }),
+        ["cargo leave question"] = (() => Level(SceneNames.Gameplay1, "leave"), new[] { "home", "StayInLevel" }),
     };
 
     public static TheoryData<string, string> Cases()

@@ -21,6 +21,10 @@ public static class Level3
     /// <summary>The level's number, by which the director, the level selection and the saved progress know it.</summary>
     public const int Number = 3;
 
+    /// <summary>The level's title and what it asks, on its instruction panel and on the level's wait.</summary>
+    public const string Title = "NIGHT DELIVERY";
+    public const string Summary = "Leave by the north gate, cross the river and fill up the fuel station.";
+
     public static readonly Vector3 Station = P(210, ForestRoadZ + 24);
 
     public static readonly Vector3[] Route = RoutePath.Rounded(14,
@@ -44,8 +48,7 @@ public static class Level3
             new[] { new Vector3(-40, 30, 120), new Vector3(80, 26, 230), new Vector3(170, 16, 280) },
             new[] { new Vector3(0, 0, 180), new Vector3(150, 0, 300), new Vector3(210, 3, 322) });
 
-        GameplayHud.InstructionPanel(world, CargoPanel.NightDelivery, "NIGHT DELIVERY",
-            "Leave by the north gate, cross the river and fill up the fuel station.");
+        GameplayHud.InstructionPanel(world, CargoPanel.NightDelivery, Title, Summary);
         world.AddRoute(Number, "tanker to the fuel station", 12, Route, world.Roster).Guides("Over the river bridge to the fuel station on the forest road");
 
         Script(world);

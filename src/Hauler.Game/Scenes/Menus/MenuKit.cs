@@ -72,18 +72,17 @@ internal static class MenuKit
     public static UiText Line(GameObject card, string name, float y, float width, string text, float fontSize = 24, Color? color = null) =>
         card.Text(name, UiLayout.At(0.5f, 0, new Vector2(width, 34), new Vector2(0, y)), text, fontSize, color ?? Color.White);
 
-    /// <summary>The black cover a screen starts under; its timed sequence removes it.</summary>
+    /// <summary>
+    /// The cover a screen starts under for its first second, which its timed sequence removes: a veil the backdrop shows
+    /// through at once, clearing with its bar as the second runs out.
+    /// </summary>
     public static GameObject BlackCover(GameObject canvas, string name = "blackpanel") =>
-        canvas.Panel(name, UiLayout.Fill, Color.Black);
+        Waits.WaitPanels.SceneVeil(canvas, name, CoverSeconds);
 
-    /// <summary>A full-screen loading panel with a line under the word, hidden unless <paramref name="shown"/>.</summary>
-    public static GameObject LoadingPanel(GameObject canvas, string name, string tip, bool shown)
-    {
-        var panel = canvas.Panel(name, UiLayout.Fill, new Color(16, 20, 30, 255));
-        panel.Text("Text", UiLayout.Centered(new Vector2(600, 80)), "LOADING...", 52, Palette.Gold);
-        panel.Text("Tip", UiLayout.Centered(new Vector2(1000, 40), new Vector2(0, 76)), tip, 24, Muted);
-        panel.Panel("Bar", UiLayout.Centered(new Vector2(420, 10), new Vector2(0, 130)), Palette.ButtonOrange, blocksPointer: false);
-        if (!shown) panel.SetActive(false);
-        return panel;
-    }
+    /// <summary>How long the screens' timed sequences keep the first cover up.</summary>
+    public const float CoverSeconds = 1;
+
+    /// <summary>A loading panel over the screen's backdrop whose bar fills over its <paramref name="seconds"/>, hidden unless <paramref name="shown"/>.</summary>
+    public static GameObject LoadingPanel(GameObject canvas, string name, string tip, float seconds, bool shown) =>
+        Waits.WaitPanels.Loading(canvas, name, tip, seconds, shown);
 }
