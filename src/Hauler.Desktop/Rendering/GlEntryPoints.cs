@@ -18,6 +18,7 @@ internal static unsafe class GlEntryPoints
     public const int TextureMaxLevel = 0x813D;
     public const int Nearest = 0x2600, Linear = 0x2601, LinearMipmapLinear = 0x2703, Repeat = 0x2901;
     public const int Rgba = 0x1908, Rgba8 = 0x8058, UnsignedByte = 0x1401;
+    public const int TextureMaxAnisotropy = 0x84FE;
 
     private static delegate* unmanaged[Stdcall]<int, uint*, void> genTextures;
     private static delegate* unmanaged[Stdcall]<int, uint*, void> deleteTextures;

@@ -43,8 +43,16 @@ public sealed class RenderOptions
         _ => 0f,
     };
 
-    /// <summary>How many texels each side of a point the shadow's edge is softened over (a square of taps).</summary>
-    public int ShadowSoftness => Shadows == ShadowQuality.High ? 2 : 1;
+    /// <summary>
+    /// How many texels each side of a point the shadow's edge is softened over (a square of 2k+1 texels, read in
+    /// (k+1) squared taps of four texels each); 0 reads the four texels round the point in one tap.
+    /// </summary>
+    public int ShadowSoftness => Shadows switch
+    {
+        ShadowQuality.High => 2,
+        ShadowQuality.Medium => 1,
+        _ => 0,
+    };
 
     /// <summary>
     /// The options the player's settings give; a setting that is absent keeps its default, one that does not read

@@ -77,6 +77,9 @@ public sealed class SceneRenderer : IDisposable
     public LitShader Shader => shader;
     public ShadowMap? Shadows => shadows;
     public MeshLibrary Meshes => meshes;
+
+    /// <summary>The last frame's lamps and headlights.</summary>
+    public SceneLights Lights => lights;
     public RenderOptions Options => options;
 
     /// <summary>Only the sky, as the scene's rendering camera sees it (see <see cref="WorldReveal"/>).</summary>
@@ -120,7 +123,9 @@ public sealed class SceneRenderer : IDisposable
         var lighting = Lighting(scene, sunDirection, darkness, view.Far);
         var glCamera = view.ToCamera3D();
         Rlgl.SetClipPlanes(view.Near, view.Far);
-        shader.SetFrame(lighting, glCamera.Position);
+        shader.UseLamps(lights.Count > 0);
+        if (shader.IsReady) material.Shader = shader.Shader;
+        shader.SetFrame(lighting);
         SetShadows(shader, material, shadows, options);
         shader.SetLights(lights);
         textures.Patterns.Bind(LitShader.PatternUnit);
