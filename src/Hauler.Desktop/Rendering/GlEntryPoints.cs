@@ -25,6 +25,8 @@ internal static unsafe class GlEntryPoints
     private static delegate* unmanaged[Stdcall]<int, uint, void> bindTexture;
     private static delegate* unmanaged[Stdcall]<int, void> activeTexture;
     private static delegate* unmanaged[Stdcall]<int, int, int, void> texParameteri;
+    private static delegate* unmanaged[Stdcall]<void> finish;
+    private static delegate* unmanaged[Stdcall]<int, int, float, void> texParameterf;
     private static delegate* unmanaged[Stdcall]<int, int, int, int, int, int, int, int, int, void*, void> texImage3D;
     private static delegate* unmanaged[Stdcall]<int, int, int, int, int, int, int, int, int, int, void*, void> texSubImage3D;
 
@@ -58,6 +60,18 @@ internal static unsafe class GlEntryPoints
 
     public static void ArrayParameter(int name, int value) => texParameteri(Texture2DArray, name, value);
 
+    /// <summary>Sets a parameter of the bound array texture that takes a number (none where the entry point is missing).</summary>
+    public static void ArrayParameter(int name, float value)
+    {
+        if (texParameterf != null) texParameterf(Texture2DArray, name, value);
+    }
+
+    /// <summary>Waits until every queued drawing call is done (for measuring what a frame costs the graphics driver).</summary>
+    public static void Finish()
+    {
+        if (IsReady && finish != null) finish();
+    }
+
     /// <summary>Makes room for one mip level of every layer of the bound array texture.</summary>
     public static void ArrayLevel(int level, int size, int layers) =>
         texImage3D(Texture2DArray, level, Rgba8, size, size, layers, 0, Rgba, UnsignedByte, null);
@@ -74,6 +88,8 @@ internal static unsafe class GlEntryPoints
         bindTexture = (delegate* unmanaged[Stdcall]<int, uint, void>)Read(library, "glad_glBindTexture");
         activeTexture = (delegate* unmanaged[Stdcall]<int, void>)Read(library, "glad_glActiveTexture");
         texParameteri = (delegate* unmanaged[Stdcall]<int, int, int, void>)Read(library, "glad_glTexParameteri");
+        finish = (delegate* unmanaged[Stdcall]<void>)Read(library, "glad_glFinish");
+        texParameterf = (delegate* unmanaged[Stdcall]<int, int, float, void>)Read(library, "glad_glTexParameterf");
         texImage3D = (delegate* unmanaged[Stdcall]<int, int, int, int, int, int, int, int, int, void*, void>)Read(library, "glad_glTexImage3D");
         texSubImage3D = (delegate* unmanaged[Stdcall]<int, int, int, int, int, int, int, int, int, int, void*, void>)Read(library, "glad_glTexSubImage3D");
     }

@@ -29,7 +29,7 @@ public sealed class SceneRenderer : IDisposable
     private const float FogStartShare = 0.5f;
 
     private readonly MeshLibrary meshes = new();
-    private readonly TextureLibrary textures = new();
+    private readonly TextureLibrary textures;
     private readonly LitShader shader = new();
     private readonly RenderOptions options;
     private readonly DrawBatches opaque = new(), seeThrough = new(), casters = new();
@@ -46,6 +46,7 @@ public sealed class SceneRenderer : IDisposable
     {
         Window.StartupTrace.Mark("shader compiled");
         this.options = options ?? new RenderOptions();
+        textures = new TextureLibrary(this.options.Anisotropy);
         material = Raylib.LoadMaterialDefault();
         if (shader.IsReady) material.Shader = shader.Shader;
         // The patterns come from their array on its own unit; rlgl need not bind a plain texture for every draw.
@@ -116,7 +117,7 @@ public sealed class SceneRenderer : IDisposable
         Sort(scene.AllRenderers, view.Frustum, focus);
 
         float darkness = SceneLights.Darkness(scene.AmbientLight);
-        lights.Gather(scene.AllLights, darkness, view.Eye, view.Frustum);
+        lights.Gather(scene.AllLights, darkness, view.Eye, view.Frustum, options.LitLamps);
         var sunDirection = Vector3.Normalize(scene.SunDirection);
         if (shadows is not null) DrawShadowMap(focus, sunDirection);
 

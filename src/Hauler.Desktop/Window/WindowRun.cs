@@ -121,6 +121,8 @@ public static class WindowRun
         if (run.Script is { } scripted) scripted.Resize = window.Resize;
         var input = new InputPoller();
         var adverts = runtime.Services.Find<IAdvertDisplay>();
+        var settings = runtime.Services.Get<SettingsStore>();
+        var probe = render.ChoosesQuality ? new QualityProbe() : null;
         double elapsed = 0;
         bool firstFrameShown = false;
         int code = ExitCodes.Done;
@@ -142,6 +144,7 @@ public static class WindowRun
                     break;
                 }
                 TakeScreenSize(runtime);
+                probe?.BeginFrame();
                 runtime.RunFrame(dt);
                 if (!firstFrameShown) StartupTrace.Mark("first frame run");
                 window.AfterFrame();
@@ -153,6 +156,7 @@ public static class WindowRun
                 Raylib.BeginDrawing();
                 frame.Draw(adverts);
                 if (!firstFrameShown) StartupTrace.Mark("first frame drawn");
+                probe?.EndFrame(settings, runtime.Log);
                 string? shotProblem = last && run.Options.ScreenshotPath is { } path ? Screenshot.SaveFrame(path) : null;
                 Raylib.EndDrawing();
                 if (!firstFrameShown)
