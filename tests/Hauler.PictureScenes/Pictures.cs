@@ -39,6 +39,16 @@ public static class Pictures
                 Camera(scene, new Vector3(0, 26, -22), new Vector3(0, 0, 4));
             },
             new[] { ("lamp", new Vector3(-4.3f, 0, 0)), ("beam", new Vector3(8, 0, 5)), ("dark", new Vector3(-14, 0, 16)) }),
+
+        // A yard painted all over in hazard stripes, a stripe every 0.35 m, seen from a driver's height: towards the
+        // horizon the stripes shrink below a pixel, where they must blend into an even tone, not a moire of bands.
+        new("far-stripes", scene =>
+            {
+                var yard = scene.CreateObject("Yard").At(0, -0.05f, 150)
+                    .Mesh(PrimitiveMesh.Cube, new Material(Color.Hex(0xF2C230), TexturePattern.Stripes) { TextureScale = new Vector2(214, 214) }, new Vector3(300, 0.1f, 300));
+                Camera(scene, new Vector3(0, 1.6f, 0), new Vector3(0, 1.2f, 30));
+            },
+            new[] { ("near", new Vector3(0, 0, 8)), ("far", new Vector3(0, 0, 60)) }),
     };
 
     /// <summary>A lamp post whose head overhangs the road towards +X, with the game's street light under it.</summary>

@@ -26,6 +26,7 @@ internal static unsafe class GlEntryPoints
     private static delegate* unmanaged[Stdcall]<int, void> activeTexture;
     private static delegate* unmanaged[Stdcall]<int, int, int, void> texParameteri;
     private static delegate* unmanaged[Stdcall]<void> finish;
+    private static delegate* unmanaged[Stdcall]<int, byte*> getString;
     private static delegate* unmanaged[Stdcall]<int, int, float, void> texParameterf;
     private static delegate* unmanaged[Stdcall]<int, int, int, int, int, int, int, int, int, void*, void> texImage3D;
     private static delegate* unmanaged[Stdcall]<int, int, int, int, int, int, int, int, int, int, void*, void> texSubImage3D;
@@ -66,6 +67,28 @@ internal static unsafe class GlEntryPoints
         if (texParameterf != null) texParameterf(Texture2DArray, name, value);
     }
 
+    /// <summary>The driver's name for the renderer (GL_RENDERER), or an empty text when it cannot be read.</summary>
+    public static string Renderer()
+    {
+        if (!IsReady || getString == null) return "";
+        const int RendererName = 0x1F01;
+        byte* name = getString(RendererName);
+        return name == null ? "" : Marshal.PtrToStringUTF8((IntPtr)name) ?? "";
+    }
+
+    /// <summary>
+    /// True when the driver draws on the processor (Mesa's llvmpipe and softpipe, SwiftShader, Windows' own GDI
+    /// renderer): there every texel read is paid for by the pixel, and a filter that reads more (anisotropic) costs
+    /// the frame many times over.
+    /// </summary>
+    public static bool IsSoftwareRasterizer()
+    {
+        string name = Renderer();
+        return name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+            || name.Contains("SwiftShader", StringComparison.OrdinalIgnoreCase) || name.Contains("GDI Generic", StringComparison.OrdinalIgnoreCase)
+            || name.Contains("Software Rasterizer", StringComparison.OrdinalIgnoreCase);
+    }
+
     /// <summary>Waits until every queued drawing call is done (for measuring what a frame costs the graphics driver).</summary>
     public static void Finish()
     {
@@ -89,6 +112,7 @@ internal static unsafe class GlEntryPoints
         activeTexture = (delegate* unmanaged[Stdcall]<int, void>)Read(library, "glad_glActiveTexture");
         texParameteri = (delegate* unmanaged[Stdcall]<int, int, int, void>)Read(library, "glad_glTexParameteri");
         finish = (delegate* unmanaged[Stdcall]<void>)Read(library, "glad_glFinish");
+        getString = (delegate* unmanaged[Stdcall]<int, byte*>)Read(library, "glad_glGetString");
         texParameterf = (delegate* unmanaged[Stdcall]<int, int, float, void>)Read(library, "glad_glTexParameterf");
         texImage3D = (delegate* unmanaged[Stdcall]<int, int, int, int, int, int, int, int, int, void*, void>)Read(library, "glad_glTexImage3D");
         texSubImage3D = (delegate* unmanaged[Stdcall]<int, int, int, int, int, int, int, int, int, int, void*, void>)Read(library, "glad_glTexSubImage3D");

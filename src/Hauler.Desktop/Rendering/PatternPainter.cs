@@ -15,17 +15,51 @@ public static class PatternPainter
 
     public readonly record struct Rgba(byte R, byte G, byte B, byte A);
 
+    /// <summary>Subsamples a side a texel of a hard-edged pattern averages (see <see cref="IsHardEdged"/>).</summary>
+    public const int EdgeSamples = 4;
+
     /// <summary>The pattern's pixels, row by row from the top; the same every run.</summary>
     public static Rgba[] Paint(TexturePattern pattern)
     {
         var pixels = new Rgba[Size * Size];
         var noise = new Random(7919 + (int)pattern);
+        bool hard = IsHardEdged(pattern);
         for (int y = 0; y < Size; y++)
             for (int x = 0; x < Size; x++)
             {
-                float u = (x + 0.5f) / Size, v = (y + 0.5f) / Size;
                 float grain = (float)noise.NextDouble();
-                pixels[y * Size + x] = pattern switch
+                pixels[y * Size + x] = hard ? Covered(pattern, x, y, grain) : Sample(pattern, (x + 0.5f) / Size, (y + 0.5f) / Size, grain);
+            }
+        return pixels;
+    }
+
+    /// <summary>
+    /// Patterns of painted shapes with hard edges (stripes, lines, arrows, joints): each texel is the average of
+    /// <see cref="EdgeSamples"/> squared points inside it, so an edge crossing a texel blends across it. A texel that
+    /// takes one side or the other whole makes stair-steps up close and, once the texture is seen small, a pattern
+    /// the mipmaps cannot smooth: far stripes crawl and flicker as the view moves.
+    /// </summary>
+    public static bool IsHardEdged(TexturePattern pattern) => pattern is TexturePattern.Stripes or TexturePattern.Checker
+        or TexturePattern.Arrow or TexturePattern.Road or TexturePattern.Bricks or TexturePattern.Concrete or TexturePattern.Wood
+        or TexturePattern.Facade or TexturePattern.BrickFacade or TexturePattern.RoofTiles or TexturePattern.Metal;
+
+    private static Rgba Covered(TexturePattern pattern, int x, int y, float grain)
+    {
+        int r = 0, g = 0, b = 0, a = 0;
+        for (int sy = 0; sy < EdgeSamples; sy++)
+            for (int sx = 0; sx < EdgeSamples; sx++)
+            {
+                var p = Sample(pattern, (x + (sx + 0.5f) / EdgeSamples) / Size, (y + (sy + 0.5f) / EdgeSamples) / Size, grain);
+                r += p.R;
+                g += p.G;
+                b += p.B;
+                a += p.A;
+            }
+        const int n = EdgeSamples * EdgeSamples;
+        return new Rgba((byte)((r + n / 2) / n), (byte)((g + n / 2) / n), (byte)((b + n / 2) / n), (byte)((a + n / 2) / n));
+    }
+
+    private static Rgba Sample(TexturePattern pattern, float u, float v, float grain) => pattern switch
                 {
                     TexturePattern.Checker => Checker(u, v),
                     TexturePattern.Road => Road(u, v, grain),
@@ -46,9 +80,6 @@ public static class PatternPainter
                     TexturePattern.Dirt => Dirt(u, v, grain),
                     _ => Tint(1f),
                 };
-            }
-        return pixels;
-    }
 
     private static Rgba Tint(float grey)
     {

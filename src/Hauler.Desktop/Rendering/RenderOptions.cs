@@ -36,7 +36,7 @@ public sealed class RenderOptions
         _ => 8,
     };
 
-    /// <summary>Most texels a texture read blends along a grazing view (anisotropic filtering; 1 is none), from the next start.</summary>
+    /// <summary>Most texels a texture read blends along a grazing view (anisotropic filtering; 1 is none), from the next start; none on a software rasterizer.</summary>
     public float Anisotropy => Quality switch
     {
         PictureQuality.Low => 1f,

@@ -40,7 +40,9 @@ public sealed unsafe class TextureArray : IDisposable
         GlEntryPoints.ArrayParameter(GlEntryPoints.TextureMagFilter, mipmapped ? GlEntryPoints.Linear : GlEntryPoints.Nearest);
         GlEntryPoints.ArrayParameter(GlEntryPoints.TextureWrapS, GlEntryPoints.Repeat);
         GlEntryPoints.ArrayParameter(GlEntryPoints.TextureWrapT, GlEntryPoints.Repeat);
-        if (mipmapped && anisotropy > 1) GlEntryPoints.ArrayParameter(GlEntryPoints.TextureMaxAnisotropy, anisotropy);
+        // Not on a software rasterizer: its anisotropic reads made a frame of the game fifty times as slow.
+        if (mipmapped && anisotropy > 1 && !GlEntryPoints.IsSoftwareRasterizer())
+            GlEntryPoints.ArrayParameter(GlEntryPoints.TextureMaxAnisotropy, anisotropy);
         GlEntryPoints.BindArray(0, 0);
         return new TextureArray(id, size, layers);
     }
