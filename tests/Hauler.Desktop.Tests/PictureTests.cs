@@ -55,6 +55,21 @@ public sealed class PictureTests : IDisposable
     }
 
     [WindowFact]
+    public void In_the_night_yard_the_ground_is_lit_under_near_and_far_lamps_and_ahead_of_the_headlights()
+    {
+        var (png, probes) = Draw("night-yard", "medium");
+
+        double dark = Brightness(png, probes["dark"]);
+        // The far lamp is beyond those that light the frame by the pixel: its pool of light shows on its own.
+        foreach (var lit in new[] { "near-lamp", "far-lamp", "beam" })
+        {
+            double b = Brightness(png, probes[lit]);
+            Assert.True(b > dark * 1.5 && b > dark + 30, $"the ground at the {lit} ({b:0}) is not much brighter than the dark ground ({dark:0})");
+        }
+        Assert.True(dark < 80, $"the ground away from the lights is not dark ({dark:0})");
+    }
+
+    [WindowFact]
     public void Far_stripes_blend_into_the_even_tone_of_both_colours()
     {
         var (png, probes) = Draw("far-stripes", "medium");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hauler.Engine.Rendering;
 using Raylib_cs;
 
 namespace Hauler.Desktop.Rendering;
@@ -83,6 +84,9 @@ public sealed class LitShader : IDisposable
         uniform sampler2D texture1;
         uniform vec3 sunColor;
         uniform float unlit;
+        uniform float glow;
+        uniform float nightGlow;
+        uniform vec2 windowLayers;
         uniform vec3 fogColor;
         uniform float fogStart;
         uniform float fogEnd;
@@ -180,9 +184,20 @@ public sealed class LitShader : IDisposable
                 light += Lamps(normalize(fragNormal));
                 #endif
                 color = albedo * light;
+                // After dark some windows of the house fronts are lit from inside: the glass (the pattern's own
+                // bluish colour, untinted) of one window in three or so, chosen by the window's place on the wall.
+                if (nightGlow > 0.0 && (fragLayer == windowLayers.x || fragLayer == windowLayers.y))
+                {
+                    float glass = (1.0 - texel.a) * smoothstep(0.04, 0.14, texel.b - texel.r);
+                    vec2 window = floor(fragUv * vec2(2.0, 1.0));
+                    float lit = step(0.62, fract(sin(dot(window, vec2(12.9898, 78.233))) * 43758.5453));
+                    color += vec3(1.0, 0.78, 0.45) * (glass * lit * nightGlow * 1.2);
+                }
             }
             float fog = clamp((fragDepth - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog * fog), fragTint.a);
+            // A glow is added to what lies behind it: it fades out into the fog instead of taking the fog's colour.
+            if (glow > 0.0) finalColor = vec4(color, fragTint.a * glow * (1.0 - fog * fog));
+            else finalColor = vec4(mix(color, fogColor, fog * fog), fragTint.a);
         }
         """;
 
@@ -226,7 +241,13 @@ public sealed class LitShader : IDisposable
     public void SetLights(SceneLights lights) => active.SetLights(lights);
 
     /// <summary>Values of one batch: the material's texture offset, and whether it is lit.</summary>
-    public void SetMaterial(Vector2 offset, bool isUnlit) => active.SetMaterial(offset, isUnlit);
+    public void SetMaterial(Vector2 offset, bool isUnlit) => active.SetMaterial(offset, isUnlit, 0f);
+
+    /// <summary>Values of a batch of glows (<see cref="Hauler.Engine.Rendering.Material.GlowsAtNight"/>), drawn added to the picture at <paramref name="strength"/>.</summary>
+    public void SetGlow(Vector2 offset, float strength) => active.SetMaterial(offset, true, strength);
+
+    /// <summary>How strongly the house fronts' windows are lit from inside (0 by day, 1 at night).</summary>
+    public void SetNight(float darkness) => active.SetNight(darkness);
 
     public void Dispose()
     {
@@ -237,7 +258,7 @@ public sealed class LitShader : IDisposable
     /// <summary>One compiled program of the shader, with or without the lamp loop, and where its values go.</summary>
     private sealed class Variant : IDisposable
     {
-        private readonly int textureOffset, unlit, skyAmbient, groundAmbient, sunDirection, sunColor,
+        private readonly int textureOffset, unlit, glow, nightGlow, skyAmbient, groundAmbient, sunDirection, sunColor,
             fogColor, fogStart, fogEnd, lightViewProj, shadowKernel, shadowTexel, shadowOffset, lightCount, lightPosition, lightColor, lightSpot;
 
         public unsafe Variant(bool withLamps)
@@ -251,6 +272,10 @@ public sealed class LitShader : IDisposable
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
             textureOffset = Location("textureOffset");
             unlit = Location("unlit");
+            glow = Location("glow");
+            nightGlow = Location("nightGlow");
+            Raylib.SetShaderValue(Shader, Location("windowLayers"),
+                new Vector2(TextureLibrary.LayerOf(TexturePattern.Facade), TextureLibrary.LayerOf(TexturePattern.BrickFacade)), ShaderUniformDataType.Vec2);
             skyAmbient = Location("skyAmbient");
             groundAmbient = Location("groundAmbient");
             sunDirection = Location("sunDirection");
@@ -304,11 +329,14 @@ public sealed class LitShader : IDisposable
             Raylib.SetShaderValueV(Shader, lightSpot, lights.Spots, ShaderUniformDataType.Vec4, lights.Count);
         }
 
-        public void SetMaterial(Vector2 offset, bool isUnlit)
+        public void SetMaterial(Vector2 offset, bool isUnlit, float glowStrength)
         {
             Raylib.SetShaderValue(Shader, textureOffset, offset, ShaderUniformDataType.Vec2);
             Raylib.SetShaderValue(Shader, unlit, isUnlit ? 1f : 0f, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(Shader, glow, glowStrength, ShaderUniformDataType.Float);
         }
+
+        public void SetNight(float darkness) => Raylib.SetShaderValue(Shader, nightGlow, darkness, ShaderUniformDataType.Float);
 
         public void Dispose() => Raylib.UnloadShader(Shader);
     }

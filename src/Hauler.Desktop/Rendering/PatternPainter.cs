@@ -78,6 +78,7 @@ public static class PatternPainter
                     TexturePattern.BrickFacade => Facade(u, v, grain, bricks: true),
                     TexturePattern.RoofTiles => RoofTiles(u, v, grain),
                     TexturePattern.Dirt => Dirt(u, v, grain),
+                    TexturePattern.LightPool => LightPool(u, v),
                     _ => Tint(1f),
                 };
 
@@ -242,6 +243,14 @@ public static class PatternPainter
         float soil = Noise(u, v, 7, 81) * 0.6f + Noise(u, v, 23, 82) * 0.4f;
         if (grain > 0.992f) return new Rgba(140, 134, 124, 0);
         return Tint(0.72f + soil * 0.22f + grain * 0.08f);
+    }
+
+    /// <summary>A pool of light: full in the middle, falling off smoothly to black at the circle's edge (no grain: it is added to the picture).</summary>
+    private static Rgba LightPool(float u, float v)
+    {
+        float du = u * 2 - 1, dv = v * 2 - 1;
+        float fall = Math.Clamp(1 - MathF.Sqrt(du * du + dv * dv), 0, 1);
+        return Tint(fall * fall * (3 - 2 * fall));
     }
 
     /// <summary>Smooth value noise from 0 to 1 that tiles with the texture: a lattice of <paramref name="cells"/> per side, wrapped.</summary>

@@ -31,9 +31,9 @@ public sealed class RenderOptions
     /// <summary>The lamps and headlights nearest the eye that light a dark frame by the pixel (at most <see cref="SceneLights.Max"/>).</summary>
     public int LitLamps => Quality switch
     {
-        PictureQuality.Low => 4,
-        PictureQuality.High => SceneLights.Max,
-        _ => 8,
+        PictureQuality.Low => 2,
+        PictureQuality.High => 8,
+        _ => 4,
     };
 
     /// <summary>Most texels a texture read blends along a grazing view (anisotropic filtering; 1 is none), from the next start; none on a software rasterizer.</summary>

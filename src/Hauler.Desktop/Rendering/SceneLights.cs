@@ -10,7 +10,7 @@ namespace Hauler.Desktop.Rendering;
 /// </summary>
 public sealed class SceneLights
 {
-    public const int Max = 16;
+    public const int Max = 8;
 
     /// <summary>xyz: position; w: range.</summary>
     public readonly Vector4[] Positions = new Vector4[Max];

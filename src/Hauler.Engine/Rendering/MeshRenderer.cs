@@ -67,6 +67,8 @@ public enum TexturePattern
     Dirt,
     /// <summary>The house front of <see cref="Facade"/> in brickwork: the bricks take the material colour.</summary>
     BrickFacade,
+    /// <summary>A round pool of light, brightest in the middle and fading to nothing at the edge (for <see cref="Material.GlowsAtNight"/>).</summary>
+    LightPool,
 }
 
 /// <summary>Surface look: colour, optional pattern, its tiling and its offset (scrolled by view helpers).</summary>
@@ -87,6 +89,13 @@ public sealed class Material
 
     /// <summary>Drawn lit by the sun and ambient light; unlit materials (markers, arrows) glow in their colour.</summary>
     public bool Unlit { get; set; }
+
+    /// <summary>
+    /// Light that falls on what lies behind the shape (a pool of lamplight on the road, a beam's patch ahead of a
+    /// vehicle): its colour, times its alpha, is added to the picture, and only as the scene darkens; by day it is
+    /// not drawn at all. It casts no shadow and hides nothing.
+    /// </summary>
+    public bool GlowsAtNight { get; set; }
 
     /// <summary>Gets a texture offset by property name; only "_MainTex" exists.</summary>
     public Vector2 GetTextureOffset(string property) => property == "_MainTex" ? TextureOffset : Vector2.Zero;

@@ -118,6 +118,7 @@ public static class VehiclePrefabs
         body.Box("RearBar", Steel, new(0, 0.95f, -4.48f), new(2.3f, 0.14f, 0.1f));
         Light(body, "TailLightLeft", TailLight, new(-1.0f, 1.0f, -4.55f), new(0.3f, 0.15f, 0.05f));
         Light(body, "TailLightRight", TailLight, new(1.0f, 1.0f, -4.55f), new(0.3f, 0.15f, 0.05f));
+        NightLights.TailGlow(body, -4.55f, 2.3f);
 
         // Wheels: one steering axle in front, two driven axles behind.
         const float r = 0.55f;
@@ -220,6 +221,7 @@ public static class VehiclePrefabs
 
         Light(body, "TailLightLeft", TailLight, new(-1.15f, 1.0f, back - 0.02f), new(0.3f, 0.15f, 0.05f));
         Light(body, "TailLightRight", TailLight, new(1.15f, 1.0f, back - 0.02f), new(0.3f, 0.15f, 0.05f));
+        if (!parked) NightLights.TailGlow(body, back, 2.5f);
         body.Box("RearBar", Chassis, new(0, 0.75f, back + 0.05f), new(2.3f, 0.12f, 0.1f));
         body.Box("Mudguards", Chassis, new(0, 1.0f, -9.0f), new(2.55f, 0.08f, 3.0f));
         const float r = 0.45f;
@@ -244,6 +246,7 @@ public static class VehiclePrefabs
         });
         var model = CarModel(root, "Model", color);
         NightLights.HeadBeam(model, new(0, 0.72f, 2.05f));
+        NightLights.TailGlow(model, -2.0f, 1.8f);
         for (int i = 0; i < model.ChildCount; i++)
         {
             var part = model.GetChild(i);
