@@ -33,8 +33,8 @@ public static class Level2
         var root = world.LevelRoot(2);
         world.StartMarker(2, LegToGarage[0].X, LegToGarage[0].Z, -90);
 
-        var sports = world.DrivableCar(root, "Sports car", LegToGarage[0], -90, Sports).Inactive();
-        var parked = VehiclePrefabs.ParkedCar(root, "Sports car at the garage", P(392, HarbourRoadZ - 11), 0, Sports).Inactive();
+        var sports = world.DrivableCar(root, "Sports car", LegToGarage[0], -90, Sports, CarBody.Sports).Inactive();
+        var parked = VehiclePrefabs.ParkedCar(root, "Sports car at the garage", P(392, HarbourRoadZ - 11), 0, Sports, CarBody.Sports).Inactive();
         var customer = world.DrivableCar(root, "Customer car", LegToShip[0], -90, Customer).Inactive();
         world.cars[4] = sports;
 

@@ -38,6 +38,9 @@ public static class CargoVehiclePrefabs
 
     // ---- the cargo truck ----
 
+    /// <summary>What the flatbed is rated to carry, in tonnes (the figure the garage shows).</summary>
+    public const float PayloadTonnes = 24;
+
     /// <summary>A tractor unit (about 9 m) with its flatbed trailer (about 12 m) and its loads.</summary>
     public static GameObject CargoTruck(Scene scene, string name, Color color, int index)
     {
@@ -52,7 +55,7 @@ public static class CargoVehiclePrefabs
         Flatbed(root, index);
         Tank(root.CreateChild("Tank").Inactive());
         CheckpointGlow(root.CreateChild("Checkpoint glow").Inactive());
-        VehiclePrefabs.BuildTractor(root.CreateChild("Body"), color);
+        VehiclePrefabs.BuildTractor(root.CreateChild("Body"), color, index);
         return root;
     }
 
