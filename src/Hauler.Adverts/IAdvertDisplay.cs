@@ -1,8 +1,5 @@
 namespace Hauler.Adverts;
 
-/// <summary>Which full-screen advert card is up.</summary>
-public enum AdvertCard { None, Interstitial, RewardedVideo }
-
 /// <summary>
 /// What an advert service shows, for a host that draws it: the corner placeholders and the card of an interstitial or
 /// a rewarded video. The card never stops or slows the game beneath it. While a level is being played the card is a

@@ -14,8 +14,27 @@ public static class Program
         return Run(args, Console.Out, Console.Error);
     }
 
-    /// <summary>One run of the program with its standard output and error given, so tests can run it in-process.</summary>
+    /// <summary>
+    /// One run of the program with its standard output and error given, so tests can run it in-process. A standard
+    /// stream that cannot be written (a full disk, a reader that has gone) ends the run with
+    /// <see cref="ExitCodes.StreamUnwritable"/>: when it is standard output, one line on standard error says so.
+    /// </summary>
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        var output = new StandardStream(StandardStream.Output, stdout);
+        var errors = new StandardStream(StandardStream.Error, stderr);
+        try
+        {
+            return RunWith(args, output, errors);
+        }
+        catch (StandardStreamException e)
+        {
+            if (e.Stream == StandardStream.Output) SayQuietly(errors, e.Message);
+            return ExitCodes.StreamUnwritable;
+        }
+    }
+
+    private static int RunWith(string[] args, TextWriter stdout, TextWriter stderr)
     {
         try
         {
@@ -24,20 +43,34 @@ public static class Program
             if (options.Help)
             {
                 stdout.Write(HelpText.Text);
+                stdout.Flush();
                 return ExitCodes.Done;
             }
+            // The paths are looked at before anything else, the display included: a bad option is said as one.
+            DataFolderChoice.Of(options);
+            CommandLinePaths.CheckFiles(options);
             return options.Headless ? RunHeadless(options, stdout, stderr) : WindowRun.Execute(options, stdout, stderr);
         }
         catch (UsageException e)
         {
-            stderr.WriteLine($"hauler: {e.Message} (see --help)");
+            ErrorLine.Write(stderr, $"{e.Message} (see --help)");
             return ExitCodes.Usage;
         }
         catch (FolderInUseException e)
         {
-            stderr.WriteLine($"hauler: {e.Message}");
+            ErrorLine.Write(stderr, e.Message);
             return ExitCodes.DataFolderInUse;
         }
+    }
+
+    private static void SayQuietly(TextWriter stderr, string message)
+    {
+        try
+        {
+            ErrorLine.Write(stderr, message);
+            stderr.Flush();
+        }
+        catch (IOException) { } // standard error is gone too: the exit code alone tells
     }
 
     private static int RunHeadless(RunOptions options, TextWriter stdout, TextWriter stderr)

@@ -1,6 +1,7 @@
 using Hauler.Engine.Settings;
 using Hauler.Game.Transport;
 using Hauler.Vehicles;
+using Hauler.Game.Scenes.Hud;
 
 namespace Hauler.Game;
 
@@ -35,7 +36,16 @@ public static class GameSettings
     public static readonly string[] PictureQualities = { "low", "medium", "high" };
 
     /// <summary>The frame-rate caps the settings screen offers; 0 is none (vertical sync, when on, still paces the frames).</summary>
-    public static readonly int[] FrameRateCaps = { 30, 60, 120, 144, 0 };
+    public static readonly int[] FrameRateCaps = { 30, 60, 120, 144, NoFrameRateCap };
+
+    /// <summary>The frame-rate cap that is none.</summary>
+    public const int NoFrameRateCap = 0;
+
+    /// <summary>
+    /// The lowest and highest caps taken from the file: below 15 frames a second the game no longer plays (a cap of 1
+    /// would stretch a 4 s run to 41 s of waiting), and above 1000 a cap means nothing on any display.
+    /// </summary>
+    public const int LeastFrameRateCap = 15, MostFrameRateCap = 1000;
 
     /// <summary>The settings in the order the file lists them.</summary>
     public static IReadOnlyList<SettingDefault> Defaults { get; } = new SettingDefault[]
@@ -46,7 +56,7 @@ public static class GameSettings
         new(WindowX, "-1", "Window position on the desktop; -1 centres it"),
         new(WindowY, "-1", "Window position from the top of the desktop; -1 centres it"),
         new(PauseOnFocusLoss, "true", "Pause a level when the window loses focus"),
-        new(FrameRateCap, "60", "Most frames a second (30, 60, 120, 144; 0 for no cap)"),
+        new(FrameRateCap, "60", "Most frames a second (15 to 1000, such as 30, 60, 120, 144; 0 for no cap)"),
         new(VSync, "true", "Wait for the display's refresh before showing a frame (no tearing)"),
         new(AntiAliasing, "true", "Smooth edges (4x multisampling; takes effect at the next start)"),
         new(PictureQuality, "auto", "Picture quality: low, medium or high (lamps at night, texture sharpness at an angle); auto measures the machine at the next start and chooses, with its shadows and anti-aliasing"),

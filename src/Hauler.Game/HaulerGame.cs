@@ -1,6 +1,7 @@
 using Hauler.Adverts;
 using Hauler.Engine.Device;
 using Hauler.Engine.Hosting;
+using Hauler.Engine.Logging;
 using Hauler.Engine.Progress;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Settings;
@@ -9,27 +10,9 @@ using Hauler.Game.Scenes;
 using Hauler.Game.Scenes.Cargo;
 using Hauler.Game.Scenes.Menus;
 using Hauler.Vehicles;
+using Hauler.Game.Scenes.Transport;
 
 namespace Hauler.Game;
-
-/// <summary>What a host decides about a run before it starts.</summary>
-public sealed class GameSetup
-{
-    /// <summary>Saved progress to use; null keeps progress in memory only.</summary>
-    public ProgressStore? Progress { get; init; }
-
-    /// <summary>The player's settings; null keeps the defaults in memory only.</summary>
-    public SettingsStore? Settings { get; init; }
-
-    /// <summary>The device; null for a headless device that opens no pages.</summary>
-    public IDevice? Device { get; init; }
-
-    /// <summary>Advert service; null gives the house adverts, which log every call and show placeholders.</summary>
-    public Func<GameRuntime, IAdvertService>? Adverts { get; init; }
-
-    /// <summary>Run-wide choices of the command line.</summary>
-    public GameRunOptions Options { get; init; } = new();
-}
 
 /// <summary>The game's composition root: its build list of scenes and a fresh run of the app.</summary>
 public static class HaulerGame
@@ -51,8 +34,9 @@ public static class HaulerGame
         .Add(SceneNames.Demo, DemoScene.Build);
 
     /// <summary>
-    /// A fresh run of the app: the current selections start at 0 again, and the run-wide services
-    /// (the player's settings, vehicle settings, adverts and the play state they read) are made anew.
+    /// A fresh run of the app: the current selections start at 0 again, saved progress is held to the values the game
+    /// accepts (<see cref="SavedValueLimits"/>), and the run-wide services (the wallet, the player's settings, vehicle
+    /// settings, adverts and the play state they read) are made anew.
     /// </summary>
     public static GameRuntime CreateRuntime(GameSetup? setup = null)
     {
@@ -60,6 +44,8 @@ public static class HaulerGame
         CurrentSelections.ResetForNewRun();
         var runtime = new GameRuntime(CreateCatalog(), setup.Progress, setup.Device);
         runtime.Services.Register(setup.Options);
+        SavedValueLimits.Apply(runtime.Progress, setup.LoadLog ?? runtime.Log);
+        runtime.Services.Register(new Wallet(runtime.Progress));
         var settings = setup.Settings ?? new SettingsStore(GameSettings.Defaults);
         runtime.Services.Register(settings);
         runtime.Services.Register(new VehicleSettings());

@@ -2,14 +2,16 @@ using Hauler.Adverts;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Input;
 using Hauler.Engine.Settings;
+using Hauler.Engine.Ui;
 using Hauler.Vehicles;
 
 namespace Hauler.Game;
 
 /// <summary>
 /// Applies the settings the game itself uses (UI scale, steering sensitivity, chase-camera distance, advert
-/// placeholders, the key and pad bindings) when the run starts and again whenever one of them changes. The window
-/// host applies its own (size, fullscreen, frame rate, volume) the same way.
+/// placeholders, the key and pad bindings) when the run starts and again whenever one of them changes; a value
+/// outside its range is held to it, with one log line. The window host applies its own (size, fullscreen, frame
+/// rate, volume) the same way.
 /// </summary>
 public sealed class PlayerSettings
 {
@@ -49,13 +51,13 @@ public sealed class PlayerSettings
         switch (key)
         {
             case GameSettings.UiScale:
-                runtime.Ui.UserScale = store.GetFloat(key);
+                runtime.Ui.UserScale = store.GetFloat(key, UiSystem.MinUserScale, UiSystem.MaxUserScale);
                 break;
             case GameSettings.SteeringSensitivity when vehicles is not null:
-                vehicles.SteeringSensitivity = store.GetFloat(key);
+                vehicles.SteeringSensitivity = store.GetFloat(key, VehicleSettings.MinSteeringSensitivity, VehicleSettings.MaxSteeringSensitivity);
                 break;
             case GameSettings.ChaseCameraDistance when vehicles is not null:
-                vehicles.ChaseDistanceScale = store.GetFloat(key);
+                vehicles.ChaseDistanceScale = store.GetFloat(key, VehicleSettings.MinChaseDistanceScale, VehicleSettings.MaxChaseDistanceScale);
                 break;
             case GameSettings.AdvertPlaceholders:
                 if (runtime.Services.Find<IAdvertService>() is HouseAdverts house) house.PicturesEnabled = picturesAllowed && store.GetBool(key);

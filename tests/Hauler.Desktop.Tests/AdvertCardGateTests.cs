@@ -9,6 +9,7 @@ using Hauler.Engine.Ui;
 using Hauler.Game;
 using Hauler.Game.Progress;
 using Hauler.Game.Transport;
+using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Desktop.Tests;
 
@@ -125,7 +126,7 @@ public sealed class AdvertDuringPlayTests
         var director = Find<GameManager>(scene);
         director.skipL1(); // straight to driving, with the level's checkpoints up
         var ads = runtime.Services.Get<IAdvertDisplay>();
-        var truck = director.Players[0];
+        var truck = Hauler.Vehicles.VehicleController.FindActive(scene)!.GameObject;
         var gate = scene.FindByName("Advert checkpoint")!;
         truck.Transform.Position = gate.Transform.Position with { Y = 0 };
         host.RunFrames(5);
@@ -141,7 +142,7 @@ public sealed class AdvertDuringPlayTests
         runtime.Input.Click(horn.ScreenRect.Center);
         cardGate.TakeScriptedClick(ads, runtime.Input);
         host.RunFrames(2);
-        Assert.True(director.allsounds[10].IsPlaying, "the click reached the horn beneath the corner card");
+        Assert.True(director.allsounds[TransportSound.Horn].IsPlaying, "the click reached the horn beneath the corner card");
         Assert.True(ads.CardInCorner);
 
         // Driving goes on under it.

@@ -81,6 +81,35 @@ public sealed class CommandLineErrorTests : IDisposable
         AssertNoStackTrace(r);
     }
 
+    public static TheoryData<string[], string> ValuesHoldingLineBreaks => new()
+    {
+        // arguments, how the message shows the value
+        { ["--scene", "Demo\nGarage"], "\"Demo\\nGarage\"" },
+        { ["--scene", "Level 1\r"], "\"Level 1\\r\"" },
+        { ["--autopilot", "--device", "key\nboard"], "\"key\\nboard\"" },
+        { ["--date", "2026-03-14\nnext"], "\"2026-03-14\\nnext\"" },
+        { ["--seconds", "-1\n"], "(got -1\\n)" },
+        { ["--seconds", "9999\n"], "9999\\n is too long" },
+        { ["--level", "1\n2"], "\"1\\n2\"" },
+        { ["--bo\ngus"], "unknown option --bo\\ngus" },
+        { ["stray\r\nword"], "\"stray\\r\\nword\"" },
+        { ["--headless", "--script", "no\nsuch-script.txt"], "\"no\\nsuch-script.txt\" (--script): it does not exist" },
+        { ["--headless", "--script", "\u001b[2Jclear.txt"], "\"\\u001B[2Jclear.txt\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValuesHoldingLineBreaks))]
+    public void A_value_holding_a_line_break_is_quoted_with_escapes_on_the_message_s_one_line(string[] args, string shown)
+    {
+        var r = ProgramRun.Run(WithDataDir(args));
+
+        Assert.True(r.ExitCode == 2, r.ToString());
+        var message = Assert.Single(r.Err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(shown, message);
+        Assert.DoesNotContain('\r', message);
+        Assert.DoesNotContain('\u001b', message);
+    }
+
     [Fact]
     public void A_missing_script_file_is_a_usage_error_naming_the_file()
     {

@@ -38,6 +38,31 @@ public sealed class ScriptRunTests : IDisposable
         Assert.DoesNotContain("   at ", r.Err);
     }
 
+    public static TheoryData<string, string> JoinedNames => new()
+    {
+        // Each of these was once read as a third input: the names' values joined bit by bit (Up,Down read as Left).
+        { "hold Up,Down 1\n", "unknown key \"Up,Down\"" },
+        { "wait 0.5\nhold A,S 1\n", "line 2: unknown key \"A,S\"" },
+        { "hold Up,Down\nrelease Up,Down\n", "line 1: unknown key \"Up,Down\"" },
+        { "hold Up,Up 1\n", "unknown key \"Up,Up\"" },
+        { "padpress South,East\n", "unknown pad button \"South,East\"" },
+        { "padhold South,North 1\n", "unknown pad button \"South,North\"" },
+        { "padrelease Start,Back\n", "unknown pad button \"Start,Back\"" },
+        { "stick LeftX,LeftY 1\n", "unknown pad axis \"LeftX,LeftY\"" },
+        { "stick LeftX,RightY 1 2\n", "unknown pad axis \"LeftX,RightY\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(JoinedNames))]
+    public void Joined_names_are_not_a_key_button_or_axis_and_the_script_is_refused_on_their_line(string script, string message)
+    {
+        var r = RunScript(SceneNames.Sandbox, script, "--seconds", "3");
+
+        Assert.True(r.ExitCode == 2, r.ToString());
+        Assert.Contains(message, r.Err);
+        Assert.DoesNotContain("script: ", r.Out + r.Err);
+    }
+
     [Fact]
     public void A_press_happens_at_its_time_and_reaches_the_button()
     {

@@ -55,11 +55,20 @@ public sealed class StartupTests : IDisposable
     [InlineData("another copy", 4)]
     [InlineData("missing script", 2)]
     [InlineData("a file for the data folder", 2)]
+    [InlineData("a data folder that cannot be made", 2)]
     public void A_window_run_refused_while_its_window_opens_says_why_and_exits_with_its_code(string refusal, int exitCode)
     {
         Directory.CreateDirectory(temp["data"]);
         temp.Write("not-a-folder", "a file");
-        string[] run = ["--seconds", "0.2", "--data-dir", refusal == "a file for the data folder" ? temp["not-a-folder"] : temp["data"]];
+        string data = refusal switch
+        {
+            // Refused before the window opens: the path is looked at first.
+            "a file for the data folder" => temp["not-a-folder"],
+            // Refused while it opens, when the run tries to write there (no one may make a folder in /proc, root included).
+            "a data folder that cannot be made" => "/proc/hauler-test-data",
+            _ => temp["data"],
+        };
+        string[] run = ["--seconds", "0.2", "--data-dir", data];
         using var otherCopy = refusal == "another copy" ? DataFolderLock.TryTake(temp["data"]) : null;
 
         var r = GameProcess.RunWindowed(refusal == "missing script" ? [.. run, "--script", temp["none.txt"]] : run);
@@ -69,6 +78,7 @@ public sealed class StartupTests : IDisposable
         {
             "another copy" => "another copy of Hauler is using the data folder",
             "missing script" => "cannot read script",
+            "a file for the data folder" => "it is a plain file, not a folder",
             _ => "cannot save progress in",
         }, r.Err);
         Assert.DoesNotContain(StartupClock.FirstFrameText, r.Out);

@@ -2,27 +2,21 @@ using Hauler.Engine.Progress;
 
 namespace Hauler.Engine.Tests;
 
-[Collection("App state")]
 public class DataFolderTests
 {
     [Theory]
-    [InlineData("/srv/data", "/srv/data/hauler")]
-    [InlineData("relative/data", null)]
-    [InlineData("", null)]
-    [InlineData(null, null)]
-    public void On_linux_progress_lives_in_the_xdg_data_folder(string? xdg, string? expected)
+    [InlineData("/srv/data", "/home/pat", "/srv/data/hauler")]
+    [InlineData("relative/data", "/home/pat", "/home/pat/.local/share/hauler")]
+    [InlineData("", "/home/pat", "/home/pat/.local/share/hauler")]
+    [InlineData(null, "/home/pat", "/home/pat/.local/share/hauler")]
+    [InlineData("/srv/data", null, "/srv/data/hauler")]
+    // With no absolute folder to start from there is none: the working folder is never taken for it.
+    [InlineData(null, null, null)]
+    [InlineData(null, "", null)]
+    [InlineData("relative/data", "home/pat", null)]
+    [InlineData(" ", " ", null)]
+    public void On_linux_progress_lives_in_the_xdg_data_folder_or_under_home_and_never_in_a_relative_one(string? xdg, string? home, string? expected)
     {
-        if (!OperatingSystem.IsLinux()) return;
-        var before = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        try
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
-            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            Assert.Equal(expected ?? Path.Combine(home, ".local", "share", "hauler"), DataFolder.Default());
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", before);
-        }
+        Assert.Equal(expected, DataFolder.OnLinux(xdg, home));
     }
 }

@@ -52,6 +52,40 @@ public class DeviceTests
         else Assert.Single(log.Entries, e => e.Kind == EventKind.Error && !e.Text.Contains('\n'));
     }
 
+    [Theory]
+    [InlineData(UrlPolicy.MaxLength, true)]
+    [InlineData(UrlPolicy.MaxLength + 1, false)]
+    [InlineData(200_000, false)]
+    public void An_address_longer_than_the_limit_is_refused_with_its_length(int length, bool opened)
+    {
+        const string Start = "https://example.com/";
+        string url = Start + new string('a', length - Start.Length);
+        var opener = new RecordingUrlOpener();
+        var log = new EventLog(() => 0);
+
+        Assert.Equal(opened, new HostDevice(opener, log).OpenUrl(url));
+
+        Assert.Equal(opened ? 1 : 0, opener.Opened.Count);
+        if (!opened) Assert.Contains($"{length} characters long (at most {UrlPolicy.MaxLength})", Assert.Single(log.Entries).Text);
+    }
+
+    private sealed class FailingOpener : IUrlOpener
+    {
+        public bool Open(string url) => false;
+    }
+
+    [Fact]
+    public void An_opener_that_fails_is_said_in_the_log_and_the_page_is_not_logged_as_opened()
+    {
+        var log = new EventLog(() => 0);
+
+        Assert.False(new HostDevice(new FailingOpener(), log).OpenUrl("https://example.com/maker"));
+
+        var line = Assert.Single(log.Entries);
+        Assert.Equal(EventKind.Error, line.Kind);
+        Assert.Contains("could not open https://example.com/maker", line.Text);
+    }
+
     [Fact]
     public void The_system_opener_refuses_what_the_policy_refuses_without_starting_anything()
     {

@@ -53,25 +53,43 @@ public sealed class ProgressSavingTests : IDisposable
         Assert.Equal(5, memory.GetInt("TotalCash"));
     }
 
-    [UnixFact]
-    public void A_save_that_runs_out_of_room_leaves_no_partial_file_and_the_next_start_reads_the_last_save()
+    public static TheoryData<string> Plants() => Plant.Names();
+
+    /// <summary>
+    /// What someone else put at progress.txt.tmp is never read, opened or written through: the start-up that would go
+    /// back to a copy takes the last good one, every save fails saying what stands there (progress kept for the
+    /// run, the file as it was), nothing hangs on a pipe, and saving resumes once it is taken away.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Plants))]
+    public async Task Something_planted_at_the_new_file_is_refused_and_the_last_save_stays_readable(string name)
     {
-        var store = Open();
-        store.SetInt("TotalCash", 900);
-        // The new file's writes fail as on a full disk.
-        File.CreateSymbolicLink(folder["progress.txt.tmp"], "/dev/full");
+        File.WriteAllText(folder["progress.txt.bak"], OlderFile); // the file itself lost: a start would look for a copy
+        using var plant = Plant.Make(name, folder["progress.txt.tmp"], NewerFile);
 
-        store.SetInt("TotalCash", 1400);
+        var store = await Task.Run(() =>
+        {
+            var s = Open();
+            s.SetInt("TotalCash", 1400);
+            return s;
+        }).WaitAsync(TimeSpan.FromSeconds(20));
 
-        Assert.Contains("No space left", store.LastWriteError);
         Assert.Equal(1400, store.GetInt("TotalCash")); // kept for the run
-        Assert.False(File.Exists(folder["progress.txt.tmp"]) || new FileInfo(folder["progress.txt.tmp"]).LinkTarget is not null);
-        var restarted = Open();
-        Assert.Equal(900, restarted.GetInt("TotalCash"));
-        Assert.Null(restarted.MovedAsidePath);
-        Assert.Single(Errors);
-        // What a restart would find is what the store says is saved.
+        Assert.Equal(0, store.GetInt("Level3"));       // what a link leads to was not taken as progress
+        var error = Assert.Single(Errors);
+        Assert.Contains("could not save progress", error);
+        Assert.Contains($"\"{plant.Path}\" is {plant.Kind}", error);
+        Assert.NotNull(store.LastWriteError);
+        plant.AssertUntouched();
+        // What a restart would find is what the store says is saved: the last good copy.
         Assert.Equal(900, store.ReadSaved().Ints["TotalCash"]);
+        Assert.Equal(900, new ProgressStore(folder.Path).GetInt("TotalCash"));
+        plant.AssertUntouched();
+
+        plant.Remove();
+        store.SetInt("Level0", 1);
+        Assert.Null(store.LastWriteError);
+        Assert.Equal((1400, 1), (Open().GetInt("TotalCash"), Open().GetInt("Level0")));
     }
 
     [SmallDiskFact]

@@ -124,6 +124,107 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Single(Errors);
     }
 
+    private const string PlayersFile = "window.fullscreen = true\nui.scale = 125\n";
+
+    /// <summary>What stands at settings.txt in the cases below: nothing, a hand edit gone wrong, or a file left empty (an editor's save cut short by a full disk).</summary>
+    private static string? MainFileText(string file) => file switch
+    {
+        "damaged" => "fullscreen please\n",
+        "empty" => "",
+        "blank lines only" => "\n  \n\t\n",
+        _ => null,
+    };
+
+    /// <summary>
+    /// A kill between a save's two renames leaves no settings.txt: the next start takes the newest whole copy (the
+    /// new file when it was written whole, else the last good one), never the defaults, and writes it back in place.
+    /// A damaged file goes back to the last good copy the same way; so does an empty one, which the game never writes
+    /// (its file starts with a header) and whose defaults saved over the file would push the last good copy out.
+    /// A peek reads what the start will take.
+    /// </summary>
+    [Theory]
+    [InlineData("missing", "whole", 150)]
+    [InlineData("missing", "cut off", 125)]
+    [InlineData("missing", "none", 125)]
+    [InlineData("damaged", "none", 125)]
+    [InlineData("damaged", "whole", 150)]
+    [InlineData("empty", "none", 125)]
+    [InlineData("blank lines only", "none", 125)]
+    public void The_newest_whole_copy_is_used_and_the_player_s_settings_are_never_replaced_by_the_defaults(string file, string newCopy, int scale)
+    {
+        File.WriteAllText(folder[SettingsStore.FileName + ".bak"], PlayersFile);
+        string? mainText = MainFileText(file);
+        if (mainText is not null) File.WriteAllText(folder[SettingsStore.FileName], mainText);
+        if (newCopy != "none")
+            File.WriteAllText(folder[SettingsStore.FileName + ".tmp"], newCopy == "whole" ? "window.fullscreen = true\nui.scale = 150\n" : "window.fullscreen = true\nui.sc");
+
+        var peek = SettingsStore.Peek(folder.Path, Defaults);
+        var store = Open();
+
+        Assert.Equal((true, scale), (store.GetBool("window.fullscreen"), store.GetInt("ui.scale")));
+        Assert.Equal((true, scale), (peek.GetBool("window.fullscreen"), peek.GetInt("ui.scale")));
+        var line = Assert.Single(log.Entries);
+        Assert.Contains(newCopy == "whole" ? "settings.txt.tmp" : "settings.txt.bak", line.Text);
+        Assert.Equal(mainText is null ? EventKind.Info : EventKind.Error, line.Kind);
+        if (mainText is not null) Assert.Equal(mainText, File.ReadAllText(folder[SettingsStore.FileName + ".damaged-1"]));
+        // Back in its place, whole, so the next start reads the file itself.
+        Assert.Contains($"ui.scale = {scale}\n", FileText);
+        Assert.Equal(scale, new SettingsStore(folder.Path, Defaults).GetInt("ui.scale"));
+    }
+
+    [UnixFact, System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_settings_file_that_cannot_be_read_is_left_as_it_is_and_not_saved_over()
+    {
+        File.WriteAllText(folder[SettingsStore.FileName], PlayersFile);
+        File.SetUnixFileMode(folder[SettingsStore.FileName], UnixFileMode.None);
+        File.SetUnixFileMode(folder.Path, (UnixFileMode)0b111_111_111);
+
+        SettingsStore store = null!;
+        FileTricks.WithPermissionsEnforced(() =>
+        {
+            store = Open();
+            store.SetInt("ui.scale", 75);
+        });
+
+        Assert.Equal(75, store.GetInt("ui.scale")); // the run goes on with the change in memory
+        Assert.Contains(folder[SettingsStore.FileName], store.ReadError);
+        Assert.Contains(folder[SettingsStore.FileName], Errors[0]);
+        File.SetUnixFileMode(folder[SettingsStore.FileName], UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal(PlayersFile, FileText);
+        Assert.Equal([SettingsStore.FileName], folder.Names());
+    }
+
+    public static TheoryData<string> Plants() => Plant.Names();
+
+    /// <summary>What someone else put at settings.txt.tmp is never read or written through, and every save says what stands there.</summary>
+    [Theory]
+    [MemberData(nameof(Plants))]
+    public async Task Something_planted_at_the_new_file_is_refused_and_the_settings_stay_as_saved(string name)
+    {
+        Open().SetInt("ui.scale", 125);
+        File.Delete(folder[SettingsStore.FileName + ".tmp"]);
+        using var plant = Plant.Make(name, folder[SettingsStore.FileName + ".tmp"], "ui.scale = 150\n");
+
+        var store = await Task.Run(() =>
+        {
+            var s = Open();
+            s.SetBool("window.fullscreen", true);
+            return s;
+        }).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.True(store.GetBool("window.fullscreen"));
+        Assert.Equal(125, store.GetInt("ui.scale"));
+        var error = Assert.Single(Errors);
+        Assert.Contains("could not save settings", error);
+        Assert.Contains($"\"{plant.Path}\" is {plant.Kind}", error);
+        plant.AssertUntouched();
+        Assert.False(new SettingsStore(folder.Path, Defaults).GetBool("window.fullscreen"));
+        plant.Remove();
+        store.SetBool("window.fullscreen", false);
+        store.SetBool("window.fullscreen", true);
+        Assert.True(Open().GetBool("window.fullscreen"));
+    }
+
     [SmallDiskFact]
     public void A_change_on_a_full_disk_leaves_the_file_as_it_was_and_no_partial_file()
     {

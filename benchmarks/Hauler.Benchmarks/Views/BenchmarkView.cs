@@ -61,7 +61,7 @@ public sealed record BenchmarkView(string Scene, int? Level)
     /// <summary>True once the level has its outcome (nothing more to see), or the search has run long enough.</summary>
     public bool IsOver(HeadlessHost host) =>
         host.Elapsed >= (Level is null ? SceneSeconds : LevelSeconds) - 1e-9
-        || Director(host.Runtime.Scenes.Active) is { AttemptOver: true };
+        || Director(host.Runtime.Scenes.Active) is { Attempt.IsOver: true };
 
     /// <summary>The levels a scene has: none when it has no level director (a scene still to be built).</summary>
     private static int CountLevels(string scene)

@@ -40,8 +40,11 @@ public static class HelpText
                                 after the first frame
           --help                show this text
 
+        Paths are looked at before they are opened: a named pipe, a device or a folder where a file
+        belongs (or anything but a folder for --data-dir) is refused.
+
         Exit codes: 0 done, 1 a script step failed, the monkey met an error or the newcomer got stuck,
-        2 bad options, script, data folder or log file, 3 no display for the window, 4 another copy
-        uses the data folder.
+        2 bad options, script, path, data folder or log file, 3 no display for the window (or it went
+        away), 4 another copy uses the data folder, 5 standard output or error could not be written.
         """;
 }

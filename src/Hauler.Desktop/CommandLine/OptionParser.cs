@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hauler.Desktop.Scripting;
+using Hauler.Engine.Logging;
 using Hauler.Engine.Scenes;
 using Hauler.Game;
 using Hauler.Game.Progress;
@@ -20,7 +21,7 @@ public static class OptionParser
         {
             string option = args[i];
             if (!seen.Add(option) && option.StartsWith("--", StringComparison.Ordinal))
-                throw new UsageException($"{option} is given twice");
+                throw new UsageException($"{QuotedText.Escaped(option)} is given twice");
             options = option switch
             {
                 "--headless" => options with { Headless = true },
@@ -46,8 +47,8 @@ public static class OptionParser
                 "--monkey-script" => options with { MonkeyScriptPath = Value(args, ref i) },
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--log" => options with { LogPath = Value(args, ref i) },
-                _ when option.StartsWith('-') => throw new UsageException($"unknown option {option}"),
-                _ => throw new UsageException($"unexpected argument \"{option}\" (options start with --)"),
+                _ when option.StartsWith('-') => throw new UsageException($"unknown option {QuotedText.Escaped(option)}"),
+                _ => throw new UsageException($"unexpected argument {QuotedText.Of(option)} (options start with --)"),
             };
         }
         if (options.Headless && options.ScreenshotPath is not null)
@@ -74,7 +75,7 @@ public static class OptionParser
     {
         "keyboard" => Hauler.Game.Levels.AutopilotDevice.Keyboard,
         "gamepad" => Hauler.Game.Levels.AutopilotDevice.Gamepad,
-        _ => throw new UsageException($"--device needs keyboard or gamepad, not \"{value}\""),
+        _ => throw new UsageException($"--device needs keyboard or gamepad, not {QuotedText.Of(value)}"),
     };
 
     private static void CheckMonkey(RunOptions options, HashSet<string> seen)
@@ -92,7 +93,7 @@ public static class OptionParser
     private static DateOnly Date(string option, string value)
     {
         if (!DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
-            throw new UsageException($"{option} needs a date written YYYY-MM-DD, not \"{value}\"");
+            throw new UsageException($"{option} needs a date written YYYY-MM-DD, not {QuotedText.Of(value)}");
         return date;
     }
 
@@ -137,17 +138,17 @@ public static class OptionParser
         if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int index))
         {
             if (index >= 0 && index < scenes.Count) return scenes[index].Name;
-            throw new UsageException($"--scene {value}: no scene at that build index (0 to {scenes.Count - 1})");
+            throw new UsageException($"--scene {QuotedText.Escaped(value)}: no scene at that build index (0 to {scenes.Count - 1})");
         }
-        throw new UsageException($"--scene: no scene named \"{value}\" (scenes: {string.Join(", ", scenes.Names)})");
+        throw new UsageException($"--scene: no scene named {QuotedText.Of(value)} (scenes: {string.Join(", ", scenes.Names)})");
     }
 
     private static double Seconds(string option, string value)
     {
         if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !double.IsFinite(s))
-            throw new UsageException($"{option} needs a number of seconds, not \"{value}\"");
-        if (s < 0) throw new UsageException($"{option} must not be negative (got {value})");
-        if (s > RunOptions.MaxSeconds) throw new UsageException($"{option} {value} is too long (at most {RunOptions.MaxSeconds} s of run time)");
+            throw new UsageException($"{option} needs a number of seconds, not {QuotedText.Of(value)}");
+        if (s < 0) throw new UsageException($"{option} must not be negative (got {QuotedText.Escaped(value)})");
+        if (s > RunOptions.MaxSeconds) throw new UsageException($"{option} {QuotedText.Escaped(value)} is too long (at most {RunOptions.MaxSeconds} s of run time)");
         return s;
     }
 
@@ -158,7 +159,7 @@ public static class OptionParser
             bool digits = value.TrimStart('-', '+').Length > 0 && value.TrimStart('-', '+').All(char.IsAsciiDigit);
             throw new UsageException(digits
                 ? $"{option} {value} is out of range (at most {int.MaxValue})"
-                : $"{option} needs a whole number, not \"{value}\"");
+                : $"{option} needs a whole number, not {QuotedText.Of(value)}");
         }
         if (n > int.MaxValue) throw new UsageException($"{option} {value} is out of range (at most {int.MaxValue})");
         if (n < min) throw new UsageException($"{option} must be at least {min} (got {value})");

@@ -4,66 +4,6 @@ using Hauler.Engine.Rendering;
 namespace Hauler.Desktop.Rendering;
 
 /// <summary>
-/// What shapes drawn in one instanced call share: the mesh, the texture's offset (scrolled by view helpers) and being
-/// lit. Each shape's tint, pattern and tiling go with its instance.
-/// </summary>
-public readonly record struct BatchKey(PrimitiveMesh Mesh, bool Unlit, Vector2 Offset)
-{
-    /// <summary>The key of a material: a plain one ignores the offset, so it shares a call with any unscrolled pattern.</summary>
-    public static BatchKey Of(PrimitiveMesh mesh, Material look) => look.Texture == TexturePattern.None
-        ? new BatchKey(mesh, look.Unlit, Vector2.Zero)
-        : new BatchKey(mesh, look.Unlit, look.TextureOffset);
-
-    /// <summary>The key of a plain lit shape: what a shadow caster, which only writes depth, needs.</summary>
-    public static BatchKey Plain(PrimitiveMesh mesh) => new(mesh, false, Vector2.Zero);
-}
-
-/// <summary>
-/// The instances of one draw: model matrices, each carrying its tint, pattern and tiling in the row an affine matrix
-/// leaves free; <see cref="Count"/> of them from <see cref="Start"/> in <see cref="Instances"/>.
-/// </summary>
-public sealed class DrawBatch
-{
-    public BatchKey Key { get; internal set; }
-    public Matrix4x4[] Instances { get; internal set; } = Array.Empty<Matrix4x4>();
-    public int Start { get; internal set; }
-    public int Count { get; internal set; }
-
-    /// <summary>While the draws are laid out: how many runs it takes, and the first.</summary>
-    internal int Runs;
-    internal PatternRun? FirstRun;
-}
-
-/// <summary>A draw's shapes of one pattern, gathered in the order they come; kept from frame to frame with its array.</summary>
-internal sealed class PatternRun
-{
-    public BatchKey Key;
-    public Matrix4x4[] Instances = new Matrix4x4[16];
-    public int Count;
-
-    /// <summary>The frame (a count of <see cref="DrawBatches.Clear"/>) this run was last taken for.</summary>
-    public int Frame = -1;
-
-    /// <summary>The next run kept for the same key and pattern apart from its offset (two scrolled offsets in one frame).</summary>
-    public PatternRun? Next;
-
-    /// <summary>While the draws are laid out: the draw it goes into.</summary>
-    public int Draw;
-
-    /// <summary>Adds an instance; a full array doubles.</summary>
-    public void Add(in Matrix4x4 model)
-    {
-        if (Count == Instances.Length)
-        {
-            var grown = new Matrix4x4[Instances.Length * 2];
-            Array.Copy(Instances, grown, Count);
-            Instances = grown;
-        }
-        Instances[Count++] = model;
-    }
-}
-
-/// <summary>
 /// Groups a frame's shapes into instanced draws, one per <see cref="BatchKey"/>, in the order each key first appears.
 /// Within a draw the shapes of one pattern stay together, the patterns in the order each first appears: the order
 /// the shapes were drawn in when each pattern had a draw of its own, so where two surfaces lie in one plane the same

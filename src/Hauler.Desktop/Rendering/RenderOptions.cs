@@ -4,15 +4,6 @@ using Hauler.Game;
 
 namespace Hauler.Desktop.Rendering;
 
-/// <summary>How finely the sun's shadows are drawn; <see cref="Off"/> draws none.</summary>
-public enum ShadowQuality
-{
-    Off,
-    Low,
-    Medium,
-    High,
-}
-
 /// <summary>
 /// The picture's quality settings, read by the renderer: the window run takes them from the settings file before the
 /// window opens, and the window's settings follow the player's changes. Anti-aliasing is a flag of the window itself, so it applies from the next start; a change of

@@ -1,4 +1,5 @@
 using Hauler.Desktop.CommandLine;
+using Hauler.Engine.Logging;
 using Hauler.Engine.Storage;
 
 namespace Hauler.Desktop.Running;
@@ -16,18 +17,19 @@ public static class DataFolderCheck
         try
         {
             Directory.CreateDirectory(folder);
+            // Made afresh like every temporary file of the game's: nothing standing at its name is written through.
             var probe = Path.Combine(folder, $".write-check-{Environment.ProcessId}");
-            using var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            using var stream = SmallFile.CreateExclusive(probe, FileOptions.DeleteOnClose);
             stream.WriteByte(0);
             return null;
         }
         catch (IOException e) when (StorageErrors.IsDiskFull(e))
         {
-            return $"the disk holding the data folder \"{folder}\" is full: progress may not be saved until room is made";
+            return $"the disk holding the data folder {QuotedText.Of(folder)} is full: progress may not be saved until room is made";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            throw new UsageException($"cannot save progress in \"{folder}\": {e.Message}");
+            throw new UsageException($"cannot save progress in {QuotedText.Of(folder)}: {e.Message}");
         }
     }
 }

@@ -8,7 +8,7 @@ public static class ExitCodes
     /// <summary>A script step could not be carried out, or the run ended before the script did.</summary>
     public const int ScriptFailed = 1;
 
-    /// <summary>Bad options, an unreadable script, a data folder or log file that cannot be written.</summary>
+    /// <summary>Bad options, an unreadable script, a path that is not what it should be, a data folder or log file that cannot be written, a lock file that cannot be used.</summary>
     public const int Usage = 2;
 
     /// <summary>The window could not be opened: no display, or one that cannot be reached.</summary>
@@ -16,4 +16,7 @@ public static class ExitCodes
 
     /// <summary>Another copy of the game is running on the same data folder.</summary>
     public const int DataFolderInUse = 4;
+
+    /// <summary>Standard output or standard error could not be written (a full disk behind it, a closed pipe).</summary>
+    public const int StreamUnwritable = 5;
 }

@@ -41,7 +41,7 @@ public static class HeadlessRun
 
     private static int Fail(TextWriter stderr, string message)
     {
-        stderr.WriteLine("hauler: " + message);
+        ErrorLine.Write(stderr, message);
         return ExitCodes.ScriptFailed;
     }
 }

@@ -58,8 +58,10 @@ public sealed class PreparedRun : IDisposable
     /// </summary>
     public static PreparedRun Create(RunOptions options, TextWriter stdout, TextWriter stderr, LogRelay relay, HostDevice? device = null)
     {
+        // Every path is looked at before any is opened or made, so a pipe or a device never holds the run up.
+        var folder = DataFolderChoice.Of(options);
+        CommandLinePaths.CheckFiles(options);
         var script = options.ScriptPath is null ? null : ReadScript(options.ScriptPath);
-        var folder = options.DataDir ?? DataFolder.Default();
         if (DataFolderCheck.EnsureWritable(folder) is { } warning) relay.Log.Write(EventKind.Warning, warning);
         var folderLock = DataFolderLock.TryTake(folder) ?? throw new FolderInUseException(folder);
         Window.StartupTrace.Mark("data folder");
@@ -76,6 +78,7 @@ public sealed class PreparedRun : IDisposable
                 Progress = progress,
                 Settings = settings,
                 Device = device,
+                LoadLog = relay.Log,
                 Options = new GameRunOptions { Autopilot = options.Autopilot, AutopilotDevice = options.Device, AdvertPictures = !options.NoAdPictures },
             });
             Window.StartupTrace.Mark("runtime made");
@@ -112,8 +115,8 @@ public sealed class PreparedRun : IDisposable
     {
         try
         {
-            string where = logPath is null ? "" : $" to \"{logPath}\"";
-            stderr.WriteLine($"hauler: cannot write the event log{where}: {e.Message}; going on without it");
+            string where = logPath is null ? "" : $" to {QuotedText.Of(logPath)}";
+            ErrorLine.Write(stderr, $"cannot write the event log{where}: {e.Message}; going on without it");
             stderr.Flush();
         }
         catch (Exception again) when (again is IOException or ObjectDisposedException) { }
@@ -143,12 +146,12 @@ public sealed class PreparedRun : IDisposable
         try { read = SmallFile.Read(path, MaxScriptBytes); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException)
         {
-            throw new UsageException($"cannot read script \"{path}\": {e.Message}");
+            throw new UsageException(CommandLinePaths.Message("--script", "read script", path, e.Message));
         }
-        if (!read.IsRead) throw new UsageException($"cannot read script \"{path}\": {read.Problem}");
+        if (!read.IsRead) throw new UsageException(CommandLinePaths.Message("--script", "read script", path, read.Problem));
         string text;
         try { text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(read.Bytes); }
-        catch (DecoderFallbackException) { throw new UsageException($"cannot read script \"{path}\": it is not UTF-8 text"); }
+        catch (DecoderFallbackException) { throw new UsageException(CommandLinePaths.Message("--script", "read script", path, "it is not UTF-8 text")); }
         return ScriptParser.Parse(text.TrimStart('\uFEFF'), Path.GetFileName(path));
     }
 
@@ -171,7 +174,7 @@ public sealed class PreparedRun : IDisposable
         try { return new Monkey(seed, options.MonkeyActions, runtime, options.MonkeyScriptPath); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new UsageException($"cannot write the monkey's script to \"{options.MonkeyScriptPath}\": {e.Message}");
+            throw new UsageException(CommandLinePaths.Message("--monkey-script", "write the monkey's script to", options.MonkeyScriptPath!, e.Message));
         }
     }
 
@@ -185,7 +188,7 @@ public sealed class PreparedRun : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new UsageException($"cannot write the log to \"{path}\": {e.Message}");
+            throw new UsageException(CommandLinePaths.Message("--log", "write the log to", path, e.Message));
         }
     }
 

@@ -89,7 +89,7 @@ public sealed class Monkey : IStepPlanner, IDisposable
     {
         if (error is not null) return Failure();
         // A script that cannot be written down in full would not replay the run: stop rather than go on unrecorded.
-        if (recordError is not null) return $"monkey seed {seed}: cannot write its actions to \"{recordPath}\": {recordError}";
+        if (recordError is not null) return $"monkey seed {seed}: cannot write its actions to {QuotedText.Of(recordPath!)}: {recordError}";
         if (!runner.IsFinished || taken >= actions || !ScriptRunner.IsDue(cursor, runSeconds)) return null;
         TakeAction();
         return null;
@@ -161,7 +161,7 @@ public sealed class Monkey : IStepPlanner, IDisposable
 
     private string Failure()
     {
-        string replay = recordPath is null ? "; add --monkey-script FILE to write its actions down" : $"; its actions are in \"{recordPath}\" (replay with --script)";
+        string replay = recordPath is null ? "; add --monkey-script FILE to write its actions down" : $"; its actions are in {QuotedText.Of(recordPath)} (replay with --script)";
         return $"monkey seed {seed}, action {taken}: an error line was logged: {error}{replay}";
     }
 

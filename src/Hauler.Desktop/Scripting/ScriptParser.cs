@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Hauler.Desktop.CommandLine;
 using Hauler.Engine.Input;
+using Hauler.Engine.Logging;
 
 namespace Hauler.Desktop.Scripting;
 
@@ -39,7 +40,7 @@ public static class ScriptParser
             if (hash >= 0) line = line[..hash];
             var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (words.Length == 0) continue;
-            string Where() => $"{fileName} line {lineNo}";
+            string Where() => $"{QuotedText.Escaped(fileName)} line {lineNo}";
             switch (words[0].ToLowerInvariant())
             {
                 case "wait":
@@ -104,7 +105,7 @@ public static class ScriptParser
                     }
                     break;
                 default:
-                    throw new UsageException($"{Where()}: unknown action \"{words[0]}\" (wait, press, hold, release, click, resize, padpress, padhold, padrelease, stick)");
+                    throw new UsageException($"{Where()}: unknown action {QuotedText.Of(words[0])} (wait, press, hold, release, click, resize, padpress, padhold, padrelease, stick)");
             }
         }
         return new Script(steps, at);
@@ -137,26 +138,25 @@ public static class ScriptParser
     private static double Seconds(string word, Func<string> where)
     {
         if (!double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !double.IsFinite(s) || s < 0)
-            throw new UsageException($"{where()}: \"{word}\" is not a number of seconds (0 or more)");
+            throw new UsageException($"{where()}: {QuotedText.Of(word)} is not a number of seconds (0 or more)");
         return s;
     }
 
     private static float Pixel(string word, Func<string> where)
     {
         if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float p) || !float.IsFinite(p))
-            throw new UsageException($"{where()}: \"{word}\" is not a pixel position");
+            throw new UsageException($"{where()}: {QuotedText.Of(word)} is not a pixel position");
         return p;
     }
 
     private static GamepadButton PadOf(string word, Func<string> where) =>
-        NameOf<GamepadButton>(word) ?? throw new UsageException($"{where()}: unknown pad button \"{word}\" (buttons: {string.Join(", ", Enum.GetNames<GamepadButton>())})");
+        NameOf<GamepadButton>(word) ?? throw new UsageException($"{where()}: unknown pad button {QuotedText.Of(word)} (buttons: {string.Join(", ", Enum.GetNames<GamepadButton>())})");
 
     private static GamepadAxis AxisOf(string word, Func<string> where) =>
-        NameOf<GamepadAxis>(word) ?? throw new UsageException($"{where()}: unknown pad axis \"{word}\" (axes: {string.Join(", ", Enum.GetNames<GamepadAxis>())})");
+        NameOf<GamepadAxis>(word) ?? throw new UsageException($"{where()}: unknown pad axis {QuotedText.Of(word)} (axes: {string.Join(", ", Enum.GetNames<GamepadAxis>())})");
 
-    /// <summary>A value by its name in any case; numbers are not names.</summary>
-    private static T? NameOf<T>(string word) where T : struct, Enum =>
-        char.IsAsciiLetter(word[0]) && Enum.TryParse(word, ignoreCase: true, out T value) && Enum.IsDefined(value) ? value : null;
+    /// <summary>A value by its one name in any case; numbers and joined names ("South,East") are not names.</summary>
+    private static T? NameOf<T>(string word) where T : struct, Enum => InputNames.TryParse(word, out T value) ? value : null;
 
     /// <summary>Screen sizes a script may ask for, in pixels.</summary>
     public const int MinScreenSide = 320, MaxScreenSide = 7680;
@@ -164,24 +164,21 @@ public static class ScriptParser
     private static int ScreenSide(string word, Func<string> where)
     {
         if (!int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < MinScreenSide || n > MaxScreenSide)
-            throw new UsageException($"{where()}: \"{word}\" is not a screen size ({MinScreenSide} to {MaxScreenSide} pixels)");
+            throw new UsageException($"{where()}: {QuotedText.Of(word)} is not a screen size ({MinScreenSide} to {MaxScreenSide} pixels)");
         return n;
     }
 
     private static float AxisValue(string word, Func<string> where)
     {
         if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v) || v < -1 || v > 1)
-            throw new UsageException($"{where()}: \"{word}\" is not an axis position (-1 to 1)");
+            throw new UsageException($"{where()}: {QuotedText.Of(word)} is not an axis position (-1 to 1)");
         return v;
     }
 
     private static Key KeyOf(string word, Func<string> where)
     {
-        // Enum parsing also takes numbers; only names are keys.
-        if (!char.IsAsciiDigit(word[0]) && word[0] is not ('-' or '+')
-            && Enum.TryParse(word, ignoreCase: true, out Key key) && key != Key.None && Enum.IsDefined(key))
-            return key;
+        if (InputNames.TryParse(word, out Key key) && key != Key.None) return key;
         var names = Enum.GetNames<Key>().Where(k => k != nameof(Key.None));
-        throw new UsageException($"{where()}: unknown key \"{word}\" (keys: {string.Join(", ", names)})");
+        throw new UsageException($"{where()}: unknown key {QuotedText.Of(word)} (keys: {string.Join(", ", names)})");
     }
 }

@@ -130,11 +130,11 @@ public sealed class ScriptRunner
     private string? Press(string name)
     {
         var scene = runtime.Scenes.Active;
-        if (scene is null) return $"no scene is running to press \"{name}\" in";
+        if (scene is null) return $"no scene is running to press {QuotedText.Of(name)} in";
         var button = FindButton(scene.AllUiElements, name);
-        if (button is null) return $"no button named \"{name}\" in scene \"{scene.Name}\"";
-        if (!button.IsShown) return $"button \"{name}\" in scene \"{scene.Name}\" is hidden";
-        if (!button.Interactable) return $"button \"{name}\" in scene \"{scene.Name}\" is not interactable";
+        if (button is null) return $"no button named {QuotedText.Of(name)} in scene \"{scene.Name}\"";
+        if (!button.IsShown) return $"button {QuotedText.Of(name)} in scene \"{scene.Name}\" is hidden";
+        if (!button.Interactable) return $"button {QuotedText.Of(name)} in scene \"{scene.Name}\" is not interactable";
         button.Press();
         return null;
     }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Hauler.Engine.Logging;
 
 namespace Hauler.Desktop.Window;
 
@@ -20,7 +21,7 @@ public static class DisplayCheck
         try
         {
             return Connects(null) ? null
-                : $"Hauler cannot open the display \"{display}\" for its window (is the X server running? or run with --headless).";
+                : $"Hauler cannot open the display {QuotedText.Of(display)} for its window (is the X server running? or run with --headless).";
         }
         catch (DllNotFoundException)
         {

@@ -1,3 +1,4 @@
+using Hauler.Desktop.CommandLine;
 using Raylib_cs;
 
 namespace Hauler.Desktop.Window;
@@ -12,6 +13,8 @@ public static unsafe class Screenshot
     /// <summary>Call between the drawing and the end of the frame; returns null, or why the file could not be written.</summary>
     public static string? SaveFrame(string path)
     {
+        // Looked at again as the run ends: a pipe put there meanwhile would hold the last frame up for ever.
+        if (CommandLinePaths.WritingProblem(path) is { } problem) return problem;
         Rlgl.DrawRenderBatchActive();
         int width = Math.Max(1, Raylib.GetRenderWidth()), height = Math.Max(1, Raylib.GetRenderHeight());
         var image = new Image

@@ -7,7 +7,6 @@ using Hauler.Desktop.Sound;
 using Hauler.Engine.Device;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Logging;
-using Hauler.Engine.Progress;
 using Hauler.Engine.Settings;
 using Hauler.Game;
 using Raylib_cs;
@@ -35,6 +34,8 @@ public static class WindowRun
             return ExitCodes.NoDisplay;
         }
         StartupTrace.Mark("display check");
+        // A display that goes away later ends the run with code 3 and a line of ours, not Xlib's exit code 1.
+        DisplayLoss.Watch();
         // The graphics library's messages are caught before the painting workers use its image code.
         RaylibLog.Catch();
         // Painting the textures, building the meshes, finding the font and compiling the window's code are started
@@ -51,7 +52,7 @@ public static class WindowRun
         // main thread takes the run back (the wait below), only that worker touches the runtime, its scene, settings
         // and log; the main thread meanwhile makes only graphics calls, whose messages RaylibLog keeps until the run's
         // log is known.
-        var flags = WindowSettings.OpeningFlags(SettingsStore.Peek(options.DataDir ?? DataFolder.Default(), GameSettings.Defaults));
+        var flags = WindowSettings.OpeningFlags(SettingsStore.Peek(DataFolderChoice.Of(options), GameSettings.Defaults));
         StartupTrace.Mark("window flags read");
         var making = Task.Run(() =>
         {
@@ -139,7 +140,7 @@ public static class WindowRun
 
                 if (run.Script?.RunDue(elapsed) is { } failure)
                 {
-                    stderr.WriteLine("hauler: " + failure);
+                    ErrorLine.Write(stderr, failure);
                     code = ExitCodes.ScriptFailed;
                     break;
                 }
@@ -168,7 +169,7 @@ public static class WindowRun
                 }
                 if (shotProblem is not null)
                 {
-                    stderr.WriteLine($"hauler: cannot save the screenshot \"{run.Options.ScreenshotPath}\": {shotProblem}");
+                    ErrorLine.Write(stderr, CommandLinePaths.Message("--screenshot", "save the screenshot to", run.Options.ScreenshotPath!, shotProblem));
                     code = ExitCodes.Usage;
                 }
                 if (!last) continue;
@@ -176,7 +177,7 @@ public static class WindowRun
                 {
                     if ((script.RunDue(elapsed) ?? run.UnfinishedScript(elapsed)) is { } unfinished)
                     {
-                        stderr.WriteLine("hauler: " + unfinished);
+                        ErrorLine.Write(stderr, unfinished);
                         code = ExitCodes.ScriptFailed;
                     }
                 }

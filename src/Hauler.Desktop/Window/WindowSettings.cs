@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hauler.Desktop.Rendering;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Input;
@@ -29,12 +30,22 @@ public sealed class WindowSettings : IDisposable
     private RenderOptions? render;
     private bool soundOpen;
     private int gameFrameRate = -1, appliedFrameRate = -1;
+    private int playerFrameRateCap;
 
     public WindowSettings(SettingsStore store, GameRuntime runtime)
     {
         this.store = store;
         this.runtime = runtime;
+        playerFrameRateCap = FrameRateCapOf(store);
         store.Changed += OnChanged;
+    }
+
+    /// <summary>The player's frame-rate cap: 0 for none, else held to 15 .. 1000 (a value outside said once in the log).</summary>
+    public static int FrameRateCapOf(SettingsStore store)
+    {
+        int cap = store.GetInt(GameSettings.FrameRateCap);
+        return cap == GameSettings.NoFrameRateCap ? cap
+            : store.GetInt(GameSettings.FrameRateCap, GameSettings.LeastFrameRateCap, GameSettings.MostFrameRateCap);
     }
 
     /// <summary>The window's flags before it opens: resizable, and vsync and multisampling as set.</summary>
@@ -66,26 +77,46 @@ public sealed class WindowSettings : IDisposable
         int monitor = Raylib.GetCurrentMonitor();
         var density = DisplayDensity.OfWindow();
         runtime.Log.Write(Hauler.Engine.Logging.EventKind.Info, DensityLine(density));
-        var (width, height) = OpeningSize(store.GetInt(GameSettings.WindowWidth), store.GetInt(GameSettings.WindowHeight),
+        var (width, height) = OpeningSize(SavedSide(GameSettings.WindowWidth, MinWidth), SavedSide(GameSettings.WindowHeight, MinHeight),
             Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), density.UnitsPerPoint);
         Raylib.SetWindowSize(width, height);
-        int x = store.GetInt(GameSettings.WindowX), y = store.GetInt(GameSettings.WindowY);
         var origin = Raylib.GetMonitorPosition(monitor);
-        // A place remembered on a monitor that is gone would open the window out of sight: centre it instead.
-        if (x < 0 || y < 0 || !OnSomeMonitor(x, y, Monitors()))
-        {
-            x = (int)origin.X + (Raylib.GetMonitorWidth(monitor) - width) / 2;
-            y = (int)origin.Y + (Raylib.GetMonitorHeight(monitor) - height) / 2;
-        }
+        var (x, y) = RememberedPlace(store, Monitors()) ?? ((int)origin.X + (Raylib.GetMonitorWidth(monitor) - width) / 2,
+            (int)origin.Y + (Raylib.GetMonitorHeight(monitor) - height) / 2);
         Raylib.SetWindowPosition(x, y);
         if (store.GetBool(GameSettings.Fullscreen)) SetFullscreen(true);
+    }
+
+    /// <summary>Either coordinate of the place at this value asks for the window to be centred.</summary>
+    private const int Centred = -1;
+
+    /// <summary>
+    /// The window's remembered place, or null to centre it: when the settings ask for that (-1), or when the place is
+    /// on no monitor there is (one that is gone would open the window out of sight), which is said once in the log.
+    /// </summary>
+    public static (int X, int Y)? RememberedPlace(SettingsStore store, IReadOnlyList<(int X, int Y, int Width, int Height)> monitors)
+    {
+        int x = store.GetInt(GameSettings.WindowX), y = store.GetInt(GameSettings.WindowY);
+        if (x == Centred || y == Centred) return null;
+        if (x >= 0 && y >= 0 && OnSomeMonitor(x, y, monitors)) return (x, y);
+        store.ReportUnusable(GameSettings.WindowX, $"with window.y = {y.ToString(CultureInfo.InvariantCulture)} is on no monitor", "the centre of the monitor");
+        return null;
+    }
+
+    /// <summary>A remembered window side: 0 (fit the monitor), or one the game lays out; one smaller is said once in the log and fits the monitor.</summary>
+    private int SavedSide(string key, int least)
+    {
+        int side = store.GetInt(key);
+        if (side == 0 || side >= least) return side;
+        store.ReportUnusable(key, $"is below {least} pixels", "0 (fit the monitor)");
+        return 0;
     }
 
     /// <summary>Once the sound device is open (the device starts at full volume): the player's master volume.</summary>
     public void ApplyVolume()
     {
         soundOpen = true;
-        Raylib.SetMasterVolume(Math.Clamp(store.GetFloat(GameSettings.MasterVolume), 0, 1));
+        Raylib.SetMasterVolume(store.GetFloat(GameSettings.MasterVolume, 0, 1));
     }
 
     /// <summary>
@@ -175,7 +206,7 @@ public sealed class WindowSettings : IDisposable
     private void ApplyFrameRate(int gameWants)
     {
         gameFrameRate = gameWants;
-        int cap = store.GetInt(GameSettings.FrameRateCap);
+        int cap = playerFrameRateCap;
         int fps = cap > 0 ? cap : Math.Max(0, gameWants);
         if (fps == appliedFrameRate) return;
         Raylib.SetTargetFPS(fps);
@@ -194,6 +225,7 @@ public sealed class WindowSettings : IDisposable
                 else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
                 break;
             case GameSettings.FrameRateCap:
+                playerFrameRateCap = FrameRateCapOf(store);
                 appliedFrameRate = -1;
                 ApplyFrameRate(gameFrameRate);
                 break;

@@ -56,15 +56,24 @@ public sealed class HostDevice : IDevice
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Hands a web address to the opener: one line of the log says it was opened, or why it was not (refused by
+    /// <see cref="UrlPolicy"/>, or the opener could not be started).
+    /// </summary>
     public bool OpenUrl(string url)
     {
-        if (!UrlPolicy.IsWebAddress(url))
+        if (UrlPolicy.Problem(url) is { } problem)
         {
-            log?.Write(EventKind.Error, "refused to open a non-web address");
+            log?.Write(EventKind.Error, $"refused to open an address: {problem}");
+            return false;
+        }
+        if (!opener.Open(url))
+        {
+            log?.Write(EventKind.Error, $"could not open {url}: the system's opener did not start");
             return false;
         }
         log?.Write(EventKind.Url, url);
-        return opener.Open(url);
+        return true;
     }
 
     /// <summary>Total physical memory in MB: /proc/meminfo on Linux, the runtime's figure elsewhere.</summary>
@@ -87,69 +96,5 @@ public sealed class HostDevice : IDevice
         catch (UnauthorizedAccessException) { }
         long bytes = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes;
         return (int)Math.Min(int.MaxValue, bytes / (1024 * 1024));
-    }
-}
-
-/// <summary>Hands a web address to something that shows it.</summary>
-public interface IUrlOpener
-{
-    bool Open(string url);
-}
-
-/// <summary>
-/// What may be opened: absolute http and https addresses with a host, written without spaces or control characters
-/// (a real address escapes them), so nothing but a web page can be reached and no text can ride along.
-/// </summary>
-public static class UrlPolicy
-{
-    public static bool IsWebAddress(string? url)
-    {
-        if (string.IsNullOrEmpty(url)) return false;
-        foreach (char c in url)
-            if (char.IsControl(c) || char.IsWhiteSpace(c)) return false;
-        return Uri.TryCreate(url, UriKind.Absolute, out var uri)
-            && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-            && uri.Host.Length > 0;
-    }
-}
-
-/// <summary>
-/// Opens addresses with the system's opener, passing the address as a single argument and never through a
-/// shell, so nothing in it can change what runs.
-/// </summary>
-public sealed class SystemUrlOpener : IUrlOpener
-{
-    public bool Open(string url)
-    {
-        if (!UrlPolicy.IsWebAddress(url)) return false;
-        var psi = new ProcessStartInfo { UseShellExecute = false, CreateNoWindow = true };
-        if (OperatingSystem.IsWindows())
-        {
-            psi.FileName = "rundll32.exe";
-            psi.ArgumentList.Add("url.dll,FileProtocolHandler");
-        }
-        else psi.FileName = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-        psi.ArgumentList.Add(url);
-        try
-        {
-            using var p = Process.Start(psi);
-            return p is not null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
-    }
-}
-
-/// <summary>Keeps the addresses asked for instead of opening them (headless runs and tests).</summary>
-public sealed class RecordingUrlOpener : IUrlOpener
-{
-    public List<string> Opened { get; } = new();
-
-    public bool Open(string url)
-    {
-        Opened.Add(url);
-        return true;
     }
 }

@@ -1,8 +1,5 @@
 namespace Hauler.Engine.Device;
 
-/// <summary>How the device reaches the network.</summary>
-public enum NetworkReachability { NotReachable, ViaCarrierData, ViaLocalArea }
-
 /// <summary>Facts about the device and the few things the game asks of it.</summary>
 public interface IDevice
 {
@@ -32,10 +29,4 @@ public interface IDevice
 
     /// <summary>True once <see cref="Quit"/> was called.</summary>
     bool QuitRequested { get; }
-}
-
-public static class SleepTimeouts
-{
-    public const int NeverSleep = -1;
-    public const int SystemSetting = -2;
 }

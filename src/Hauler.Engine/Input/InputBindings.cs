@@ -1,37 +1,7 @@
+using Hauler.Engine.Logging;
 using Hauler.Engine.Settings;
 
 namespace Hauler.Engine.Input;
-
-/// <summary>
-/// The keys and pad button of one action of the player's (throttle, horn, pause ...): up to two keys and one pad
-/// button. Read by the game every frame; changed only by remapping, which writes the settings file at once.
-/// </summary>
-public sealed class Binding
-{
-    internal Binding(string action) => Action = action;
-
-    /// <summary>A binding the player does not remap (it is not in the settings file), for a control that only some scenes have.</summary>
-    public static Binding Fixed(string action, Key key) => new(action) { Primary = key };
-
-    public string Action { get; }
-    public Key Primary { get; internal set; }
-    public Key Secondary { get; internal set; }
-
-    /// <summary>The pad button, or null when the action has none.</summary>
-    public GamepadButton? Pad { get; internal set; }
-
-    public Key KeyAt(int slot) => slot == 0 ? Primary : Secondary;
-
-    public bool Uses(Key key) => key != Key.None && (Primary == key || Secondary == key);
-
-    public bool IsDown(IInput input) =>
-        Primary != Key.None && input.IsKeyDown(Primary) || Secondary != Key.None && input.IsKeyDown(Secondary)
-        || Pad is { } p && input.IsGamepadButtonDown(p);
-
-    public bool WasPressed(IInput input) =>
-        Primary != Key.None && input.WasKeyPressed(Primary) || Secondary != Key.None && input.WasKeyPressed(Secondary)
-        || Pad is { } p && input.WasGamepadButtonPressed(p);
-}
 
 /// <summary>
 /// Every action's binding, kept in the settings file as <c>key.ACTION = Up, W</c> and <c>pad.ACTION = South</c>
@@ -80,10 +50,20 @@ public sealed class InputBindings
         for (int i = 0; i < bindings.Count; i++)
         {
             var b = bindings[i];
-            var keys = ReadKeys(store.GetString(KeyPrefix + b.Action)) ?? ReadKeys(DefaultOf(KeyPrefix + b.Action)) ?? (Key.None, Key.None);
-            (b.Primary, b.Secondary) = keys;
-            var padText = store.GetString(PadPrefix + b.Action);
-            b.Pad = ReadPad(padText, out var pad) ? pad : ReadPad(DefaultOf(PadPrefix + b.Action), out pad) ? pad : null;
+            string keySetting = KeyPrefix + b.Action, padSetting = PadPrefix + b.Action;
+            var keys = ReadKeys(store.GetString(keySetting));
+            if (keys is null)
+            {
+                keys = ReadKeys(DefaultOf(keySetting)) ?? (Key.None, Key.None);
+                store.ReportUnusable(keySetting, "is not one or two of the game's key names (or none)", QuotedText.Of(DefaultOf(keySetting)));
+            }
+            (b.Primary, b.Secondary) = keys.Value;
+            if (ReadPad(store.GetString(padSetting), out var pad)) b.Pad = pad;
+            else
+            {
+                b.Pad = ReadPad(DefaultOf(padSetting), out pad) ? pad : null;
+                store.ReportUnusable(padSetting, "is not one of the pad's button names (or none)", QuotedText.Of(DefaultOf(padSetting)));
+            }
         }
     }
 
@@ -168,8 +148,7 @@ public sealed class InputBindings
     {
         key = Key.None;
         if (name.Equals(NoneName, StringComparison.OrdinalIgnoreCase)) return true;
-        return name.Length > 0 && char.IsAsciiLetter(name[0])
-            && Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key);
+        return InputNames.TryParse(name, out key) && key != Key.None;
     }
 
     /// <summary>A pad button by its name, any case; "none" or nothing is no button (null).</summary>
@@ -180,7 +159,7 @@ public sealed class InputBindings
         button = null;
         text = text.Trim();
         if (text.Length == 0 || text.Equals(NoneName, StringComparison.OrdinalIgnoreCase)) return true;
-        if (!char.IsAsciiLetter(text[0]) || !Enum.TryParse(text, ignoreCase: true, out GamepadButton b) || !Enum.IsDefined(b)) return false;
+        if (!InputNames.TryParse(text, out GamepadButton b)) return false;
         button = b;
         return true;
     }

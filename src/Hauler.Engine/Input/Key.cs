@@ -21,19 +21,3 @@ public enum Key
     Insert, Delete, Home, End, PageUp, PageDown,
     Minus, Equal, Comma, Period, Slash, Semicolon, Apostrophe, LeftBracket, RightBracket, Backslash, Grave,
 }
-
-/// <summary>Gamepad axes, each from -1 to 1 (triggers 0 to 1).</summary>
-public enum GamepadAxis { LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger }
-
-/// <summary>
-/// Gamepad buttons the game reads, named by position (South is A on an Xbox pad, cross on a PlayStation pad).
-/// New buttons go at the end.
-/// </summary>
-public enum GamepadButton
-{
-    South, East, West, North, Start, LeftShoulder, RightShoulder,
-    DpadUp, DpadDown, DpadLeft, DpadRight, Back, LeftStick, RightStick, LeftTrigger, RightTrigger,
-}
-
-/// <summary>Which kind of input the player used last: the on-screen controls show for the pointer and fade for the others.</summary>
-public enum InputDevice { None, Pointer, Keyboard, Gamepad }

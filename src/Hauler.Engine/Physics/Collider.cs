@@ -31,29 +31,3 @@ public abstract class Collider : Component
     /// <summary>The shape in world space.</summary>
     internal abstract Shape WorldShape();
 }
-
-/// <summary>An oriented box of <see cref="Size"/> (local units, scaled by the object).</summary>
-public sealed class BoxCollider : Collider
-{
-    public Vector3 Size { get; set; } = Vector3.One;
-
-    internal override Shape WorldShape()
-    {
-        var t = Transform;
-        var scale = Vector3.Abs(t.LossyScale);
-        return Shape.Box(t.TransformPoint(Center), t.Rotation, Size * scale * 0.5f);
-    }
-}
-
-/// <summary>A sphere of <see cref="Radius"/> (scaled by the object's largest scale).</summary>
-public sealed class SphereCollider : Collider
-{
-    public float Radius { get; set; } = 0.5f;
-
-    internal override Shape WorldShape()
-    {
-        var t = Transform;
-        var s = Vector3.Abs(t.LossyScale);
-        return Shape.Sphere(t.TransformPoint(Center), Radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
-    }
-}

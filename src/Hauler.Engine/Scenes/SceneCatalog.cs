@@ -1,8 +1,5 @@
 namespace Hauler.Engine.Scenes;
 
-/// <summary>One entry of the build list: a scene's name and the code that fills it with objects.</summary>
-public sealed record SceneDefinition(string Name, Action<Scene> Build);
-
 /// <summary>The scenes of a game in build order; a scene's position here is its build index.</summary>
 public sealed class SceneCatalog
 {

@@ -12,6 +12,8 @@ namespace Hauler.Engine.Settings;
 /// Each setting is a line "key = value"; the key has no spaces and no '=', the value is the rest of the line with the
 /// surrounding spaces trimmed (it may be empty). Lines starting with '#' are comments and blank lines are ignored. A line
 /// that is neither, or a key given twice, makes the whole file damaged: a hand edit gone wrong is kept aside, not guessed at.
+/// So does a file with nothing in it but blanks: the game never writes one (its file starts with <see cref="Header"/>),
+/// and read as "every setting at its default" it would be saved over the player's last good copy without a word.
 /// </summary>
 public static class SettingsFile
 {
@@ -46,6 +48,11 @@ public static class SettingsFile
     public static bool TryParse(string text, Dictionary<string, string> values, out string problem)
     {
         values.Clear();
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            problem = "it is empty";
+            return false;
+        }
         var lines = text.Replace("\r\n", "\n").Split('\n');
         for (int n = 0; n < lines.Length; n++)
         {

@@ -2,30 +2,12 @@ using System.Runtime.InteropServices;
 
 namespace Hauler.Engine.Storage;
 
-/// <summary>How reading a small file went.</summary>
-public enum ReadStatus
-{
-    /// <summary>The whole file was read.</summary>
-    Read,
-    /// <summary>Nothing is at the path.</summary>
-    Missing,
-    /// <summary>Something other than a plain file is there (a folder, a pipe, a device), or the file is larger than allowed.</summary>
-    NotAFile,
-    /// <summary>A plain file is there but could not be read (no permission, an I/O error): its content is unknown, not bad.</summary>
-    Unreadable,
-}
-
-/// <summary>The outcome of <see cref="SmallFile.Read"/>: its status, the bytes when read, and why not otherwise.</summary>
-public readonly record struct FileRead(ReadStatus Status, byte[] Bytes, string Problem)
-{
-    public bool IsRead => Status == ReadStatus.Read;
-}
-
 /// <summary>
 /// Reading and writing the game's own small files (saved progress, settings, scripts) so that nothing outside can
 /// hang, exhaust or half-write them: only plain files are read, up to a size limit; a write goes to a temporary file
-/// that is flushed to the disk, then renamed over the old one, and the folder is synced so that the rename itself
-/// survives a power cut. A write that fails removes its temporary file.
+/// made afresh (never through a link, a pipe or anything else standing at its name), flushed to the disk, then renamed
+/// over the old one, and the folder is synced so that the rename itself survives a power cut. A write that fails
+/// removes its temporary file.
 /// </summary>
 public static class SmallFile
 {
@@ -72,14 +54,17 @@ public static class SmallFile
 
     /// <summary>
     /// Replaces <paramref name="path"/> with <paramref name="bytes"/> atomically, by way of <paramref name="tempPath"/>;
-    /// with <paramref name="backupPath"/> the old file is kept there. Throws <see cref="IOException"/> or
-    /// <see cref="UnauthorizedAccessException"/> when the write cannot be made; then no temporary file is left behind.
+    /// with <paramref name="backupPath"/> the old file is kept there. The temporary file is made afresh (see
+    /// <see cref="CreateExclusive"/>), so nothing standing at its name is written through. Throws
+    /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the write cannot be made; then no
+    /// temporary file of ours is left behind.
     /// </summary>
     public static void WriteAtomically(string path, string tempPath, byte[] bytes, string? backupPath = null)
     {
+        FileStream? stream = null;
         try
         {
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None, 1))
+            using (stream = CreateExclusive(tempPath))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -87,13 +72,31 @@ public static class SmallFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A full disk leaves a partial file behind: remove it, so nothing half-written is ever read back.
-            TryDelete(tempPath);
+            // A full disk leaves a partial file behind: remove it, so nothing half-written is ever read back. Only a
+            // file this write made is removed; what stood there before is not ours.
+            if (stream is not null) TryDelete(tempPath);
             throw;
         }
         if (backupPath is not null && FileKinds.Of(path) == FileKind.Regular) File.Move(path, backupPath, overwrite: true);
         File.Move(tempPath, path, overwrite: true);
         SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+    }
+
+    /// <summary>
+    /// Creates <paramref name="path"/> as a new, empty file for writing, exclusively (O_CREAT | O_EXCL, which follows
+    /// no link): a plain file left there by a write that was cut off is ours and is removed first; anything else (a
+    /// symbolic link, a named pipe, a folder, a device) is someone else's and is refused with an
+    /// <see cref="IOException"/> that names the path and what stands there, without opening it, so a pipe cannot
+    /// hold the write and a link cannot send it into the file it names.
+    /// </summary>
+    public static FileStream CreateExclusive(string path, FileOptions options = FileOptions.None)
+    {
+        var kind = PathEntries.Of(path);
+        if (kind == EntryKind.File) File.Delete(path);
+        else if (kind != EntryKind.Missing)
+            throw new IOException($"\"{path}\" is {PathEntries.Describe(path, kind)}, not a temporary file of the game's; " +
+                                  "nothing is written through it (remove it to save again)");
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, options);
     }
 
     private static void TryDelete(string path)

@@ -4,57 +4,6 @@ using Hauler.Engine.Scenes;
 
 namespace Hauler.Engine.Ui;
 
-/// <summary>A scene's wiring from a control to a script operation named exactly, with an optional int argument.</summary>
-public sealed class OperationCall
-{
-    private Action? bound;
-    private Action<int>? boundWithInt;
-
-    public OperationCall(Behaviour target, string operation, int? argument = null)
-    {
-        Target = target;
-        Operation = operation;
-        Argument = argument;
-    }
-
-    public Behaviour Target { get; }
-    public string Operation { get; }
-    public int? Argument { get; }
-
-    /// <summary>Calls the operation; the first call binds it by name, unless <see cref="Bind"/> did.</summary>
-    public void Invoke()
-    {
-        Bind();
-        if (Argument is int arg) boundWithInt!(arg);
-        else bound!();
-    }
-
-    /// <summary>
-    /// Binds the operation by name now, if not yet: a script that calls it from its every-frame callbacks binds it in
-    /// its Start, so the first press in play makes nothing.
-    /// </summary>
-    public void Bind()
-    {
-        if (Argument is not null) boundWithInt ??= OperationBinder.BindIntArgument(Target, Operation);
-        else bound ??= OperationBinder.BindNoArguments(Target, Operation);
-    }
-}
-
-/// <summary>What a button is for beyond its own operations, so keys and pad buttons reach it on every screen alike.</summary>
-public enum UiButtonRole
-{
-    None,
-    /// <summary>Goes back or closes its panel: Escape and the pad's B (East) press it.</summary>
-    Back,
-    /// <summary>Pauses the game: Escape and the pad's Start press it, and so does the window losing focus.</summary>
-    Pause,
-    /// <summary>Resumes from a pause: Escape, the pad's B and Start press it.</summary>
-    Resume,
-}
-
-/// <summary>Where a button's press came from: the keyboard or pad through <see cref="UiNavigation"/>, the pointer, or code (a script, a test, the host).</summary>
-public enum UiPressSource { Code, Pointer, Navigation }
-
 /// <summary>
 /// A button: a press (pointer down and up over it, a key, a pad button, or a scripted press) calls its operations in
 /// order, unless it is not interactable. Buttons that must be held (pedals, steering) also read <see cref="IsHeld"/>;
@@ -183,49 +132,5 @@ public sealed class UiButton : UiImage
         CallAll(OnClick);
         Clicked?.Invoke();
         return true;
-    }
-}
-
-/// <summary>A horizontal slider between <see cref="Min"/> and <see cref="Max"/>; moving it calls its operations.</summary>
-public sealed class UiSlider : UiImage
-{
-    private float value;
-
-    public float Min { get; set; }
-    public float Max { get; set; } = 1f;
-
-    /// <summary>The value; setting it (by code or by dragging) calls the value-changed operations when it changes.</summary>
-    public float Value
-    {
-        get => value;
-        set
-        {
-            float v = Math.Clamp(float.IsNaN(value) ? Min : value, Min, Max);
-            if (v == this.value) return;
-            this.value = v;
-            ValueChanged?.Invoke(v);
-            for (int i = 0; i < OnValueChanged.Count; i++)
-            {
-                var call = OnValueChanged[i];
-                Scene.Runtime.SafeCall(call.Target, call.Operation, call, static (_, c) => c.Invoke());
-            }
-        }
-    }
-
-    /// <summary>Sets the value without calling anyone, as a scene does when it restores a saved value.</summary>
-    public void SetValueWithoutNotify(float v) => value = Math.Clamp(v, Min, Max);
-
-    public List<OperationCall> OnValueChanged { get; } = new();
-
-    public event Action<float>? ValueChanged;
-
-    public Color FillColor { get; set; } = Color.Hex(0xF2B233);
-
-    /// <summary>Value of a pointer at screen x over the slider.</summary>
-    internal float ValueAt(float screenX)
-    {
-        var r = ScreenRect;
-        float t = r.Width <= 0 ? 0 : Math.Clamp((screenX - r.X) / r.Width, 0, 1);
-        return Min + t * (Max - Min);
     }
 }

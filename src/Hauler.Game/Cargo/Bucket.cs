@@ -41,13 +41,13 @@ public sealed class Bucket : Behaviour
                 manager.exclavtorui.SetActive(false);
                 manager.ui.SetActive(true);
                 manager.Level_cams[CargoCamera.ExcavatorView].SetActive(false);
-                manager.SetChaseView(true);
+                manager.Stage.SetChaseView(true);
                 lodedwood.SetActive(false);
-                manager.Trailer.GetChild(1).SetActive(true);
+                manager.Stage.Trailer.GetChild(1).SetActive(true);
                 manager.destinationpoint[CargoDestination.TrailerBeacon].SetActive(false);
                 manager.destinationpoint[CargoDestination.SawmillFinish].SetActive(true);
                 manager.black_p.SetActive(false);
-                manager.SetChaseCamera(12.5f, 3.5f);
+                manager.Stage.SetChaseCamera(12.5f, 3.5f);
                 manager.instructionpanel[CargoPanel.LogsForTheSawmill].SetActive(true);
                 manager.directionarrows[CargoArrow.ToSawmill].SetActive(true);
                 manager.checkpoints[CargoCheckpoint.SawmillRoute].SetActive(true);

@@ -5,9 +5,6 @@ using Hauler.Game.Levels;
 
 namespace Hauler.Game.Cargo;
 
-/// <summary>One hold control of the excavator: the operations it presses and releases, its label, its key and stick.</summary>
-public readonly record struct ExcavatorControl(string Press, string Release, string Label, Key Key, GamepadAxis Axis, float Direction);
-
 /// <summary>
 /// Keyboard and gamepad for the excavator, on its control panel, so they work exactly while the panel is shown. Each
 /// binding acts like the panel's hold button for the same control: going down calls its press operation and coming up

@@ -41,21 +41,15 @@ public sealed class GameManager1 : LevelDirector
         set => LevelSelection2.LevelNo = value;
     }
 
-    protected override string CompletionKey(int level) => ProgressKeys.CargoLevel(level);
+    internal override string CompletionKeyOf(int level) => ProgressKeys.CargoLevel(level);
 
     // ---- scene start ----
 
-    protected override void Start()
+    /// <summary>The traffic runs on the high tier only.</summary>
+    protected override void ApplyMemoryTier(MemoryTier tier)
     {
-        var tier = SetFarClipByMemoryTier();
         if (tier == MemoryTier.High) traffic.SetActive(true);
         if (tier == MemoryTier.Middle || tier == MemoryTier.Low) traffic.SetActive(false);
-        ResetPlaySettings();
-        int n = LevelSelection2.LevelNo;
-        // A level number the scene has no root for (a bad --level) starts nothing rather than failing the scene.
-        if (n < 0 || n >= levels.Length) return;
-        levels[n].SetActive(true);
-        RunSetUp(n);
     }
 
     // ---- steps the set-ups share ----
@@ -75,9 +69,9 @@ public sealed class GameManager1 : LevelDirector
     /// <summary>Start placement, then the trailer comes on with the load of this index (or none, for -1).</summary>
     internal void PlaceWithTrailer(int load = -1)
     {
-        StartPlacement();
-        Trailer.SetActive(true);
-        if (load >= 0) Trailer.GetChild(load).SetActive(true);
+        Stage.StartPlacement();
+        Stage.Trailer.SetActive(true);
+        if (load >= 0) Stage.Trailer.GetChild(load).SetActive(true);
     }
 
     // ---- the hangar door ----
@@ -101,7 +95,7 @@ public sealed class GameManager1 : LevelDirector
             aeroplanebtn.SetActive(false);
             panelanim.SetActive(false);
             cars[CargoCar.WrappedCar].SetActive(true);
-            DriveView(5.5f, 1);
+            Stage.DriveView(5.5f, 1);
             extraob[CargoExtra.HangarDoor].SetActive(false);
             extraob[CargoExtra.HangarOpened].SetActive(true);
             destinationpoint[CargoDestination.CustomsBeacon].SetActive(true);
@@ -123,11 +117,11 @@ public sealed class GameManager1 : LevelDirector
 
     // ---- HUD ----
 
-    public override void horn() => allsounds[CargoSound.Horn].Play();
+    public override void horn() => Hud.Horn(CargoSound.Horn);
 
-    public void horn1() => allsounds[CargoSound.AirHorn].Play();
+    public void horn1() => Hud.Horn(CargoSound.AirHorn);
 
-    public void horn2() => allsounds[CargoSound.DoubleHorn].Play();
+    public void horn2() => Hud.Horn(CargoSound.DoubleHorn);
 
-    public void horn3() => allsounds[CargoSound.ShipHorn].Play();
+    public void horn3() => Hud.Horn(CargoSound.ShipHorn);
 }

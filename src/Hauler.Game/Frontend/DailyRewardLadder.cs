@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
@@ -7,8 +8,8 @@ namespace Hauler.Game.Frontend;
 
 /// <summary>
 /// The daily reward panel of the main menu: the seven days of the ladder with the next claim marked, and the claim
-/// button, offered once per calendar day of the player's local date. The day of the last claim is kept in saved
-/// progress ("LastRewardDay", the date's day number); the main menu itself pays on every call of its claim.
+/// button, offered once per local day after the day of the last claim, which the wallet keeps in saved progress
+/// ("LastRewardDay", the date's day number) and records with the claim's coins (<see cref="Wallet.TryClaimDaily"/>).
 /// </summary>
 public sealed class DailyRewardLadder : Behaviour
 {
@@ -31,10 +32,10 @@ public sealed class DailyRewardLadder : Behaviour
     /// <summary>Marks the menu's reward button while a claim is due.</summary>
     public GameObject dueBadge = null!;
 
-    /// <summary>True while today's claim has not been made.</summary>
-    public bool ClaimDue => Progress.GetInt(ProgressKeys.LastRewardDay) != Today;
+    /// <summary>True while a claim is due today: today is later than the last claim's day.</summary>
+    public bool ClaimDue => Wallet.DailyClaimDue(Device.LocalDate);
 
-    private int Today => Device.LocalDate.DayNumber;
+    private Wallet Wallet => Runtime.Services.Get<Wallet>();
 
     /// <summary>At scene start: show the ladder as it stands, and open it when a claim is due.</summary>
     protected override void Start()
@@ -51,17 +52,13 @@ public sealed class DailyRewardLadder : Behaviour
 
     public void CloseDailyReward() => rewardpanel.SetActive(false);
 
-    /// <summary>Runs after the menu's claim on the same button: today is claimed, and the ladder moves on.</summary>
-    public void Claimed()
-    {
-        Progress.SetInt(ProgressKeys.LastRewardDay, Today);
-        Refresh();
-    }
+    /// <summary>Runs after the menu's claim on the same button: the ladder shows what the claim left (the claim saved it all).</summary>
+    public void Claimed() => Refresh();
 
     /// <summary>Colours the tiles by the stored step and shows or hides the claim. Runs on changes only, never per frame.</summary>
     private void Refresh()
     {
-        int next = Progress.GetInt(ProgressKeys.DailyRewardStep);
+        int next = Wallet.DailyRewardStep;
         bool due = ClaimDue;
         for (int i = 0; i < days.Length; i++)
             days[i].Color = i < next ? TakenColor : i == next ? NextColor : LaterColor;
@@ -69,6 +66,15 @@ public sealed class DailyRewardLadder : Behaviour
         dueBadge.SetActive(due);
         status.Text = next < 0 || next >= MainMenu.DailyRewardCoins.Length ? "The reward ladder is closed."
             : due ? "Today: day " + CoinText.Format(next + 1) + ", " + CoinText.Format(MainMenu.DailyRewardCoins[next]) + " coins"
-            : "Come back tomorrow for day " + CoinText.Format(next + 1) + ": " + CoinText.Format(MainMenu.DailyRewardCoins[next]) + " coins";
+            : ComeBack() + " for day " + CoinText.Format(next + 1) + ": " + CoinText.Format(MainMenu.DailyRewardCoins[next]) + " coins";
+    }
+
+    /// <summary>When the next claim comes: tomorrow, or (the clock set back before the last claim) the day after that claim.</summary>
+    private string ComeBack()
+    {
+        var from = Wallet.NextClaimDay;
+        return from is { } day && day.DayNumber > Device.LocalDate.DayNumber + 1
+            ? "Come back on " + day.ToString("d MMMM yyyy", CultureInfo.InvariantCulture)
+            : "Come back tomorrow";
     }
 }

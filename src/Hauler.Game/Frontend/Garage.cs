@@ -71,7 +71,7 @@ public abstract class Garage : MenuScreen
         Device.TargetFrameRate = 0;
         Device.SleepTimeout = SleepTimeouts.NeverSleep;
         Index = 0;
-        Progress.SetInt(ProgressKeys.Vehicle(0), 1);
+        Wallet.Grant(0);
         Audio.ListenerVolume = 1;
         SetVehicle();
         StartSequence(closeblack);
@@ -80,7 +80,7 @@ public abstract class Garage : MenuScreen
     /// <summary>Every physics step: the balance follows every change.</summary>
     protected override void FixedUpdate() => ShowBalance(totalCoins);
 
-    private bool Owned(int index) => Progress.GetInt(ProgressKeys.Vehicle(index)) == 1;
+    private bool Owned(int index) => Wallet.Owns(index);
 
     /// <summary>Refreshes the screen for the shown vehicle.</summary>
     protected void SetVehicle()
@@ -125,28 +125,24 @@ public abstract class Garage : MenuScreen
         SetVehicle();
     }
 
-    /// <summary>Buys the shown vehicle when it is not owned and the balance allows; a balance equal to the price is enough.</summary>
+    /// <summary>
+    /// Buys the shown vehicle when it is not owned and the balance allows (a balance equal to the price is enough): the
+    /// price and the ownership are one save.
+    /// </summary>
     public void Buy()
     {
-        if (!Owned(Index))
-        {
-            int cost = VehiclePrice[Index];
-            if (TotalCash < cost) Panel[1].SetActive(true);
-            else
-            {
-                Progress.SetInt(ProgressKeys.TotalCash, TotalCash - cost);
-                Progress.SetInt(ProgressKeys.Vehicle(Index), 1);
-                Panel[0].SetActive(true);
-            }
-        }
+        if (!Owned(Index)) Panel[Wallet.TryBuy(Index, VehiclePrice[Index]) ? BoughtPanel : TooFewCoinsPanel].SetActive(true);
         SetVehicle();
     }
+
+    /// <summary>Entries of <see cref="Panel"/>.</summary>
+    private const int BoughtPanel = 0, TooFewCoinsPanel = 1;
 
     /// <summary>Hides both message panels.</summary>
     public void Ok()
     {
-        Panel[0].SetActive(false);
-        Panel[1].SetActive(false);
+        Panel[BoughtPanel].SetActive(false);
+        Panel[TooFewCoinsPanel].SetActive(false);
     }
 
     /// <summary>With any network: a rewarded video, and its coins at once (not when the video ends).</summary>
@@ -154,7 +150,7 @@ public abstract class Garage : MenuScreen
     {
         if (!HasNetwork) return;
         Adverts.ShowRewardedVideo();
-        AddCoins(RewardedVideoCoins);
+        Wallet.PayVideo(RewardedVideoCoins);
         Log.Write(EventKind.Log, "ok");
     }
 

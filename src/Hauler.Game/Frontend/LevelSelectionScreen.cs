@@ -3,6 +3,7 @@ using Hauler.Engine.Scenes;
 using Hauler.Engine.Timing;
 using Hauler.Engine.Ui;
 using Hauler.Game.Progress;
+using Hauler.Game.Scenes.Transport;
 
 namespace Hauler.Game.Frontend;
 

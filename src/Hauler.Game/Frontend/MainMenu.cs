@@ -42,7 +42,7 @@ public sealed class MainMenu : MenuScreen
     {
         Device.SleepTimeout = SleepTimeouts.NeverSleep;
         Time.TimeScale = 1;
-        count = Progress.GetInt(ProgressKeys.DailyRewardStep);
+        count = Wallet.DailyRewardStep;
         Audio.ListenerVolume = 1;
         Adverts.ShowTopLeftBanner();
         Adverts.ShowTopRightBanner();
@@ -58,8 +58,10 @@ public sealed class MainMenu : MenuScreen
     public void Garadge() => Scenes.Load(SceneNames.Garage);
 
     /// <summary>
-    /// Pays the next step of the ladder. Days 1 to 6 pay only while the stored step still equals the one loaded at
-    /// start (another claim since then changes nothing); a step outside 0 to 6 pays nothing and logs "4".
+    /// Pays the next step of the ladder, once per local day: the coins, the next step and the day are one save
+    /// (<see cref="Wallet.TryClaimDaily"/>). Days 1 to 6 pay only while the stored step still equals the one loaded
+    /// at start (another claim since then changes nothing); a step outside 0 to 6 pays nothing and logs "4"; on a
+    /// day already claimed, or before it (a clock set back), nothing happens.
     /// </summary>
     public void Dailyreward()
     {
@@ -68,11 +70,11 @@ public sealed class MainMenu : MenuScreen
             Log.Write(EventKind.Log, "4");
             return;
         }
-        if (count > 0 && Progress.GetInt(ProgressKeys.DailyRewardStep) != count) return;
+        if (count > 0 && Wallet.DailyRewardStep != count) return;
         bool firstDay = count == 0;
-        AddCoins(DailyRewardCoins[count]);
-        count = count == DailyRewardCoins.Length - 1 ? 0 : count + 1;
-        Progress.SetInt(ProgressKeys.DailyRewardStep, count);
+        int next = count == DailyRewardCoins.Length - 1 ? 0 : count + 1;
+        if (!Wallet.TryClaimDaily(Device.LocalDate, DailyRewardCoins[count], next)) return;
+        count = next;
         Log.Write(EventKind.Log, firstDay ? "1" : "2");
     }
 
@@ -81,7 +83,7 @@ public sealed class MainMenu : MenuScreen
     {
         if (!HasNetwork) return;
         Adverts.ShowRewardedVideo();
-        AddCoins(RewardedVideoCoins);
+        Wallet.PayVideo(RewardedVideoCoins);
         Log.Write(EventKind.Log, "ok");
     }
 

@@ -18,10 +18,10 @@ public abstract class MenuScreen : Behaviour
     /// <summary>True when the device reports any network reachability (rewarded videos need it).</summary>
     protected bool HasNetwork => Device.Reachability != NetworkReachability.NotReachable;
 
-    protected int TotalCash => Progress.GetInt(ProgressKeys.TotalCash);
+    /// <summary>The player's coins and what they buy: every change of the balance goes through it.</summary>
+    protected Wallet Wallet => Runtime.Services.Get<Wallet>();
 
-    /// <summary>Reads the stored balance, adds and writes it back at once.</summary>
-    protected void AddCoins(int coins) => Progress.SetInt(ProgressKeys.TotalCash, TotalCash + coins);
+    protected int TotalCash => Wallet.Coins;
 
     /// <summary>
     /// Shows the stored balance in decimal. The screens call it every physics step so the display follows every
@@ -42,9 +42,9 @@ public abstract class MenuScreen : Behaviour
     protected void OpenPage(string linkSetting)
     {
         var address = Runtime.Services.Get<SettingsStore>().GetString(linkSetting);
-        if (!UrlPolicy.IsWebAddress(address))
+        if (UrlPolicy.Problem(address) is { } problem)
         {
-            Log.Write(EventKind.Error, $"setting {linkSetting} is not an http or https address; the page was not opened");
+            Log.Write(EventKind.Error, $"setting {linkSetting} cannot be opened ({problem}); the page was not opened");
             return;
         }
         Device.OpenUrl(address);

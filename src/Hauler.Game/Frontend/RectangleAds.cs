@@ -15,7 +15,7 @@ public sealed class RectangleAds : Behaviour
     /// <summary>Each activation, including at scene start: the rectangle swap.</summary>
     protected override void OnEnable()
     {
-        if (Device.SystemMemoryMb <= LevelDirector.LowTierMaxMb) return;
+        if (Device.SystemMemoryMb <= MemoryTiers.LowTierMaxMb) return;
         Adverts.HideTopLeft();
         Adverts.ShowTopLeftRectangle();
     }

@@ -50,7 +50,7 @@ public sealed class SettingRow
     {
         if (step > 0)
         {
-            float v = Math.Clamp(MathF.Round((store.GetFloat(Key) + by * step) / step) * step, min, max);
+            float v = Math.Clamp(MathF.Round((store.GetFloat(Key, min, max) + by * step) / step) * step, min, max);
             store.SetFloat(Key, MathF.Round(v, 3));
         }
         else if (choices.Length == 0) store.SetBool(Key, !store.GetBool(Key));
@@ -65,7 +65,7 @@ public sealed class SettingRow
     /// <summary>The stored value in the row's own form (a bad value reads as the default, as the game reads it).</summary>
     private string Normalised(SettingsStore store)
     {
-        if (step > 0) return store.GetFloat(Key).ToString(CultureInfo.InvariantCulture);
+        if (step > 0) return store.GetFloat(Key, min, max).ToString(CultureInfo.InvariantCulture);
         if (choices.Length == 0) return store.GetBool(Key) ? "true" : "false";
         var v = store.GetString(Key).ToLowerInvariant();
         return Array.IndexOf(choices, v) >= 0 ? v : DefaultOf(store);

@@ -94,15 +94,15 @@ public sealed class Autopilot : Behaviour
     private void WorkControls()
     {
         if (plan is null) return;
-        bool working = !manager.AttemptOver && !manager.IsLoading && !manager.pause_p.ActiveSelf && Time.TimeScale > 0;
+        bool working = manager.Attempt.IsPlaying && Time.TimeScale > 0;
         if (working) plan.Run(Scene, hands);
         else plan.LetGo(hands);
     }
 
     /// <summary>In play: the HUD is up, no intro, cut, panel or loading, and time runs.</summary>
     private bool InPlay() =>
-        manager.ui.ActiveInHierarchy && !manager.IntroRunning && !manager.black_p.ActiveSelf
-        && !manager.pause_p.ActiveSelf && !manager.AttemptOver && !manager.IsLoading && Time.TimeScale > 0;
+        manager.ui.ActiveInHierarchy && manager.Attempt.Phase == AttemptPhase.Driving && !manager.black_p.ActiveSelf
+        && Time.TimeScale > 0;
 
     private int LegOf(GameObject vehicle)
     {

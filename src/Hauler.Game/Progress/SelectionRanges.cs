@@ -1,6 +1,7 @@
 using Hauler.Game.Cargo;
 using Hauler.Game.Scenes;
 using Hauler.Game.Transport;
+using Hauler.Game.Scenes.Transport;
 
 namespace Hauler.Game.Progress;
 
@@ -28,5 +29,5 @@ public static class SelectionRanges
     /// </summary>
     public static int LevelCountFor(string firstScene) => LevelCountOf(firstScene) ?? FewestLevels;
 
-    private static int FewestLevels => Math.Min(GameManager.Levels, LevelCountOf(SceneNames.Gameplay1) ?? int.MaxValue);
+    private static int FewestLevels => Math.Min(GameManager.Levels, GameManager1.Levels);
 }

@@ -2,6 +2,7 @@ using Hauler.Engine.Physics;
 using Hauler.Engine.Scenes;
 
 using Hauler.Game.Levels;
+using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Transport;
 
@@ -18,8 +19,8 @@ public sealed class Carplayer : Behaviour
         string tag = other.GameObject.Tag;
         if (tag == Tags.CloseCam)
         {
-            manager.cameras[0].SetActive(false);
-            manager.SetChaseView(true);
+            manager.cameras[TransportFixedCamera.CarPark].SetActive(false);
+            manager.Stage.SetChaseView(true);
         }
         if (tag == Tags.Water) manager.fail();
     }

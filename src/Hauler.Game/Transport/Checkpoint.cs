@@ -1,28 +1,15 @@
-using Hauler.Engine.Physics;
-using Hauler.Engine.Scenes;
-
 using Hauler.Game.Levels;
+using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Transport;
 
 /// <summary>
-/// Ends one car's leg of a route: the car that drove in is stopped and swapped for its parked copy, and the
-/// route's next object appears. The zone fires once.
+/// Ends one car's leg of a route: the car that drove in is stopped and swapped for its parked copy, the arrows to
+/// the ship come on and the route's next object appears. The zone fires once.
 /// </summary>
-public sealed class Checkpoint : Behaviour
+public sealed class Checkpoint : CarSwapPoint
 {
-    public GameObject next = null!;
-    public GameObject[] car = [];
     public GameManager manager = null!;
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.GameObject.Tag != Tags.Cars || Scene.IsPendingDestroy(GameObject)) return;
-        CarStop.Stop(other);
-        car[0].SetActive(false);
-        manager.extraob[0].SetActive(true);
-        car[1].SetActive(true);
-        next.SetActive(true);
-        Destroy(GameObject);
-    }
+    protected override void SwitchMarkers() => manager.extraob[TransportExtra.ArrowsToShip].SetActive(true);
 }

@@ -3,6 +3,7 @@ using Hauler.Engine.Scenes;
 using Hauler.Engine.Timing;
 
 using Hauler.Game.Levels;
+using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Transport;
 
@@ -29,25 +30,25 @@ public sealed class Checkpoint2 : Behaviour
             .Wait(BlackSeconds)
             .Then(() =>
             {
-                manager.cars[1].SetActive(false);
-                manager.SetChaseView(false);
-                manager.dummytrailers[0].SetActive(false);
+                manager.cars[TransportCar.NewCar].SetActive(false);
+                manager.Stage.SetChaseView(false);
+                manager.dummytrailers[TransportDummyTrailer.WaitingTrailer].SetActive(false);
                 manager.PlaceVehicle();
-                manager.Trailer.GetChild(0).SetActive(true);
-                manager.SetChaseCamera(23, 5);
-                manager.directionarrows[0].SetActive(false);
-                manager.directionarrows[1].SetActive(true);
-                manager.checkpoints[0].SetActive(true);
-                manager.destinationpoint[0].SetActive(true);
+                manager.Stage.Trailer.GetChild(0).SetActive(true);
+                manager.Stage.SetChaseCamera(23, 5);
+                manager.directionarrows[TransportArrows.ToTrailer].SetActive(false);
+                manager.directionarrows[TransportArrows.ToHarbour].SetActive(true);
+                manager.checkpoints[TransportCheckpoints.ToHarbour].SetActive(true);
+                manager.destinationpoint[TransportDestination.HarbourCarPark].SetActive(true);
                 manager.black_p.SetActive(false);
                 manager.ui.SetActive(false);
-                manager.Level_cams[6].SetActive(true);
+                manager.Level_cams[TransportLevelCam.LoadingCut].SetActive(true);
             })
             .Wait(CutSeconds)
             .Then(() =>
             {
-                manager.Level_cams[6].SetActive(false);
-                manager.SetChaseView(true);
+                manager.Level_cams[TransportLevelCam.LoadingCut].SetActive(false);
+                manager.Stage.SetChaseView(true);
                 manager.ui.SetActive(true);
                 Destroy(GameObject);
             });
@@ -58,7 +59,7 @@ public sealed class Checkpoint2 : Behaviour
         // The zone lives on through its 8.5 s sequence; a car's second collider must not start it again.
         if (other.GameObject.Tag != Tags.Cars || fired) return;
         fired = true;
-        CarStop.Stop(other);
+        Braking.Stop(other);
         manager.black_p.SetActive(true);
         StartSequence(removeblack);
     }

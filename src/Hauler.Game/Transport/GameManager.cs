@@ -1,6 +1,7 @@
 using Hauler.Engine.Scenes;
 using Hauler.Game.Levels;
 using Hauler.Game.Progress;
+using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Transport;
 
@@ -16,8 +17,8 @@ public sealed class GameManager : LevelDirector
     /// <summary>The number of car-transport levels; each of 0 to 4 has a set-up.</summary>
     public const int Levels = 5;
 
-    /// <summary>Highest level number with a set-up; a higher number only activates its root.</summary>
-    public const int LastScriptedLevel = Levels - 1;
+    /// <summary>The level whose horn is the deeper one: the coast road, level 2.</summary>
+    public const int DeepHornLevel = 2;
 
     public GameObject[] cameras = [];
 
@@ -29,23 +30,18 @@ public sealed class GameManager : LevelDirector
         set => LevelSelection.LevelNo = value;
     }
 
-    protected override string CompletionKey(int level) => ProgressKeys.TransportLevel(level);
+    internal override string CompletionKeyOf(int level) => ProgressKeys.TransportLevel(level);
 
     // ---- scene start ----
 
-    protected override void Start()
+    /// <summary>On the low tier the four heavy pieces of scenery go.</summary>
+    protected override void ApplyMemoryTier(MemoryTier tier)
     {
-        if (SetFarClipByMemoryTier() == MemoryTier.Low)
-        {
-            objectsclose[0].SetActive(false);
-            objectsclose[1].SetActive(false);
-            objectsclose[2].SetActive(false);
-            objectsclose[3].SetActive(false);
-        }
-        ResetPlaySettings();
-        int n = LevelSelection.LevelNo;
-        levels[n].SetActive(true);
-        RunSetUp(n);
+        if (tier != MemoryTier.Low) return;
+        objectsclose[TransportScenery.Trees].SetActive(false);
+        objectsclose[TransportScenery.HarbourCargo].SetActive(false);
+        objectsclose[TransportScenery.CapeHouses].SetActive(false);
+        objectsclose[TransportScenery.StreetProps].SetActive(false);
     }
 
     // ---- helpers the triggers and level scripts share ----
@@ -53,14 +49,13 @@ public sealed class GameManager : LevelDirector
     /// <summary>Puts the chosen roster vehicle, with its trailer, at the current level's start marker.</summary>
     internal void PlaceVehicle()
     {
-        StartPlacement();
-        PlayerVehicle.GetChild(0).SetActive(true);
+        Stage.StartPlacement();
+        Stage.Trailer.SetActive(true);
     }
 
     /// <summary>Horn of level 2 is its own (a deeper one); every other level sounds the usual horn.</summary>
     public override void horn()
     {
-        if (LevelSelection.LevelNo == 2) allsounds[11].Play();
-        else allsounds[10].Play();
+        Hud.Horn(CurrentLevel == DeepHornLevel ? TransportSound.DeepHorn : TransportSound.Horn);
     }
 }

@@ -1,93 +1,67 @@
-using Hauler.Engine.Device;
-using Hauler.Engine.Physics;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Timing;
-using Hauler.Game.Progress;
-
 using Hauler.Game.Levels;
+using Hauler.Game.Progress;
+using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Transport;
 
 /// <summary>
-/// The trigger component on each roster vehicle: the zones it drives into move the level on by their tag
-/// (finishes, the level-4 pick-up, checkpoints, water). Every effect goes through the director.
+/// The trigger component on each roster vehicle of the car-transport scene: besides the finish, the checkpoints and
+/// the water that both modes share, the quay ending ("complete5") and the level-4 pick-up ("pickpoint5").
 /// </summary>
-public sealed class Player : Behaviour
+public sealed class Player : VehicleTrigger
 {
-    /// <summary>Drag that brings a vehicle to rest within about a second.</summary>
-    public const float BrakeDrag = 10f;
+    /// <summary>Seconds from the quay ending to the director's complete.</summary>
+    public const float QuayEndingDelay = 10f;
 
-    /// <summary>Drag after the pick-up, so the vehicle can drive on.</summary>
-    public const float DriveOnDrag = 0.01f;
+    /// <summary>Seconds behind the black panel at the pick-up.</summary>
+    public const float PickUpSeconds = 1f;
+
+    /// <summary>The trailer's child that the pick-up loads.</summary>
+    private const int PickedUpLoad = 2;
 
     public GameManager manager = null!;
 
     private int cont;
 
-    private readonly TimedSequence celeb;
     private readonly TimedSequence removblack;
-    private readonly TimedSequence closeimg;
-    private readonly TimedSequence closeob;
 
     public Player()
+        : base(TransportSound.Completion, TransportSound.CheckpointChime, TransportExtra.CheckpointFlash, flashesVehicle: false)
     {
-        celeb = new TimedSequence("celeb")
-            .Wait(1)
-            .Then(() =>
-            {
-                manager.vpk_cam.GetChild(0).SetActive(true);
-                manager.allsounds[5].Play();
-                manager.ui.SetActive(false);
-            });
         removblack = new TimedSequence("removblack")
-            .Wait(1)
+            .Wait(PickUpSeconds)
             .Then(() =>
             {
-                manager.extraob[6].SetActive(false);
-                manager.Trailer.GetChild(2).SetActive(true);
-                manager.directionarrows[2].SetActive(false);
-                manager.directionarrows[3].SetActive(true);
-                manager.destinationpoint[1].SetActive(true);
-                if (!manager.IsLowTier) manager.checkpoints[2].SetActive(true);
+                manager.extraob[TransportExtra.PickUpPoint].SetActive(false);
+                manager.Stage.Trailer.GetChild(PickedUpLoad).SetActive(true);
+                manager.directionarrows[TransportArrows.ToDealer].SetActive(false);
+                manager.directionarrows[TransportArrows.ToQuay].SetActive(true);
+                manager.destinationpoint[TransportDestination.Quay].SetActive(true);
+                if (!manager.IsLowTier) manager.checkpoints[TransportCheckpoints.ToQuay].SetActive(true);
                 manager.black_p.SetActive(false);
                 manager.ui.SetActive(true);
-                Body.Drag = DriveOnDrag;
+                Body.Drag = Braking.DriveOnDrag;
             });
-        closeimg = new TimedSequence("closeimg")
-            .Wait(0.5f)
-            .Then(() => manager.extraob[1].SetActive(false));
-        closeob = new TimedSequence("closeob")
-            .Wait(0.5f)
-            .Then(() => manager.extraob[1].SetActive(false));
     }
 
     /// <summary>The level number this vehicle was started in.</summary>
     public int StartedLevel => cont;
 
-    private RigidBody Body => GameObject.GetComponent<RigidBody>()!;
+    protected override LevelDirector Director => manager;
 
     protected override void Start() => cont = LevelSelection.LevelNo;
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnModeZone(GameObject zone, string tag)
     {
-        var zone = other.GameObject;
-        // A vehicle with several colliders reports one zone several times in a step; a removed zone fires once.
-        if (Scene.IsPendingDestroy(zone)) return;
-        string tag = zone.Tag;
-        if (tag == Tags.Complete)
-        {
-            Brake();
-            Destroy(zone);
-            StartSequence(celeb);
-            manager.CompleteAfter(4);
-        }
         if (tag == Tags.Complete5)
         {
             Brake();
             Destroy(zone);
-            manager.Level_cams[8].SetActive(true);
+            manager.Level_cams[TransportLevelCam.QuayEnding].SetActive(true);
             manager.ui.SetActive(false);
-            manager.CompleteAfter(10);
+            manager.CompleteAfter(QuayEndingDelay);
         }
         if (tag == Tags.Pickpoint5)
         {
@@ -97,23 +71,5 @@ public sealed class Player : Behaviour
             manager.black_p.SetActive(true);
             StartSequence(removblack);
         }
-        if (tag == Tags.Checkpoint)
-        {
-            Destroy(zone);
-            manager.allsounds[0].Play();
-            manager.extraob[1].SetActive(true);
-            StartSequence(closeimg);
-        }
-        if (tag == Tags.AddCheckpoint)
-        {
-            Destroy(zone);
-            manager.allsounds[0].Play();
-            if (Device.Reachability != NetworkReachability.NotReachable) manager.Adverts.ShowInterstitial();
-            manager.extraob[1].SetActive(true);
-            StartSequence(closeob);
-        }
-        if (tag == Tags.Water) manager.fail();
     }
-
-    private void Brake() => Body.Drag = BrakeDrag;
 }

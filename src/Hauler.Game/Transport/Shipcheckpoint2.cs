@@ -1,49 +1,37 @@
 using Hauler.Engine.Physics;
-using Hauler.Engine.Scenes;
-using Hauler.Engine.Timing;
-
 using Hauler.Game.Levels;
+using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Transport;
 
 /// <summary>
 /// A finish on the ship: behind a black panel the arriving car goes, the end view shows with the ship's horn,
-/// and the level completes 5 s later (6.5 s after the car arrived).
+/// and the level completes 5 s later (6.5 s after the car arrived). The zone takes the first car that arrives.
 /// </summary>
-public sealed class Shipcheckpoint2 : Behaviour
+public sealed class Shipcheckpoint2 : FinalViewPoint
 {
-    public const float BlackSeconds = 1.5f;
-    public const float EndViewSeconds = 5f;
-
     public GameManager manager = null!;
 
-    private readonly TimedSequence removeblack;
     private Collider? arriving;
 
-    public Shipcheckpoint2()
+    public Shipcheckpoint2() : base(TransportLevelCam.ShipEndView, TransportSound.ShipHorn) { }
+
+    protected override LevelDirector Director => manager;
+
+    protected override bool TakeArrival(Collider car)
     {
-        // Steps 2 to 9 are one step, so deactivating this object midway does not cut off the rest.
-        removeblack = new TimedSequence("removeblack")
-            .Wait(BlackSeconds)
-            .Then(() =>
-            {
-                manager.extraob[4].SetActive(false);
-                arriving!.GameObject.SetActive(false);
-                manager.black_p.SetActive(false);
-                GameObject.SetActive(false);
-                manager.Level_cams[2].SetActive(true);
-                manager.ui.SetActive(false);
-                manager.allsounds[4].Play();
-                manager.CompleteAfter(EndViewSeconds);
-            });
+        if (arriving is not null) return false;
+        arriving = car;
+        return true;
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnArrival() => manager.black_p.SetActive(true);
+
+    protected override void ClearArrival()
     {
-        if (other.GameObject.Tag != Tags.Cars || arriving is not null) return;
-        arriving = other;
-        CarStop.Stop(other);
-        manager.black_p.SetActive(true);
-        StartSequence(removeblack);
+        manager.extraob[TransportExtra.RampLights].SetActive(false);
+        arriving!.GameObject.SetActive(false);
+        manager.black_p.SetActive(false);
+        GameObject.SetActive(false);
     }
 }

@@ -49,6 +49,39 @@ public static class GameProcess
         return Run(psi);
     }
 
+    /// <summary>Runs the game with a window (on the shared virtual display when there is no real one) and environment variables set.</summary>
+    public static RunResult RunWindowedWith(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        var psi = Game(args);
+        if (!HasDisplay) psi.Environment["DISPLAY"] = VirtualDisplay.Shared.Name;
+        foreach (var (name, value) in environment)
+            if (value is null) psi.Environment.Remove(name); else psi.Environment[name] = value;
+        return Run(psi);
+    }
+
+    /// <summary>
+    /// Runs the game with its standard output and error going to the files given (null: read by the test as
+    /// usual), as a shell's redirection would: for devices such as /dev/full. What went to a file is not in the result.
+    /// </summary>
+    public static RunResult RunWithStreamsTo(string? stdoutPath, string? stderrPath, params string[] args)
+    {
+        var psi = new ProcessStartInfo { FileName = "/bin/sh" };
+        string redirect = (stdoutPath is null ? "" : " >\"$OUT\"") + (stderrPath is null ? "" : " 2>\"$ERR\"");
+        foreach (var a in new[] { "-c", "exec \"$@\"" + redirect, "sh", DotnetHost, GameAssembly }) psi.ArgumentList.Add(a);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        if (stdoutPath is not null) psi.Environment["OUT"] = stdoutPath;
+        if (stderrPath is not null) psi.Environment["ERR"] = stderrPath;
+        return Run(psi);
+    }
+
+    /// <summary>Starts the game with a window on <paramref name="display"/> and returns at once, as <see cref="Launch"/> does.</summary>
+    public static Process LaunchOn(VirtualDisplay display, Action<string>? onLine, params string[] args)
+    {
+        var psi = Game(args);
+        psi.Environment["DISPLAY"] = display.Name;
+        return Start(psi, onLine);
+    }
+
     /// <summary>Runs the game with the given environment variables removed.</summary>
     public static RunResult RunWithout(string[] unsetVariables, params string[] args) =>
         RunWith(unsetVariables.ToDictionary(v => v, _ => (string?)null), args);
@@ -63,9 +96,20 @@ public static class GameProcess
     }
 
     /// <summary>Starts the game and returns at once, its standard output and error read line by line into <paramref name="onLine"/>.</summary>
-    public static Process Launch(Action<string>? onLine, params string[] args)
+    public static Process Launch(Action<string>? onLine, params string[] args) =>
+        LaunchWith(new Dictionary<string, string?>(), onLine, args);
+
+    /// <summary>Starts the game with environment variables set (a null value removes the variable), as <see cref="Launch"/> does.</summary>
+    public static Process LaunchWith(IReadOnlyDictionary<string, string?> environment, Action<string>? onLine, params string[] args)
     {
         var psi = Game(args);
+        foreach (var (name, value) in environment)
+            if (value is null) psi.Environment.Remove(name); else psi.Environment[name] = value;
+        return Start(psi, onLine);
+    }
+
+    private static Process Start(ProcessStartInfo psi, Action<string>? onLine)
+    {
         Prepare(psi);
         var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start " + psi.FileName);
         p.StandardInput.Close();

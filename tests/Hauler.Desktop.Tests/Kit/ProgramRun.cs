@@ -19,4 +19,15 @@ public static class ProgramRun
         int code = Program.Run(args, stdout, stderr);
         return new RunResult(code, stdout.ToString(), stderr.ToString());
     }
+
+    /// <summary>
+    /// Runs the program in this process, failing the test instead of hanging it when the run does not end within
+    /// <paramref name="limit"/> (a run stuck opening a pipe would otherwise block the whole test run).
+    /// </summary>
+    public static RunResult RunWithin(TimeSpan limit, params string[] args)
+    {
+        var run = Task.Run(() => Run(args));
+        Assert.True(run.Wait(limit), $"the run did not end within {limit.TotalSeconds} s: {string.Join(' ', args)}");
+        return run.Result;
+    }
 }

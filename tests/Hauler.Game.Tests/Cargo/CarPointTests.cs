@@ -34,7 +34,7 @@ public class CarPointTests
         var car = run.AddBody("Test car", tag, Point);
         run.Host.Frame();
         double arrived = run.Now;
-        Assert.Equal(fires ? Carpoint2.BrakeDrag : 0.05f, car.GetComponent<RigidBody>()!.Drag);
+        Assert.Equal(fires ? Braking.BrakeDrag : 0.05f, car.GetComponent<RigidBody>()!.Drag);
 
         if (!fires)
         {

@@ -26,7 +26,7 @@ public class CargoDirectorTests
         Assert.Equal(farClip, run.FarClip);
         Assert.Equal(traffic, d.traffic.ActiveSelf);
         Assert.Equal(traffic, d.traffic.GetComponent<TrafficSystem>()!.Cars.Count > 0);
-        Assert.Equal(intro, d.IntroRunning);
+        Assert.Equal(intro, d.Attempt.IntroRunning);
         Assert.Equal(!intro, d.ui.ActiveSelf);
         Assert.Equal(!intro, run.Vehicle.ActiveSelf);
     }
@@ -61,7 +61,7 @@ public class CargoDirectorTests
     public void The_low_tier_shows_no_camera_effect(int level, int memoryMb)
     {
         var run = CargoRun.Start(level, memoryMb);
-        run.RunUntil(() => !run.Cargo().IntroRunning, 20, "the end of the intro");
+        run.RunUntil(() => !run.Cargo().Attempt.IntroRunning, 20, "the end of the intro");
         Assert.False(run.Cargo().vpk_cam.GetChild(1).ActiveSelf);
         Assert.False(run.Cargo().vpk_cam.GetChild(2).ActiveSelf);
     }
@@ -112,7 +112,7 @@ public class CargoDirectorTests
         Assert.NotNull(skipped.ShownButton("skipL1"));
         skipped.SkipIntro();
 
-        Assert.False(watched.Cargo().IntroRunning);
+        Assert.False(watched.Cargo().Attempt.IntroRunning);
         Assert.Equal(watched.ActivePaths(), skipped.ActivePaths());
         Assert.True(skipped.ChaseViewEnabled);
         Assert.Null(skipped.ShownButton("skipL1"));

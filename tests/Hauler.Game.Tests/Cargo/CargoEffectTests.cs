@@ -60,7 +60,7 @@ public class CargoEffectTests
         Assert.True(meanFall < -1, $"mean fall {meanFall} m/s");
 
         run.Run(4);
-        Assert.False(d.IntroRunning);
+        Assert.False(d.Attempt.IntroRunning);
         Assert.Equal(0, sparks.LiveCount);
         Assert.Equal(0, Emitter(d.partical_system[CargoIntroEffect.Steam]).LiveCount);
     }

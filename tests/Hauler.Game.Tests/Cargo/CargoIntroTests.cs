@@ -15,11 +15,11 @@ public class CargoIntroTests
     {
         var run = CargoRun.Start(level);
         var d = run.Cargo();
-        Assert.True(d.IntroRunning);
+        Assert.True(d.Attempt.IntroRunning);
         Assert.False(d.ui.ActiveSelf);
         Assert.False(run.ChaseViewEnabled);
 
-        double lasted = run.SecondsUntil(() => !d.IntroRunning, seconds + 2, "the end of the intro");
+        double lasted = run.SecondsUntil(() => !d.Attempt.IntroRunning, seconds + 2, "the end of the intro");
 
         Assert.Equal(seconds, lasted, GameplayRun.Frame);
         Assert.True(d.ui.ActiveSelf);
@@ -40,7 +40,7 @@ public class CargoIntroTests
         Assert.False(d.allsounds[CargoSound.CraneWarning].IsPlaying);
         Assert.True(d.allsounds[CargoSound.SteamBlast].IsPlaying);
         Assert.Equal(5, run.SecondsUntil(() => d.partical_system[CargoIntroEffect.WeldingSparks].ActiveSelf, 6, "the sparks"), GameplayRun.Frame);
-        Assert.Equal(5, run.SecondsUntil(() => !d.IntroRunning, 6, "the end of the intro"), GameplayRun.Frame);
+        Assert.Equal(5, run.SecondsUntil(() => !d.Attempt.IntroRunning, 6, "the end of the intro"), GameplayRun.Frame);
         Assert.False(d.partical_system[CargoIntroEffect.Steam].ActiveSelf || d.partical_system[CargoIntroEffect.WeldingSparks].ActiveSelf);
         Assert.True(d.vpk_cam.GetChild(1).ActiveSelf);
         Assert.True(d.instructionpanel[CargoPanel.NightShift].ActiveInHierarchy);

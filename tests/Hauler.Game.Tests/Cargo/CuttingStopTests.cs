@@ -1,5 +1,6 @@
 using Hauler.Engine.Animation;
 using Hauler.Engine.Physics;
+using Hauler.Game.Levels;
 using Hauler.Game.Cargo;
 using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Scenes.Cargo;
@@ -37,7 +38,7 @@ public class CuttingStopTests
         var position = d.treeposition[cuttingPosition].Transform.Position;
         Assert.Equal(position.X, feller.Transform.Position.X, 3);
         Assert.Equal(position.Z, feller.Transform.Position.Z, 3);
-        Assert.Equal(Player2.BrakeDrag, feller.GetComponent<RigidBody>()!.Drag);
+        Assert.Equal(Braking.BrakeDrag, feller.GetComponent<RigidBody>()!.Drag);
 
         double chaseOff = run.SecondsUntil(() => !run.ChaseViewEnabled, 2, "the saw");
         Assert.Equal(0.5, chaseOff, Frame);
@@ -66,7 +67,7 @@ public class CuttingStopTests
         var d = run.Cargo();
         run.Run(7.5 + Frame);
 
-        Assert.Equal(Player2.DriveOnDrag, d.cars[CargoCar.Feller].GetComponent<RigidBody>()!.Drag);
+        Assert.Equal(Braking.DriveOnDrag, d.cars[CargoCar.Feller].GetComponent<RigidBody>()!.Drag);
         Assert.True(d.cars[CargoCar.Feller].ActiveInHierarchy);
         Assert.True(d.destinationpoint[CargoDestination.SecondTree].ActiveSelf);
         Assert.False(d.directionarrows[CargoArrow.ToFirstTree].ActiveSelf);

@@ -6,6 +6,7 @@ using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Progress;
 using Hauler.Game.Scenes.Cargo;
 using Hauler.Game.Tests.Transport;
+using Hauler.Game.Levels;
 
 namespace Hauler.Game.Tests.Cargo;
 
@@ -51,7 +52,7 @@ public class HangarDoorTests
     public void The_intro_ends_in_the_door_view_with_the_door_control_and_skipping_it_gets_there_at_once()
     {
         var d = D;
-        Assert.True(d.IntroRunning);
+        Assert.True(d.Attempt.IntroRunning);
         Assert.True(d.Level_cams[CargoCamera.AirfieldIntro].ActiveSelf);
         Assert.True(d.allsounds[CargoSound.IntroSting].IsPlaying);
         AssertWaitingAtTheDoor();
@@ -60,7 +61,7 @@ public class HangarDoorTests
 
         ToTheDoor();
 
-        Assert.False(watched.Cargo().IntroRunning);
+        Assert.False(watched.Cargo().Attempt.IntroRunning);
         Assert.Equal(watched.ActivePaths(), run.ActivePaths());
         Assert.False(d.Level_cams[CargoCamera.AirfieldIntro].ActiveSelf);
         Assert.False(d.allsounds[CargoSound.IntroSting].IsPlaying);

@@ -4,6 +4,7 @@ using Hauler.Game.Cargo;
 using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Progress;
 using Hauler.Game.Tests.Transport;
+using Hauler.Game.Levels;
 
 namespace Hauler.Game.Tests.Cargo;
 

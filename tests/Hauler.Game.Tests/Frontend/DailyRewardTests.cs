@@ -33,19 +33,66 @@ public class DailyRewardTests
     }
 
     [Fact]
-    public void Seven_claims_in_a_row_pay_1400_and_the_eighth_starts_again()
+    public void Seven_claims_on_seven_days_pay_1400_and_the_eighth_starts_again()
     {
         var run = new MenuRun(SceneNames.Mainmenu);
         var menu = run.Find<MainMenu>();
         var paid = new List<int>();
-        for (int i = 0; i < 8; i++)
+        for (int day = 0; day < 8; day++)
         {
+            run.Device.LocalDateOverride = MenuRun.Today.AddDays(day);
             int before = run.Cash;
             menu.Dailyreward();
             paid.Add(run.Cash - before);
         }
         Assert.Equal([50, 100, 150, 200, 250, 300, 350, 50], paid);
         Assert.Equal(1, run.Progress.GetInt(ProgressKeys.DailyRewardStep));
+    }
+
+    /// <summary>
+    /// The claim rule, whatever the clock does: one fresh start of the game on each local date of the sequence (days
+    /// from <see cref="MenuRun.Today"/>), each claiming when the menu offers the claim and calling it directly when
+    /// not. A claim is paid only on a day after the last claimed day; a clock set back pays nothing until it passes
+    /// that day again, and the ladder goes on from its step when it does.
+    /// </summary>
+    [Theory]
+    [InlineData("0 0", "50 -")]
+    [InlineData("0 1 2", "50 100 150")]
+    [InlineData("0 3 3 10", "50 100 - 150")]
+    [InlineData("5 0 5 6", "50 - - 100")]
+    [InlineData("0 -1 0 -1 0 1", "50 - - - - 100")]
+    [InlineData("365 0 1 364 365 366", "50 - - - - 100")]
+    [InlineData("-3 -2 -3 -1", "50 100 - 150")]
+    public void A_claim_is_paid_once_per_local_day_whatever_the_clock_does(string days, string payments)
+    {
+        var store = new Hauler.Engine.Progress.ProgressStore();
+        var expected = payments.Split(' ');
+        var offsets = days.Split(' ').Select(int.Parse).ToArray();
+        for (int i = 0; i < offsets.Length; i++)
+        {
+            var run = new MenuRun(SceneNames.Mainmenu, date: MenuRun.Today.AddDays(offsets[i]), progress: store);
+            bool offered = run.Shown("Dailyreward");
+            int before = run.Cash;
+            if (offered) run.Press("Dailyreward");
+            else run.Find<MainMenu>().Dailyreward();
+            string paid = run.Cash == before ? "-" : (run.Cash - before).ToString();
+            Assert.True(expected[i] == paid, $"day {offsets[i]} (claim {i + 1}): paid {paid}, expected {expected[i]}");
+            Assert.Equal(paid != "-", offered);
+        }
+    }
+
+    [Fact]
+    public void With_the_clock_set_back_the_ladder_says_when_the_next_claim_comes()
+    {
+        var store = new Hauler.Engine.Progress.ProgressStore();
+        new MenuRun(SceneNames.Mainmenu, date: MenuRun.Today.AddDays(5), progress: store).Press("Dailyreward");
+
+        var run = new MenuRun(SceneNames.Mainmenu, progress: store);
+
+        Assert.False(run.Shown("rewardpanel"));
+        run.Press("OpenDailyReward");
+        Assert.False(run.Shown("Dailyreward"));
+        Assert.Equal("Come back on 20 March 2026 for day 2: 100 coins", run.Text("status"));
     }
 
     [Theory]

@@ -79,6 +79,7 @@ public class FullFlowTests
         run.Press("CloseDailyReward");
 
         // The garage: coins from the video, the second vehicle bought and taken.
+        const int bought = 1;
         run.Press("play");
         run.RunUntilScene(SceneNames.Garage, 1);
         run.Run(1.1);
@@ -87,7 +88,7 @@ public class FullFlowTests
         run.Press("Right");
         run.Press("Buy");
         Assert.Equal(50, run.Cash);
-        Assert.Equal(1, run.Progress.GetInt(ProgressKeys.Vehicle(1)));
+        Assert.Equal(1, run.Progress.GetInt(ProgressKeys.Vehicle(bought)));
         run.Press("Canvas/Panel0/Card/Ok");
         run.Press("SelectVehicle");
         ToModeScreen(run);
@@ -95,8 +96,8 @@ public class FullFlowTests
         run.Press("cartransport");
         run.RunUntilScene(SceneNames.Level, 1);
         PlayFirstLevel(run, SceneNames.Gameplay);
-        Assert.Equal(1, Vehicalselection._index);
-        Assert.True(run.Find<LevelDirector>().Players[1].ActiveSelf, "the bought vehicle is the one driven");
+        Assert.Equal(bought, Vehicalselection._index);
+        Assert.True(run.Find<LevelDirector>().Players[bought].ActiveSelf, "the bought vehicle is the one driven");
         Assert.Equal(1, run.Progress.GetInt(ProgressKeys.TransportLevel(0)));
         Assert.Equal(550, run.Cash);
 

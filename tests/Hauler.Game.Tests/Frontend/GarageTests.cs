@@ -1,5 +1,6 @@
 using Hauler.Engine.Logging;
 using Hauler.Game.Progress;
+using Hauler.Game.Scenes.Transport;
 
 namespace Hauler.Game.Tests.Frontend;
 
@@ -165,7 +166,7 @@ public class GarageTests
     public void The_garage_lists_as_many_vehicles_as_the_gameplay_roster()
     {
         var run = Garage();
-        Assert.Equal(Hauler.Game.Scenes.GameplayScene.RosterColors.Length, Shop(run).Vehicle.Count);
+        Assert.Equal(Hauler.Game.Scenes.Transport.GameplayScene.RosterColors.Length, Shop(run).Vehicle.Count);
         Assert.True(Shop(run).VehiclePrice.Count >= Shop(run).Vehicle.Count);
     }
 }

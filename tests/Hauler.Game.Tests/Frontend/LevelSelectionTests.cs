@@ -1,3 +1,4 @@
+using Hauler.Game.Cargo;
 using Hauler.Game.Frontend;
 using Hauler.Game.Progress;
 using Hauler.Game.Scenes.Menus;
@@ -11,7 +12,7 @@ public class LevelSelectionTests
     public static TheoryData<string, int> Screens => new()
     {
         { SceneNames.Level, GameManager.Levels },
-        { SceneNames.Level1, LevelSelectionScene.CargoLevels },
+        { SceneNames.Level1, GameManager1.Levels },
     };
 
     private static string Key(string screen, int level) =>
@@ -49,7 +50,7 @@ public class LevelSelectionTests
     [InlineData(SceneNames.Level1, 4, 0)]
     public void Completing_a_level_opens_the_next_ones_button(string screen, int completed, int stored)
     {
-        int levels = screen == SceneNames.Level ? GameManager.Levels : LevelSelectionScene.CargoLevels;
+        int levels = screen == SceneNames.Level ? GameManager.Levels : GameManager1.Levels;
         var run = new MenuRun(screen, beforeStart: r => r.Progress.SetInt(Key(screen, completed), stored));
         // Only exactly 1 counts as completed.
         Assert.Equal(stored == 1 ? [0, completed + 1] : [0], OpenLevels(run, levels));

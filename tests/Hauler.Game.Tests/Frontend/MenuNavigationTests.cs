@@ -60,7 +60,7 @@ public class MenuNavigationTests
         var host = new HeadlessHost(runtime);
         host.RunFrames(2);
         var director = runtime.Scenes.Active!.AllBehaviours.OfType<LevelDirector>().Single();
-        if (director.IntroRunning) Shown(runtime, "skipL1").Press();
+        if (director.Attempt.IntroRunning) Shown(runtime, "skipL1").Press();
         host.RunFrames(2);
         switch (panel)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Engine.Input;
 using Hauler.Game.Levels;
 using Hauler.Vehicles;
+using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Tests.Transport;
 
@@ -32,7 +33,7 @@ public class AutopilotTests
     public void It_waits_through_the_intro_and_the_pause()
     {
         var run = new GameplayRun(2, autopilot: true);
-        var car = run.Director.cars[4];
+        var car = run.Director.cars[TransportCar.SportsCar];
         var start = car.Transform.Position;
         run.Run(4.5);
         Assert.True(Vector3.Distance(start, car.Transform.Position) < 0.1f, "no driving during the intro");

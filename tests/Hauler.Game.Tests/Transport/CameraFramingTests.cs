@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Engine.Rendering;
 using Hauler.Game.View;
 using Hauler.Vehicles;
+using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Tests.Transport;
 
@@ -66,7 +67,7 @@ public class CameraFramingTests
     {
         // The quay ending frames the delivered car on the trailer's rear slot, the transporter large in the picture.
         var run = new GameplayRun(4, GameplayRun.MiddleTier, autopilot: true);
-        var ending = run.Director.Level_cams[8];
+        var ending = run.Director.Level_cams[TransportLevelCam.QuayEnding];
         run.RunUntil(() => ending.ActiveSelf, 200, "the quay ending");
         var dolly = ending.GetComponent<Hauler.Game.Levels.CameraDolly>()!;
         var camera = ending.GetComponent<Camera>()!;
@@ -86,10 +87,11 @@ public class CameraFramingTests
     {
         var run = new GameplayRun(1, GameplayRun.MiddleTier);
         var d = run.Director;
-        var camera = d.cameras[0].GetComponent<Camera>()!;
-        var spot = d.cameras[0].Transform.Position;
+        var carPark = d.cameras[TransportFixedCamera.CarPark];
+        var camera = carPark.GetComponent<Camera>()!;
+        var spot = carPark.Transform.Position;
         Assert.Same(camera, run.Scene.RenderingCamera);
-        var car = d.cars[2];
+        var car = d.cars[TransportCar.RedCar];
         GameplayRun.Teleport(car, new Vector3(-200, 0, 225), -90); // far along the apron, away from the camera
         run.Host.Frame();
         var vehicle = car.GetComponent<VehicleController>()!;
@@ -98,11 +100,11 @@ public class CameraFramingTests
         Assert.True(InView(camera, vehicle));
 
         car.SetActive(false); // nothing driven: the designed shot
-        d.cars[3].SetActive(false);
+        d.cars[TransportCar.YellowCar].SetActive(false);
         run.Host.Frame();
         Assert.Null(VehicleController.FindActive(run.Scene));
         Assert.Equal(60f, camera.FieldOfView);
-        Assert.Equal(spot, d.cameras[0].Transform.Position);
+        Assert.Equal(spot, carPark.Transform.Position);
     }
 
     private static bool RidesOn(Hauler.Engine.Scenes.GameObject o, Hauler.Engine.Scenes.GameObject vehicle)

@@ -2,6 +2,8 @@ using System.Numerics;
 using Hauler.Engine.Device;
 using Hauler.Game.Scenes;
 using Hauler.Game.Scenes.Prefabs;
+using Hauler.Game.Transport.Slots;
+using Hauler.Game.Scenes.Transport;
 
 namespace Hauler.Game.Tests.Transport;
 
@@ -31,7 +33,7 @@ public class DirectorTests
         foreach (int level in new[] { 0, 3, 4 })
         {
             var run = new GameplayRun(level, memoryMb);
-            Assert.Equal(intro, run.Director.IntroRunning);
+            Assert.Equal(intro, run.Director.Attempt.IntroRunning);
             Assert.Equal(intro, run.Director.panelanim.ActiveSelf);
             Assert.Equal(!intro, run.Director.ui.ActiveSelf);
             Assert.Equal(!intro, run.Vehicle.ActiveSelf);
@@ -41,8 +43,9 @@ public class DirectorTests
     [Fact]
     public void Scene_start_resets_the_play_settings()
     {
+        const int level = 1;
         var device = new TestDevice();
-        var run = new GameplayRun(1, device: device, beforeStart: r =>
+        var run = new GameplayRun(level, device: device, beforeStart: r =>
         {
             r.Runtime.Time.TimeScale = 0;
             r.Runtime.Audio.ListenerVolume = 0;
@@ -51,9 +54,9 @@ public class DirectorTests
         Assert.Equal(1f, run.Runtime.Audio.ListenerVolume);
         Assert.Equal(0, device.TargetFrameRate);
         Assert.Equal(SleepTimeouts.NeverSleep, device.SleepTimeout);
-        Assert.True(run.Director.levels[1].ActiveSelf);
+        Assert.True(run.Director.levels[level].ActiveSelf);
         for (int i = 0; i < run.Director.levels.Length; i++)
-            if (i != 1) Assert.False(run.Director.levels[i].ActiveSelf);
+            if (i != level) Assert.False(run.Director.levels[i].ActiveSelf);
     }
 
     [Theory]
@@ -62,10 +65,11 @@ public class DirectorTests
     [InlineData(4, -1)]
     public void Low_tier_levels_start_with_the_vehicle_at_its_marker(int level, int load)
     {
-        var run = new GameplayRun(level, GameplayRun.LowTier, vehicle: 2);
+        const int vehicle = 2;
+        var run = new GameplayRun(level, GameplayRun.LowTier, vehicle: vehicle);
         var d = run.Director;
         var truck = run.Vehicle;
-        Assert.Same(d.Players[2], truck);
+        Assert.Same(d.Players[vehicle], truck);
         Assert.True(truck.ActiveSelf);
         Assert.True(Vector3.Distance(d.startpos[level].Transform.Position, truck.Transform.Position) < 0.5f);
         Assert.True(truck.GetChild(0).ActiveSelf, "the trailer is out");
@@ -73,17 +77,17 @@ public class DirectorTests
             Assert.Equal(i == load, truck.GetChild(0).GetChild(i).ActiveSelf);
         Assert.True(d.instructionpanel[level].ActiveSelf);
         for (int i = 0; i < d.Players.Length; i++)
-            if (i != 2) Assert.False(d.Players[i].ActiveSelf);
+            if (i != vehicle) Assert.False(d.Players[i].ActiveSelf);
     }
 
     [Fact]
     public void Level_0_low_tier_shows_the_road_to_the_harbour()
     {
         var d = new GameplayRun(0, GameplayRun.LowTier).Director;
-        Assert.True(d.directionarrows[1].ActiveSelf);
-        Assert.True(d.destinationpoint[0].ActiveSelf);
-        Assert.False(d.checkpoints[0].ActiveSelf);
-        Assert.False(d.cars[0].ActiveSelf);
+        Assert.True(d.directionarrows[TransportArrows.ToHarbour].ActiveSelf);
+        Assert.True(d.destinationpoint[TransportDestination.HarbourCarPark].ActiveSelf);
+        Assert.False(d.checkpoints[TransportCheckpoints.ToHarbour].ActiveSelf);
+        Assert.False(d.cars[TransportCar.NewCarGroup].ActiveSelf);
     }
 
     [Fact]
@@ -91,12 +95,13 @@ public class DirectorTests
     {
         var run = new GameplayRun(0);
         var d = run.Director;
-        Assert.True(d.Level_cams[0].ActiveSelf);
+        Assert.True(d.Level_cams[TransportLevelCam.HarbourIntro].ActiveSelf);
         Assert.False(run.ChaseViewEnabled);
-        run.RunUntil(() => !d.IntroRunning, 40, "the intro's end");
-        Assert.True(d.cars[0].ActiveSelf && d.dummytrailers[0].ActiveSelf && d.carpoints[0].ActiveSelf);
-        Assert.True(d.directionarrows[0].ActiveSelf && d.instructionpanel[0].ActiveSelf && d.ui.ActiveSelf);
-        Assert.False(d.Level_cams[1].ActiveSelf);
+        run.RunUntil(() => !d.Attempt.IntroRunning, 40, "the intro's end");
+        Assert.True(d.cars[TransportCar.NewCarGroup].ActiveSelf && d.dummytrailers[TransportDummyTrailer.WaitingTrailer].ActiveSelf
+            && d.carpoints[TransportCarPoint.LoadingPoint].ActiveSelf);
+        Assert.True(d.directionarrows[TransportArrows.ToTrailer].ActiveSelf && d.instructionpanel[Level0.Number].ActiveSelf && d.ui.ActiveSelf);
+        Assert.False(d.Level_cams[TransportLevelCam.WestStreetIntro].ActiveSelf);
         Assert.True(run.ChaseViewEnabled);
         Assert.Equal((6f, 1.5f), (run.Chase.distance, run.Chase.height));
         Assert.False(run.Vehicle.ActiveSelf, "the transporter comes with the car-loading checkpoint");
@@ -109,8 +114,9 @@ public class DirectorTests
         {
             var run = new GameplayRun(1, memory);
             var d = run.Director;
-            Assert.False(d.IntroRunning);
-            Assert.True(d.cars[2].ActiveSelf && d.instructionpanel[1].ActiveSelf && d.cameras[0].ActiveSelf);
+            Assert.False(d.Attempt.IntroRunning);
+            Assert.True(d.cars[TransportCar.RedCar].ActiveSelf && d.instructionpanel[Level1.Number].ActiveSelf
+                && d.cameras[TransportFixedCamera.CarPark].ActiveSelf);
             Assert.False(run.ChaseViewEnabled);
             Assert.Equal((6f, 1.5f), (run.Chase.distance, run.Chase.height));
             Assert.False(run.Vehicle.ActiveSelf);
@@ -124,20 +130,20 @@ public class DirectorTests
     {
         var run = new GameplayRun(2, memoryMb);
         var d = run.Director;
-        Assert.True(d.IntroRunning);
-        Assert.False(d.extraob[5].ActiveSelf, "the coast road is open");
-        Assert.True(d.cars[4].ActiveSelf);
-        run.RunUntil(() => !d.IntroRunning, 6, "the intro's end");
+        Assert.True(d.Attempt.IntroRunning);
+        Assert.False(d.extraob[TransportExtra.RoadClosed].ActiveSelf, "the coast road is open");
+        Assert.True(d.cars[TransportCar.SportsCar].ActiveSelf);
+        run.RunUntil(() => !d.Attempt.IntroRunning, 6, "the intro's end");
         Assert.Equal(400f, run.FarClip);
         Assert.Equal((120f, 32f), (run.Chase.distance, run.Chase.height));
-        Assert.True(d.instructionpanel[2].ActiveSelf);
+        Assert.True(d.instructionpanel[Level2.Number].ActiveSelf);
     }
 
     [Fact]
     public void The_road_barrier_stands_in_the_other_levels()
     {
         foreach (int level in new[] { 0, 1, 3, 4 })
-            Assert.True(new GameplayRun(level, GameplayRun.LowTier).Director.extraob[5].ActiveSelf);
+            Assert.True(new GameplayRun(level, GameplayRun.LowTier).Director.extraob[TransportExtra.RoadClosed].ActiveSelf);
     }
 
     [Fact]
@@ -145,10 +151,10 @@ public class DirectorTests
     {
         var low = new GameplayRun(3, GameplayRun.LowTier);
         low.Run(25);
-        Assert.False(low.Director.checkpoints[1].ActiveSelf);
+        Assert.False(low.Director.checkpoints[TransportCheckpoints.ToShowroom].ActiveSelf);
         var middle = new GameplayRun(3);
-        middle.RunUntil(() => !middle.Director.IntroRunning, 22, "the intro's end");
-        Assert.True(middle.Director.checkpoints[1].ActiveSelf);
+        middle.RunUntil(() => !middle.Director.Attempt.IntroRunning, 22, "the intro's end");
+        Assert.True(middle.Director.checkpoints[TransportCheckpoints.ToShowroom].ActiveSelf);
         Assert.True(middle.Vehicle.GetChild(0).GetChild(1).ActiveSelf);
     }
 
@@ -156,9 +162,10 @@ public class DirectorTests
     public void Level_4_shows_the_pick_up_and_the_drop_bay()
     {
         var d = new GameplayRun(4, GameplayRun.LowTier).Director;
-        Assert.True(d.extraob[6].ActiveSelf && d.carpoints[1].ActiveSelf && d.directionarrows[2].ActiveSelf);
-        Assert.False(d.destinationpoint[1].ActiveSelf);
-        Assert.False(d.directionarrows[3].ActiveSelf);
+        Assert.True(d.extraob[TransportExtra.PickUpPoint].ActiveSelf && d.carpoints[TransportCarPoint.QuayDropBay].ActiveSelf
+            && d.directionarrows[TransportArrows.ToDealer].ActiveSelf);
+        Assert.False(d.destinationpoint[TransportDestination.Quay].ActiveSelf);
+        Assert.False(d.directionarrows[TransportArrows.ToQuay].ActiveSelf);
     }
 
     [Fact]
@@ -169,8 +176,8 @@ public class DirectorTests
         run.Director.restart();
         run.RunUntil(() => run.Runtime.Scenes.LoadCount == 2, 6, "the reload");
         run.Host.Frame();
-        Assert.True(run.Director.IntroRunning);
-        Assert.True(run.Director.Level_cams[0].ActiveSelf);
+        Assert.True(run.Director.Attempt.IntroRunning);
+        Assert.True(run.Director.Level_cams[TransportLevelCam.HarbourIntro].ActiveSelf);
         Assert.Equal(0, Hauler.Game.Progress.LevelSelection.LevelNo);
     }
 

@@ -1,3 +1,4 @@
+using Hauler.Game.Scenes.Transport;
 using System.Globalization;
 using System.Numerics;
 using Hauler.Engine.Input;
@@ -5,9 +6,9 @@ using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
 using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
-using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.View.Hud;
 using Hauler.Vehicles;
+using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Tests.Transport;
 
@@ -140,12 +141,13 @@ public class DrivingHudTests
         string first = Text(run, "objective");
         Assert.Contains("dealer", first);
 
-        var pad = d.extraob[6].GetChild(0);
+        var pickUp = d.extraob[TransportExtra.PickUpPoint];
+        var pad = pickUp.GetChild(0);
         GameplayRun.Teleport(vehicle.GameObject, pad.Transform.Position, 0);
-        run.RunUntil(() => !d.black_p.ActiveSelf && d.ui.ActiveSelf && !d.extraob[6].ActiveSelf, 5, "the car collected");
+        run.RunUntil(() => !d.black_p.ActiveSelf && d.ui.ActiveSelf && !pickUp.ActiveSelf, 5, "the car collected");
         run.Host.Frame();
         Assert.Contains("quay", Text(run, "objective"));
-        var drop = d.destinationpoint[1].GetChild(0).Transform.Position;
+        var drop = d.destinationpoint[TransportDestination.Quay].GetChild(0).Transform.Position;
         float toDrop = Metres(Text(run, "distance"));
         Assert.True(toDrop > Vector3.Distance(Flatten(vehicle.Transform.Position), Flatten(drop)) - 12,
             $"{toDrop} m along the road to the drop bay");
@@ -158,9 +160,10 @@ public class DrivingHudTests
         run.SkipIntro();
         var d = run.Director;
         Assert.Equal(LegOf(run, Driven(run)).Objective, Text(run, "objective"));
-        Assert.Same(d.cars[1], Driven(run).GameObject);
+        var car = d.cars[TransportCar.NewCar];
+        Assert.Same(car, Driven(run).GameObject);
 
-        GameplayRun.Teleport(d.cars[1], Level0.CarRoute[^1], 0);
+        GameplayRun.Teleport(car, Level0.CarRoute[^1], 0);
         run.RunUntil(() => Driven(run).GameObject == run.Vehicle && d.ui.ActiveSelf, 10, "the transporter driven");
         run.Host.Frame();
         Assert.Contains("harbour", Text(run, "objective"));
@@ -228,7 +231,7 @@ public class DrivingHudTests
         var run = new GameplayRun(level, GameplayRun.MiddleTier, scene: scene);
         run.Runtime.Services.Get<VehicleSettings>().ControlScheme = scheme;
         var d = run.AnyDirector;
-        if (d.IntroRunning)
+        if (d.Attempt.IntroRunning)
         {
             Assert.True(Shown(run, "skipL1"), "the skip button is up");
             EveryWindow(run, "the intro");

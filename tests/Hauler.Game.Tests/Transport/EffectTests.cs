@@ -2,6 +2,8 @@ using System.Numerics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Levels;
+using Hauler.Game.Transport.Slots;
+using Hauler.Game.Scenes.Transport;
 
 namespace Hauler.Game.Tests.Transport;
 
@@ -44,7 +46,7 @@ public class EffectTests
         run.AddZone(Tags.Checkpoint, FreeRoad, new Vector3(12, 4, 6));
         GameplayRun.Teleport(run.Vehicle, FreeRoad, 90);
         run.Run(0.2);
-        Assert.True(run.Director.extraob[1].ActiveSelf, "the flash shows");
+        Assert.True(run.Director.extraob[TransportExtra.CheckpointFlash].ActiveSelf, "the flash shows");
         Assert.True(sparkle.LiveCount > 20, $"{sparkle.LiveCount} sparks");
         run.Run(2);
         Assert.Equal(0, sparkle.LiveCount);
@@ -56,7 +58,7 @@ public class EffectTests
         var run = new GameplayRun(3, GameplayRun.LowTier);
         var splash = run.Object("Splash");
         var spray = Emitter(splash);
-        var at = new Vector3(-60, Hauler.Game.Scenes.Gameplay.TownMap.SeaLevel, 260);
+        var at = new Vector3(-60, Hauler.Game.Scenes.Transport.TownMap.SeaLevel, 260);
         splash.Transform.Position = at;
         splash.SetActive(true);
         run.Run(0.3);

@@ -130,7 +130,7 @@ internal sealed class GameplayRun
     /// <summary>Skips the intro with the skip button if one is running.</summary>
     public void SkipIntro()
     {
-        if (AnyDirector.IntroRunning) Press("skipL1");
+        if (AnyDirector.Attempt.IntroRunning) Press("skipL1");
         Host.Frame();
     }
 

@@ -1,32 +1,41 @@
+using Hauler.Game.Tests.Levels;
 using Hauler.Game.Progress;
+using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Tests.Transport;
 
-/// <summary>The HUD's buttons: siren cycle, cruise, horns, sound.</summary>
+/// <summary>The HUD's buttons: siren cycle (both modes), cruise, horns, sound.</summary>
 [Collection("App state")]
 public class HudTests
 {
-    [Fact]
-    public void Siren_cycles_through_three_sources_and_silence()
+    [Theory]
+    [InlineData(Mode.Transport, 1, "Siren yelp")]
+    [InlineData(Mode.Transport, 2, "Siren hi-lo")]
+    [InlineData(Mode.Transport, 3, "Siren wail")]
+    [InlineData(Mode.Transport, 4, "")]
+    [InlineData(Mode.Transport, 5, "Siren yelp")]
+    [InlineData(Mode.Transport, 9, "Siren yelp")]
+    [InlineData(Mode.Cargo, 1, "Siren yelp")]
+    [InlineData(Mode.Cargo, 2, "Siren hi-lo")]
+    [InlineData(Mode.Cargo, 3, "Siren wail")]
+    [InlineData(Mode.Cargo, 4, "")]
+    [InlineData(Mode.Cargo, 5, "Siren yelp")]
+    public void The_siren_button_plays_the_yelp_the_hi_lo_the_wail_then_silence(Mode mode, int presses, string heard)
     {
-        var run = new GameplayRun(3, GameplayRun.LowTier);
-        var music = run.Director.gamemusic;
-        var expected = new (int count, bool s0, bool s1, bool s2)[]
-        {
-            (1, false, true, false),
-            (2, false, false, true),
-            (3, true, false, false),
-            (0, false, false, false),
-            (1, false, true, false),
-        };
-        foreach (var step in expected)
-        {
-            run.Press("changesiren");
-            Assert.Equal(step.count, run.Director.count);
-            Assert.Equal((step.s0, step.s1, step.s2), (music[0].IsPlaying, music[1].IsPlaying, music[2].IsPlaying));
-            run.Run(0.5);
-            Assert.Equal((step.s0, step.s1, step.s2), (music[0].IsPlaying, music[1].IsPlaying, music[2].IsPlaying)); // the sirens loop
-        }
+        var run = ModeRun.Start(mode, mode == Mode.Transport ? 3 : 8, GameplayRun.LowTier);
+        for (int i = 0; i < presses; i++) run.Press("changesiren");
+        Assert.Equal(heard, Playing(run.AnyDirector.gamemusic));
+        run.Run(0.5);
+        Assert.Equal(heard, Playing(run.AnyDirector.gamemusic)); // a siren goes on until the next press
+    }
+
+    /// <summary>The names of the siren sources that can be heard, one after another.</summary>
+    private static string Playing(Hauler.Engine.Audio.AudioSource[] sirens)
+    {
+        var names = new List<string>();
+        foreach (var s in sirens)
+            if (s.IsPlaying) names.Add(s.GameObject.Name);
+        return string.Join(", ", names);
     }
 
     [Theory]
@@ -62,11 +71,11 @@ public class HudTests
     }
 
     [Theory]
-    [InlineData(0, 10)]
-    [InlineData(1, 10)]
-    [InlineData(2, 11)]
-    [InlineData(3, 10)]
-    [InlineData(4, 10)]
+    [InlineData(0, TransportSound.Horn)]
+    [InlineData(1, TransportSound.Horn)]
+    [InlineData(2, TransportSound.DeepHorn)]
+    [InlineData(3, TransportSound.Horn)]
+    [InlineData(4, TransportSound.Horn)]
     public void Horn_sounds_the_deep_horn_in_level_2_only(int level, int source)
     {
         var run = new GameplayRun(level, GameplayRun.LowTier);
@@ -74,7 +83,7 @@ public class HudTests
         run.Press("horn");
         var sounds = run.Director.allsounds;
         Assert.True(sounds[source].IsPlaying);
-        Assert.False(sounds[source == 10 ? 11 : 10].IsPlaying);
+        Assert.False(sounds[source == TransportSound.Horn ? TransportSound.DeepHorn : TransportSound.Horn].IsPlaying);
     }
 
     [Fact]

@@ -2,7 +2,6 @@ using System.Numerics;
 using Hauler.Engine.Ui;
 using Hauler.Game.Progress;
 using Hauler.Game.Scenes.Cargo;
-using Hauler.Game.Scenes.Gameplay;
 
 namespace Hauler.Game.Tests.Transport;
 

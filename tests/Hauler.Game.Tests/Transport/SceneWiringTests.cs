@@ -3,6 +3,7 @@ using Hauler.Engine.Ui;
 using Hauler.Game.Audio;
 using Hauler.Game.Levels;
 using Hauler.Game.Transport;
+using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Tests.Transport;
 
@@ -45,7 +46,7 @@ public class SceneWiringTests
             Assert.Contains(source.Clip!, GameSounds.All);
             Assert.True(source.Loop);
         }
-        Assert.NotSame(d.allsounds[10].Clip, d.allsounds[11].Clip);
+        Assert.NotSame(d.allsounds[TransportSound.Horn].Clip, d.allsounds[TransportSound.DeepHorn].Clip);
     }
 
     [Theory]
@@ -79,7 +80,7 @@ public class SceneWiringTests
     public void The_overlay_panels_start_hidden()
     {
         var d = new GameplayRun(1).Director;
-        foreach (var panel in new[] { d.completepanel, d.fail_p, d.pause_p, d.addloadingpannel, d.black_p, d.panelanim, d.extraob[1] })
+        foreach (var panel in new[] { d.completepanel, d.fail_p, d.pause_p, d.addloadingpannel, d.black_p, d.panelanim, d.extraob[TransportExtra.CheckpointFlash] })
             Assert.False(panel.ActiveSelf, panel.Name);
         Assert.True(d.ui.ActiveSelf);
         Assert.Same(d.racebtn, d.ui.GetComponentInChildren<Hauler.Vehicles.DrivingControls>()!.Throttle);

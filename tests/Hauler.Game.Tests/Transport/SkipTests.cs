@@ -1,5 +1,7 @@
+using Hauler.Game.Scenes.Transport;
 using System.Numerics;
 using Hauler.Game.Progress;
+using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Tests.Transport;
 
@@ -30,36 +32,43 @@ public class SkipTests
     private static void AssertReady(GameplayRun run)
     {
         var d = run.Director;
-        Assert.False(d.IntroRunning);
-        Assert.True(d.ui.ActiveSelf && d.instructionpanel[0].ActiveSelf && d.directionarrows[0].ActiveSelf);
-        Assert.True(d.cars[0].ActiveSelf && d.dummytrailers[0].ActiveSelf && d.carpoints[0].ActiveSelf);
-        Assert.False(d.Level_cams[0].ActiveSelf || d.Level_cams[1].ActiveSelf || d.panelanim.ActiveSelf);
-        Assert.False(d.allsounds[1].IsPlaying);
+        Assert.False(d.Attempt.IntroRunning);
+        Assert.True(d.ui.ActiveSelf && d.instructionpanel[Level0.Number].ActiveSelf && d.directionarrows[TransportArrows.ToTrailer].ActiveSelf);
+        Assert.True(d.cars[TransportCar.NewCarGroup].ActiveSelf && d.dummytrailers[TransportDummyTrailer.WaitingTrailer].ActiveSelf
+            && d.carpoints[TransportCarPoint.LoadingPoint].ActiveSelf);
+        Assert.False(d.Level_cams[TransportLevelCam.HarbourIntro].ActiveSelf || d.Level_cams[TransportLevelCam.WestStreetIntro].ActiveSelf
+            || d.panelanim.ActiveSelf);
+        Assert.False(d.allsounds[TransportSound.IntroMusic].IsPlaying);
         Assert.True(run.ChaseViewEnabled);
         Assert.Equal((6f, 1.5f), (run.Chase.distance, run.Chase.height));
     }
 
     private static int[] Plays(Hauler.Game.Transport.GameManager d) =>
-        new[] { d.allsounds[1].PlayCount, d.allsounds[2].PlayCount, d.allsounds[3].PlayCount };
+        new[]
+        {
+            d.allsounds[TransportSound.IntroMusic].PlayCount,
+            d.allsounds[TransportSound.IntroShipHorn].PlayCount,
+            d.allsounds[TransportSound.IntroWhoosh].PlayCount,
+        };
 
     [Theory]
-    [InlineData(2, 2.0, 5)]
-    [InlineData(3, 2.0, 3)]
-    [InlineData(3, 12.0, 4)]
-    [InlineData(4, 7.0, 7)]
+    [InlineData(2, 2.0, TransportLevelCam.LighthouseIntro)]
+    [InlineData(3, 2.0, TransportLevelCam.DepotIntro)]
+    [InlineData(3, 12.0, TransportLevelCam.ShowroomIntro)]
+    [InlineData(4, 7.0, TransportLevelCam.DealerToQuayIntro)]
     public void Skipping_a_later_intro_hands_over_to_the_player(int level, double after, int introCamera)
     {
         var run = new GameplayRun(level);
         var d = run.Director;
         run.Run(after);
         run.Press("skipL1");
-        Assert.False(d.IntroRunning);
+        Assert.False(d.Attempt.IntroRunning);
         Assert.True(d.ui.ActiveSelf && d.instructionpanel[level].ActiveSelf);
         Assert.False(d.panelanim.ActiveSelf || d.Level_cams[introCamera].ActiveSelf);
         Assert.True(run.ChaseViewEnabled);
         if (level != 2) Assert.True(run.Vehicle.ActiveSelf);
         for (int i = 0; i < d.allsounds.Length; i++)
-            if (i != 10 && i != 11) Assert.False(d.allsounds[i].IsPlaying, $"allsounds[{i}] still plays");
+            if (i != TransportSound.Horn && i != TransportSound.DeepHorn) Assert.False(d.allsounds[i].IsPlaying, $"allsounds[{i}] still plays");
         run.Run(25);
         Assert.False(d.Level_cams[introCamera].ActiveSelf);
         Assert.True(d.ui.ActiveSelf);
@@ -71,9 +80,9 @@ public class SkipTests
         var run = new GameplayRun(1);
         var d = run.Director;
         d.skipL1();
-        Assert.True(d.cameras[0].ActiveSelf);
+        Assert.True(d.cameras[TransportFixedCamera.CarPark].ActiveSelf);
         Assert.False(run.ChaseViewEnabled);
-        Assert.False(d.instructionpanel[0].ActiveSelf);
+        Assert.False(d.instructionpanel[Level0.Number].ActiveSelf);
 
         var loading = new GameplayRun(3, GameplayRun.LowTier);
         loading.Director.complete();

@@ -1,6 +1,7 @@
+using Hauler.Game.Scenes.Transport;
 using System.Numerics;
 using Hauler.Engine.Scenes;
-using Hauler.Game.Scenes.Gameplay;
+using Hauler.Game.Transport.Slots;
 
 namespace Hauler.Game.Tests.Transport;
 
@@ -68,7 +69,7 @@ public class TimingTests
                 var zone = run.Object("Drop pad");
                 GameplayRun.Teleport(run.Vehicle, new Vector3(197, 0, 231));
                 double contact = run.UntilDestroyed(zone, "the drop zone");
-                Assert.True(d.Level_cams[8].ActiveSelf, "the ending view shows at once");
+                Assert.True(d.Level_cams[TransportLevelCam.QuayEnding].ActiveSelf, "the ending view shows at once");
                 run.RunUntil(() => d.completepanel.ActiveSelf, 12, "complete");
                 return run.Now - contact;
             }
@@ -79,11 +80,12 @@ public class TimingTests
                 var run = new GameplayRun(2);
                 run.SkipIntro();
                 var d = run.Director;
-                GameplayRun.Teleport(d.cars[4], new Vector3(80, 4, 278));
+                var car = d.cars[TransportCar.SportsCar];
+                GameplayRun.Teleport(car, new Vector3(80, 4, 278));
                 run.RunUntil(() => d.black_p.ActiveSelf, 1, "the black panel");
                 double contact = run.Now;
-                double endView = run.SecondsUntil(() => d.Level_cams[2].ActiveSelf, 3, "the end view");
-                Assert.False(d.cars[4].ActiveSelf, "the arriving car is gone");
+                double endView = run.SecondsUntil(() => d.Level_cams[TransportLevelCam.ShipEndView].ActiveSelf, 3, "the end view");
+                Assert.False(car.ActiveSelf, "the arriving car is gone");
                 run.RunUntil(() => d.completepanel.ActiveSelf, 7, "complete");
                 return what.StartsWith("end view") ? endView : run.Now - contact;
             }
@@ -94,10 +96,10 @@ public class TimingTests
                 var run = new GameplayRun(0);
                 run.SkipIntro();
                 var d = run.Director;
-                GameplayRun.Teleport(d.cars[1], Level0.CarRoute[^1], 0);
+                GameplayRun.Teleport(d.cars[TransportCar.NewCar], Level0.CarRoute[^1], 0);
                 run.RunUntil(() => d.black_p.ActiveSelf, 1, "the black panel");
                 double contact = run.Now;
-                double shown = run.SecondsUntil(() => d.Level_cams[6].ActiveSelf, 3, "the loading cut");
+                double shown = run.SecondsUntil(() => d.Level_cams[TransportLevelCam.LoadingCut].ActiveSelf, 3, "the loading cut");
                 Assert.True(run.Vehicle.ActiveSelf, "the transporter is out");
                 Assert.True(run.Vehicle.GetChild(0).GetChild(0).ActiveSelf, "the car is on its trailer");
                 run.RunUntil(() => d.ui.ActiveSelf, 9, "play going on");
@@ -111,8 +113,9 @@ public class TimingTests
                 run.SkipIntro();
                 var d = run.Director;
                 GameplayRun.Teleport(run.Vehicle, new Vector3(40, 0, -153), 90);
-                run.RunUntil(() => d.extraob[1].ActiveSelf, 1, "the flash");
-                return run.SecondsUntil(() => !d.extraob[1].ActiveSelf, 2, "the end of the flash");
+                var flash = d.extraob[TransportExtra.CheckpointFlash];
+                run.RunUntil(() => flash.ActiveSelf, 1, "the flash");
+                return run.SecondsUntil(() => !flash.ActiveSelf, 2, "the end of the flash");
             }
 
             case "next until the scene loads":
@@ -132,9 +135,9 @@ public class TimingTests
     private static double IntroLength(int level)
     {
         var run = new GameplayRun(level);
-        Assert.True(run.Director.IntroRunning);
+        Assert.True(run.Director.Attempt.IntroRunning);
         Assert.True(run.Director.panelanim.ActiveSelf);
-        run.RunUntil(() => !run.Director.IntroRunning, 40, "the end of the intro");
+        run.RunUntil(() => !run.Director.Attempt.IntroRunning, 40, "the end of the intro");
         Assert.True(run.Director.ui.ActiveSelf);
         Assert.False(run.Director.panelanim.ActiveSelf);
         return run.Now - run.StartTime;

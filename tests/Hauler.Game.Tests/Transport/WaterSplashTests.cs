@@ -2,8 +2,9 @@ using System.Numerics;
 using Hauler.Engine.Input;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Levels;
-using Hauler.Game.Scenes.Gameplay;
 using Hauler.Vehicles;
+using Hauler.Game.Transport.Slots;
+using Hauler.Game.Scenes.Transport;
 
 namespace Hauler.Game.Tests.Transport;
 
@@ -27,7 +28,7 @@ public class WaterSplashTests
         }
         else
         {
-            vehicleObject = d.cars[2];
+            vehicleObject = d.cars[TransportCar.RedCar];
             vehicleObject.Transform.EulerAngles = Vector3.Zero; // facing the harbour, 28 m from the edge
             run.Press("Cruze");
         }
@@ -94,7 +95,7 @@ public class WaterSplashTests
     {
         var run = new GameplayRun(1);
         var d = run.Director;
-        var car = d.cars[2];
+        var car = d.cars[TransportCar.RedCar];
         car.Transform.EulerAngles = Vector3.Zero; // facing the harbour
         run.Press("Cruze");
         var splash = run.Object("Splash");

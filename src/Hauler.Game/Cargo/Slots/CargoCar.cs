@@ -1,4 +1,5 @@
-using Hauler.Game.Scenes.Gameplay;
+using Hauler.Game.Levels;
+
 
 namespace Hauler.Game.Cargo.Slots;
 

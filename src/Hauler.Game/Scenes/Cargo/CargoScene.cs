@@ -6,8 +6,9 @@ using Hauler.Engine.Ui;
 using Hauler.Game.Cargo;
 using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
-using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
+using Hauler.Game.Scenes.Hud;
+using Hauler.Game.Scenes.Transport;
 
 namespace Hauler.Game.Scenes.Cargo;
 
@@ -56,7 +57,6 @@ public static class CargoScene
         Level7.Build(world);
         Level8.Build(world);
         Level9.Build(world);
-        world.UnusedObjects();
         world.WireDirector();
 
         world.AddAutopilotIfAsked();

@@ -1,13 +1,13 @@
 using Hauler.Game.Audio;
 using Hauler.Game.Cargo.Slots;
-using Hauler.Game.Scenes.Gameplay;
+using Hauler.Game.Levels;
 
 namespace Hauler.Game.Scenes.Cargo;
 
 /// <summary>The cargo levels' sounds, each filed under its slot of <see cref="CargoSound"/> in <c>allsounds</c>.</summary>
 internal static class CargoSounds
 {
-    public static readonly SoundEntry[] Table = InSlotOrder(
+    public static readonly SoundEntry[] Table = GameplaySounds.BySlot(
         (CargoSound.CheckpointChime, new("Checkpoint chime", GameSounds.CheckpointChime)),
         (CargoSound.Completion, new("Completion", GameSounds.Fanfare)),
         (CargoSound.Horn, new("Horn", GameSounds.Horn)),
@@ -24,19 +24,4 @@ internal static class CargoSounds
         (CargoSound.AirHorn, new("Air horn", GameSounds.AirHorn)),
         (CargoSound.DoubleHorn, new("Double horn", GameSounds.DoubleHorn)),
         (CargoSound.ShipHorn, new("Ship horn", GameSounds.ShipHorn)));
-
-    /// <summary>The entries as an array indexed by their slots, which must cover 0 to the last without a gap or a repeat.</summary>
-    private static SoundEntry[] InSlotOrder(params (int Slot, SoundEntry Entry)[] entries)
-    {
-        var table = new SoundEntry[entries.Length];
-        var filled = new bool[entries.Length];
-        foreach (var (slot, entry) in entries)
-        {
-            if (slot < 0 || slot >= table.Length || filled[slot])
-                throw new InvalidOperationException($"The cargo sound table files two sounds under slot {slot} or leaves a gap.");
-            table[slot] = entry;
-            filled[slot] = true;
-        }
-        return table;
-    }
 }

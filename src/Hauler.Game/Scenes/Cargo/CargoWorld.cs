@@ -2,7 +2,7 @@ using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Cargo;
 using Hauler.Game.Cargo.Slots;
-using Hauler.Game.Scenes.Gameplay;
+using Hauler.Game.Levels;
 
 namespace Hauler.Game.Scenes.Cargo;
 

@@ -4,9 +4,9 @@ using Hauler.Engine.Timing;
 using Hauler.Game.Cargo;
 using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
-using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
 using static Hauler.Game.Scenes.Cargo.YardMap;
+using Hauler.Game.Scenes.Hud;
 
 namespace Hauler.Game.Scenes.Cargo;
 
@@ -81,10 +81,10 @@ public static class Level0
 
         void EndIntro()
         {
-            d.EndIntro();
+            d.Attempt.EndIntro();
             d.Level_cams[CargoCamera.YardAtNightIntro].SetActive(false);
-            d.StartPlacement();
-            d.DriveView(9, 3);
+            d.Stage.StartPlacement();
+            d.Stage.DriveView(9, 3);
             d.panelanim.SetActive(false);
             d.instructionpanel[CargoPanel.NightShift].SetActive(true);
             d.partical_system[CargoIntroEffect.Steam].SetActive(false);
@@ -99,12 +99,12 @@ public static class Level0
                 d.Ambient(GameManager1.AmbientDark);
                 if (d.IsLowTier)
                 {
-                    d.StartPlacement();
-                    d.DriveView(9, 3);
+                    d.Stage.StartPlacement();
+                    d.Stage.DriveView(9, 3);
                     d.instructionpanel[CargoPanel.NightShift].SetActive(true);
                     return;
                 }
-                d.StartIntro();
+                d.Attempt.StartIntro();
                 d.Level_cams[CargoCamera.YardAtNightIntro].SetActive(true);
                 d.allsounds[CargoSound.NightAmbience].Play();
                 d.allsounds[CargoSound.IntroMusic].Play();

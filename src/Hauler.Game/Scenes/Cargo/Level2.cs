@@ -5,8 +5,9 @@ using Hauler.Engine.Timing;
 using Hauler.Game.Cargo;
 using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
-using Hauler.Game.Scenes.Gameplay;
 using static Hauler.Game.Scenes.Cargo.YardMap;
+using Hauler.Game.Scenes.Prefabs;
+using Hauler.Game.Scenes.Hud;
 
 namespace Hauler.Game.Scenes.Cargo;
 
@@ -83,12 +84,12 @@ public static class Level2
 
         void EndIntro()
         {
-            d.EndIntro();
+            d.Attempt.EndIntro();
             d.allsounds[CargoSound.TankFilling].Stop();
             d.Level_cams[CargoCamera.FillingBayIntro].SetActive(false);
-            d.StartPlacement();
-            d.PlayerVehicle.GetChild(1).SetActive(true);
-            d.DriveView(19, 6);
+            d.Stage.StartPlacement();
+            d.Stage.PlayerVehicle.GetChild(1).SetActive(true);
+            d.Stage.DriveView(19, 6);
             d.instructionpanel[CargoPanel.FuelRun].SetActive(true);
             d.panelanim.SetActive(false);
         }
@@ -98,7 +99,7 @@ public static class Level2
             {
                 d.Skybox(CargoSky.Overcast);
                 d.Ambient(GameManager1.AmbientGrey);
-                d.StartIntro();
+                d.Attempt.StartIntro();
                 d.Level_cams[CargoCamera.FillingBayIntro].SetActive(true);
                 d.allsounds[CargoSound.RefineryIntro].Play();
                 d.RunIntro(intro);

@@ -5,9 +5,9 @@ using Hauler.Engine.Timing;
 using Hauler.Game.Cargo;
 using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
-using Hauler.Game.Scenes.Gameplay;
-using Hauler.Game.Scenes.Prefabs;
 using static Hauler.Game.Scenes.Cargo.YardMap;
+using Hauler.Game.Scenes.Prefabs;
+using Hauler.Game.Scenes.Hud;
 
 namespace Hauler.Game.Scenes.Cargo;
 
@@ -60,12 +60,12 @@ public static class Level3
 
         void EndIntro()
         {
-            d.EndIntro();
+            d.Attempt.EndIntro();
             d.Level_cams[CargoCamera.RiverAtNightIntro].SetActive(false);
             d.allsounds[CargoSound.IntroSting].Stop();
-            d.StartPlacement();
-            d.PlayerVehicle.GetChild(1).SetActive(true);
-            d.DriveView(19, 6);
+            d.Stage.StartPlacement();
+            d.Stage.PlayerVehicle.GetChild(1).SetActive(true);
+            d.Stage.DriveView(19, 6);
             d.instructionpanel[CargoPanel.NightDelivery].SetActive(true);
             d.extraob[CargoExtra.FuelStationLights].SetActive(true);
             d.panelanim.SetActive(false);
@@ -81,7 +81,7 @@ public static class Level3
             {
                 d.Skybox(CargoSky.Night);
                 d.Ambient(GameManager1.AmbientDark);
-                d.StartIntro();
+                d.Attempt.StartIntro();
                 d.Level_cams[CargoCamera.RiverAtNightIntro].SetActive(true);
                 d.allsounds[CargoSound.IntroSting].Play();
                 d.RunIntro(intro);

@@ -4,9 +4,9 @@ using Hauler.Engine.Scenes;
 using Hauler.Game.Cargo;
 using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
-using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
 using static Hauler.Game.Scenes.Cargo.YardMap;
+using Hauler.Game.Scenes.Hud;
 
 namespace Hauler.Game.Scenes.Cargo;
 
@@ -85,7 +85,7 @@ public static class Level4
         world.Script(Number, new LevelScript(() =>
         {
             d.cars[CargoCar.Feller].SetActive(true);
-            d.DriveView(7.5f, 1.8f);
+            d.Stage.DriveView(7.5f, 1.8f);
             d.instructionpanel[CargoPanel.TreeFelling].SetActive(true);
         }));
     }

@@ -5,10 +5,10 @@ using Hauler.Engine.Ui;
 using Hauler.Game.Cargo;
 using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
-using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
 using Hauler.Game.View;
 using static Hauler.Game.Scenes.Cargo.YardMap;
+using Hauler.Game.Scenes.Hud;
 
 namespace Hauler.Game.Scenes.Cargo;
 
@@ -84,7 +84,7 @@ public static class Level5
         {
             d.PlaceWithTrailer();
             d.ui.SetActive(false);
-            d.SetChaseView(false);
+            d.Stage.SetChaseView(false);
             d.Level_cams[CargoCamera.ExcavatorView].SetActive(true);
             d.exclavtorui.SetActive(true);
         }));

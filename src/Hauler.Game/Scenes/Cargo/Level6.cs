@@ -4,10 +4,10 @@ using Hauler.Engine.Scenes;
 using Hauler.Game.Cargo;
 using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
-using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
 using Hauler.Game.View;
 using static Hauler.Game.Scenes.Cargo.YardMap;
+using Hauler.Game.Scenes.Hud;
 
 namespace Hauler.Game.Scenes.Cargo;
 
@@ -54,7 +54,7 @@ public static class Level6
             d.allsounds[CargoSound.NightAmbience].Play();
             d.CameraEffect(1);
             d.PlaceWithTrailer(load: 2);
-            d.DriveView(12.5f, 3.5f);
+            d.Stage.DriveView(12.5f, 3.5f);
             d.instructionpanel[CargoPanel.PipesByNight].SetActive(true);
         }));
     }

@@ -4,9 +4,9 @@ using Hauler.Engine.Scenes;
 using Hauler.Game.Cargo;
 using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
-using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
 using static Hauler.Game.Scenes.Cargo.YardMap;
+using Hauler.Game.Scenes.Hud;
 
 namespace Hauler.Game.Scenes.Cargo;
 
@@ -54,7 +54,7 @@ public static class Level7
             d.allsounds[CargoSound.EveningAmbience].Play();
             d.CameraEffect(2);
             d.PlaceWithTrailer(load: 3);
-            d.DriveView(12.5f, 3.5f);
+            d.Stage.DriveView(12.5f, 3.5f);
             d.instructionpanel[CargoPanel.SuppliesAtSunset].SetActive(true);
         }));
     }

@@ -4,9 +4,9 @@ using Hauler.Engine.Scenes;
 using Hauler.Game.Cargo;
 using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
-using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
 using static Hauler.Game.Scenes.Cargo.YardMap;
+using Hauler.Game.Scenes.Hud;
 
 namespace Hauler.Game.Scenes.Cargo;
 
@@ -50,8 +50,8 @@ public static class Level8
         {
             d.Skybox(CargoSky.Overcast);
             d.Ambient(GameManager1.AmbientGrey);
-            d.StartPlacement();
-            d.DriveView(9, 3);
+            d.Stage.StartPlacement();
+            d.Stage.DriveView(9, 3);
             d.instructionpanel[CargoPanel.ServiceRun].SetActive(true);
         }));
     }

@@ -5,7 +5,6 @@ using Hauler.Engine.Timing;
 using Hauler.Game.Cargo;
 using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
-using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
 using static Hauler.Game.Scenes.Cargo.YardMap;
 
@@ -79,7 +78,7 @@ public static class Level9
             new[] { new Vector3(-380, 40, -60), new Vector3(-330, 22, -110), new Vector3(-300, 9, -140) },
             new[] { new Vector3(-320, 2, -150), new Vector3(-295, 4, -165), HangarAt + new Vector3(0, 3.5f, 0) });
         // From across the west road, clear of the showroom behind the lot.
-        world.MovingCamera(CargoCamera.DeliveryLotView, "Final view: the delivery lot", Carpoint2.CompleteDelay,
+        world.MovingCamera(CargoCamera.DeliveryLotView, "Final view: the delivery lot", FinalViewPoint.CompleteDelay,
             new[] { FinalPoint + new Vector3(-14, 6, 16), FinalPoint + new Vector3(10, 4, 13) },
             new[] { FinalPoint + new Vector3(0, 1, -6), FinalPoint + new Vector3(0, 1, -8) });
 
@@ -105,7 +104,7 @@ public static class Level9
 
         void AtTheDoor()
         {
-            d.EndIntro();
+            d.Attempt.EndIntro();
             d.Level_cams[CargoCamera.AirfieldIntro].SetActive(false);
             d.allsounds[CargoSound.IntroSting].Stop();
             d.Level_cams[CargoCamera.DoorView].SetActive(true);
@@ -118,7 +117,7 @@ public static class Level9
             {
                 d.Skybox(CargoSky.Overcast);
                 d.Ambient(GameManager1.AmbientGrey);
-                d.StartIntro();
+                d.Attempt.StartIntro();
                 d.Level_cams[CargoCamera.AirfieldIntro].SetActive(true);
                 d.allsounds[CargoSound.IntroSting].Play();
                 d.RunIntro(intro);

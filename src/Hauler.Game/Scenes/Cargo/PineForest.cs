@@ -1,9 +1,9 @@
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
-using Hauler.Game.Scenes.Gameplay;
 using Hauler.Game.Scenes.Prefabs;
 using Hauler.Game.View;
 using static Hauler.Game.Scenes.Cargo.YardMap;
+using Hauler.Game.Levels;
 
 namespace Hauler.Game.Scenes.Cargo;
 

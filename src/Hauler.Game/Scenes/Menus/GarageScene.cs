@@ -8,6 +8,7 @@ using Hauler.Game.Progress;
 using Hauler.Game.Scenes.Cargo;
 using Hauler.Game.Scenes.Prefabs;
 using Hauler.Game.View;
+using Hauler.Game.Scenes.Transport;
 using Hauler.Vehicles;
 
 namespace Hauler.Game.Scenes.Menus;

@@ -4,6 +4,7 @@ using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
 using Hauler.Game.Frontend;
+using Hauler.Game.Cargo;
 using Hauler.Game.Progress;
 using Hauler.Game.Transport;
 
@@ -16,16 +17,13 @@ namespace Hauler.Game.Scenes.Menus;
 /// </summary>
 public static class LevelSelectionScene
 {
-    /// <summary>Levels of the cargo mode.</summary>
-    public const int CargoLevels = 10;
-
     private const int PerRow = 5;
 
     public static void BuildCarTransport(Scene scene) =>
         Build<LevelSelection>(scene, "CAR TRANSPORT", GameManager.Levels, Palette.ButtonBlue);
 
     public static void BuildCargo(Scene scene) =>
-        Build<LevelSelection2>(scene, "CARGO", CargoLevels, Palette.ButtonOrange);
+        Build<LevelSelection2>(scene, "CARGO", GameManager1.Levels, Palette.ButtonOrange);
 
     private static void Build<T>(Scene scene, string title, int levels, Color color) where T : LevelSelectionScreen, new()
     {

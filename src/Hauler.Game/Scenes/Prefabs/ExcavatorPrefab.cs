@@ -8,14 +8,6 @@ using Hauler.Game.Cargo;
 
 namespace Hauler.Game.Scenes.Prefabs;
 
-/// <summary>What <see cref="ExcavatorPrefab.Build"/> made: the root with its controller, and the bucket with the wood it can hold.</summary>
-/// <param name="Root">The excavator; it carries the controller and the audio source.</param>
-/// <param name="Controller">The arm controller, every joint, the source and both clips wired.</param>
-/// <param name="Bucket">The bucket joint: a trigger box over the scoop on a kinematic body, so that the scoop touching a
-/// collider reports a contact to the scripts on this object.</param>
-/// <param name="BucketWood">Logs lying in the scoop, inactive: shown once the bucket has picked up wood.</param>
-public readonly record struct Excavator(GameObject Root, ExcivtorControllar Controller, GameObject Bucket, GameObject BucketWood);
-
 /// <summary>
 /// A tracked excavator (about 4 m long on its tracks, the arm reaching some 9 m), built from primitives with its origin on
 /// the ground under the turntable, facing +Z. The upper body turns on the tracks; from it the first arm (boom) rises,

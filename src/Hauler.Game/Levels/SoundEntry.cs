@@ -1,0 +1,6 @@
+using Hauler.Engine.Audio;
+
+namespace Hauler.Game.Levels;
+
+/// <summary>One entry of a director's level sounds: the source's name, its clip and whether it loops.</summary>
+internal readonly record struct SoundEntry(string Name, AudioClip Clip, bool Loop = false);
