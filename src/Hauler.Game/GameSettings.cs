@@ -28,6 +28,7 @@ public static class GameSettings
     public const string SteeringSensitivity = "controls.steering_sensitivity";
     public const string ChaseCameraDistance = "camera.chase_distance";
     public const string AdvertPlaceholders = "adverts.placeholders";
+    public const string RecordSessions = "record.sessions";
 
     /// <summary>The shadow qualities, lowest first, as the file writes them.</summary>
     public static readonly string[] ShadowQualities = { "off", "low", "medium", "high" };
@@ -66,6 +67,7 @@ public static class GameSettings
         new(SteeringSensitivity, "1", "How far the keys and the stick turn the wheels, 0.5 to 2"),
         new(ChaseCameraDistance, "1", "Distance of the chase camera, 0.6 to 1.6 times what each level sets"),
         new(AdvertPlaceholders, "true", "Show the advert placeholder cards and banners"),
+        new(RecordSessions, "false", "Keep a recording of every window session (the last 5, in the recordings folder) to send with a bug report"),
         // The web pages the menus open. Only http and https addresses are opened; anything else is refused.
         new(Links.Privacy, "https://www.example.com/hauler/privacy", "Privacy policy page (splash screen and main menu)."),
         new(Links.Rate, "https://www.example.com/hauler/store", "The game's own store page (main menu: Rate us)."),

@@ -15,6 +15,9 @@ public sealed class PictureTests : IDisposable
     /// <summary>Half the side of the square of pixels read round a probe.</summary>
     private const int Patch = 5;
 
+    /// <summary>Half the side of the square read round a delivered car's bonnet: about the car's size in the end views.</summary>
+    private const int CarPatch = 12;
+
     private readonly TempFolder temp = new();
 
     public void Dispose() => temp.Dispose();
@@ -108,6 +111,43 @@ public sealed class PictureTests : IDisposable
                 if (p.R == clear.R && p.G == clear.G && p.B == clear.B) bare++;
             }
         Assert.True(bare == 0, $"{bare} pixels of the clear colour show in the {scene} view");
+    }
+
+    /// <summary>The finales the pictures show (see Hauler.PictureScenes), with the hue of the car delivered there, in degrees.</summary>
+    public static TheoryData<string, float> Finales => new()
+    {
+        { "ship-finale", 48 },          // the yellow car in the ship's second bay
+        { "delivery-lot-finale", 356 }, // the red car on the dealer's lot
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(Finales))]
+    public void The_end_view_shows_the_delivered_car_where_it_stopped(string finale, float carHue)
+    {
+        var (png, probes) = Draw(finale, "medium");
+
+        var at = probes["delivered"];
+        int car = 0, all = 0;
+        for (int y = at.Y - CarPatch; y <= at.Y + CarPatch; y++)
+            for (int x = at.X - CarPatch; x <= at.X + CarPatch; x++)
+            {
+                all++;
+                var p = png[x, y];
+                if (ReadsAsHue(p.R, p.G, p.B, carHue)) car++;
+            }
+        // The square holds the car's glass and shade and some of the ground round it too; without the car (an empty
+        // bay or lot, a painted line at most) hardly any of it has the car's colour.
+        Assert.True(car * 4 > all, $"{car} of the {all} pixels round the delivered car's place ({at.X}, {at.Y}) show its colour");
+    }
+
+    /// <summary>Whether a pixel is clearly coloured (not grey, not dark) with a hue within 20 degrees of <paramref name="hue"/>.</summary>
+    private static bool ReadsAsHue(byte r, byte g, byte b, float hue)
+    {
+        float max = Math.Max(r, Math.Max(g, b)), min = Math.Min(r, Math.Min(g, b));
+        if (max < 60 || (max - min) / max < 0.35f) return false;
+        float h = max == r ? 60 * ((g - b) / (max - min)) : max == g ? 60 * (2 + (b - r) / (max - min)) : 60 * (4 + (r - g) / (max - min));
+        float apart = Math.Abs((h + 360) % 360 - hue) % 360;
+        return Math.Min(apart, 360 - apart) <= 20;
     }
 
     /// <summary>Draws a check picture with the given shadow quality; returns it and where its probes lie on the screen.</summary>

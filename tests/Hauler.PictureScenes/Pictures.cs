@@ -67,6 +67,13 @@ public static class Pictures
             new[] { ("near", new Vector3(0, 0, 8)), ("far", new Vector3(0, 0, 60)) }),
     };
 
+    /// <summary>One finale of each mode: the car the end view shows in place of the one the finish hides.</summary>
+    public static readonly FinalePicture[] Finales =
+    {
+        new("ship-finale", "Gameplay", 1, "Yellow car on deck"),
+        new("delivery-lot-finale", "Gameplay 1", 9, "Delivered car on the lot"),
+    };
+
     /// <summary>A lamp post whose head overhangs the road towards +X, with the game's street light under it.</summary>
     private static void Lamp(Scene scene, Vector3 at)
     {

@@ -25,7 +25,8 @@ namespace Hauler.Desktop.Running;
 /// card that is up ("advertCard": card none, interstitial or rewarded video, coversScreen, secondsLeft). Objects are
 /// listed depth first in scene order; "active" is the object's active state in the hierarchy and "activeSelf" its own
 /// flag. UI elements add "ui" (panel, image, text, button, slider), texts their "text", buttons "interactable", sliders
-/// "value". An object with a camera adds "camera" (enabled, farClip), with a rigid body "body" (drag), with an animator
+/// "value". An object with a camera adds "camera" (enabled, farClip), with a rigid body "body" (drag, and its world
+/// "position" and "velocity" as [x, y, z]), with an animator
 /// "animator" (enabled, speed, state, normalizedTime of layer 0, inTransition), with an audio source "audio" (clip,
 /// playing).
 /// </summary>
@@ -132,7 +133,7 @@ public static class ExitReports
         }
     }
 
-    /// <summary>The state of an object's camera, rigid body, animator and audio source, for those it has.</summary>
+    /// <summary>The state of an object's camera, chase camera, rigid body, animator and audio source, for those it has.</summary>
     private static void WriteComponents(Utf8JsonWriter w, GameObject o)
     {
         if (o.GetComponent<Camera>() is { } camera)
@@ -142,10 +143,22 @@ public static class ExitReports
             w.WriteNumber("farClip", camera.FarClipDistance);
             w.WriteEndObject();
         }
+        if (o.GetComponent<Hauler.Vehicles.ChaseCamera>() is { } chase)
+        {
+            // As the level set them, and where the framing put the camera (behind the tail, high enough to see the road).
+            w.WriteStartObject("chaseCamera");
+            w.WriteNumber("distance", chase.distance);
+            w.WriteNumber("height", chase.height);
+            w.WriteNumber("honouredDistance", MathF.Round(chase.HonouredOffset.X, 3));
+            w.WriteNumber("honouredHeight", MathF.Round(chase.HonouredOffset.Y, 3));
+            w.WriteEndObject();
+        }
         if (o.GetComponent<RigidBody>() is { } body)
         {
             w.WriteStartObject("body");
             w.WriteNumber("drag", body.Drag);
+            WriteVector(w, "position", o.Transform.Position);
+            WriteVector(w, "velocity", body.Velocity);
             w.WriteEndObject();
         }
         if (o.GetComponent<Animator>() is { } animator)
@@ -166,6 +179,16 @@ public static class ExitReports
             w.WriteBoolean("playing", audio.IsPlaying);
             w.WriteEndObject();
         }
+    }
+
+    /// <summary>A vector as [x, y, z], each the shortest number that reads back as the same float.</summary>
+    private static void WriteVector(Utf8JsonWriter w, string name, System.Numerics.Vector3 v)
+    {
+        w.WriteStartArray(name);
+        w.WriteNumberValue(v.X);
+        w.WriteNumberValue(v.Y);
+        w.WriteNumberValue(v.Z);
+        w.WriteEndArray();
     }
 
     private static string Write(Action<Utf8JsonWriter> body)

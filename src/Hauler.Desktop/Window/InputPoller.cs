@@ -71,6 +71,13 @@ public sealed class InputPoller
         PollGamepad(input, script);
     }
 
+    /// <summary>After a frame: the rumble the game asked for, on the first pad's two motors.</summary>
+    public static void Rumble(InputState input)
+    {
+        if (!input.TakeRumble(out float strength, out float seconds) || !Raylib.IsGamepadAvailable(0)) return;
+        Raylib.SetGamepadVibration(0, strength, strength * 0.7f, seconds);
+    }
+
     /// <summary>The first pad, with what a script holds or pushes on top (a script that uses the pad plugs one in).</summary>
     private static void PollGamepad(InputState input, ScriptRunner? script)
     {

@@ -175,13 +175,15 @@ public sealed class WindowSettings : IDisposable
         options.Shadows = RenderOptions.ShadowsOf(store.GetString(GameSettings.ShadowQuality));
     }
 
-    /// <summary>Once a frame before the game's frame: the frame rate and the focus.</summary>
-    public void BeforeFrame()
+    /// <summary>Once a frame before the game's frame: the frame rate and the focus. Returns whether the focus was lost just now.</summary>
+    public bool BeforeFrame()
     {
         ApplyFrameRate(runtime.Device.TargetFrameRate);
         bool focused = Raylib.IsWindowFocused();
-        if (wasFocused && !focused) OnFocusLost();
+        bool lost = wasFocused && !focused;
+        if (lost) OnFocusLost();
         wasFocused = focused;
+        return lost;
     }
 
     /// <summary>
@@ -190,17 +192,11 @@ public sealed class WindowSettings : IDisposable
     /// </summary>
     public void AfterFrame()
     {
-        var input = runtime.Input;
-        bool alt = input.IsKeyDown(Key.LeftAlt) || input.IsKeyDown(Key.RightAlt);
-        if (input.WasKeyPressed(Key.F11) || alt && input.WasKeyPressed(Key.Enter))
-            store.SetBool(GameSettings.Fullscreen, !IsFullscreen);
+        if (WindowEvents.FullscreenKeysPressed(runtime.Input)) store.SetBool(GameSettings.Fullscreen, !IsFullscreen);
     }
 
     /// <summary>A level that is being played pauses, as if its pause button were pressed (when the setting says so).</summary>
-    public void OnFocusLost()
-    {
-        if (store.GetBool(GameSettings.PauseOnFocusLoss)) runtime.Ui.Navigation.PressTopmost(UiButtonRole.Pause);
-    }
+    public void OnFocusLost() => WindowEvents.PauseForFocusLoss(runtime, store);
 
     /// <summary>The player's cap; with none (0), the rate the game asks for, and with neither no cap at all (vsync paces it).</summary>
     private void ApplyFrameRate(int gameWants)

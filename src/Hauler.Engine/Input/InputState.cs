@@ -24,6 +24,30 @@ public sealed class InputState : IInput
     private readonly float[] gameAxesNow = new float[6];
     private readonly Queue<Vector2> pendingClicks = new();
     private bool rawPointerDown, pointerDown, pointerBefore, clickHeld;
+    private float rumbleStrength, rumbleSeconds;
+
+    // ---- asked for by the game, carried out by hosts ----
+
+    /// <summary>
+    /// Asks the host to shake the gamepad (0 to 1) for a moment; the strongest ask since the host last took it wins.
+    /// A host without a pad, or one that cannot drive its motors, simply never takes it.
+    /// </summary>
+    public void Rumble(float strength, float seconds)
+    {
+        strength = Math.Clamp(float.IsFinite(strength) ? strength : 0, 0, 1);
+        if (strength <= rumbleStrength) return;
+        rumbleStrength = strength;
+        rumbleSeconds = Math.Clamp(seconds, 0, 2);
+    }
+
+    /// <summary>The host takes the rumble asked for since it last took one; false when there is none.</summary>
+    public bool TakeRumble(out float strength, out float seconds)
+    {
+        strength = rumbleStrength;
+        seconds = rumbleSeconds;
+        rumbleStrength = rumbleSeconds = 0;
+        return strength > 0 && seconds > 0;
+    }
 
     // ---- written by hosts ----
 
@@ -92,6 +116,9 @@ public sealed class InputState : IInput
 
     /// <summary>Whether the host holds the pad button down.</summary>
     public bool IsRawGamepadButtonDown(GamepadButton button) => rawPad[(int)button];
+
+    /// <summary>Where the host has put a stick or trigger (before what the game itself pushes).</summary>
+    public float GetRawAxis(GamepadAxis axis) => axes[(int)axis];
 
     /// <summary>Latches the raw state for the new frame; the runtime calls it first in every frame.</summary>
     public void BeginFrame()

@@ -49,6 +49,20 @@ public static class GameProcess
         return Run(psi);
     }
 
+    /// <summary>
+    /// Runs a program file of its own (an unpacked release's launcher) with environment variables set or removed (a null
+    /// value removes one); with <paramref name="windowed"/>, on the shared virtual display when there is no real one.
+    /// </summary>
+    public static RunResult RunFile(string file, bool windowed, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        var psi = new ProcessStartInfo { FileName = file };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        if (windowed && !HasDisplay) psi.Environment["DISPLAY"] = VirtualDisplay.Shared.Name;
+        foreach (var (name, value) in environment)
+            if (value is null) psi.Environment.Remove(name); else psi.Environment[name] = value;
+        return Run(psi);
+    }
+
     /// <summary>Runs the game with a window (on the shared virtual display when there is no real one) and environment variables set.</summary>
     public static RunResult RunWindowedWith(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {

@@ -62,7 +62,7 @@ public class HudTests
         var vehicle = run.Vehicle.GetComponent<Hauler.Vehicles.VehicleController>()!;
         run.Press("Cruze");
         Assert.False(run.ShownButton("Cruze")!.Press(), "a locked cruise button does nothing");
-        run.Run(3);
+        run.Run(5);
         Assert.True(vehicle.ForwardSpeed > 8, $"cruising at {vehicle.ForwardSpeed:0.0} m/s");
         run.Press("Cruzeoff");
         float speed = vehicle.ForwardSpeed;

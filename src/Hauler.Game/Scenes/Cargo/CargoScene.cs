@@ -83,7 +83,7 @@ public static class CargoScene
         {
             var truck = CargoVehiclePrefabs.CargoTruck(world.Scene, "Cargo truck " + i, RosterColors[i], i).Tagged(Tags.PlayerVehicle);
             truck.AddComponent(new Player2 { manager = world.Director });
-            GameplaySounds.AddEngineHum(truck);
+            VehicleSounds.Add(truck, truck: true);
             truck.GetChild(0).SetActive(false);
             truck.SetActive(false);
             world.Players.Add(truck);

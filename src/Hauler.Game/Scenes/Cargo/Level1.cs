@@ -56,7 +56,7 @@ public static class Level1
             d.Ambient(GameManager1.AmbientWarm);
             d.allsounds[CargoSound.EveningAmbience].Play();
             d.CameraEffect(2);
-            d.PlaceWithTrailer(load: 0);
+            d.PlaceWithTrailer(TrailerLoad.Container);
             d.Stage.DriveView(12.5f, 3.5f);
             d.instructionpanel[CargoPanel.ContainerForTheShip].SetActive(true);
         }));

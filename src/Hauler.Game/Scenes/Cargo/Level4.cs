@@ -45,7 +45,7 @@ public static class Level4
 
         var feller = CargoVehiclePrefabs.Feller(world.Scene, "Feller", root).At(ToFirstTree[0]).Yaw(-90).Tagged(Tags.PlayerVehicle).Inactive();
         feller.AddComponent(new Player2 { manager = world.Director });
-        GameplaySounds.AddEngineHum(feller);
+        VehicleSounds.Add(feller, truck: true);
         world.cars[CargoCar.Feller] = feller;
 
         // The first stop: the track's zone, where the feller stands facing the tree, and the tree.
@@ -64,7 +64,10 @@ public static class Level4
         TreeMark(world.extraob[CargoExtra.SecondTree]!);
 
         // After the second cut: the felled logs by the road, the truck's arrows and the finish in the yard.
-        world.extraob[CargoExtra.FelledLogs] = FelledLogs(root);
+        // The truck takes over beside them and hauls them to the yard: its trailer comes on loaded as they are shown.
+        var felled = FelledLogs(root);
+        felled.AddComponent(new LoadedTrailerWhenShown { manager = world.Director, load = TrailerLoad.Logs });
+        world.extraob[CargoExtra.FelledLogs] = felled;
         var finish = root.CreateChild("Yard finish").Inactive();
         finish.Pad("Finish", Tags.Complete, Finish.X, Finish.Z, 0, Palette.Finish, 12);
         finish.Beacon("Finish beacon", Finish.X, Finish.Z, Palette.Finish);

@@ -56,8 +56,7 @@ public static class Level5
         world.extraob[CargoExtra.LoadingGuides] = site.PileMarker;
         world.destinationpoint[CargoDestination.TrailerBeacon] = site.LoadMarker;
 
-        var canvas = world.Hud.Parent!;
-        var panel = ExcavatorPanel.Build(canvas, site.Excavator.Controller);
+        var panel = ExcavatorPanel.Build(world.LevelControls, site.Excavator.Controller);
         panel.Text("Hint", UiLayout.At(0.5f, 0, new Vector2(900, 40), new Vector2(0, 24)),
             "Reach the log pile with the bucket, then swing the logs onto the trailer.", 24, Palette.Gold);
         d.exclavtorui = panel;

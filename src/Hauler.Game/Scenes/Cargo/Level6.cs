@@ -53,7 +53,7 @@ public static class Level6
             d.Ambient(GameManager1.AmbientDark);
             d.allsounds[CargoSound.NightAmbience].Play();
             d.CameraEffect(1);
-            d.PlaceWithTrailer(load: 2);
+            d.PlaceWithTrailer(TrailerLoad.Pipes);
             d.Stage.DriveView(12.5f, 3.5f);
             d.instructionpanel[CargoPanel.PipesByNight].SetActive(true);
         }));

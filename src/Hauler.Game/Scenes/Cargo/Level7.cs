@@ -53,7 +53,7 @@ public static class Level7
             d.Ambient(GameManager1.AmbientWarm);
             d.allsounds[CargoSound.EveningAmbience].Play();
             d.CameraEffect(2);
-            d.PlaceWithTrailer(load: 3);
+            d.PlaceWithTrailer(TrailerLoad.Crates);
             d.Stage.DriveView(12.5f, 3.5f);
             d.instructionpanel[CargoPanel.SuppliesAtSunset].SetActive(true);
         }));

@@ -78,12 +78,14 @@ public static class Level9
             new[] { new Vector3(-380, 40, -60), new Vector3(-330, 22, -110), new Vector3(-300, 9, -140) },
             new[] { new Vector3(-320, 2, -150), new Vector3(-295, 4, -165), HangarAt + new Vector3(0, 3.5f, 0) });
         // From across the west road, clear of the showroom behind the lot.
-        world.MovingCamera(CargoCamera.DeliveryLotView, "Final view: the delivery lot", FinalViewPoint.CompleteDelay,
+        var finalView = world.MovingCamera(CargoCamera.DeliveryLotView, "Final view: the delivery lot", FinalViewPoint.CompleteDelay,
             new[] { FinalPoint + new Vector3(-14, 6, 16), FinalPoint + new Vector3(10, 4, 13) },
             new[] { FinalPoint + new Vector3(0, 1, -6), FinalPoint + new Vector3(0, 1, -8) });
+        // The final car point hides the car as this view comes on: its parked copy stands on the lot where it stopped.
+        var delivered = VehiclePrefabs.ParkedCar(root, "Delivered car on the lot", FinalPoint, -90, CarRed).Inactive();
+        finalView.AddComponent(new DeliveredStandIn { car = world.cars[CargoCar.DeliveredCar]!, standIn = delivered });
 
-        var canvas = world.Hud.Parent!;
-        d.aeroplanebtn = DoorControlPanel.Build(canvas, d);
+        d.aeroplanebtn = DoorControlPanel.Build(world.LevelControls, d);
 
         world.AddRoute(Number, "car out of the hangar to customs", 6, ToCustoms, world.cars[CargoCar.WrappedCar]!).Guides("Drive the car out to the customs booth");
         world.AddRoute(Number, "car to the delivery lot", 12, ToDelivery, world.cars[CargoCar.DeliveredCar]!).Guides("Deliver the car to the dealer's lot on the west road");
@@ -129,7 +131,7 @@ public static class Level9
     private static GameObject Car(CargoWorld world, GameObject root, string name, Vector3 at, Color color)
     {
         var car = VehiclePrefabs.Car(world.Scene, name, root, color).At(at).Tagged(Tags.Cars);
-        GameplaySounds.AddEngineHum(car);
+        VehicleSounds.Add(car, truck: false);
         return car;
     }
 

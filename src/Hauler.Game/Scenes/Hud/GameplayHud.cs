@@ -54,6 +54,8 @@ internal static class GameplayHud
         d.racebtn = controls.Throttle;
         HudButtons(ui, d);
         Gauges(ui, world);
+        // A level's own controls lie over the HUD but under the black cut, which hides them while it lasts, and the panels.
+        world.LevelControls = canvas.Panel("Level controls", UiLayout.Fill, Color.Clear, blocksPointer: false);
 
         var flash = CheckpointFlash(canvas);
         d.panelanim = IntroOverlay(canvas, d);
@@ -143,7 +145,7 @@ internal static class GameplayHud
         var speed = dial.Text("speed", UiLayout.At(0, 0.5f, new Vector2(104, 64), new Vector2(12, -4)), "0", 52, Color.White, TextAlign.Right);
         dial.Text("Unit", UiLayout.At(0, 0.5f, new Vector2(64, 30), new Vector2(124, 10)), "km/h", 22, Palette.Concrete, TextAlign.Left);
         var gearBox = dial.Panel("Gear box", UiLayout.At(1, 0.5f, new Vector2(52, 56), new Vector2(-14, 0)), new Color(0, 0, 0, 120), blocksPointer: false);
-        var gear = gearBox.Text("gear", UiLayout.Fill, DrivingHud.Drive, 36, Palette.Gold);
+        var gear = gearBox.Text("gear", UiLayout.Fill, DrivingHud.Neutral, 36, Palette.Gold);
 
         // Narrow enough to stay clear of the minimap and the button column on the HUD's least screen.
         var strip = ui.Panel("Objective strip", UiLayout.At(0.5f, 0, new Vector2(520, 36), new Vector2(0, 116)), new Color(20, 24, 32, 170), blocksPointer: false);
@@ -218,10 +220,17 @@ internal static class GameplayHud
 
     private static GameObject CompletePanel(GameObject canvas, LevelDirector d)
     {
-        var panel = Card(canvas, "completepanel", "LEVEL COMPLETE!", Palette.Gold, 420);
+        var panel = Card(canvas, "completepanel", "LEVEL COMPLETE!", Palette.Gold, 520);
         var card = panel.GetChild(0);
-        d.levelcoins = CoinsRow(card, 120, "Earned label", "COINS EARNED", "levelcoins");
-        d.totalcoins = CoinsRow(card, 180, "Balance label", "BALANCE", "totalcoins");
+        // The stars the time earns, the time and the level's best, then the coins.
+        d.levelstars = new UiImage[3];
+        for (int i = 0; i < d.levelstars.Length; i++)
+            d.levelstars[i] = card.Image("Star " + (i + 1).ToString(CultureInfo.InvariantCulture), UiLayout.At(0.5f, 0, new Vector2(52, 52), new Vector2((i - 1) * 64, 96)), Color.Clear, LevelStars.MissedIcon);
+        d.leveltime = CoinsRow(card, 156, "Time label", "TIME", "leveltime");
+        d.besttime = CoinsRow(card, 204, "Best label", "BEST", "besttime");
+        d.newbest = card.Text("newbest", UiLayout.At(0.5f, 0, new Vector2(400, 40), new Vector2(0, 252)), "New best", 30, Palette.Gold).GameObject.Inactive();
+        d.levelcoins = CoinsRow(card, 300, "Earned label", "COINS EARNED", "levelcoins");
+        d.totalcoins = CoinsRow(card, 350, "Balance label", "BALANCE", "totalcoins");
         Buttons(card, d, "home", "restart", "next");
         return panel;
     }

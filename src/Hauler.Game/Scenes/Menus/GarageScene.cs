@@ -101,7 +101,7 @@ public static class GarageScene
     /// </summary>
     public static string Figures(int index, VehicleController controller) =>
         string.Create(CultureInfo.InvariantCulture,
-            $"POWER {PowerKw[index]} kW\nTOP SPEED {MathF.Round(controller.topSpeed * 3.6f):0} km/h\nLOAD {VehiclePrefabs.LoadSlotZ.Length} cars or {CargoVehiclePrefabs.PayloadTonnes:0} t");
+            $"POWER {PowerKw[index]} kW\nTOP SPEED {MathF.Round(controller.TopSpeed * 3.6f):0} km/h\nLOAD {VehiclePrefabs.LoadSlotZ.Length} cars or {CargoVehiclePrefabs.PayloadTonnes:0} t");
 
     private static void Controls(GameObject ui, Vehicalselection garage)
     {

@@ -63,7 +63,13 @@ public static class LevelSelectionScene
         var lockPicture = button.GameObject.Panel("Lock", UiLayout.Fill, new Color(0, 0, 0, 110), blocksPointer: false);
         lockPicture.GetComponent<UiPanel>()!.Roundness = button.Roundness;
         lockPicture.Image("Padlock", UiLayout.Centered(new Vector2(52, 52), new Vector2(0, 38)), Color.Clear, "lock");
-        button.GameObject.Text("Number", UiLayout.At(0.5f, 0, new Vector2(140, 80), new Vector2(0, 6)), (level + 1).ToString(CultureInfo.InvariantCulture), 64);
+        button.GameObject.Text("Number", UiLayout.At(0.5f, 0, new Vector2(140, 76), new Vector2(0, 4)), (level + 1).ToString(CultureInfo.InvariantCulture), 60);
+        // The level's stars and best time under its number, shown once it has a best.
+        var stars = new UiImage[3];
+        for (int i = 0; i < stars.Length; i++)
+            stars[i] = button.GameObject.Image("Star " + (i + 1).ToString(CultureInfo.InvariantCulture), UiLayout.At(0.5f, 0, new Vector2(26, 26), new Vector2((i - 1) * 30, 80)), Color.Clear, LevelStars.MissedIcon);
+        var best = button.GameObject.Text("Best", UiLayout.At(0.5f, 0, new Vector2(136, 28), new Vector2(0, 108)), "", 20);
+        screen.Badges.Add(new LevelBadge(level, stars, best));
         // The first level is always open; the screen opens the others as the levels before them are completed.
         bool open = level == 0;
         button.Interactable = open;

@@ -20,6 +20,15 @@ namespace Hauler.Game.Scenes.Prefabs;
 /// </summary>
 public static class VehiclePrefabs
 {
+    /// <summary>
+    /// Every vehicle's own linear drag, before a zone brakes it: the value the game's triggers give back to a vehicle
+    /// that drives on. What holds a vehicle back on the road is its driving model's (rolling resistance, air).
+    /// </summary>
+    public const float BodyDrag = 0.01f;
+
+    /// <summary>Height of the point a tractor's and a car's body lean about, in metres: about their axles.</summary>
+    public const float TractorRollPivot = 0.6f, CarRollPivot = 0.35f;
+
     /// <summary>Gap under every vehicle's solid box, in metres.</summary>
     public const float Clearance = 0.3f;
 
@@ -62,17 +71,33 @@ public static class VehiclePrefabs
     public static GameObject Truck(Scene scene, string name, GameObject? parent, Color color, int cab = 0)
     {
         var root = scene.CreateObject(name, parent);
-        root.AddComponent(new RigidBody { Mass = 10f, Drag = 0.05f });
-        root.AddComponent(new BoxCollider { Size = new Vector3(2.5f, 2.9f, 8.8f), Center = new Vector3(0, Clearance + 1.45f, -0.1f) });
-        root.AddComponent(new VehicleController
-        {
-            topSpeed = 20f, reverseSpeed = 6f, acceleration = 5f, braking = 12f,
-            maxSteerAngle = 36f, wheelBase = 5f, wheelRadius = 0.55f,
-        });
+        root.AddComponent(new RigidBody { Mass = 10f, Drag = BodyDrag });
+        root.AddComponent(new VehicleController { spec = DrivingSpecs.Tractor() });
         BuildTrailer(root);
-        BuildTractor(root.CreateChild("Body"), color, cab);
+        var body = root.CreateChild("Body");
+        BuildTractor(body, color, cab);
+        root.AddComponent(new BodySway { parts = [body], pivotHeight = TractorRollPivot });
         EffectPrefabs.VehicleEffects(root, rearZ: -3.2f, width: 2.2f);
+        TractorShape(root);
         return root;
+    }
+
+    /// <summary>
+    /// The tractor's solid shape, as its model is: one box from the rear bar to the bumper and out to its wheels,
+    /// tanks and steps (the one that enters zones), and two that only stop it, round the cab roof and the mirrors.
+    /// The two are the tractor's last children, after the ones levels address by index.
+    /// </summary>
+    internal static void TractorShape(GameObject root)
+    {
+        root.AddComponent(new BoxCollider { Size = new Vector3(2.84f, 2.9f, 9.05f), Center = new Vector3(0, Clearance + 1.45f, -0.025f) });
+        root.CreateChild("Cab shape").AddComponent(new BoxCollider
+        {
+            IgnoresTriggers = true, Size = new Vector3(2.5f, 1.1f, 2.75f), Center = new Vector3(0, Clearance + 2.9f + 0.55f, 3.075f),
+        });
+        root.CreateChild("Mirror shape").AddComponent(new BoxCollider
+        {
+            IgnoresTriggers = true, Size = new Vector3(3.04f, 0.6f, 0.3f), Center = new Vector3(0, 2.8f, 4.05f),
+        });
     }
 
     /// <summary>How many cabs the roster's trucks come in; a roster index beyond them wears them again in turn.</summary>
@@ -167,12 +192,17 @@ public static class VehiclePrefabs
     private static void BuildTrailer(GameObject truck)
     {
         var trailerObject = truck.CreateChild("Trailer").At(0, 0, -2.6f);
-        trailerObject.AddComponent(new Trailer { hitch = new Vector3(0, 0, -2.6f), length = 9.0f, wheelRadius = 0.45f });
+        trailerObject.AddComponent(new Trailer
+        {
+            hitch = new Vector3(0, 0, -2.6f), length = 9.0f, wheelRadius = 0.45f,
+            mass = DrivingSpecs.TransporterTrailerMass, brakeForce = DrivingSpecs.TransporterTrailerBrakes,
+        });
 
         for (int i = 0; i < LoadSlotZ.Length; i++)
         {
             var load = CarModel(trailerObject, "Load" + i, LoadColors[i], LoadBodies[i]);
             load.Transform.LocalPosition = new Vector3(0, DeckHeight, LoadSlotZ[i]);
+            load.AddComponent(new Payload { mass = DrivingSpecs.CarriedCarMass });
             load.SetActive(false);
         }
 
@@ -204,8 +234,9 @@ public static class VehiclePrefabs
         {
             // Below the deck's top, so a car on the deck or the ramp is not pushed off it.
             const float hullTop = DeckHeight - 0.2f;
-            body.CreateChild("Hull").At(0, (Clearance + hullTop) / 2, deckMid)
-                .AddComponent(new BoxCollider { Size = new Vector3(2.6f, hullTop - Clearance, deckLength) });
+            // Out to the wheels and side lights, and back to the tail lights.
+            body.CreateChild("Hull").At(0, (Clearance + hullTop) / 2, deckMid - 0.04f)
+                .AddComponent(new BoxCollider { Size = new Vector3(2.68f, hullTop - Clearance, deckLength + 0.08f) });
         }
         body.Box("RailLeft", Chrome, new(-1.28f, DeckHeight + 0.15f, deckMid), new(0.06f, 0.3f, deckLength));
         body.Box("RailRight", Chrome, new(1.28f, DeckHeight + 0.15f, deckMid), new(0.06f, 0.3f, deckLength));
@@ -273,14 +304,12 @@ public static class VehiclePrefabs
     public static GameObject Car(Scene scene, string name, GameObject? parent, Color color, CarBody body = CarBody.Saloon)
     {
         var root = scene.CreateObject(name, parent);
-        root.AddComponent(new RigidBody { Mass = 1.3f, Drag = 0.05f });
-        root.AddComponent(new BoxCollider { Size = new Vector3(1.8f, 1.2f, 3.9f), Center = new Vector3(0, Clearance + 0.6f, 0) });
-        var controller = root.AddComponent(new VehicleController
-        {
-            topSpeed = 24f, reverseSpeed = 7f, acceleration = 8f, braking = 16f,
-            maxSteerAngle = 34f, wheelBase = 2.5f, wheelRadius = 0.33f,
-        });
+        root.AddComponent(new RigidBody { Mass = 1.3f, Drag = BodyDrag });
+        // Bumper to bumper and up to the roof, as the model is; the mirrors' shape (after the model) only stops it.
+        root.AddComponent(new BoxCollider { Size = new Vector3(1.86f, 1.25f, 4.22f), Center = new Vector3(0, Clearance + 0.625f, 0) });
+        var controller = root.AddComponent(new VehicleController { spec = DrivingSpecs.Car() });
         var model = CarModel(root, "Model", color, body);
+        root.AddComponent(new BodySway { parts = [model], pivotHeight = CarRollPivot });
         NightLights.HeadBeam(model, new(0, 0.72f, 2.05f));
         NightLights.TailGlow(model, -2.0f, 1.8f);
         for (int i = 0; i < model.ChildCount; i++)
@@ -290,6 +319,10 @@ public static class VehiclePrefabs
                 controller.AddWheel(part, steers: part.Transform.LocalPosition.Z > 0);
         }
         EffectPrefabs.VehicleEffects(root, rearZ: -1.3f, width: 1.6f);
+        root.CreateChild("Mirror shape").AddComponent(new BoxCollider
+        {
+            IgnoresTriggers = true, Size = new Vector3(2.12f, 0.16f, 0.14f), Center = new Vector3(0, 1.0f, 0.68f),
+        });
         return root;
     }
 

@@ -43,7 +43,7 @@ internal sealed class GameplayWorld : LevelWorld
     {
         var car = VehiclePrefabs.Car(Scene, name, parent, color, body).At(at).Yaw(yaw).Tagged(Tags.Cars);
         car.AddComponent(new Carplayer { manager = Director });
-        GameplaySounds.AddEngineHum(car);
+        VehicleSounds.Add(car, truck: false);
         return car;
     }
 }

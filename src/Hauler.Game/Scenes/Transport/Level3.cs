@@ -43,7 +43,8 @@ public static class Level3
             new[] { new Vector3(-190, 42, -210), new Vector3(-60, 30, -196) },
             new[] { new Vector3(-130, 0, -150), new Vector3(60, 0, -150) });
         world.MovingCamera(TransportLevelCam.ShowroomIntro, "Intro: the showroom", 13,
-            new[] { new Vector3(EastStreetX - 2, 20, -15), new Vector3(EastStreetX - 4, 9, -72) },
+            // Over the showroom's forecourt, east of the street's lamps, so none stands between the camera and the showroom.
+            new[] { new Vector3(EastStreetX + 30, 22, -30), new Vector3(EastStreetX + 22, 10, -70) },
             new[] { new Vector3(EastStreetX + 20, 2, -100), new Vector3(EastStreetX + 55, 5, -102) });
 
         GameplayHud.InstructionPanel(world, Number, "SHOWROOM DELIVERY",

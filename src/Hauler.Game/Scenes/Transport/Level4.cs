@@ -64,8 +64,9 @@ public static class Level4
             new[] { new Vector3(250, 26, 55), new Vector3(330, 32, 150), new Vector3(230, 36, 175) },
             new[] { new Vector3(345, 2, 92), new Vector3(300, 0, 180), new Vector3(197, 2, 232) });
         // The delivered car rides on the trailer's rear slot, some 16 m short of the pad's centre when the transporter stops.
+        // The glide comes up the rig's east side from behind it, never over it, so the car stays between the camera and the cab.
         world.MovingCamera(TransportLevelCam.QuayEnding, "Ending: the quay", 10,
-            new[] { new Vector3(Drop.X - 15, 12, Drop.Z - 32), new Vector3(Drop.X + 14, 8, Drop.Z - 14) },
+            new[] { new Vector3(Drop.X + 12, 13, Drop.Z - 36), new Vector3(Drop.X + 14, 8, Drop.Z - 14) },
             new[] { new Vector3(Drop.X, 2, Drop.Z - 17), new Vector3(Drop.X, 2, Drop.Z - 15) });
 
         GameplayHud.InstructionPanel(world, Number, "DEALER PICK-UP",
