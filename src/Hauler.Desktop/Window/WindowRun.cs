@@ -136,7 +136,6 @@ public static class WindowRun
         }
         using var recording = WindowRecording.Start(run, run.Options.RecordPath ?? sessionPath!);
         var adverts = runtime.Services.Find<IAdvertDisplay>();
-        var settings = runtime.Services.Get<SettingsStore>();
         var probe = render.ChoosesQuality ? new QualityProbe() : null;
         double elapsed = 0;
         bool firstFrameShown = false;
