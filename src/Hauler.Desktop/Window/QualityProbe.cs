@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Hauler.Desktop.Rendering;
-using Hauler.Engine.Logging;
 using Hauler.Engine.Settings;
 using Hauler.Game;
 
@@ -46,7 +45,7 @@ public sealed class QualityProbe
     /// Call after the frame is drawn, before it is shown: waits for the driver on a timed frame, and once enough are
     /// timed chooses the preset and writes it to <paramref name="settings"/>.
     /// </summary>
-    public void EndFrame(SettingsStore settings, EventLog log)
+    public void EndFrame(SettingsStore settings)
     {
         if (IsDone) return;
         int index = frames++ - SkippedFrames;
@@ -59,8 +58,9 @@ public sealed class QualityProbe
         double median = (times[TimedFrames / 2 - 1] + times[TimedFrames / 2]) / 2;
         var chosen = Choose(median);
         string name = GameSettings.PictureQualities[(int)chosen];
-        log.Write(EventKind.Info, string.Create(CultureInfo.InvariantCulture,
-            $"picture quality: {name} chosen (median frame {median:0.0} ms at medium)"));
+        // Said on standard error, not in the event log: a window run's log must read as its headless replay does.
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"hauler: picture quality {name} chosen (median frame {median:0.0} ms at medium)"));
         settings.SetString(GameSettings.ShadowQuality, GameSettings.ShadowQualities[(int)RenderOptions.ShadowsOf(chosen)]);
         settings.SetBool(GameSettings.AntiAliasing, chosen != PictureQuality.Low);
         settings.SetString(GameSettings.PictureQuality, name);

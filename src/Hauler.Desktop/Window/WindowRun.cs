@@ -172,7 +172,7 @@ public static class WindowRun
                 Raylib.BeginDrawing();
                 frame.Draw(adverts);
                 if (!firstFrameShown) StartupTrace.Mark("first frame drawn");
-                probe?.EndFrame(settings, runtime.Log);
+                probe?.EndFrame(settings);
                 string? shotProblem = last && run.Options.ScreenshotPath is { } path ? Screenshot.SaveFrame(path) : null;
                 Raylib.EndDrawing();
                 if (!firstFrameShown)
