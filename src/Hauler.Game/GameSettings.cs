@@ -22,6 +22,7 @@ public static class GameSettings
     public const string VSync = "video.vsync";
     public const string AntiAliasing = "video.antialiasing";
     public const string ShadowQuality = "video.shadows";
+    public const string PictureQuality = "video.quality";
     public const string UiScale = "ui.scale";
     public const string MusicVolume = "sound.music_volume";
     public const string EffectsVolume = "sound.effects_volume";
@@ -33,6 +34,9 @@ public static class GameSettings
 
     /// <summary>The shadow qualities, lowest first, as the file writes them.</summary>
     public static readonly string[] ShadowQualities = { "off", "low", "medium", "high" };
+
+    /// <summary>The picture's quality presets, lowest first, as the file writes them; "auto" has the game choose one at its next start.</summary>
+    public static readonly string[] PictureQualities = { "low", "medium", "high" };
 
     /// <summary>The frame-rate caps the settings screen offers; 0 is none (vertical sync, when on, still paces the frames).</summary>
     public static readonly int[] FrameRateCaps = { 30, 60, 120, 144, NoFrameRateCap };
@@ -58,6 +62,7 @@ public static class GameSettings
         new(FrameRateCap, "60", "Most frames a second (15 to 1000, such as 30, 60, 120, 144; 0 for no cap)"),
         new(VSync, "true", "Wait for the display's refresh before showing a frame (no tearing)"),
         new(AntiAliasing, "true", "Smooth edges (4x multisampling; takes effect at the next start)"),
+        new(PictureQuality, "auto", "Picture quality: low, medium or high (lamps at night, texture sharpness at an angle); auto measures the machine at the next start and chooses, with its shadows and anti-aliasing"),
         new(ShadowQuality, "medium", "Shadows: off, low, medium or high"),
         new(UiScale, "1", "Size of menus and the HUD, 0.75 to 1.5 times their fitted size"),
         // The master volume over all of them is kept with saved progress, as the main menu's volume slider keeps it.

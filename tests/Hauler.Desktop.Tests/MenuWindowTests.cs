@@ -52,7 +52,7 @@ public sealed class MenuWindowTests : IDisposable
         Assert.True(r.ExitCode == 0, r.ToString());
         var png = PngImage.Read(shot);
         // The card is solid: over GARAGE, where the card has nothing of its own, it shows its colour alone.
-        double card = png.ShareNear(490, 460, 790, 476, (24, 30, 44), 2);
+        double card = png.ShareNear(490, 458, 790, 470, (24, 30, 44), 2);
         Assert.True(card > 0.98, $"only {card:P0} of the card over GARAGE is the card's colour");
         // Round the card the menu's texts and buttons are gone, not merely dimmed: no gold of the title at the top,
         // no red of EXIT at the bottom left, at any brightness.

@@ -57,6 +57,36 @@ public sealed class PictureTests : IDisposable
         Assert.True(dark < 60, $"the road away from the lights is not dark ({dark:0})");
     }
 
+    [WindowFact]
+    public void In_the_night_yard_the_ground_is_lit_under_near_and_far_lamps_and_ahead_of_the_headlights()
+    {
+        var (png, probes) = Draw("night-yard", "medium");
+
+        double dark = Brightness(png, probes["dark"]);
+        // The far lamp is beyond those that light the frame by the pixel: its pool of light shows on its own.
+        foreach (var lit in new[] { "near-lamp", "far-lamp", "beam" })
+        {
+            double b = Brightness(png, probes[lit]);
+            Assert.True(b > dark * 1.5 && b > dark + 30, $"the ground at the {lit} ({b:0}) is not much brighter than the dark ground ({dark:0})");
+        }
+        Assert.True(dark < 80, $"the ground away from the lights is not dark ({dark:0})");
+    }
+
+    [WindowFact]
+    public void Far_stripes_blend_into_the_even_tone_of_both_colours()
+    {
+        var (png, probes) = Draw("far-stripes", "medium");
+
+        // Up close the stripes are wide and sharp; far off a stripe is under a pixel, and what is left of it there is
+        // aliasing: pixel-to-pixel jumps. The far ground is the same surface under the same light, so on average it
+        // is as bright as the near stripes; textures whose smaller mip levels lost the dark stripes read far brighter.
+        double nearJumps = Roughness(png, probes["near"], 40, 12), farJumps = Roughness(png, probes["far"], 120, 6);
+        Assert.True(nearJumps > 6, $"the near stripes do not show ({nearJumps:0.0})");
+        Assert.True(farJumps < 4, $"the far stripes alias: neighbouring pixels differ by {farJumps:0.0} on average (near ones by {nearJumps:0.0})");
+        var (near, far) = (Mean(png, probes["near"], 40, 12), Mean(png, probes["far"], 120, 6));
+        Assert.True(Math.Abs(far - near) < near * 0.2, $"the far stripes read {far:0} against {near:0} up close");
+    }
+
     [WindowTheory]
     [InlineData(SceneNames.Gameplay, 0)]
     [InlineData(SceneNames.Gameplay, 1)]
@@ -134,6 +164,28 @@ public sealed class PictureTests : IDisposable
                 probes[name] = (int.Parse(x, CultureInfo.InvariantCulture), int.Parse(y, CultureInfo.InvariantCulture));
         }
         return (PngImage.Read(shot), probes);
+    }
+
+    /// <summary>The mean difference in brightness between each pixel and the next one across, in a box round a point.</summary>
+    private static double Roughness(PngImage png, (int X, int Y) at, int halfWidth, int halfHeight)
+    {
+        double sum = 0;
+        int n = 0;
+        for (int y = at.Y - halfHeight; y <= at.Y + halfHeight; y++)
+            for (int x = at.X - halfWidth; x < at.X + halfWidth; x++)
+            {
+                var a = png[x, y];
+                var b = png[x + 1, y];
+                sum += Math.Abs((a.R + a.G + a.B) - (b.R + b.G + b.B)) / 3.0;
+                n++;
+            }
+        return sum / n;
+    }
+
+    private static double Mean(PngImage png, (int X, int Y) at, int halfWidth, int halfHeight)
+    {
+        var (r, g, b) = png.Mean(at.X - halfWidth, at.Y - halfHeight, at.X + halfWidth + 1, at.Y + halfHeight + 1);
+        return (r + g + b) / 3;
     }
 
     private static double Brightness(PngImage png, (int X, int Y) at)

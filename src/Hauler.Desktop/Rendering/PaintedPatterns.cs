@@ -1,6 +1,5 @@
 using Hauler.Desktop.Window;
 using Hauler.Engine.Rendering;
-using Raylib_cs;
 
 namespace Hauler.Desktop.Rendering;
 
@@ -9,8 +8,8 @@ namespace Hauler.Desktop.Rendering;
 /// painting before it opens the window, so that the painting overlaps the window's start instead of delaying the
 /// first frame; the texture library then only uploads, waiting for what is not done yet. Each pattern paints from
 /// its own seed, so painting them side by side gives the same pixels as painting them in turn. The mipmaps are made
-/// on the CPU by the graphics library's image code, which touches no graphics state and so may run off the main
-/// thread; only the upload needs the window's context.
+/// on the CPU (<see cref="BoxMipmaps"/>), which touches no graphics state and so may run off the main thread; only the
+/// upload needs the window's context.
 /// </summary>
 public static class PaintedPatterns
 {
@@ -33,27 +32,15 @@ public static class PaintedPatterns
         return tasks;
     }
 
-    private static unsafe MipChain Paint(TexturePattern pattern)
+    private static MipChain Paint(TexturePattern pattern)
     {
         StartupTrace.BeginWorker();
         var pixels = PatternPainter.Paint(pattern);
-        var image = Raylib.GenImageColor(PatternPainter.Size, PatternPainter.Size, Raylib_cs.Color.White);
-        try
-        {
-            fixed (PatternPainter.Rgba* source = pixels)
-                Buffer.MemoryCopy(source, image.Data, pixels.Length * 4L, pixels.Length * 4L);
-            // Mipmaps made on the CPU: the graphics driver's own mipmap pass can cost more at its first use than
-            // all the textures' uploads together.
-            Raylib.ImageMipmaps(ref image);
-            var texels = new byte[ChainBytes(image.Width, image.Height, image.Mipmaps)];
-            fixed (byte* target = texels) Buffer.MemoryCopy(image.Data, target, texels.Length, texels.Length);
-            StartupTrace.Mark(pattern.ToString());
-            return new MipChain(texels, image.Mipmaps);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        // Mipmaps made on the CPU: the graphics driver's own mipmap pass can cost more at its first use than all the
+        // textures' uploads together.
+        var texels = BoxMipmaps.Chain(pixels, PatternPainter.Size);
+        StartupTrace.Mark(pattern.ToString());
+        return new MipChain(texels, BoxMipmaps.LevelsOf(PatternPainter.Size));
     }
 
     /// <summary>Bytes of an RGBA image and its mipmaps, each level half the one before (at least one texel a side).</summary>

@@ -10,11 +10,12 @@ namespace Hauler.Desktop.Rendering;
 /// </summary>
 public sealed class TextureLibrary : IDisposable
 {
-    public unsafe TextureLibrary()
+    /// <param name="anisotropy">Most reads a texture read blends along a grazing view (1: plain trilinear).</param>
+    public unsafe TextureLibrary(float anisotropy = 1f)
     {
         var patterns = Enum.GetValues<TexturePattern>();
         int levels = 1 + (int)Math.Log2(PatternPainter.Size);
-        Patterns = TextureArray.Create(PatternPainter.Size, patterns.Length, levels);
+        Patterns = TextureArray.Create(PatternPainter.Size, patterns.Length, levels, anisotropy);
         foreach (var pattern in patterns)
         {
             // Painted, with its mipmaps, on a worker thread while the window opened: only the upload is left.

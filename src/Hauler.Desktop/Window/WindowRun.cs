@@ -136,6 +136,7 @@ public static class WindowRun
         }
         using var recording = WindowRecording.Start(run, run.Options.RecordPath ?? sessionPath!);
         var adverts = runtime.Services.Find<IAdvertDisplay>();
+        var probe = render.ChoosesQuality ? new QualityProbe() : null;
         double elapsed = 0;
         bool firstFrameShown = false;
         int code = ExitCodes.Done;
@@ -157,6 +158,7 @@ public static class WindowRun
                     break;
                 }
                 TakeScreenSize(runtime);
+                probe?.BeginFrame();
                 recording?.Frame(dt, focusLost);
                 runtime.RunFrame(dt);
                 if (!firstFrameShown) StartupTrace.Mark("first frame run");
@@ -170,6 +172,7 @@ public static class WindowRun
                 Raylib.BeginDrawing();
                 frame.Draw(adverts);
                 if (!firstFrameShown) StartupTrace.Mark("first frame drawn");
+                probe?.EndFrame(settings);
                 string? shotProblem = last && run.Options.ScreenshotPath is { } path ? Screenshot.SaveFrame(path) : null;
                 Raylib.EndDrawing();
                 if (!firstFrameShown)

@@ -230,6 +230,9 @@ public sealed class WindowSettings : IDisposable
             case GameSettings.ShadowQuality when render is not null:
                 render.Shadows = RenderOptions.ShadowsOf(store.GetString(key));
                 break;
+            case GameSettings.PictureQuality when render is not null:
+                if (RenderOptions.TryParseQuality(store.GetString(key), out var quality)) render.Quality = quality;
+                break;
         }
     }
 

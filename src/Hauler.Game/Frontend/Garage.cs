@@ -63,6 +63,10 @@ public abstract class Garage : MenuScreen
     public UiText vehicleName = null!;
     public List<string> VehicleName = new();
 
+    /// <summary>The shown vehicle's figures (power, top speed, load), and the figures in roster order (ours).</summary>
+    public UiText? figures;
+    public List<string> VehicleFigures = new();
+
     private readonly TimedSequence closeblack;
 
     protected Garage()
@@ -140,6 +144,7 @@ public abstract class Garage : MenuScreen
         DisableAllVehicles();
         Vehicle[Index].SetActive(true);
         if (Index < VehicleName.Count) vehicleName.Text = VehicleName[Index];
+        if (figures is not null && Index < VehicleFigures.Count) figures.Text = VehicleFigures[Index];
     }
 
     private void DisableAllVehicles()

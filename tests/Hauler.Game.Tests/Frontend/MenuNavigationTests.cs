@@ -280,7 +280,7 @@ public class MenuNavigationTests
     [InlineData("main menu", "Addbtn", UiNavigation.Direction.Up, "Garadge")]
     [InlineData("cargo levels", "SelectLevel0", UiNavigation.Direction.Right, "SelectLevel0")]  // the others locked on a fresh install
     [InlineData("cargo levels", "SelectLevel0", UiNavigation.Direction.Down, "Back")]
-    [InlineData("pause panel", "home", UiNavigation.Direction.Right, "restart")]
+    [InlineData("pause panel", "AskToLeave", UiNavigation.Direction.Right, "restart")]
     [InlineData("pause panel", "resume", UiNavigation.Direction.Up, "opensettings")]
     public void An_arrow_moves_the_focus_to_the_nearest_control_that_way_on_its_row_or_column(string screen, string focused,
         UiNavigation.Direction way, string expected)

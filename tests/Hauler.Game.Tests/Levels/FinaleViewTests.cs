@@ -61,9 +61,10 @@ public class FinaleViewTests
         if (camera is null) return "no camera shows the picture";
         var o = Delivered(run, delivered);
         if (!o.ActiveInHierarchy) return $"{o.Path} is not shown";
-        var centre = Shot.ShownCentre(o);
-        if (centre is null) return $"{o.Path} draws nothing";
-        return Shot.Sees(camera, centre.Value, aspect) ? null : $"{o.Path} is outside the picture of {camera.GameObject.Name}";
+        if (Shot.ShownCentre(o) is null) return $"{o.Path} draws nothing";
+        // Part of it is enough: where the level ends in the chase view, the view frames the road ahead with the rig in
+        // the lower third, so a long trailer's middle can sit at the picture's lower edge while its load shows.
+        return Shot.SeesSomeOf(camera, o, aspect) ? null : $"{o.Path} is outside the picture of {camera.GameObject.Name}";
     }
 
     private static GameObject Delivered(GameplayRun run, string delivered)

@@ -44,6 +44,30 @@ internal static class Shot
         return count == 0 ? null : sum / count;
     }
 
+    /// <summary>
+    /// Whether a good part of what an object shows is in the camera's picture: for at least one active renderer under
+    /// it, its centre or a point halfway from its centre to its bounding sphere's edge (up, down, left or right in the
+    /// picture) lies inside the frustum. False when nothing under it shows.
+    /// </summary>
+    public static bool SeesSomeOf(Camera camera, GameObject o, float aspect)
+    {
+        var all = o.Scene.AllRenderers;
+        var up = camera.Transform.Up;
+        var right = camera.Transform.Right;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var r = all[i];
+            if (!r.GameObject.ActiveInHierarchy || !Under(r.GameObject, o)) continue;
+            r.GetWorldBounds(out var centre, out float radius);
+            float half = radius / 2;
+            if (Sees(camera, centre, aspect)
+                || Sees(camera, centre + up * half, aspect) || Sees(camera, centre - up * half, aspect)
+                || Sees(camera, centre + right * half, aspect) || Sees(camera, centre - right * half, aspect))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Whether <paramref name="o"/> is <paramref name="ancestor"/> or lies under it.</summary>
     public static bool Under(GameObject o, GameObject ancestor)
     {

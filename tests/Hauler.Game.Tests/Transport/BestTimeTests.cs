@@ -100,6 +100,7 @@ public class BestTimeTests
         run.AnyDirector.CompleteAfter(4);
         run.Run(1);
         run.Press("Pause");
+        run.Press("AskToLeave");
         run.Press("home");
 
         Assert.InRange(run.Progress.GetInt("BestLevel0"), 8_000, 8_050);

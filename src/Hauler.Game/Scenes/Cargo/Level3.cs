@@ -98,6 +98,7 @@ public static class Level3
         var lights = root.CreateChild("Fuel station lights").Inactive();
         var glow = new Material(Color.Hex(0xFFF1B8)) { Unlit = true };
         lights.CreateChild("Canopy light").At(210, 5.6f, ForestRoadZ + 22).Mesh(PrimitiveMesh.Cube, glow, new Vector3(26, 0.1f, 10));
+        NightLights.CanopyLights(lights, "Forecourt lights", new Vector3(210, 0, ForestRoadZ + 22), new Vector2(30, 14), 5.7f);
         lights.CreateChild("Sign post").At(175, 4, ForestRoadZ + 10).Mesh(PrimitiveMesh.Cube, Color.Hex(0x3A3D42), new Vector3(0.4f, 8, 0.4f));
         lights.CreateChild("Sign").At(175, 8.5f, ForestRoadZ + 10).Mesh(PrimitiveMesh.Cube, new Material(Color.Hex(0x35B6F0)) { Unlit = true }, new Vector3(3, 2.4f, 0.3f));
         return lights;

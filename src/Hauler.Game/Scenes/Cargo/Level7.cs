@@ -72,6 +72,6 @@ public static class Level7
         for (int i = 0; i < 3; i++)
             bay.Block("Pallet", 340, 0, 414 + i * 2.2f, new Vector3(1.2f, 0.9f, 1.2f), Color.Hex(0xC89A62));
         for (int i = 0; i < 2; i++)
-            VehiclePrefabs.ParkedCar(bay, "Parked car", P(350 + i * 12, 392), 0, VehiclePrefabs.LoadColors[i]);
+            VehiclePrefabs.ParkedCar(bay, "Parked car", P(350 + i * 12, 392), 0, VehiclePrefabs.LoadColors[i], VehiclePrefabs.Bodies[(i + 3) % VehiclePrefabs.Bodies.Length]);
     }
 }

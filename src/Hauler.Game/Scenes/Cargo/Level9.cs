@@ -164,6 +164,6 @@ public static class Level9
         // Its glazed front faces the cars on the lot.
         BuildingPrefabs.Office(lot, "Showroom", new Vector3(FinalPoint.X, 0, -32), 0, 26, 10, 6, Color.Hex(0xE6EEF4));
         for (int i = 0; i < 4; i++)
-            VehiclePrefabs.ParkedCar(lot, "Showroom car", P(FinalPoint.X - 12 + i * 8, -20), 0, VehiclePrefabs.LoadColors[i % 3]);
+            VehiclePrefabs.ParkedCar(lot, "Showroom car", P(FinalPoint.X - 12 + i * 8, -20), 0, VehiclePrefabs.LoadColors[i % 3], VehiclePrefabs.Bodies[i % VehiclePrefabs.Bodies.Length]);
     }
 }

@@ -38,6 +38,9 @@ public static class CargoVehiclePrefabs
 
     // ---- the cargo truck ----
 
+    /// <summary>What the flatbed is rated to carry, in tonnes (the figure the garage shows).</summary>
+    public const float PayloadTonnes = 24;
+
     /// <summary>A tractor unit (about 9 m) with its flatbed trailer (about 12 m) and its loads.</summary>
     public static GameObject CargoTruck(Scene scene, string name, Color color, int index)
     {
@@ -49,7 +52,7 @@ public static class CargoVehiclePrefabs
         Tank(tank);
         CheckpointGlow(root.CreateChild("Checkpoint glow").Inactive());
         var body = root.CreateChild("Body");
-        VehiclePrefabs.BuildTractor(body, color);
+        VehiclePrefabs.BuildTractor(body, color, index);
         root.AddComponent(new BodySway { parts = [body, tank], pivotHeight = VehiclePrefabs.TractorRollPivot });
         VehiclePrefabs.TractorShape(root);
         return root;
@@ -67,7 +70,9 @@ public static class CargoVehiclePrefabs
 
         var container = trailer.CreateChild("Container").At(0, DeckHeight, mid).Inactive();
         container.AddComponent(new Payload { mass = DrivingSpecs.ContainerMass });
-        container.CreateChild("Box").At(0, 1.3f, 0).Mesh(PrimitiveMesh.Cube, ContainerColors[index % ContainerColors.Length], new Vector3(2.45f, 2.6f, 11.8f), TexturePattern.Stripes);
+        // Corrugated like the port's containers, its ribs 0.5 m apart along the sides.
+        var box = container.CreateChild("Box").At(0, 1.3f, 0).Mesh(PrimitiveMesh.Cube, ContainerColors[index % ContainerColors.Length], new Vector3(2.45f, 2.6f, 11.8f), TexturePattern.Metal);
+        box.GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(2, 1);
 
         var logs = trailer.CreateChild("Logs").At(0, DeckHeight, mid).Inactive();
         logs.AddComponent(new Payload { mass = DrivingSpecs.LogsMass });
@@ -96,7 +101,7 @@ public static class CargoVehiclePrefabs
         for (int i = 0; i < 5; i++)
             for (int level = 0; level < 1; level++)
                 crates.CreateChild("Crate").At(0, 0.6f + level * 1.2f, -4.8f + i * 2.4f)
-                    .Mesh(PrimitiveMesh.Cube, Color.Hex(0xB98A52), new Vector3(2.3f, 1.15f, 2.25f), TexturePattern.Stripes);
+                    .Mesh(PrimitiveMesh.Cube, Color.Hex(0xB98A52), new Vector3(2.3f, 1.15f, 2.25f), TexturePattern.Wood);
 
         var body = trailer.CreateChild("Body");
         body.CreateChild("Deck").At(0, DeckHeight - 0.12f, mid).Mesh(PrimitiveMesh.Cube, Steel, new Vector3(2.55f, 0.24f, length));
@@ -107,6 +112,10 @@ public static class CargoVehiclePrefabs
         VehiclePrefabs.WheelPair(body, "WheelA", -8.1f, 1.05f, 0.45f, 0.5f);
         VehiclePrefabs.WheelPair(body, "WheelB", -9.0f, 1.05f, 0.45f, 0.5f);
         VehiclePrefabs.WheelPair(body, "WheelC", -9.9f, 1.05f, 0.45f, 0.5f);
+        body.Box("RearBar", Chassis, new(0, 0.75f, back + 0.05f), new(2.3f, 0.12f, 0.1f));
+        body.Glow("TailLightLeft", PrimitiveMesh.Cube, Color.Hex(0xD8261E), new(-1.1f, 0.95f, back - 0.02f), new(0.3f, 0.15f, 0.05f));
+        body.Glow("TailLightRight", PrimitiveMesh.Cube, Color.Hex(0xD8261E), new(1.1f, 0.95f, back - 0.02f), new(0.3f, 0.15f, 0.05f));
+        NightLights.TailGlow(body, back, 2.5f);
     }
 
     /// <summary>The tank body over the tractor's rear axles, for fuel runs without the trailer.</summary>

@@ -44,7 +44,7 @@ public static class Level4
         pickUp.Beacon("Pick-up beacon", EastStreetX, PickUp.Z, Palette.Marker);
         world.extraob[TransportExtra.PickUpPoint] = pickUp;
         for (int i = 0; i < 3; i++)
-            VehiclePrefabs.ParkedCar(root, "Dealer car", P(322, 70 + i * 9), 90, VehiclePrefabs.LoadColors[(i + 2) % 3]);
+            VehiclePrefabs.ParkedCar(root, "Dealer car", P(322, 70 + i * 9), 90, VehiclePrefabs.LoadColors[(i + 2) % 3], VehiclePrefabs.Bodies[i % VehiclePrefabs.Bodies.Length]);
 
         var bay = root.CreateChild("Quay drop bay").Inactive();
         bay.Lot("Bay", Drop.X - 7, Drop.Z - 9, Drop.X + 7, Drop.Z + 9, Color.Hex(0x3B5F8A), y: 0.02f);
