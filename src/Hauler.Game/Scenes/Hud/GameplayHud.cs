@@ -85,7 +85,7 @@ internal static class GameplayHud
         var area = world.Hud.Find(TitleArea)!;
         // As large as the title panel it lies in, so it counts as one piece with it.
         var panel = area.Panel("instructionpanel " + n, UiLayout.At(0, 0, new Vector2(TitleWidth, TitleHeight)), Color.Clear, blocksPointer: false).Inactive();
-        panel.Text("Title", UiLayout.At(0, 0, new Vector2(TitleWidth - 110, 24), new Vector2(100, 4)), title, 18, HudPalette.Title, TextAlign.Left);
+        panel.Text("Title", UiLayout.At(0, 0, new Vector2(TitleWidth - 110, 28), new Vector2(100, 2)), title, 20, HudPalette.Title, TextAlign.Left);
         panel.Text("Text", UiLayout.At(0, 0, new Vector2(TitleWidth - 20, 26), new Vector2(10, 29)), text, 15, Color.White, TextAlign.Left);
         world.instructionpanel[n] = panel;
         return panel;
