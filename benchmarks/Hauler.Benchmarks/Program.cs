@@ -23,6 +23,7 @@ public static class Program
         new StartupBenchmark(),
         new BareWindowBenchmark(),
         new WholeGameBenchmark(),
+        new DrivingFeelBenchmark(),
     };
 
     public static int Main(string[] args)

@@ -46,7 +46,7 @@ public sealed class StartupBenchmark : IBenchmark
                 gameTimes[i] = FirstFrameMs(File.ReadAllText(log), game);
                 bareTimes[i] = FirstFrameMs(Run(self, "bare-window"), self);
             }
-            double g = PairedMeasurement.Median(gameTimes), b = PairedMeasurement.Median(bareTimes);
+            double g = AlternatingMeasurement.Median(gameTimes), b = AlternatingMeasurement.Median(bareTimes);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{Name} {Path.GetFileName(Path.GetDirectoryName(game))}/{Path.GetFileName(game)}: first frame after game {g:0} ms; bare window {b:0} ms; ratio {g / b:0.00} (median of {runs} runs)"));
             return 0;

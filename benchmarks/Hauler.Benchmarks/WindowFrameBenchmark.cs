@@ -9,13 +9,16 @@ namespace Hauler.Benchmarks;
 
 /// <summary>
 /// The window host's whole frame in a real window with the game's window flags (4x multisampling), at the busiest
-/// moment of every level of both modes, of the main menu, the garage and the sandbox, side by side with a bare Raylib loop that
-/// draws the same shapes the fastest plain way (<see cref="BareInstancedLoop"/>). Each view is found on the headless
-/// host first (<see cref="BusiestFrame"/>), then played again and drawn up to that moment; then frames of the game
-/// (playing on from there) and of the bare loop are timed in alternating blocks (<see cref="PairedMeasurement"/>), the
-/// bare loop drawing the shapes of the game's last frame, taken again at the start of each of its blocks. One line per
-/// view: both median frame times, their draw calls, and the ratio of the two times. It needs a display; under a
-/// virtual one the drawing is done in software.
+/// moment of every level of both modes, of the main menu, the garage and the sandbox, side by side with two bare
+/// Raylib loops that draw the same shapes the fastest plain way (<see cref="BareInstancedLoop"/>): one through the
+/// game's own shader, one through a plain one (<see cref="PlainShader"/>: one light, one shadow lookup, no fog).
+/// Each view is found on the headless host first (<see cref="BusiestFrame"/>), then played again and drawn up to that
+/// moment; then frames of the game (playing on from there) and of both bare loops are timed in alternating blocks
+/// (<see cref="AlternatingMeasurement"/>), each bare loop drawing the shapes of the game's last frame, taken again at
+/// the start of each of its blocks. One line per view: the median frame times, their draw calls, <c>ratio</c> (the
+/// game over the same-shader loop: what the game's frame costs beyond its drawing), <c>plain-ratio</c> (the game over
+/// the plain loop: what its look costs too) and <c>p90</c> (the game's 90th-percentile frame over its median). It
+/// needs a display; under a virtual one the drawing is done in software.
 /// </summary>
 public sealed class WindowFrameBenchmark : IBenchmark
 {
@@ -23,7 +26,7 @@ public sealed class WindowFrameBenchmark : IBenchmark
     private const int DefaultFrames = 120, DefaultWarmup = 30;
 
     public string Name => "window-frame";
-    public string Description => "busiest view of every level, the main menu, the garage and the sandbox in a window (needs a display): game vs bare instanced loop";
+    public string Description => "busiest view of every level, the main menu, the garage and the sandbox in a window (needs a display): game vs bare instanced loops, same and plain shader";
 
     public int Run(BenchmarkArguments arguments, TextWriter output)
     {
@@ -72,7 +75,10 @@ public sealed class WindowFrameBenchmark : IBenchmark
         var runtime = host.Runtime;
         var adverts = runtime.Services.Find<IAdvertDisplay>();
         var frame = new WindowFrame(runtime, withSound: false, options);
-        var bare = new BareInstancedLoop(frame.World, runtime.Scenes.Active?.AllRenderers.Count ?? 0);
+        int capacity = runtime.Scenes.Active?.AllRenderers.Count ?? 0;
+        var bare = new BareInstancedLoop(frame.World, capacity);
+        var plainShader = new PlainShader();
+        var plain = new BareInstancedLoop(frame.World, capacity, plainShader);
         try
         {
             int drawn = 0, captureAt = busiest.Frame - first, gameCalls = 0, shapes = 0;
@@ -92,27 +98,37 @@ public sealed class WindowFrameBenchmark : IBenchmark
             }
             // The game draws its way to the busiest frame, whose counts the line gives; both loops are timed from there on.
             do GameFrame(); while (drawn < captureAt);
-            // The bare loop draws what the game drew last: taken again at the start of each of its blocks, in the
-            // block's untimed first frame, so both loops draw the same shapes while the game plays on.
-            void BareFrame()
+            // Each bare loop draws what the game drew last: taken again at the start of each of its blocks, in the
+            // block's untimed first frame, so all loops draw the same shapes while the game plays on.
+            bool bareTaken = false, plainTaken = false;
+            void BareFrame(BareInstancedLoop loop, ref bool taken)
             {
-                if (drewSinceCapture && runtime.Scenes.Active is { } scene)
+                if (drewSinceCapture)
                 {
-                    bare.Capture(scene.Skybox);
+                    bareTaken = plainTaken = false;
                     drewSinceCapture = false;
                 }
-                bare.Frame();
+                if (!taken && runtime.Scenes.Active is { } scene)
+                {
+                    loop.Capture(scene.Skybox);
+                    taken = true;
+                }
+                loop.Frame();
             }
-            var m = PairedMeasurement.Of(GameFrame, BareFrame, warmup, frames, new FrameAllocations(runtime));
+            var m = AlternatingMeasurement.Of(
+                new Action[] { GameFrame, () => BareFrame(bare, ref bareTaken), () => BareFrame(plain, ref plainTaken) },
+                warmup, frames, new FrameAllocations(runtime));
             var allocations = m.FirstAllocations;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{Name} {view.Name}: game {m.FirstMedianMicroseconds:0} us, {gameCalls} draw calls; bare {m.SecondMedianMicroseconds:0} us, {bare.DrawCalls} draw calls; ratio {m.Ratio:0.00} ({shapes} shapes in view at {busiest.Seconds:0.0} s; game {allocations.Summary()})"));
+                $"{Name} {view.Name}: game {m.MedianMicroseconds(0):0} us, {gameCalls} draw calls; bare {m.MedianMicroseconds(1):0} us, plain {m.MedianMicroseconds(2):0} us, {bare.DrawCalls} draw calls; ratio {m.RatioTo(1):0.00} plain-ratio {m.RatioTo(2):0.00} p90 {m.FirstSpread:0.00} ({shapes} shapes in view at {busiest.Seconds:0.0} s; game {allocations.Summary()})"));
             if (allocations.AllocatesLine($"{Name} {view.Name}") is not { } allocates) return 0;
             output.WriteLine(allocates);
             return FrameMeasurement.AllocatesExitCode;
         }
         finally
         {
+            plain.Dispose();
+            plainShader.Dispose();
             bare.Dispose();
             frame.Dispose();
         }

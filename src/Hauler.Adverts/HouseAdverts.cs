@@ -3,13 +3,13 @@ using Hauler.Engine.Logging;
 namespace Hauler.Adverts;
 
 /// <summary>
-/// The desktop's advert service: house-advert placeholders instead of a network's adverts. Every call is logged;
-/// the service remembers which corner placements are up and puts up a full-screen card for an interstitial or a
-/// rewarded video, which closes itself after a few seconds of the run's real time (each frame's length, so a headless
-/// run counts it alike), or on a click, Escape or the gamepad's B while it covers the screen (<see cref="AdvertCardGate"/>). It never touches the game's
-/// time: the game runs on beneath the card. While the game says play is in progress (<see cref="PlayState"/>) the
-/// card is drawn small in a corner and takes no input, so it never hides the road; it grows to the full screen when
-/// play stops (a pause or result panel) and shrinks again when play resumes; the corner banners stand aside meanwhile.
+/// The desktop's advert service: house-advert placeholders instead of a network's adverts. Every call is logged at
+/// once; the service remembers which corner placements are up and puts up a card for an interstitial or a rewarded
+/// video, which closes itself after a few seconds of the run's real time (each frame's length, so a headless run
+/// counts it alike). It never touches the game's time: the game runs on beneath the card. An interstitial is a small
+/// card that takes no input and is put where it covers nothing of the game's (<see cref="AdvertLayout"/>); a rewarded
+/// video covers the screen and closes early by its own button, Escape or the gamepad's B (<see cref="AdvertCardGate"/>).
+/// While the game says play is in progress (<see cref="PlayState"/>) the corner banners stand aside.
 /// With pictures off, the calls are logged and nothing is shown.
 /// </summary>
 public class HouseAdverts : LoggedAdverts, IAdvertDisplay
@@ -22,7 +22,7 @@ public class HouseAdverts : LoggedAdverts, IAdvertDisplay
 
     private readonly PlayState play;
 
-    /// <param name="play">What the game says of play; without it no level is ever in play and every card covers the screen.</param>
+    /// <param name="play">What the game says of play; without it no level is ever in play.</param>
     public HouseAdverts(EventLog log, bool picturesEnabled = true, PlayState? play = null) : base(log)
     {
         PicturesEnabled = picturesEnabled;
@@ -36,11 +36,9 @@ public class HouseAdverts : LoggedAdverts, IAdvertDisplay
     public bool TopRightBannerShown { get; private set; }
     public AdvertCard Card { get; private set; }
     public float CardSecondsLeft { get; private set; }
-    public bool CardInCorner => Card != AdvertCard.None && play.InProgress;
     public bool BannersAside => play.InProgress;
-    public bool PlacementsAside => play.ScreenCovered;
 
-    /// <summary>Number of full-screen cards put up so far.</summary>
+    /// <summary>Number of cards put up so far.</summary>
     public int CardsShown { get; private set; }
 
     public override void ShowTopLeftBanner()

@@ -2,8 +2,9 @@ namespace Hauler.Adverts;
 
 /// <summary>
 /// What an advert service shows, for a host that draws it: the corner placeholders and the card of an interstitial or
-/// a rewarded video. The card never stops or slows the game beneath it. While a level is being played the card is a
-/// small corner card that takes no input; over menus and result panels it covers the screen and a click closes it.
+/// a rewarded video. The card never stops or slows the game beneath it. An interstitial is a small card, put where it
+/// covers nothing of the game's (<see cref="AdvertLayout"/>), that takes no input; a rewarded video, which the player
+/// asked for, covers the screen and takes the input until it closes (<see cref="AdvertCardGate"/>).
 /// </summary>
 public interface IAdvertDisplay
 {
@@ -18,26 +19,20 @@ public interface IAdvertDisplay
 
     /// <summary>
     /// True while a level is being played: the corner banners stand aside (they stay up, and come back when play
-    /// stops), so they never cover the HUD's corner buttons.
+    /// stops), so they never cover the road or the HUD.
     /// </summary>
     bool BannersAside { get; }
 
-    /// <summary>
-    /// True while one of the game's screens covers the window: the corner banners and the rectangle stand aside
-    /// (they stay up, and come back when the screen closes).
-    /// </summary>
-    bool PlacementsAside => false;
+    /// <summary>True while a small card is up (an interstitial): it takes no input.</summary>
+    bool CardInCorner => Card == AdvertCard.Interstitial;
 
-    /// <summary>True while a card is up during play: a small card in a corner, which takes no input.</summary>
-    bool CardInCorner { get; }
-
-    /// <summary>True while a card covers the screen: it catches every click (and Escape), which closes it.</summary>
-    bool CardCoversScreen => Card != AdvertCard.None && !CardInCorner;
+    /// <summary>True while a card covers the screen (a rewarded video): it takes the input until it closes.</summary>
+    bool CardCoversScreen => Card == AdvertCard.RewardedVideo;
 
     /// <summary>Seconds (real time) before the card closes itself.</summary>
     float CardSecondsLeft { get; }
 
-    /// <summary>Closes the card (a click on a card that covers the screen, or Escape).</summary>
+    /// <summary>Closes the card (its close button, or Escape or B on a card that covers the screen).</summary>
     void DismissCard();
 
     /// <summary>Counts real time down for the card; the host calls it once per frame with the frame's real duration.</summary>

@@ -38,13 +38,20 @@ public static class Program
 
     private static int RunWith(string[] args, TextWriter stdout, TextWriter stderr, StartupTrace trace)
     {
+        RunOptions? options = null;
         try
         {
-            var options = OptionParser.Parse(args, HaulerGame.CreateCatalog());
+            options = OptionParser.Parse(args, HaulerGame.CreateCatalog());
             trace.Main.Mark("options");
             if (options.Help)
             {
                 stdout.Write(HelpText.Text);
+                stdout.Flush();
+                return ExitCodes.Done;
+            }
+            if (options.ShowVersion)
+            {
+                stdout.WriteLine(GameVersion.Title);
                 stdout.Flush();
                 return ExitCodes.Done;
             }
@@ -63,6 +70,15 @@ public static class Program
             ErrorLine.Write(stderr, e.Message);
             return ExitCodes.DataFolderInUse;
         }
+        catch (Exception e) when (options is not null && e is not StandardStreamException)
+        {
+            // An error before the run's frames began (the first scene failing to build): reported with what there is.
+            string? folder = null;
+            try { folder = CrashReport.Write(DataFolderChoice.Of(options), e, runtime: null, recordingPath: null, DateTime.Now); }
+            catch (UsageException) { }
+            ErrorLine.Write(stderr, $"{CrashReport.Message(folder)}: {e.GetType().Name}: {e.Message}");
+            return ExitCodes.Crashed;
+        }
     }
 
     private static void SayQuietly(TextWriter stderr, string message)
@@ -77,6 +93,7 @@ public static class Program
 
     private static int RunHeadless(RunOptions options, TextWriter stdout, TextWriter stderr)
     {
+        if (options.ReplayPath is not null) return ReplayRun.Execute(options, stdout, stderr);
         using var run = PreparedRun.Create(options, stdout, stderr, new LogRelay());
         int code = HeadlessRun.Execute(run, stderr);
         run.PrintReports(stdout);

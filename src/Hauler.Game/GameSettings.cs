@@ -22,14 +22,21 @@ public static class GameSettings
     public const string VSync = "video.vsync";
     public const string AntiAliasing = "video.antialiasing";
     public const string ShadowQuality = "video.shadows";
+    public const string PictureQuality = "video.quality";
     public const string UiScale = "ui.scale";
-    public const string MasterVolume = "sound.master_volume";
+    public const string MusicVolume = "sound.music_volume";
+    public const string EffectsVolume = "sound.effects_volume";
+    public const string EngineVolume = "sound.engine_volume";
     public const string SteeringSensitivity = "controls.steering_sensitivity";
     public const string ChaseCameraDistance = "camera.chase_distance";
     public const string AdvertPlaceholders = "adverts.placeholders";
+    public const string RecordSessions = "record.sessions";
 
     /// <summary>The shadow qualities, lowest first, as the file writes them.</summary>
     public static readonly string[] ShadowQualities = { "off", "low", "medium", "high" };
+
+    /// <summary>The picture's quality presets, lowest first, as the file writes them; "auto" has the game choose one at its next start.</summary>
+    public static readonly string[] PictureQualities = { "low", "medium", "high" };
 
     /// <summary>The frame-rate caps the settings screen offers; 0 is none (vertical sync, when on, still paces the frames).</summary>
     public static readonly int[] FrameRateCaps = { 30, 60, 120, 144, NoFrameRateCap };
@@ -55,12 +62,17 @@ public static class GameSettings
         new(FrameRateCap, "60", "Most frames a second (15 to 1000, such as 30, 60, 120, 144; 0 for no cap)"),
         new(VSync, "true", "Wait for the display's refresh before showing a frame (no tearing)"),
         new(AntiAliasing, "true", "Smooth edges (4x multisampling; takes effect at the next start)"),
+        new(PictureQuality, "auto", "Picture quality: low, medium or high (lamps at night, texture sharpness at an angle); auto measures the machine at the next start and chooses, with its shadows and anti-aliasing"),
         new(ShadowQuality, "medium", "Shadows: off, low, medium or high"),
         new(UiScale, "1", "Size of menus and the HUD, 0.75 to 1.5 times their fitted size"),
-        new(MasterVolume, "1", "Loudness of everything, 0 to 1"),
+        // The master volume over all of them is kept with saved progress, as the main menu's volume slider keeps it.
+        new(MusicVolume, "1", "Loudness of the music and jingles, 0 to 1 (times the master volume)"),
+        new(EffectsVolume, "1", "Loudness of horns, chimes, sirens and the world, 0 to 1 (times the master volume)"),
+        new(EngineVolume, "1", "Loudness of the engines and machines, 0 to 1 (times the master volume)"),
         new(SteeringSensitivity, "1", "How far the keys and the stick turn the wheels, 0.5 to 2"),
         new(ChaseCameraDistance, "1", "Distance of the chase camera, 0.6 to 1.6 times what each level sets"),
         new(AdvertPlaceholders, "true", "Show the advert placeholder cards and banners"),
+        new(RecordSessions, "false", "Keep a recording of every window session (the last 5, in the recordings folder) to send with a bug report"),
         // The web pages the menus open. Only http and https addresses are opened; anything else is refused.
         new(Links.Privacy, "https://www.example.com/hauler/privacy", "Privacy policy page (splash screen and main menu)."),
         new(Links.Rate, "https://www.example.com/hauler/store", "The game's own store page (main menu: Rate us)."),

@@ -57,9 +57,10 @@ public static class HaulerGame
         {
             runtime.Services.Register(display);
             // Cards count down and take their clicks and keys in the runtime's frame, so every host meets them alike.
-            runtime.InputGate = new AdvertCardGate(display);
+            runtime.InputGate = new AdvertCardGate(display, runtime);
         }
         runtime.Services.Register(PlayerSettings.Attach(runtime, settings, setup.Options.AdvertPictures));
+        runtime.Services.Register(SoundLevels.Attach(runtime, settings));
         return runtime;
     }
 }

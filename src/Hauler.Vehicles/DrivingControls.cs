@@ -10,9 +10,12 @@ namespace Hauler.Vehicles;
 /// The driving controls on the HUD. Each frame they write the player's input into the active vehicle: the keyboard
 /// and a gamepad always (by the player's bindings: arrows and WASD, space for the handbrake; the left stick and the
 /// triggers), plus the on-screen controls of the run's control scheme (touch buttons, steering wheel or tilt) and the
-/// pedals. The on-screen controls show while the pointer is in use and fade out after a few seconds of keyboard or
-/// gamepad driving; while they are away they do not steer (a resting pointer must not tilt). While the HUD is hidden
-/// nobody drives: the vehicle last driven lets go of its inputs.
+/// pedals. Steering keys, the d-pad and the on-screen buttons are on or off, so their steering eases in while held
+/// and back to straight once let go, as hands turn a wheel; the stick, the on-screen wheel and tilt steer in
+/// proportion at once. The on-screen controls show while the pointer is in use (the mouse or a touch) and fade out
+/// after a few seconds of keyboard or gamepad driving; until the pointer is first used they do not show; while they
+/// are away they do not steer (a resting pointer must not tilt). While the HUD is hidden nobody drives: the vehicle
+/// last driven lets go of its inputs.
 /// </summary>
 public class DrivingControls : Behaviour
 {
@@ -21,6 +24,12 @@ public class DrivingControls : Behaviour
 
     /// <summary>Share of the half screen width the pointer moves from the centre for full tilt steering.</summary>
     public const float TiltRange = 0.7f;
+
+    /// <summary>
+    /// How quickly held steering keys (or buttons) turn the wheel and let go ones bring it back: each second it closes
+    /// the gap by this rate (exponentially), the same both ways, so keys held for part of the time steer that part of the lock.
+    /// </summary>
+    public const float KeySteerResponse = 4f;
 
     /// <summary>Seconds of keyboard or gamepad use before the on-screen controls start to fade, and the fade's length.</summary>
     public const float FadeDelay = 3f, FadeSeconds = 0.6f;
@@ -39,6 +48,7 @@ public class DrivingControls : Behaviour
     private VehicleController? driven;
     private ControlScheme shownScheme = (ControlScheme)(-1);
     private float tilt;
+    private float keySteer;
     private float awaySeconds;
     private UiPanel? fader;
     private Binding steerLeft = null!, steerRight = null!, gasKeys = null!, brakeKeys = null!, handbrakeKeys = null!;
@@ -49,14 +59,17 @@ public class DrivingControls : Behaviour
     /// <summary>The vehicle these controls drove in the last frame.</summary>
     public VehicleController? Driven => driven;
 
+    /// <summary>Steering from the keys and the on-screen buttons (eased) in the last frame.</summary>
+    public float KeySteer => keySteer;
+
     /// <summary>Steering from the tilt control in the last frame.</summary>
     public float Tilt => tilt;
 
     /// <summary>True while the on-screen controls are in use (shown, not faded away).</summary>
     public bool OnScreenControlsShown => Opacity > 0;
 
-    /// <summary>The on-screen controls' opacity, 1 while the pointer is in use, down to 0 after keyboard or pad driving.</summary>
-    public float Opacity { get; private set; } = 1f;
+    /// <summary>The on-screen controls' opacity, 1 while the pointer is in use, down to 0 after keyboard or pad driving and before any input.</summary>
+    public float Opacity { get; private set; }
 
     protected override void Start()
     {
@@ -68,6 +81,7 @@ public class DrivingControls : Behaviour
         brakeKeys = bindings.Get(DrivingActions.Brake);
         handbrakeKeys = bindings.Get(DrivingActions.Handbrake);
         fader = GameObject.GetComponent<UiPanel>();
+        if (fader is not null) fader.Opacity = Opacity;
         ShowScheme();
     }
 
@@ -75,6 +89,7 @@ public class DrivingControls : Behaviour
     {
         driven?.ReleaseInputs();
         driven = null;
+        keySteer = 0;
     }
 
     protected override void Update()
@@ -86,12 +101,18 @@ public class DrivingControls : Behaviour
         {
             driven?.ReleaseInputs();
             driven = vehicle;
+            keySteer = 0;
         }
         if (vehicle is null) return;
 
         var input = Input;
-        float steer = Math.Clamp(Strongest(KeyboardSteer(input), PadSteer(input)) * settings.SteeringSensitivity, -1, 1);
-        if (OnScreenControlsShown) steer = Strongest(steer, SchemeSteer(input));
+        // The keys and the on-screen buttons are on or off: they ease; the stick, the wheel and tilt are in proportion.
+        bool shown = OnScreenControlsShown;
+        float keys = KeyboardSteer(input) * settings.SteeringSensitivity;
+        if (shown && settings.ControlScheme == ControlScheme.TouchButtons) keys = Strongest(keys, ButtonSteer());
+        EaseKeySteer(Math.Clamp(keys, -1, 1), Time.DeltaTime);
+        float steer = Strongest(keySteer, Math.Clamp(PadSteer(input) * settings.SteeringSensitivity, -1, 1));
+        if (shown) steer = Strongest(steer, SchemeSteer(input));
         else tilt = 0;
         float gas = MathF.Max(gasKeys.IsDown(input) ? 1 : 0, input.GetAxis(GamepadAxis.RightTrigger));
         if (throttle is not null && throttle.pressed) gas = 1;
@@ -104,13 +125,24 @@ public class DrivingControls : Behaviour
         vehicle.Handbrake = handbrakeKeys.IsDown(input);
     }
 
-    /// <summary>Shows the on-screen controls at once for the pointer; fades them after a while of other input.</summary>
+    /// <summary>
+    /// Shows the on-screen controls at once for the pointer; fades them after a while of other input. Before anything
+    /// is touched (a desktop player yet to choose, or the autopilot, whose held keys are the game's) they stay away.
+    /// </summary>
     private void Fade(InputDevice last)
     {
-        if (last is InputDevice.None or InputDevice.Pointer) awaySeconds = 0;
+        if (last == InputDevice.Pointer) awaySeconds = 0;
+        else if (last == InputDevice.None) awaySeconds = FadeDelay + FadeSeconds;
         else awaySeconds += Time.UnscaledDeltaTime;
         Opacity = 1f - Math.Clamp((awaySeconds - FadeDelay) / FadeSeconds, 0, 1);
         if (fader is not null) fader.Opacity = Opacity;
+    }
+
+    /// <summary>Moves the keys' steering towards what the keys hold now, by <see cref="KeySteerResponse"/>.</summary>
+    private void EaseKeySteer(float held, float dt)
+    {
+        keySteer += (held - keySteer) * (1f - MathF.Exp(-KeySteerResponse * dt));
+        if (MathF.Abs(held - keySteer) < 1e-3f) keySteer = held;
     }
 
     private float KeyboardSteer(IInput input) =>
@@ -128,7 +160,7 @@ public class DrivingControls : Behaviour
         switch (settings.ControlScheme)
         {
             case ControlScheme.TouchButtons:
-                return (Held(right) ? 1 : 0) - (Held(left) ? 1 : 0);
+                return 0; // eased with the keys
             case ControlScheme.SteeringWheel:
                 return wheel is null ? 0 : wheel.Value;
             default:
@@ -137,6 +169,9 @@ public class DrivingControls : Behaviour
                 return tilt;
         }
     }
+
+    /// <summary>Steering from the on-screen left and right buttons: on or off, like keys.</summary>
+    private float ButtonSteer() => (Held(right) ? 1 : 0) - (Held(left) ? 1 : 0);
 
     private static bool Held(UiButton? b) => b is not null && b.IsShown && b.IsHeld;
 
@@ -166,6 +201,7 @@ public class DrivingControls : Behaviour
         var scheme = settings.ControlScheme;
         if (scheme == shownScheme) return;
         shownScheme = scheme;
+        keySteer = 0; // the steering starts over from the new control
         left?.GameObject.SetActive(scheme == ControlScheme.TouchButtons);
         right?.GameObject.SetActive(scheme == ControlScheme.TouchButtons);
         wheel?.GameObject.SetActive(scheme == ControlScheme.SteeringWheel);

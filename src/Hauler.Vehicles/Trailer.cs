@@ -24,6 +24,18 @@ public class Trailer : Behaviour
     /// <summary>Radius of the trailer's wheels, for their spin.</summary>
     public float wheelRadius = 0.5f;
 
+    /// <summary>The trailer's own mass, empty, in kilograms; its loads (<see cref="Payload"/>) add theirs.</summary>
+    public float mass = 6000f;
+
+    /// <summary>The force of the trailer's own brakes, in newtons, added to the towing vehicle's when it brakes.</summary>
+    public float brakeForce = 60000f;
+
+    /// <summary>How far the trailer leans outwards in a turn, in degrees for each g of sideways acceleration.</summary>
+    public float rollPerG = 5f;
+
+    /// <summary>Seconds the trailer's lean takes to follow a turn (its springs and its load's weight).</summary>
+    public const float RollLag = 0.35f;
+
     /// <summary>A hitch that moves farther than this in one step was placed, not driven: the trailer lines up behind again.</summary>
     public const float PlacementJump = 3f;
 
@@ -31,9 +43,19 @@ public class Trailer : Behaviour
     private Vector3 axle;
     private Vector3 lastHitch;
     private bool placed;
+    private float roll;
 
     /// <summary>Angle of the trailer relative to the towing vehicle, in degrees (positive: trailer swung to the vehicle's right).</summary>
     public float Articulation { get; private set; }
+
+    /// <summary>
+    /// True when the last step would have swung the trailer past <see cref="maxArticulation"/>: it is jammed against
+    /// the towing vehicle and being pushed round further (a jackknife).
+    /// </summary>
+    public bool Binding { get; private set; }
+
+    /// <summary>The trailer's lean in degrees, positive to the left (outwards in a right turn).</summary>
+    public float Roll => roll;
 
     /// <summary>Yaw of the trailer in degrees.</summary>
     public float Heading { get; private set; }
@@ -61,15 +83,16 @@ public class Trailer : Behaviour
     public void Realign()
     {
         placed = false;
-        Follow();
+        Follow(0);
     }
 
-    protected override void FixedUpdate() => Follow();
+    protected override void FixedUpdate() => Follow(Engine.Timing.GameTime.FixedDeltaTime);
 
     /// <summary>After the frame's physics steps moved the towing vehicle, the trailer catches up, so the picture shows it in place.</summary>
-    protected override void Update() => Follow();
+    protected override void Update() => Follow(0);
 
-    private void Follow()
+    /// <summary>Puts the trailer behind the hitch; a physics step (<paramref name="step"/> seconds, else 0) also moves its lean.</summary>
+    private void Follow(float step)
     {
         var tow = GameObject.Parent;
         if (tow is null) return;
@@ -77,21 +100,34 @@ public class Trailer : Behaviour
         var h = towT.TransformPoint(hitch);
         float towYaw = MathUtil.YawOf(towT.Forward);
 
-        if (!placed || Vector3.DistanceSquared(h, lastHitch) > PlacementJump * PlacementJump)
+        bool jumped = !placed || Vector3.DistanceSquared(h, lastHitch) > PlacementJump * PlacementJump;
+        if (jumped)
         {
             axle = h - Flat(towT.Forward) * length;
             placed = true;
+            Binding = false;
+            roll = 0;
         }
 
         // The axle is drawn towards the hitch along the trailer's own line.
         var along = new Vector3(h.X - axle.X, 0, h.Z - axle.Z);
         float yaw = along.LengthSquared() > 1e-8f ? MathUtil.YawOf(along) : towYaw;
-        float articulation = Math.Clamp(MathUtil.Wrap180(towYaw - yaw), -maxArticulation, maxArticulation);
+        float unheld = MathUtil.Wrap180(towYaw - yaw);
+        float articulation = Math.Clamp(unheld, -maxArticulation, maxArticulation);
+        Binding = MathF.Abs(unheld) > maxArticulation + 0.01f;
         yaw = towYaw - articulation;
         var dir = Flat(yaw);
         var newAxle = new Vector3(h.X, 0, h.Z) - dir * length;
 
         float rolled = Vector3.Dot(new Vector3(newAxle.X - axle.X, 0, newAxle.Z - axle.Z), dir);
+        if (step > 0 && !jumped)
+        {
+            // Sideways acceleration of the axle: its speed times how fast its heading turns.
+            float turnRate = MathUtil.Wrap180(yaw - Heading) * MathUtil.Deg2Rad / step;
+            float sideways = rolled / step * turnRate;
+            float target = Math.Clamp(sideways / VehicleController.Gravity * rollPerG, -BodySway.MostLean, BodySway.MostLean);
+            roll += (target - roll) * MathF.Min(1, step / RollLag);
+        }
         newAxle.Y = GroundUnder(newAxle, h.Y, tow);
         axle = newAxle;
         lastHitch = h;
@@ -100,7 +136,7 @@ public class Trailer : Behaviour
 
         float pitch = MathF.Atan2(h.Y - axle.Y, length) * MathUtil.Rad2Deg;
         Transform.Position = h;
-        Transform.Rotation = MathUtil.FromEulerDegrees(new Vector3(-pitch, yaw, 0));
+        Transform.Rotation = MathUtil.FromEulerDegrees(new Vector3(-pitch, yaw, roll));
         wheels.Animate(0, rolled / MathF.Max(0.05f, wheelRadius) * MathUtil.Rad2Deg);
     }
 

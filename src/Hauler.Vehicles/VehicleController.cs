@@ -6,9 +6,11 @@ using Hauler.Engine.Timing;
 namespace Hauler.Vehicles;
 
 /// <summary>
-/// A drivable arcade vehicle on the rigid body of its object. Driving input (throttle, brake, steer, handbrake)
-/// is written each frame by the package's controls for the active vehicle, or by code. The body's linear drag
-/// is honoured: drag 10 stops the vehicle within about a second even with the throttle held.
+/// A drivable vehicle on the rigid body of its object. Driving input (throttle, brake, steer, handbrake) is written
+/// each frame by the package's controls for the active vehicle, or by code; the driving model of its
+/// <see cref="spec"/> (<see cref="Drivetrain"/>, <see cref="Steering"/>) turns it into speed and heading, with the
+/// mass of the loads it shows and of the trailer it tows. The body's linear drag is honoured: drag 10 stops the
+/// vehicle within about a second even with the throttle held.
 /// The object's origin is the point on the ground midway between the axles; the vehicle rides drivable
 /// surfaces found by probes under both axles, pitches to their slope and falls where there is none.
 /// </summary>
@@ -23,39 +25,19 @@ public class VehicleController : Behaviour
     /// <summary>How far below the wheels the ground may fall away and still be followed (down a ramp) rather than fallen to.</summary>
     public const float SnapDepth = 0.35f;
 
-    /// <summary>Top speed forward in metres per second.</summary>
-    public float topSpeed = 22f;
-
-    /// <summary>Top speed in reverse in metres per second.</summary>
-    public float reverseSpeed = 7f;
-
-    /// <summary>Acceleration with the throttle held, in m/s².</summary>
-    public float acceleration = 7f;
-
-    /// <summary>Deceleration with the brake held, in m/s².</summary>
-    public float braking = 14f;
-
-    /// <summary>Largest front-wheel angle at walking pace, in degrees; it narrows with speed.</summary>
-    public float maxSteerAngle = 32f;
-
-    /// <summary>Distance between the axles in metres; decides the turning circle.</summary>
-    public float wheelBase = 4f;
-
-    /// <summary>Share of the largest steering angle left at top speed.</summary>
-    public float steerAtTopSpeed = 0.35f;
-
-    /// <summary>Radius of the wheels in metres, for their spin.</summary>
-    public float wheelRadius = 0.5f;
-
-    /// <summary>Share of sideways sliding removed per second: grip (lower with the handbrake on).</summary>
-    public float grip = 12f;
-
-    /// <summary>Slowing from rolling resistance with no pedal pressed, in m/s².</summary>
-    public float coastDeceleration = 0.8f;
+    /// <summary>What the vehicle is made of: mass, engine, gearbox, tyres, brakes, steering (the driving model's figures).</summary>
+    public DrivingSpec spec = new();
 
     private readonly WheelSet wheels = new();
-    private float steerAngle;
+    private readonly List<Payload> ownLoads = new();
+    private readonly List<Payload> towedLoads = new();
+    private Trailer? trailer;
+    private bool loadsFound;
+    private Drivetrain? drivetrain;
+    private Steering? steering;
     private float vertical;
+    private Vector3 drivenVelocity;
+    private bool touching;
 
     /// <summary>Throttle from 0 to 1.</summary>
     public float Throttle { get; set; }
@@ -81,7 +63,66 @@ public class VehicleController : Behaviour
     public bool IsGrounded { get; private set; }
 
     /// <summary>Front-wheel angle of the last physics step in degrees (positive to the right).</summary>
-    public float SteerAngle => steerAngle;
+    public float SteerAngle => Steering.Angle;
+
+    /// <summary>The engine, gearbox and brakes of this vehicle's <see cref="spec"/>.</summary>
+    public Drivetrain Drivetrain => drivetrain is not null && drivetrain.Spec == spec ? drivetrain : drivetrain = new Drivetrain(spec);
+
+    /// <summary>The steering of this vehicle's <see cref="spec"/>.</summary>
+    public Steering Steering => steering is not null && steering.Spec == spec ? steering : steering = new Steering(spec);
+
+    /// <summary>The speed limiter's speed in metres per second.</summary>
+    public float TopSpeed => spec.TopSpeed;
+
+    /// <summary>Mass of the whole rig in the last physics step, its shown loads and its trailer included, in kilograms.</summary>
+    public float TotalMass { get; private set; }
+
+    /// <summary>Speeding up along the heading in the last physics step, in m/s² (negative while slowing).</summary>
+    public float LongitudinalAcceleration { get; private set; }
+
+    /// <summary>Sideways acceleration of the last physics step's turn, in m/s² (positive turning right).</summary>
+    public float LateralAcceleration { get; private set; }
+
+    /// <summary>Sideways sliding speed of the last physics step, in m/s.</summary>
+    public float SideSlip { get; private set; }
+
+    /// <summary>A contact counts as a hit when the vehicle met the obstacle faster than this, in m/s.</summary>
+    public const float ImpactThreshold = 1.5f;
+
+    /// <summary>How many hits the vehicle has taken since it was built: it goes up by one at each new hit.</summary>
+    public int ImpactCount { get; private set; }
+
+    /// <summary>How fast the vehicle was going into the obstacle at its last hit, in m/s.</summary>
+    public float LastImpactSpeed { get; private set; }
+
+    /// <summary>Where on the vehicle its last contact with an obstacle was, in world space.</summary>
+    public Vector3 ContactPoint { get; private set; }
+
+    /// <summary>How fast the vehicle slides along an obstacle it touches, in m/s (0 when it touches none).</summary>
+    public float ScrapeSpeed { get; private set; }
+
+    /// <summary>Which of the vehicle's loads and whether its trailer are shown, as bits: it changes exactly when they do.</summary>
+    public int LoadSignature
+    {
+        get
+        {
+            FindLoads();
+            int bits = trailer is not null && trailer.IsActiveAndEnabled ? 1 : 0;
+            for (int i = 0; i < ownLoads.Count; i++) bits = bits << 1 | (ownLoads[i].IsActiveAndEnabled ? 1 : 0);
+            for (int i = 0; i < towedLoads.Count; i++) bits = bits << 1 | (towedLoads[i].IsActiveAndEnabled ? 1 : 0);
+            return bits;
+        }
+    }
+
+    /// <summary>The trailer this vehicle tows, shown or not; null for a vehicle built without one.</summary>
+    public Trailer? TowedTrailer
+    {
+        get
+        {
+            FindLoads();
+            return trailer;
+        }
+    }
 
     /// <summary>The wheels this vehicle turns and spins.</summary>
     public WheelSet Wheels => wheels;
@@ -90,6 +131,8 @@ public class VehicleController : Behaviour
     {
         ActivationStamp = ActiveVehicles.Of(Scene).NextStamp();
         vertical = 0;
+        Drivetrain.Reset();
+        Steering.Reset();
     }
 
     // The active vehicle can only change when a vehicle is enabled, disabled or takes control: each is counted.
@@ -102,6 +145,27 @@ public class VehicleController : Behaviour
     protected override void Start()
     {
         if (wheels.Count == 0) wheels.CollectNamed(GameObject, frontWheelsSteer: true);
+        FindLoads();
+    }
+
+    /// <summary>The loads this vehicle carries itself and the trailer with the loads it tows; its own vehicles (none so far) are left out.</summary>
+    private void FindLoads()
+    {
+        if (loadsFound) return;
+        loadsFound = true;
+        for (int i = 0; i < GameObject.ChildCount; i++) CollectLoads(GameObject.GetChild(i), towed: false);
+    }
+
+    private void CollectLoads(GameObject o, bool towed)
+    {
+        if (o.GetComponent<VehicleController>() is not null) return;
+        if (o.GetComponent<Trailer>() is { } t)
+        {
+            trailer ??= t;
+            towed = true;
+        }
+        if (o.GetComponent<Payload>() is { } load) (towed ? towedLoads : ownLoads).Add(load);
+        for (int i = 0; i < o.ChildCount; i++) CollectLoads(o.GetChild(i), towed);
     }
 
     /// <summary>Adds a wheel by hand (for models whose wheels are not named "Wheel…"); steering ones turn with the steering.</summary>
@@ -128,6 +192,7 @@ public class VehicleController : Behaviour
         if (body is null || body.IsKinematic) return;
         const float dt = GameTime.FixedDeltaTime;
         var t = Transform;
+        FeelContacts(body);
 
         float yaw = MathUtil.YawOf(t.Forward);
         var heading = Heading(yaw);
@@ -142,15 +207,23 @@ public class VehicleController : Behaviour
 
         if (grounded)
         {
-            speed = DriveSpeed(speed, body.Drag, dt);
-            side *= MathF.Max(0, 1 - (Handbrake ? grip * 0.15f : grip) * dt);
-            yaw += TurnRate(speed) * dt;
+            float mass = Weigh(out float drivenLoad, out float trailerBrake);
+            float next = Drivetrain.Step(Throttle, Brake, Handbrake, speed, mass, drivenLoad, trailerBrake, JackknifeScrub(speed, mass), body.Drag, dt);
+            LongitudinalAcceleration = (next - speed) / dt;
+            speed = next;
+            side *= MathF.Max(0, 1 - (Handbrake ? spec.SideGrip * spec.HandbrakeSideGrip : spec.SideGrip) * dt);
+            float yawRate = Steering.Step(Steer, speed, dt);
+            yaw += yawRate * dt;
+            LateralAcceleration = speed * yawRate * MathUtil.Deg2Rad;
             vertical = 0;
         }
         else
         {
             vertical -= Gravity * dt;
+            LongitudinalAcceleration = 0;
+            LateralAcceleration = 0;
         }
+        SideSlip = side;
 
         heading = Heading(yaw);
         right = new Vector3(heading.Z, 0, -heading.X);
@@ -168,52 +241,80 @@ public class VehicleController : Behaviour
             body.Velocity = heading * speed + right * side + Vector3.UnitY * vertical;
         }
         t.Rotation = MathUtil.FromEulerDegrees(new Vector3(-pitch, yaw, 0));
+        drivenVelocity = body.Velocity;
 
-        wheels.Animate(steerAngle, speed * dt / MathF.Max(0.05f, wheelRadius) * MathUtil.Rad2Deg);
+        wheels.Animate(Steering.Angle, speed * dt / MathF.Max(0.05f, spec.WheelRadius) * MathUtil.Rad2Deg);
     }
 
     /// <summary>
-    /// The new forward speed after one step of pedals. The drive is divided by (1 + drag)², so a body braked with a
-    /// high drag stays put even at full throttle while a drag near zero costs nothing; the engine applies the drag itself.
+    /// What the last physics step's contacts did to the vehicle: a new contact met faster than
+    /// <see cref="ImpactThreshold"/> is a hit (by the speed it had into the obstacle, from the velocity this vehicle
+    /// drove with), and while it touches, how fast it slides along.
     /// </summary>
-    private float DriveSpeed(float speed, float drag, float dt)
+    private void FeelContacts(RigidBody body)
     {
-        float driveScale = 1f / ((1f + drag) * (1f + drag));
-        float throttle = Math.Clamp(Throttle, 0, 1);
-        float brake = Math.Clamp(Brake, 0, 1);
-        if (Handbrake) return MathUtil.MoveTowards(speed, 0, braking * 1.2f * dt);
-        if (throttle > 0 && speed >= -0.5f)
+        bool now = body.ContactCount > 0 && body.ContactNormal.LengthSquared() > 1e-8f;
+        if (!now)
         {
-            float drive = acceleration * throttle * driveScale;
-            if (!Overcomes(drive, speed)) return MathUtil.MoveTowards(speed, 0, coastDeceleration * dt);
-            if (speed < topSpeed) speed = MathF.Min(topSpeed, speed + drive * dt);
-            return speed;
+            touching = false;
+            ScrapeSpeed = 0;
+            return;
         }
-        if (brake > 0)
+        var n = Vector3.Normalize(body.ContactNormal);
+        float into = -Vector3.Dot(drivenVelocity, n);
+        var along = drivenVelocity + n * into;
+        along.Y = 0;
+        ScrapeSpeed = along.Length();
+        ContactPoint = body.ContactPoint;
+        if (!touching && into > ImpactThreshold)
         {
-            if (speed > 0.5f) return MathF.Max(0, speed - braking * brake * dt);
-            float drive = acceleration * 0.6f * brake * driveScale;
-            if (!Overcomes(drive, speed)) return MathUtil.MoveTowards(speed, 0, coastDeceleration * dt);
-            if (speed > -reverseSpeed) return MathF.Max(-reverseSpeed, speed - drive * dt);
-            return speed;
+            LastImpactSpeed = into;
+            ImpactCount++;
         }
-        if (throttle > 0) return MathUtil.MoveTowards(speed, 0, braking * throttle * dt); // throttle while rolling back brakes first
-        return MathUtil.MoveTowards(speed, 0, coastDeceleration * dt);
+        touching = true;
     }
 
-    /// <summary>A vehicle at rest only gets going when its drive beats rolling resistance, so a braked one does not creep.</summary>
-    private bool Overcomes(float drive, float speed) => MathF.Abs(speed) > RestSpeed || drive > coastDeceleration;
+    /// <summary>
+    /// The rig's mass now: the vehicle, the loads it shows, and its trailer with the trailer's shown loads while the
+    /// trailer is out; also the mass on the driven wheels (the vehicle's share, its own loads, the coupling's share of
+    /// the trailer) and the trailer's brakes.
+    /// </summary>
+    private float Weigh(out float drivenLoad, out float trailerBrake)
+    {
+        FindLoads();
+        float own = spec.Mass + Carried(ownLoads);
+        float towed = 0;
+        trailerBrake = 0;
+        if (trailer is not null && trailer.IsActiveAndEnabled)
+        {
+            towed = trailer.mass + Carried(towedLoads);
+            trailerBrake = trailer.brakeForce;
+        }
+        TotalMass = own + towed;
+        drivenLoad = spec.Mass * spec.DrivenAxleShare + (own - spec.Mass) + spec.CouplingShare * towed;
+        return TotalMass;
+    }
+
+    private static float Carried(List<Payload> loads)
+    {
+        float sum = 0;
+        for (int i = 0; i < loads.Count; i++)
+            if (loads[i].IsActiveAndEnabled) sum += loads[i].mass;
+        return sum;
+    }
+
+    /// <summary>
+    /// A trailer jammed at its hitch limit that the vehicle keeps pushing round further drags its tyres sideways:
+    /// a force that holds the rig nearly still, so a jackknife has to be driven out of forwards.
+    /// </summary>
+    private float JackknifeScrub(float speed, float mass)
+    {
+        if (trailer is null || !trailer.IsActiveAndEnabled || !trailer.Binding || MathF.Abs(speed) < RestSpeed) return 0;
+        return spec.Grip * Gravity * mass * 0.8f;
+    }
 
     /// <summary>Below this speed (m/s) a vehicle counts as standing.</summary>
     public const float RestSpeed = 0.1f;
-
-    /// <summary>Yaw rate in degrees per second: the bicycle model, with the wheel angle narrowing as speed rises.</summary>
-    private float TurnRate(float speed)
-    {
-        float narrowing = MathUtil.Lerp(1f, steerAtTopSpeed, MathF.Abs(speed) / MathF.Max(1f, topSpeed));
-        steerAngle = Math.Clamp(Steer, -1, 1) * maxSteerAngle * narrowing;
-        return speed / MathF.Max(0.5f, wheelBase) * MathF.Tan(steerAngle * MathUtil.Deg2Rad) * MathUtil.Rad2Deg;
-    }
 
     /// <summary>
     /// Ground height at the vehicle's centre and pitch from probes under the front and rear axles; false when
@@ -223,7 +324,7 @@ public class VehicleController : Behaviour
     {
         groundY = position.Y;
         pitch = 0;
-        float half = wheelBase * 0.5f;
+        float half = spec.WheelBase * 0.5f;
         float reach = StepHeight + SnapDepth + MathF.Max(0, -vertical * GameTime.FixedDeltaTime);
         var front = position + heading * half;
         var rear = position - heading * half;
@@ -233,7 +334,7 @@ public class VehicleController : Behaviour
         if (!hitFront) yFront = yRear;
         if (!hitRear) yRear = yFront;
         groundY = (yFront + yRear) * 0.5f;
-        pitch = MathF.Atan2(yFront - yRear, wheelBase) * MathUtil.Rad2Deg;
+        pitch = MathF.Atan2(yFront - yRear, spec.WheelBase) * MathUtil.Rad2Deg;
         return true;
     }
 

@@ -14,94 +14,134 @@ using Hauler.Game.Transport.Slots;
 namespace Hauler.Desktop.Tests;
 
 /// <summary>
-/// A card over menus and result panels closes with a click, Escape or B, which reach nothing beneath it; a card in a
-/// corner during play takes no input at all.
+/// A rewarded video covers the screen and closes by Escape, B or its own close button, which reach nothing beneath it;
+/// a click elsewhere on it does nothing; a press just after it closed itself is still its own. An interstitial is a small
+/// card that takes no input at all.
 /// </summary>
 public sealed class AdvertCardGateTests
 {
-    public enum Source { Pointer, Escape, BackButton }
+    public enum Source { Escape, BackButton, CloseButton, ClickElsewhere }
 
-    private static (HouseAdverts Ads, PlayState Play) Card(bool playing)
+    private static readonly Vector2 Elsewhere = new(640, 600);
+
+    private static Vector2 CloseButton => AdvertLayout.RewardedCloseButton(1280, 720, 1).Center;
+
+    private static (HouseAdverts Ads, AdvertCardGate Gate) Card(AdvertCard card)
     {
-        var play = new PlayState { InProgress = playing };
-        var ads = new HouseAdverts(new EventLog(() => 0), play: play);
-        ads.ShowInterstitial();
-        return (ads, play);
+        var ads = new HouseAdverts(new EventLog(() => 0));
+        if (card == AdvertCard.Interstitial) ads.ShowInterstitial(); else ads.ShowRewardedVideo();
+        return (ads, new AdvertCardGate(ads));
     }
 
-    private static void Step(AdvertCardGate gate, IAdvertDisplay ads, Source source, bool down) =>
-        gate.Update(ads, source == Source.Pointer && down, source == Source.Escape && down, source == Source.BackButton && down);
+    private static void Step(AdvertCardGate gate, Source source, bool down) =>
+        gate.Update(down && source is Source.CloseButton or Source.ClickElsewhere, source == Source.CloseButton ? CloseButton : Elsewhere,
+            source == Source.Escape && down, source == Source.BackButton && down);
 
     private static bool Blocked(AdvertCardGate gate, Source source) => source switch
     {
-        Source.Pointer => gate.PointerBlocked,
         Source.Escape => gate.EscapeBlocked,
-        _ => gate.BackButtonBlocked,
+        Source.BackButton => gate.BackButtonBlocked,
+        _ => gate.PointerBlocked,
     };
 
     [Theory]
-    [InlineData(Source.Pointer, false)]
-    [InlineData(Source.Escape, false)]
-    [InlineData(Source.BackButton, false)]
-    [InlineData(Source.Pointer, true)]
     [InlineData(Source.Escape, true)]
     [InlineData(Source.BackButton, true)]
-    public void A_covering_card_closes_on_a_press_that_reaches_nothing_until_let_go_and_a_corner_card_takes_nothing(Source source, bool playing)
+    [InlineData(Source.CloseButton, true)]
+    [InlineData(Source.ClickElsewhere, false)]
+    public void A_covering_card_closes_by_escape_b_or_its_close_button_and_the_press_reaches_nothing_until_let_go(Source source, bool closes)
     {
-        var (ads, _) = Card(playing);
-        var gate = new AdvertCardGate();
-        Step(gate, ads, source, down: false);
-        Step(gate, ads, source, down: true);
-        Assert.Equal(playing ? AdvertCard.Interstitial : AdvertCard.None, ads.Card);
-        Assert.Equal(!playing, Blocked(gate, source));
+        var (ads, gate) = Card(AdvertCard.RewardedVideo);
+        Step(gate, source, down: false);
+        Step(gate, source, down: true);
+        Assert.Equal(closes ? AdvertCard.None : AdvertCard.RewardedVideo, ads.Card);
+        Assert.True(Blocked(gate, source));
 
-        Step(gate, ads, source, down: true); // still held: still hidden from the game
-        Assert.Equal(!playing, Blocked(gate, source));
-        Step(gate, ads, source, down: false);
+        Step(gate, source, down: true); // still held: still hidden from the game, though the card may be gone
+        Assert.True(Blocked(gate, source));
+        Step(gate, source, down: false);
         Assert.False(Blocked(gate, source));
     }
 
     [Theory]
-    [InlineData(Source.Pointer)]
     [InlineData(Source.Escape)]
     [InlineData(Source.BackButton)]
-    public void A_press_held_from_before_the_card_came_up_does_not_close_it(Source source)
+    [InlineData(Source.CloseButton)]
+    [InlineData(Source.ClickElsewhere)]
+    public void A_small_card_takes_no_input(Source source)
     {
-        // Escape pressed to pause raises the pause advert while the key is still down.
-        var gate = new AdvertCardGate();
-        var (ads, play) = Card(playing: true);
-        Step(gate, ads, source, down: true);
-        play.InProgress = false; // the pause panel: the card now covers the screen
-        Step(gate, ads, source, down: true);
+        var (ads, gate) = Card(AdvertCard.Interstitial);
+        Step(gate, source, down: false);
+        Step(gate, source, down: true);
+
         Assert.Equal(AdvertCard.Interstitial, ads.Card);
         Assert.False(Blocked(gate, source));
-        Step(gate, ads, source, down: false);
-        Step(gate, ads, source, down: true);
+        Assert.False(gate.CoversUi);
+    }
+
+    [Theory]
+    [InlineData(Source.Escape)]
+    [InlineData(Source.BackButton)]
+    [InlineData(Source.CloseButton)]
+    public void A_press_held_from_before_the_card_came_up_does_not_close_it(Source source)
+    {
+        // The key that asked for the video is still down when the video comes up.
+        var ads = new HouseAdverts(new EventLog(() => 0));
+        var gate = new AdvertCardGate(ads);
+        Step(gate, source, down: true);
+        ads.ShowRewardedVideo();
+        Step(gate, source, down: true);
+        Assert.Equal(AdvertCard.RewardedVideo, ads.Card);
+        Assert.False(Blocked(gate, source));
+        Step(gate, source, down: false);
+        Step(gate, source, down: true);
         Assert.Equal(AdvertCard.None, ads.Card);
     }
 
-    [Fact]
-    public void What_a_card_took_is_hidden_from_the_run_and_a_scripted_click_closes_it_without_reaching_the_game()
+    [Theory]
+    [InlineData(Source.Escape, 0.2f, true)]
+    [InlineData(Source.BackButton, 0.2f, true)]
+    [InlineData(Source.ClickElsewhere, 0.45f, true)]
+    [InlineData(Source.Escape, 0.6f, false)]
+    [InlineData(Source.ClickElsewhere, 0.6f, false)]
+    public void Just_after_a_covering_card_closed_itself_a_press_is_still_its_own(Source source, float secondsAfter, bool taken)
     {
-        var (ads, _) = Card(playing: false);
-        var gate = new AdvertCardGate();
+        var (ads, gate) = Card(AdvertCard.RewardedVideo);
+        Step(gate, source, down: false);
+        gate.Tick(HouseAdverts.RewardedVideoSeconds + 0.01f);
+        Assert.Equal(AdvertCard.None, ads.Card);
+        Assert.True(gate.CoversUi, "the screen still counts as covered just after");
+
+        gate.Tick(secondsAfter);
+        Step(gate, source, down: true);
+
+        Assert.Equal(taken, Blocked(gate, source));
+        Assert.Equal(taken, gate.CoversUi);
+    }
+
+    [Fact]
+    public void What_a_card_took_is_hidden_from_the_run_and_a_scripted_click_is_the_cards_while_it_covers_the_screen()
+    {
+        var (ads, gate) = Card(AdvertCard.RewardedVideo);
         var input = new InputState();
-        gate.Update(ads, pointerDown: false, escapeDown: true, backButtonDown: true);
+        gate.Update(pointerDown: false, Elsewhere, escapeDown: false, backButtonDown: true);
+        ads.ShowRewardedVideo();
+        gate.Update(pointerDown: false, Elsewhere, escapeDown: true, backButtonDown: true);
         input.SetKey(Key.Escape, true);
-        input.SetGamepadButton(GamepadButton.East, true);
         gate.Mask(input);
         input.BeginFrame();
-        Assert.False(input.IsKeyDown(Key.Escape) || input.IsGamepadButtonDown(GamepadButton.East));
+        Assert.False(input.IsKeyDown(Key.Escape));
 
-        ads.ShowInterstitial();
-        input.Click(new Vector2(640, 360));
-        gate.TakeScriptedClick(ads, input);
-        Assert.Equal(AdvertCard.None, ads.Card);
+        // A scripted click off the close button is spent on the card; one on it closes it; then clicks are the game's.
+        ads.ShowRewardedVideo();
+        input.Click(Elsewhere);
+        gate.TakeScriptedClick(input);
+        Assert.Equal(AdvertCard.RewardedVideo, ads.Card);
         Assert.Equal(0, input.PendingClickCount);
-
-        // Without a card the scripted click stays for the game.
-        input.Click(new Vector2(640, 360));
-        gate.TakeScriptedClick(ads, input);
+        input.Click(CloseButton);
+        input.Click(Elsewhere);
+        gate.TakeScriptedClick(input);
+        Assert.Equal(AdvertCard.None, ads.Card);
         Assert.Equal(1, input.PendingClickCount);
     }
 }
@@ -132,17 +172,13 @@ public sealed class AdvertDuringPlayTests
         Assert.Equal(1, runtime.Log.Count(EventKind.Advert, "interstitial"));
         Assert.True(ads.CardInCorner, "a card during play sits in a corner");
 
-        // A click, Escape and B all go to the game: the horn button sounds, nothing is blocked, the card stays.
-        var cardGate = new AdvertCardGate();
+        // A click goes to the game beneath the small card: the horn button sounds, and the card stays.
         var horn = Button(scene, "horn");
-        cardGate.Update(ads, pointerDown: false, escapeDown: false, backButtonDown: false);
-        cardGate.Update(ads, pointerDown: true, escapeDown: true, backButtonDown: true);
-        Assert.False(cardGate.PointerBlocked || cardGate.EscapeBlocked || cardGate.BackButtonBlocked);
         runtime.Input.Click(horn.ScreenRect.Center);
-        cardGate.TakeScriptedClick(ads, runtime.Input);
-        host.RunFrames(2);
+        host.RunFrames(3);
         Assert.True(director.allsounds[TransportSound.Horn].IsPlaying, "the click reached the horn beneath the corner card");
         Assert.True(ads.CardInCorner);
+        Assert.False(runtime.InputGate!.CoversUi);
 
         // Driving goes on under it.
         var controller = truck.GetComponent<Hauler.Vehicles.VehicleController>()!;

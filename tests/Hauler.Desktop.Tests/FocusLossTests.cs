@@ -6,7 +6,7 @@ using Hauler.Game.Progress;
 
 namespace Hauler.Desktop.Tests;
 
-/// <summary>The window losing focus pauses a level being played, when the player's setting says so.</summary>
+/// <summary>The window losing focus, or being minimised, pauses a level being played, when the player's setting says so.</summary>
 public class FocusLossTests
 {
     [Theory]
@@ -34,5 +34,32 @@ public class FocusLossTests
 
         Assert.Equal(pausedAfter, pause.ActiveSelf);
         Assert.Equal(pausedAfter && !pausedBefore ? pressesBefore + 1 : pressesBefore, runtime.Log.Count(Engine.Logging.EventKind.Press, "Pause"));
+    }
+    /// <summary>What the window reports frame by frame: focused, and whether minimised (some systems keep the focus on a minimised window).</summary>
+    [Theory]
+    [InlineData(false, false, true)]   // another window took the focus
+    [InlineData(true, true, true)]     // minimised with the focus kept
+    [InlineData(false, true, true)]    // minimised and unfocused
+    [InlineData(true, false, false)]   // still there
+    public void Leaving_the_window_either_way_pauses_the_level_once(bool focused, bool minimized, bool paused)
+    {
+        var store = new SettingsStore(GameSettings.Defaults);
+        var runtime = HaulerGame.CreateRuntime(new GameSetup { Settings = store });
+        runtime.StrictCallbacks = true;
+        CurrentSelections.Of(runtime).TransportLevel = 1;
+        runtime.Start(SceneNames.Gameplay);
+        var host = new HeadlessHost(runtime);
+        host.RunFrames(3);
+        using var window = new WindowSettings(store, runtime);
+        window.FollowWindowState(focused: true, minimized: false);
+
+        for (int frame = 0; frame < 3; frame++)
+        {
+            window.FollowWindowState(focused, minimized);
+            host.Frame();
+        }
+
+        Assert.Equal(paused, runtime.Scenes.Active!.FindByName("pause_p")!.ActiveSelf);
+        Assert.Equal(paused ? 1 : 0, runtime.Log.Count(Engine.Logging.EventKind.Press, "Pause"));
     }
 }

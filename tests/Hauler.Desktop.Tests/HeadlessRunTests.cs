@@ -143,8 +143,15 @@ public sealed class HeadlessRunTests : IDisposable
         var chase = JsonOutput.ObjectNamed(scene, "vpk_cam").GetProperty("camera");
         Assert.True(chase.GetProperty("enabled").GetBoolean());
         Assert.Equal(100, chase.GetProperty("farClip").GetSingle());
+        // The feller's drive view as level 4 sets it, and as framed: backed off a little so the machine fits the lower
+        // third, and raised to see the road over it.
+        var rig = JsonOutput.ObjectNamed(scene, "mainvpk_cam").GetProperty("chaseCamera");
+        Assert.Equal(7.5f, rig.GetProperty("distance").GetSingle());
+        Assert.Equal(1.8f, rig.GetProperty("height").GetSingle());
+        Assert.InRange(rig.GetProperty("honouredDistance").GetSingle(), 7.5f, 12f);
+        Assert.True(rig.GetProperty("honouredHeight").GetSingle() > 1.8f);
         var feller = JsonOutput.ObjectNamed(scene, "Feller");
-        Assert.Equal(0.05f, feller.GetProperty("body").GetProperty("drag").GetSingle());
+        Assert.Equal(0.01f, feller.GetProperty("body").GetProperty("drag").GetSingle());
         Assert.True(feller.GetProperty("animator").GetProperty("enabled").GetBoolean());
         Assert.Equal("rest", feller.GetProperty("animator").GetProperty("state").GetString());
         Assert.True(feller.GetProperty("audio").GetProperty("playing").GetBoolean());

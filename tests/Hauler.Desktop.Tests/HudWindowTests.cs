@@ -10,8 +10,8 @@ public sealed class HudWindowTests : IDisposable
     private static readonly (byte, byte, byte) CardWhite = (250, 250, 245);
     private static readonly (byte, byte, byte) DepotConcrete = (167, 162, 149);
 
-    /// <summary>The minimap's square at 1280 x 720, UI scale 1: under the level label on the left.</summary>
-    private const int MapX0 = 20, MapY0 = 126, MapX1 = 200, MapY1 = 306;
+    /// <summary>The minimap's square at 1280 x 720, UI scale 1: at the top right.</summary>
+    private const int MapX0 = 1114, MapY0 = 8, MapX1 = 1264, MapY1 = 158;
 
     private readonly TempFolder temp = new();
 
@@ -25,14 +25,14 @@ public sealed class HudWindowTests : IDisposable
 
         Assert.True(r.ExitCode == 0, r.ToString());
         var png = PngImage.Read(temp["hud.png"]);
-        // The minimap sits under the level label on the left: the route ahead is a yellow line through its middle.
+        // The minimap sits at the top right: the route ahead is a yellow line through its middle.
         double route = png.ShareNear(MapX0, MapY0, MapX1, MapY1, RouteYellow, 30);
         Assert.True(route > 0.004, $"only {route:P1} of the minimap is route");
         Assert.True(png.DistinctColours(MapX0, MapY0, MapX1, MapY1) >= 6, "the minimap is (nearly) one colour");
-        // The speed dial at the bottom middle: dark, with the figures drawn in it.
-        var dial = png.Mean(520, 570, 760, 646);
+        // The speed dial under the minimap: dark, with the figures drawn in it.
+        var dial = png.Mean(1114, 196, 1264, 236);
         Assert.True(dial.R < 90 && dial.G < 90 && dial.B < 100, $"the speed dial's back is {dial}");
-        Assert.True(png.DistinctColours(520, 570, 760, 646) >= 8, "no figures on the speed dial");
+        Assert.True(png.DistinctColours(1114, 196, 1264, 236) >= 8, "no figures on the speed dial");
     }
 
     [WindowFact]
@@ -53,14 +53,17 @@ public sealed class HudWindowTests : IDisposable
     [WindowFact]
     public void Escape_closes_an_advert_card_that_covers_the_screen()
     {
-        // Pausing asks for an interstitial, which covers the pause panel for 3 s unless closed.
-        var script = temp.Write("escape.txt", "wait 0.5\npress Pause\nwait 0.3\nhold Escape 0.2\n");
-        var r = GameProcess.RunWindowed("--scene", SceneNames.Gameplay, "--level", "1", "--memory-mb", "1024", "--seconds", "1.5",
-            "--script", script, "--data-dir", temp["data"], "--screenshot", temp["closed.png"]);
+        // The rewarded video the player asks for covers the menu for 5 s unless closed.
+        var script = temp.Write("escape.txt", "wait 0.3\npress CloseDailyReward\nwait 0.2\npress coinsdouble\nwait 0.3\nhold Escape 0.2\n");
+        var r = GameProcess.RunWindowed("--scene", SceneNames.Mainmenu, "--seconds", "1.5",
+            "--script", script, "--data-dir", temp["data"], "--screenshot", temp["closed.png"], "--log", temp["closed.log"]);
 
         Assert.True(r.ExitCode == 0, r.ToString());
-        double card = PngImage.Read(temp["closed.png"]).ShareNear(300, 150, 980, 280, CardWhite, 20);
+        Assert.Contains("] advert  rewarded video", File.ReadAllText(temp["closed.log"]));
+        double card = PngImage.Read(temp["closed.png"]).ShareNear(300, 250, 980, 300, CardWhite, 20);
         Assert.True(card < 0.2, $"{card:P0} of the card area is still light after Escape");
+        // The Escape that closed it went no further: the menu did not ask whether to leave.
+        Assert.DoesNotContain("] press   exitpanelopen", File.ReadAllText(temp["closed.log"]));
     }
 }
 
@@ -88,9 +91,9 @@ public sealed class HiDpiWindowTests : IDisposable
         Assert.True(log.Contains("display: content scale 2, 1 pixels per window unit"), log);
         var png = PngImage.Read(temp["hidpi.png"]);
         Assert.Equal((2560, 1440), (png.Width, png.Height));
-        // The UI fits the window, so the HUD is drawn at twice its plain size: the pause button, 80 x 64 at (20, 20)
-        // on a 1280 x 720 window, fills (40, 40) to (200, 168); its dark face shows left of the "II".
-        var face = png.Mean(56, 64, 96, 150);
+        // The UI fits the window, so the HUD is drawn at twice its plain size: the pause key, 88 x 28 at (16, 8) on a
+        // 1280 x 720 window, fills (32, 16) to (208, 72); its dark face shows below its label.
+        var face = png.Mean(100, 62, 200, 67);
         Assert.True(face.R < 100 && face.G < 100 && face.B < 110, $"the pause button's face is {face}");
     }
 }

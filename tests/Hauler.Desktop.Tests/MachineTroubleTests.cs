@@ -207,7 +207,8 @@ public sealed class MachineTroubleTests : IDisposable
         disk.Free();
         var again = ProgramRun.RunWithin(Patience, [.. FinishLevel2, "--seconds", SecondsPastTheFinish, "--print-progress", "--data-dir", data]);
         Assert.True(again.ExitCode == 0, again.ToString());
-        Assert.Equal("""{"ints":{"Level2":1,"TotalCash":1400},"floats":{}}""", Assert.Single(again.OutLines));
+        // The level's mark, its coins and its best time (whatever the autopilot took).
+        Assert.Matches("""^\{"ints":\{"BestLevel2":\d+,"Level2":1,"TotalCash":1400\},"floats":\{\}\}$""", Assert.Single(again.OutLines));
     }
 
     /// <summary>.NET's own file locks, which a FileShare.None lock is made of, switched off for both copies from outside.</summary>
@@ -245,7 +246,7 @@ public sealed class MachineTroubleTests : IDisposable
         // A copy that was killed leaves the folder free, with its save whole.
         var after = ProgramRun.RunWithin(Patience, "--headless", "--seconds", "0", "--print-progress", "--data-dir", data);
         Assert.True(after.ExitCode == 0, after.ToString());
-        Assert.Equal("""{"ints":{"Level2":1,"TotalCash":500},"floats":{}}""", Assert.Single(after.OutLines));
+        Assert.Matches("""^\{"ints":\{"BestLevel2":\d+,"Level2":1,"TotalCash":500\},"floats":\{\}\}$""", Assert.Single(after.OutLines));
     }
 
     public static TheoryData<string> LockPlants()

@@ -27,6 +27,7 @@ public sealed class MenuScriptTests : IDisposable
         press SelectLevel0
         # five seconds of loading, then the autopilot drives the level to its end
         wait 120
+        press AskToLeave
         press home
         wait 1
         press play

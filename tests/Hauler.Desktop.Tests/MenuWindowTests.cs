@@ -39,6 +39,40 @@ public sealed class MenuWindowTests : IDisposable
         Assert.True(exit.R > exit.G + 60 && exit.R > exit.B + 60, $"EXIT {exit} is not red");
     }
 
+    [WindowFact]
+    public void A_panel_hides_what_is_beneath_it()
+    {
+        var shot = Path.Combine(temp["shots"], "reward.png");
+
+        // The day's reward ladder opens by itself on a fresh install, over the whole menu.
+        var r = GameProcess.RunWindowed("--scene", SceneNames.Mainmenu, "--seconds", "1", "--screenshot", shot,
+            "--data-dir", temp["data"], "--log", temp["run.log"]);
+
+        Assert.True(r.ExitCode == 0, r.ToString());
+        var png = PngImage.Read(shot);
+        // The card is solid: over GARAGE, where the card has nothing of its own, it shows its colour alone.
+        double card = png.ShareNear(490, 458, 790, 470, (24, 30, 44), 2);
+        Assert.True(card > 0.98, $"only {card:P0} of the card over GARAGE is the card's colour");
+        // Round the card the menu's texts and buttons are gone, not merely dimmed: no gold of the title at the top,
+        // no red of EXIT at the bottom left, at any brightness.
+        int title = Count(png, 500, 16, 780, 80, (r, g, b) => r > b + 50 && g > b + 30);
+        Assert.True(title < 20, $"{title} pixels of the title show beside the panel");
+        int exit = Count(png, 36, 642, 180, 690, (r, g, b) => r > 40 && r > 2 * g && r > 2 * b);
+        Assert.True(exit < 20, $"{exit} pixels of EXIT show beside the panel");
+    }
+
+    private static int Count(PngImage png, int x0, int y0, int x1, int y1, Func<int, int, int, bool> hue)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var (r, g, b, _) = png[x, y];
+                if (hue(r, g, b)) n++;
+            }
+        return n;
+    }
+
     private static int CountGold(PngImage png, int x0, int y0, int x1, int y1)
     {
         int n = 0;

@@ -97,6 +97,18 @@ public sealed class NewcomerTests(NewcomerTests.Runs runs) : IClassFixture<Newco
 
     [Theory]
     [MemberData(nameof(Devices))]
+    public void The_interstitials_met_on_the_way_never_need_a_key_to_go(AutopilotDevice device)
+    {
+        var r = runs.Of(device);
+
+        // Every pause, level button and result asks for one, and each closes itself, taking none of the newcomer's keys.
+        int interstitials = JsonOutput.LogTimes(r.Out, "advert", "interstitial").Count;
+        Assert.True(interstitials >= GameManager.Levels + GameManager1.Levels, $"only {interstitials} interstitials on the way");
+        Assert.Empty(JsonOutput.LogTimes(r.Out, "info", Hauler.Adverts.HouseAdverts.ClosedLine));
+    }
+
+    [Theory]
+    [MemberData(nameof(Devices))]
     public void The_newcomer_goes_the_players_way_through_the_level_selections_the_pause_and_the_complete_panels(AutopilotDevice device)
     {
         var r = runs.Of(device);
@@ -113,6 +125,10 @@ public sealed class NewcomerTests(NewcomerTests.Runs runs) : IClassFixture<Newco
         int levels = GameManager.Levels + GameManager1.Levels;
         Assert.Equal(levels, JsonOutput.LogTimes(r.Out, "press", "Pause").Count);
         Assert.Equal(levels, JsonOutput.LogTimes(r.Out, "press", "resume").Count);
+        // HOME in the first level asks, and NO keeps the player in the level.
+        Assert.Single(JsonOutput.LogTimes(r.Out, "press", "AskToLeave"));
+        Assert.Single(JsonOutput.LogTimes(r.Out, "press", "StayInLevel"));
+        Assert.Empty(JsonOutput.LogTimes(r.Out, "press", "home"));
     }
 
     [Theory]

@@ -69,6 +69,12 @@ public sealed class RenderingTests
             Assert.Equal(-5f * i, gathered.Positions[i].Z, 4);
             Assert.Equal(-2, gathered.Spots[i].W);
         }
+
+        // A lower quality keeps fewer, still the nearest.
+        gathered.Gather(scene.AllLights, darkness: 1, Vector3.Zero, Ahead, limit: 3);
+        Assert.Equal(3, gathered.Count);
+        Assert.Equal(new Vector4(1, 0, -1, 20), gathered.Positions[0]);
+        Assert.Equal(-10f, gathered.Positions[2].Z, 4);
     }
 
     [Fact]

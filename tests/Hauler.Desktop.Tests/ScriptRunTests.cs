@@ -175,15 +175,15 @@ public sealed class ScriptRunTests : IDisposable
     /// <summary>
     /// From the car-transport level selection into level 1 (through its loading panel), past its intro, driving,
     /// pausing and home to the main menu, with one device only: the focus starts on the first level, the intro's skip
-    /// button, and the pause panel's resume (two lefts to home).
+    /// button, and the pause panel's resume (two lefts to home), then the leave question's YES.
     /// </summary>
     public static TheoryData<string, string> OneDevicePlays => new()
     {
-        // The pause brings up an advert card over its panel: Escape (B) closes it, then the panel takes the keys.
-        { "keyboard", "wait 3\nhold Enter 0.1\nwait 8\nhold Enter 0.1\nhold Up 2\nhold Escape 0.1\nwait 0.5\nhold Escape 0.1\nwait 0.2\n"
-            + "hold Left 0.1\nwait 0.1\nhold Left 0.1\nwait 0.1\nhold Enter 0.1\nwait 1\n" },
-        { "gamepad", "wait 3\npadpress South\nwait 8\npadpress South\nstick RightTrigger 1 2\npadpress Start\nwait 0.5\npadpress East\n"
-            + "padpress DpadLeft\npadpress DpadLeft\npadpress South\nwait 1\n" },
+        // The pause's advert card takes none of the keys: the panel takes them at once.
+        { "keyboard", "wait 3\nhold Enter 0.1\nwait 8\nhold Enter 0.1\nhold Up 2\nhold Escape 0.1\nwait 0.5\n"
+            + "hold Left 0.1\nwait 0.1\nhold Left 0.1\nwait 0.1\nhold Enter 0.1\nwait 0.2\nhold Enter 0.1\nwait 1\n" },
+        { "gamepad", "wait 3\npadpress South\nwait 8\npadpress South\nstick RightTrigger 1 2\npadpress Start\nwait 0.5\n"
+            + "padpress DpadLeft\npadpress DpadLeft\npadpress South\nwait 0.2\npadpress South\nwait 1\n" },
     };
 
     [Theory]
@@ -194,17 +194,17 @@ public sealed class ScriptRunTests : IDisposable
 
         Assert.True(r.ExitCode == 0, device + "\n" + r);
         var presses = r.Err.Split('\n').Where(l => l.Contains("] press ", StringComparison.Ordinal)).Select(l => l.Split(' ').Last().Trim()).ToArray();
-        Assert.Equal(new[] { "SelectLevel0", "skipL1", "Pause", "home" }, presses);
+        Assert.Equal(new[] { "SelectLevel0", "skipL1", "Pause", "AskToLeave", "home" }, presses);
         var scene = JsonOutput.Parse(Assert.Single(r.OutLines));
         Assert.Equal(SceneNames.Mainmenu, scene.GetProperty("scene").GetString());
     }
 
     [Theory]
     [InlineData("padpress Start\n", true)]
-    [InlineData("padpress Start\nwait 0.5\npadpress East\n", true)]   // B closes the pause's advert card, and nothing else
-    [InlineData("padpress Start\nwait 3.5\npadpress East\n", false)]  // once the card has closed itself, B resumes
-    [InlineData("padpress Start\nwait 0.5\npadhold Start 0.2\n", true)]   // under the card Start presses nothing
-    [InlineData("padpress Start\nwait 3.5\npadhold Start 0.2\n", false)]
+    [InlineData("padpress Start\nwait 0.5\npadpress East\n", false)]     // the pause's advert card takes nothing: B resumes at once
+    [InlineData("padpress Start\nwait 3.5\npadpress East\n", false)]     // and after the card has closed itself
+    [InlineData("padpress Start\nwait 0.5\npadhold Start 0.2\n", false)] // so does Start
+    [InlineData("padpress Start\nwait 0.5\npadpress North\n", true)]     // a button of no use there leaves it paused
     public void The_pads_start_pauses_a_level_and_b_or_start_resume_it(string pad, bool paused)
     {
         // Level 2 has no intro: play starts at once.
@@ -216,10 +216,10 @@ public sealed class ScriptRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData("", 2.0, "interstitial", 1.5)]          // the pause's card, 1.5 s into its 3
-    [InlineData("", 4.0, "none", 0.0)]                  // it has closed itself
-    [InlineData("click 640 360\n", 2.0, "none", 0.0)]  // a click closed it, and did not reach the pause panel beneath
-    public void The_scene_report_shows_the_advert_card_a_player_sees_and_a_click_closes_it(string then, double seconds, string card, double left)
+    [InlineData("", 2.0, "interstitial", 1.5)]              // the pause's card, 1.5 s into its 3
+    [InlineData("", 4.0, "none", 0.0)]                      // it has closed itself
+    [InlineData("click 100 600\n", 2.0, "interstitial", 1.5)] // a click takes nothing from it: it goes to the game beneath
+    public void The_scene_report_shows_the_advert_card_a_player_sees_and_where_it_is(string then, double seconds, string card, double left)
     {
         var r = RunScript(SceneNames.Gameplay, "wait 0.5\npress Pause\nwait 0.2\n" + then, "--level", "1", "--seconds",
             seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--print-scene");
@@ -228,8 +228,21 @@ public sealed class ScriptRunTests : IDisposable
         var scene = JsonOutput.Parse(Assert.Single(r.OutLines));
         var advert = scene.GetProperty("advertCard");
         Assert.Equal(card, advert.GetProperty("card").GetString());
-        Assert.Equal(card != "none", advert.GetProperty("coversScreen").GetBoolean());
+        Assert.False(advert.GetProperty("coversScreen").GetBoolean());
         Assert.InRange(advert.GetProperty("secondsLeft").GetDouble(), left - 0.05, left + 0.05);
         Assert.True(JsonOutput.ObjectNamed(scene, "pause_p").GetProperty("active").GetBoolean(), "still paused");
+        if (card == "none")
+        {
+            Assert.Equal(System.Text.Json.JsonValueKind.Null, advert.GetProperty("rect").ValueKind);
+            return;
+        }
+        // The card's rectangle, in pixels, lies clear of the pause panel's card.
+        var at = Rect(advert.GetProperty("rect"));
+        var panel = Rect(JsonOutput.ObjectNamed(scene, "pause_p/Card").GetProperty("rect"));
+        Assert.True(at.X + at.W <= panel.X || at.X >= panel.X + panel.W || at.Y + at.H <= panel.Y || at.Y >= panel.Y + panel.H,
+            $"the advert card {at} covers the pause card {panel}");
     }
+
+    private static (double X, double Y, double W, double H) Rect(System.Text.Json.JsonElement rect) =>
+        (rect[0].GetDouble(), rect[1].GetDouble(), rect[2].GetDouble(), rect[3].GetDouble());
 }

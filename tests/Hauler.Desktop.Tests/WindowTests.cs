@@ -1,3 +1,4 @@
+using Hauler.Adverts;
 using Hauler.Desktop.Tests.Kit;
 using Hauler.Engine.Tests.Kit;
 using Hauler.Game;
@@ -57,7 +58,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(r.ExitCode == 0, r.ToString());
         var scene = JsonOutput.Parse(Assert.Single(r.OutLines));
         Assert.False(JsonOutput.ObjectNamed(scene, "cruise").GetProperty("interactable").GetBoolean(), r.ToString());
-        Assert.Single(JsonOutput.LogTimes(r.Err, "press", "cruise"));
+        Assert.Single(JsonOutput.LogTimes(File.ReadAllText(Running.RunLogFiles.Current(temp["data"])), "press", "cruise"));
     }
 
     [WindowFact]
@@ -74,11 +75,12 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
-    public void An_interstitial_covers_the_screen_with_its_card_unless_advert_pictures_are_off()
+    public void An_interstitial_shows_as_a_small_card_beside_the_panel_unless_advert_pictures_are_off()
     {
         // Pausing a level asks for an interstitial; its card stays up for 3 s of real time.
         var script = temp.Write("pause.txt", "wait 0.5\npress Pause\n");
-        string[] run = ["--scene", SceneNames.Gameplay, "--level", "1", "--memory-mb", "1024", "--seconds", "1.5", "--script", script, "--data-dir", temp["data"]];
+        string[] run = ["--scene", SceneNames.Gameplay, "--level", "1", "--memory-mb", "1024", "--seconds", "1.5", "--script", script,
+            "--data-dir", temp["data"], "--print-scene"];
 
         var shown = GameProcess.RunWindowed([.. run, "--screenshot", temp["ad.png"], "--log", temp["ad.log"]]);
         var hidden = GameProcess.RunWindowed([.. run, "--screenshot", temp["no-ad.png"], "--log", temp["no-ad.log"], "--no-ad-pictures"]);
@@ -88,28 +90,39 @@ public sealed class WindowTests : IDisposable
         // Either way the advert is asked for and logged.
         Assert.Single(JsonOutput.LogTimes(File.ReadAllText(temp["ad.log"]), "advert", "interstitial"));
         Assert.Single(JsonOutput.LogTimes(File.ReadAllText(temp["no-ad.log"]), "advert", "interstitial"));
-        // The card is a light panel over the middle of the screen, above its title.
-        double card = NearWhiteShare(PngImage.Read(temp["ad.png"]), 300, 150, 980, 280);
-        double none = NearWhiteShare(PngImage.Read(temp["no-ad.png"]), 300, 150, 980, 280);
-        Assert.True(card > 0.95, $"only {card:P0} of the card area is light with pictures on");
-        Assert.True(none < 0.2, $"{none:P0} of the card area is light with pictures off");
+        // The card is drawn where the scene report says, a light card; the pause panel's card stays in sight, dark.
+        var rect = JsonOutput.Parse(Assert.Single(shown.OutLines)).GetProperty("advertCard").GetProperty("rect");
+        int x = (int)rect[0].GetDouble(), y = (int)rect[1].GetDouble(), w = (int)rect[2].GetDouble(), h = (int)rect[3].GetDouble();
+        var withCard = PngImage.Read(temp["ad.png"]);
+        double card = NearWhiteShare(withCard, x + 10, y + 6, x + w - 10, y + h / 3);
+        Assert.True(card > 0.9, $"only {card:P0} of the card's place is light with pictures on");
+        double panel = NearWhiteShare(withCard, 330, 220, 950, 300);
+        Assert.True(panel < 0.2, $"{panel:P0} of the pause card is light: something covers it");
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, JsonOutput.Parse(Assert.Single(hidden.OutLines)).GetProperty("advertCard").GetProperty("rect").ValueKind);
+        double none = NearWhiteShare(PngImage.Read(temp["no-ad.png"]), x + 10, y + 6, x + w - 10, y + h / 3);
+        Assert.True(none < 0.2, $"{none:P0} of the card's place is light with pictures off");
     }
 
     [WindowFact]
-    public void A_scripted_click_on_an_advert_card_closes_it_and_reaches_nothing_beneath()
+    public void A_scripted_click_on_the_rewarded_video_closes_it_only_on_its_close_button_and_reaches_nothing_beneath()
     {
-        // The card of the pause's interstitial would stay up for 3 s; a click in the middle of the screen closes it.
-        var script = temp.Write("close-card.txt", "wait 0.5\npress Pause\nwait 0.3\nclick 640 360\n");
+        // The video would stay up for 5 s; a click on PLAY beneath it does nothing, one on its close button closes it.
+        var close = AdvertLayout.RewardedCloseButton(1280, 720, 1).Center;
+        var script = temp.Write("close-card.txt", "wait 0.3\npress CloseDailyReward\nwait 0.2\npress coinsdouble\nwait 0.3\nclick 640 370\nwait 0.3\n"
+            + $"click {(int)close.X} {(int)close.Y}\nwait 0.3\n");
 
-        var r = GameProcess.RunWindowed("--scene", SceneNames.Gameplay, "--level", "1", "--memory-mb", "1024", "--seconds", "1.5",
-            "--script", script, "--data-dir", temp["data"], "--screenshot", temp["closed.png"], "--log", temp["closed.log"]);
+        var r = GameProcess.RunWindowed("--scene", SceneNames.Mainmenu, "--seconds", "1.8", "--script", script, "--data-dir", temp["data"],
+            "--screenshot", temp["closed.png"], "--log", temp["closed.log"]);
 
         Assert.True(r.ExitCode == 0, r.ToString());
-        double card = NearWhiteShare(PngImage.Read(temp["closed.png"]), 300, 150, 980, 280);
-        Assert.True(card < 0.2, $"{card:P0} of the card area is still light after the click");
-        // Only the scripted press of Pause reached the game: the click went to the card, not to the pause panel.
-        var presses = File.ReadAllLines(temp["closed.log"]).Where(line => line.Contains("] press ")).ToList();
-        Assert.True(presses.Count == 1 && presses[0].TrimEnd().EndsWith(" Pause"), string.Join("\n", presses));
+        var log = File.ReadAllLines(temp["closed.log"]);
+        Assert.True(log.Any(line => line.Contains("] advert  rewarded video")), "this machine reports no network: no video was shown\n" + string.Join("\n", log));
+        double card = NearWhiteShare(PngImage.Read(temp["closed.png"]), 300, 250, 980, 300);
+        Assert.True(card < 0.2, $"{card:P0} of the card area is still light after the click on its close button");
+        Assert.Single(log, line => line.Contains(HouseAdverts.ClosedLine) && !line.Contains("itself"));
+        // Only the scripted presses reached the game: the clicks went to the video, not to PLAY beneath it.
+        var presses = log.Where(line => line.Contains("] press ")).Select(line => line.Split(' ').Last()).ToList();
+        Assert.Equal(new[] { "CloseDailyReward", "coinsdouble" }, presses);
     }
 
     [WindowFact]

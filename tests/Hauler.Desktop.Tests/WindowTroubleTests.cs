@@ -1,3 +1,4 @@
+using Hauler.Desktop.Running;
 using System.Collections.Concurrent;
 using Hauler.Desktop.Sound;
 using Hauler.Desktop.Tests.Kit;
@@ -19,21 +20,36 @@ public sealed class WindowTroubleTests : IDisposable
 
     public void Dispose() => temp.Dispose();
 
-    /// <summary>Starts the game on its own display and waits for its first frame; the lines it writes are kept in <paramref name="lines"/>.</summary>
-    private static System.Diagnostics.Process LaunchShown(VirtualDisplay display, ConcurrentQueue<string> lines, params string[] args)
+    /// <summary>
+    /// Starts the game on its own display and waits for its first frame, which its event log in the data folder says;
+    /// the lines it writes on the terminal are kept in <paramref name="lines"/>.
+    /// </summary>
+    private System.Diagnostics.Process LaunchShown(VirtualDisplay display, ConcurrentQueue<string> lines, params string[] args)
     {
-        var shown = new ManualResetEventSlim();
-        var game = GameProcess.LaunchOn(display, line =>
+        var game = GameProcess.LaunchOn(display, lines.Enqueue, [.. args, "--data-dir", temp["data"]]);
+        var log = RunLogFiles.Current(temp["data"]);
+        var end = DateTime.UtcNow + Patience;
+        while (!RunLog(log).Contains(StartupClock.FirstFrameText, StringComparison.Ordinal))
         {
-            lines.Enqueue(line);
-            if (line.Contains(StartupClock.FirstFrameText, StringComparison.Ordinal)) shown.Set();
-        }, args);
-        if (!shown.Wait(Patience))
-        {
-            game.Kill(entireProcessTree: true);
-            Assert.Fail("the window showed no first frame:\n" + string.Join('\n', lines));
+            if (DateTime.UtcNow > end || game.HasExited)
+            {
+                if (!game.HasExited) game.Kill(entireProcessTree: true);
+                Assert.Fail("the window showed no first frame:\n" + string.Join('\n', lines) + "\n" + RunLog(log));
+            }
+            Thread.Sleep(20);
         }
         return game;
+    }
+
+    /// <summary>The run's event log as far as it is written (the game may still be writing it).</summary>
+    private static string RunLog(string path)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return new StreamReader(stream).ReadToEnd();
+        }
+        catch (IOException) { return ""; }
     }
 
     [WindowFact]
@@ -41,7 +57,7 @@ public sealed class WindowTroubleTests : IDisposable
     {
         var lines = new ConcurrentQueue<string>();
         using var display = VirtualDisplay.StartOwn("1280x720x24");
-        using var game = LaunchShown(display, lines, "--scene", SceneNames.Demo, "--seconds", "600", "--data-dir", temp["data"]);
+        using var game = LaunchShown(display, lines, "--scene", SceneNames.Demo, "--seconds", "600");
         try
         {
             display.Dispose();
@@ -63,7 +79,7 @@ public sealed class WindowTroubleTests : IDisposable
     {
         var lines = new ConcurrentQueue<string>();
         using var display = VirtualDisplay.StartOwn("1280x720x24");
-        using var game = LaunchShown(display, lines, "--scene", SceneNames.Demo, "--seconds", "600", "--data-dir", temp["data"]);
+        using var game = LaunchShown(display, lines, "--scene", SceneNames.Demo, "--seconds", "600");
         try
         {
             Assert.True(XWindows.DestroyAll(display.Name) > 0, "no window to destroy");
@@ -98,7 +114,8 @@ public sealed class WindowTroubleTests : IDisposable
             "--scene", SceneNames.Demo, "--seconds", "1", "--data-dir", temp["data"]);
 
         Assert.True(r.ExitCode == 0, r.ToString());
-        var line = Assert.Single(r.OutLines, l => l.Contains("no sound", StringComparison.Ordinal));
+        // The window run's event log, kept in the data folder.
+        var line = Assert.Single(File.ReadAllLines(RunLogFiles.Current(temp["data"])), l => l.Contains("no sound", StringComparison.Ordinal));
         Assert.Contains($"ALSA_CONFIG_PATH names \"{path}\", {said}", line);
         Assert.EndsWith("playing silently", line);
     }
@@ -109,7 +126,7 @@ public sealed class WindowTroubleTests : IDisposable
         var lines = new ConcurrentQueue<string>();
         string shot = temp["shot.png"];
         using var display = VirtualDisplay.StartOwn("1280x720x24");
-        using var game = LaunchShown(display, lines, "--scene", SceneNames.Demo, "--seconds", "3", "--screenshot", shot, "--data-dir", temp["data"]);
+        using var game = LaunchShown(display, lines, "--scene", SceneNames.Demo, "--seconds", "3", "--screenshot", shot);
         try
         {
             FileTricks.MakeFifo(shot);

@@ -33,6 +33,36 @@ public class InputStateTests
         Assert.Equal(expected, Edges(frames, pointer: true));
     }
 
+    /// <summary>
+    /// Keys tapped between frames (pressed and let go before the host saw them held): 't' one tap before the frame, 'T'
+    /// two, '+' the key held, '-' up. Each tap is a press of its own, seen for one frame, with a frame up after it.
+    /// </summary>
+    [Theory]
+    [InlineData("t---", "PR..")]
+    [InlineData("T----", "PRPR.")]
+    [InlineData("t-t-", "PRPR")]
+    [InlineData("tt--", "PRPR")]
+    [InlineData("-t+-", ".PHR")]
+    public void A_key_tapped_between_two_frames_is_seen_once_as_a_press(string frames, string expected)
+    {
+        var input = new InputState();
+        var seen = new System.Text.StringBuilder();
+        foreach (char c in frames)
+        {
+            if (c == 't') input.TapKey(Key.Enter);
+            if (c == 'T')
+            {
+                input.TapKey(Key.Enter);
+                input.TapKey(Key.Enter);
+            }
+            input.SetKey(Key.Enter, c == '+');
+            input.BeginFrame();
+            seen.Append(input.WasKeyPressed(Key.Enter) ? 'P' : input.WasKeyReleased(Key.Enter) ? 'R' : input.IsKeyDown(Key.Enter) ? 'H' : '.');
+        }
+        Assert.Equal(expected, seen.ToString());
+        Assert.Equal(expected.Count(c => c == 'P'), input.KeyPressCount);
+    }
+
     [Fact]
     public void What_a_host_writes_between_frames_is_seen_only_from_the_next_frame()
     {

@@ -81,6 +81,32 @@ public class TriggerTests
             trace.Lines.Where(l => l.Contains("OnTriggerEnter")));
     }
 
+    [Fact]
+    public void A_shape_that_ignores_triggers_is_never_reported_but_still_stops_its_body_at_a_wall()
+    {
+        var trace = new Trace();
+        var game = TestGame.Of(s =>
+        {
+            s.CreateObject("zone").At(0, 0, -2).Trigger(new Vector3(4, 4, 1)).AddComponent(new Probe(trace));
+            s.CreateObject("wall").At(0, 0, 8).AddComponent(new BoxCollider { Size = new Vector3(10, 4, 1) });
+            var truck = s.CreateObject("truck").At(0, 0, -10);
+            truck.AddComponent(new RigidBody { Velocity = V(0, 0, 5) });
+            truck.AddComponent(new Probe(trace));
+            // The nose, 4 m ahead of the truck's main box, is in the zone from 0.6 s; the main box gets there at 1.4 s.
+            var nose = truck.CreateChild("nose").At(0, 0, 4);
+            nose.AddComponent(new BoxCollider { IgnoresTriggers = true });
+            nose.AddComponent(new Probe(trace));
+            truck.AddComponent(new BoxCollider { Size = new Vector3(1, 1, 1) });
+        }, 0.02);
+        game.Seconds(1.2);
+        Assert.DoesNotContain(trace.Lines, l => l.Contains("OnTriggerEnter"));
+        game.Seconds(1);
+        Assert.Contains("zone.OnTriggerEnter(truck)", trace.Lines);
+        game.Seconds(3);
+        // The nose (its face 4.5 m ahead of the truck) stops at the wall's face (7.5).
+        Assert.Equal(3f, game.Object("truck").Transform.Position.Z, 0.05f);
+    }
+
     public enum Side { SolidStatic, SolidBody, TriggerStatic, TriggerBody, SolidKinematic }
 
     [Theory]

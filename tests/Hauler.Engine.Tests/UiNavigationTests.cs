@@ -120,8 +120,9 @@ public class UiNavigationTests
             seen.Add(Focused(game));
         }
 
-        // From b, down passes the disabled d and lands on open; up from a there is nothing (the HUD takes no focus).
-        Assert.Equal(new[] { "b", "open", "c", "a", "a" }, seen);
+        // From b, down passes the disabled d and lands on open; left from open leaves it (nothing on its row), up goes
+        // to the nearer row of its column; up from a there is nothing (the HUD takes no focus).
+        Assert.Equal(new[] { "b", "open", "open", "c", "a" }, seen);
     }
 
     [Fact]
@@ -153,6 +154,19 @@ public class UiNavigationTests
         else Tap(game, Enum.Parse<Key>(how));
 
         Assert.Equal(new[] { "b" }, game.LogOf(EventKind.Press));
+    }
+
+    [Fact]
+    public void Enter_with_alt_held_is_the_windows_and_presses_nothing()
+    {
+        var game = Started();
+        game.Runtime.Input.SetKey(Key.LeftAlt, true);
+        Tap(game, Key.Enter);
+        game.Runtime.Input.SetKey(Key.LeftAlt, false);
+        game.Frame();
+        Tap(game, Key.Enter);
+
+        Assert.Equal(new[] { "a" }, game.LogOf(EventKind.Press));
     }
 
     [Theory]

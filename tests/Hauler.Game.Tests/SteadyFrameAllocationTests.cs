@@ -22,6 +22,7 @@ public class SteadyFrameAllocationTests
         { SceneNames.Gameplay1, 0, 13.5, 22.5 },
         { SceneNames.Gameplay1, 1, 10, 18 },
         { SceneNames.Mainmenu, -1, 1, 5 },
+        { SceneNames.Garage, -1, 2, 5 },
     };
 
     [Theory]

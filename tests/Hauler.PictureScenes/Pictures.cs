@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
+using Hauler.Game.Cargo;
 using Hauler.Game.Scenes.Cargo;
 using Hauler.Game.Scenes.Prefabs;
 
@@ -39,6 +40,38 @@ public static class Pictures
                 Camera(scene, new Vector3(0, 26, -22), new Vector3(0, 0, 4));
             },
             new[] { ("lamp", new Vector3(-4.3f, 0, 0)), ("beam", new Vector3(8, 0, 5)), ("dark", new Vector3(-14, 0, 16)) }),
+
+        // The night yard of the cargo levels: concrete under the night sky and its ambient light, a row of the game's
+        // street lamps along it, farther ones first, and a cargo truck with its headlights on. The far lamps are beyond
+        // the few that light the frame by the pixel: their pools of light must show all the same.
+        new("night-yard", scene =>
+            {
+                scene.AmbientLight = GameManager1.AmbientDark;
+                scene.Skybox = CargoScene.Night;
+                scene.CreateObject("Yard").At(0, -0.05f, 40).Mesh(PrimitiveMesh.Cube, new Material(Color.Hex(0x9A9A96), TexturePattern.Concrete) { TextureScale = new Vector2(20, 30) }, new Vector3(120, 0.1f, 180));
+                for (int i = 0; i < 12; i++) PropPrefabs.LampPost(scene.CreateObject("Lamps"), -8, 120 - i * 9, 90);
+                var truck = CargoVehiclePrefabs.CargoTruck(scene, "Truck", Color.Hex(0xC8342C), 0).At(6, 0, 0);
+                truck.GetChild(0).SetActive(false);
+                Camera(scene, new Vector3(0, 14, -22), new Vector3(0, 0, 30));
+            },
+            new[] { ("near-lamp", new Vector3(-6.3f, 0, 21)), ("far-lamp", new Vector3(-6.3f, 0, 120)), ("beam", new Vector3(6, 0, 12)), ("dark", new Vector3(22, 0, 60)) }),
+
+        // A yard painted all over in hazard stripes, a stripe every 0.35 m, seen from a driver's height: towards the
+        // horizon the stripes shrink below a pixel, where they must blend into an even tone, not a moire of bands.
+        new("far-stripes", scene =>
+            {
+                var yard = scene.CreateObject("Yard").At(0, -0.05f, 150)
+                    .Mesh(PrimitiveMesh.Cube, new Material(Color.Hex(0xF2C230), TexturePattern.Stripes) { TextureScale = new Vector2(214, 214) }, new Vector3(300, 0.1f, 300));
+                Camera(scene, new Vector3(0, 1.6f, 0), new Vector3(0, 1.2f, 30));
+            },
+            new[] { ("near", new Vector3(0, 0, 8)), ("far", new Vector3(0, 0, 60)) }),
+    };
+
+    /// <summary>One finale of each mode: the car the end view shows in place of the one the finish hides.</summary>
+    public static readonly FinalePicture[] Finales =
+    {
+        new("ship-finale", "Gameplay", 1, "Yellow car on deck"),
+        new("delivery-lot-finale", "Gameplay 1", 9, "Delivered car on the lot"),
     };
 
     /// <summary>A lamp post whose head overhangs the road towards +X, with the game's street light under it.</summary>

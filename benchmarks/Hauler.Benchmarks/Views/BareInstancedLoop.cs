@@ -7,9 +7,10 @@ namespace Hauler.Benchmarks.Views;
 
 /// <summary>
 /// The plainest fast way to draw what the game drew in one frame, for comparison: a bare Raylib loop with one
-/// instanced draw per mesh kind for the picture and one per mesh kind for the shadow map, through the same shader
-/// and the same shadow map as the game, over a sky gradient. No scene, no UI, no sorting by material, no patterns:
-/// the shader reads one white texel (<see cref="TextureArray.Plain"/>, sampled nearest like raylib's default texture).
+/// instanced draw per mesh kind for the picture and one per mesh kind for the shadow map, through the same shadow
+/// map as the game, over a sky gradient, shaded either by the game's own shader or by <see cref="PlainShader"/>
+/// (one light, one shadow lookup, no fog). No scene, no UI, no sorting by material, no patterns: the shader reads
+/// one white texel (<see cref="TextureArray.Plain"/>, sampled nearest like raylib's default texture).
 /// <see cref="Capture"/> copies a frame of the game into arrays sized beforehand, so capturing allocates nothing.
 /// </summary>
 public sealed class BareInstancedLoop : IDisposable
@@ -25,19 +26,23 @@ public sealed class BareInstancedLoop : IDisposable
     private FrameView view;
     private FrameLighting lighting;
     private SkyboxMaterial sky = SkyboxMaterial.Day;
+    private readonly PlainShader? plain;
 
-    /// <param name="renderer">The game's renderer, whose shader, shadow map and meshes are drawn with.</param>
+    /// <param name="renderer">The game's renderer, whose shadow map and meshes are drawn with, and its shader unless <paramref name="plain"/> is given.</param>
     /// <param name="capacity">The most shapes of one mesh kind a captured frame may hold (the scene's renderer count).</param>
-    public unsafe BareInstancedLoop(SceneRenderer renderer, int capacity)
+    /// <param name="plain">The plain shader to draw the picture with instead of the game's.</param>
+    public unsafe BareInstancedLoop(SceneRenderer renderer, int capacity, PlainShader? plain = null)
     {
         this.renderer = renderer;
+        this.plain = plain;
         for (int k = 0; k < MeshKinds; k++)
         {
             inView[k] = new Matrix4x4[capacity];
             casting[k] = new Matrix4x4[capacity];
         }
         material = Raylib.LoadMaterialDefault();
-        if (renderer.Shader.IsReady) material.Shader = renderer.Shader.Shader;
+        if (plain is not null) material.Shader = plain.Shader;
+        else if (renderer.Shader.IsReady) material.Shader = renderer.Shader.Shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
     }
 
@@ -86,10 +91,17 @@ public sealed class BareInstancedLoop : IDisposable
         SkyPainter.Draw(sky, width, height, view.Forward, view.FieldOfView);
         var camera = view.ToCamera3D();
         Rlgl.SetClipPlanes(view.Near, view.Far);
-        var shader = renderer.Shader;
-        shader.SetFrame(lighting, camera.Position);
-        SceneRenderer.SetShadows(shader, material, shadows, renderer.Options);
-        shader.SetMaterial(Vector2.Zero, false);
+        if (plain is not null) plain.SetFrame(lighting, shadows, ref material);
+        else
+        {
+            var shader = renderer.Shader;
+            shader.UseLamps(renderer.Lights.Count > 0);
+            material.Shader = shader.Shader;
+            shader.SetFrame(lighting);
+            SceneRenderer.SetShadows(shader, material, shadows, renderer.Options);
+            shader.SetLights(renderer.Lights);
+            shader.SetMaterial(Vector2.Zero, false);
+        }
         white.Bind(LitShader.PatternUnit);
         Raylib.BeginMode3D(camera);
         DrawAll(inView, inViewCount, material);

@@ -18,6 +18,8 @@ public static class CommandLinePaths
         if (options.LogPath is { } log) Refuse("--log", "write the log to", log, WritingProblem(log));
         if (options.MonkeyScriptPath is { } record) Refuse("--monkey-script", "write the monkey's script to", record, WritingProblem(record));
         if (options.ScreenshotPath is { } shot) Refuse("--screenshot", "save the screenshot to", shot, WritingProblem(shot));
+        if (options.RecordPath is { } recording) Refuse("--record", "record the session to", recording, WritingProblem(recording));
+        if (options.ReplayPath is { } replay) Refuse("--replay", "read recording", replay, ReadingProblem(replay));
     }
 
     /// <summary>Throws a <see cref="UsageException"/> when saved progress cannot be kept in <paramref name="folder"/>; <paramref name="option"/> is null for the user's data folder.</summary>

@@ -33,6 +33,7 @@ public static class OptionParser
                 "--device" => options with { Device = DeviceOf(Value(args, ref i)) },
                 "--no-ad-pictures" => options with { NoAdPictures = true },
                 "--help" or "-h" => options with { Help = true },
+                "--version" => options with { ShowVersion = true },
                 "--trace-startup" => options with { TraceStartup = true },
                 "--scene" => options with { SceneName = SceneNameOf(Value(args, ref i), scenes) },
                 "--seconds" => options with { Seconds = Seconds(option, Value(args, ref i)) },
@@ -47,6 +48,9 @@ public static class OptionParser
                 "--monkey-script" => options with { MonkeyScriptPath = Value(args, ref i) },
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--log" => options with { LogPath = Value(args, ref i) },
+                "--record" => options with { RecordPath = Value(args, ref i) },
+                "--replay" => options with { ReplayPath = Value(args, ref i) },
+                "--crash-after" => options with { CrashAfter = Seconds(option, Value(args, ref i)) },
                 _ when option.StartsWith('-') => throw new UsageException($"unknown option {QuotedText.Escaped(option)}"),
                 _ => throw new UsageException($"unexpected argument {QuotedText.Of(option)} (options start with --)"),
             };
@@ -56,7 +60,26 @@ public static class OptionParser
         CheckSelections(options);
         CheckMonkey(options, seen);
         CheckNewcomer(options, seen);
+        CheckRecording(options, seen);
         return options;
+    }
+
+    /// <summary>Options a replay takes from its recording rather than from the command line.</summary>
+    private static readonly string[] RecordedOptions =
+    {
+        "--scene", "--seconds", "--memory-mb", "--offline", "--date", "--level", "--vehicle", "--script", "--autopilot",
+        "--device", "--newcomer", "--no-ad-pictures", "--monkey", "--monkey-actions", "--monkey-script", "--record", "--crash-after",
+    };
+
+    private static void CheckRecording(RunOptions options, HashSet<string> seen)
+    {
+        if (options.RecordPath is not null && options.Headless)
+            throw new UsageException("--record records a window session; to play a recording headless, use --replay");
+        if (options.ReplayPath is null) return;
+        if (!options.Headless) throw new UsageException("--replay plays a recording without a window; give --headless too");
+        foreach (var recorded in RecordedOptions)
+            if (seen.Contains(recorded))
+                throw new UsageException($"--replay starts the run as it was recorded; it cannot be used with {recorded}");
     }
 
     private static void CheckNewcomer(RunOptions options, HashSet<string> seen)

@@ -70,6 +70,24 @@ public sealed record RunOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Window runs: write what the game saw, frame by frame, to this file (see <c>Recording/RecordingWriter</c>).</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Raise an error no callback catches once this many seconds of run time have passed (to try the crash report).</summary>
+    public double? CrashAfter { get; init; }
+
+    /// <summary>Headless runs: play this recording again, on its own clock and input.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>The device keeps reporting what it reported at the start (a window run, so that its session can be replayed).</summary>
+    public bool PinDevice { get; init; }
+
+    /// <summary>The network reachability the device reports (a replay's, as recorded); null for the machine's.</summary>
+    public Hauler.Engine.Device.NetworkReachability? Reachability { get; init; }
+
+    /// <summary>Print "Hauler VERSION" and end.</summary>
+    public bool ShowVersion { get; init; }
+
     /// <summary>Window runs: log how long each phase of the start took, once the first frame is shown.</summary>
     public bool TraceStartup { get; init; }
 

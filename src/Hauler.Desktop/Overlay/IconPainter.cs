@@ -7,7 +7,7 @@ namespace Hauler.Desktop.Overlay;
 /// <summary>
 /// The icons the game names on its images and buttons, drawn as simple shapes in a square centred in the element:
 /// "arrow-left", "arrow-right", "pedal" (and "pedal-..."), "wheel", "pause", "horn", "siren", "sound-on", "sound-off",
-/// "skip", "coin", "lock", and "compass" (an arrow pointing up, turned by <paramref name="rotation"/>). Unknown names draw nothing.
+/// "skip", "coin", "lock", "star" and "star-empty" (a level's stars, earned in gold and missed in grey), and "compass" (an arrow pointing up, turned by <paramref name="rotation"/>). Unknown names draw nothing.
 /// </summary>
 public static class IconPainter
 {
@@ -29,6 +29,8 @@ public static class IconPainter
             case "sound-off": Speaker(c, s, color, on: false); break;
             case "skip": Skip(c, s, color); break;
             case "coin": Coin(c, s, color); break;
+            case "star": Star(c, s, Gold); break;
+            case "star-empty": Star(c, s, Unearned); break;
             case "lock": Padlock(c, s, color); break;
             case "compass": Compass(c, s, rotation, color); break;
             default:
@@ -80,6 +82,23 @@ public static class IconPainter
     }
 
     /// <summary>A coin: a gold disc with a darker rim and a raised centre.</summary>
+    private static readonly Raylib_cs.Color Gold = new(245, 197, 66, 255);
+    private static readonly Raylib_cs.Color Unearned = new(96, 102, 116, 220);
+
+    /// <summary>A five-pointed star, point up: ten triangles from the centre to its outline.</summary>
+    private static void Star(Vector2 c, float s, Raylib_cs.Color color)
+    {
+        const int Corners = 10;
+        float outer = 0.47f * s, inner = 0.2f * s;
+        Vector2 Corner(int k)
+        {
+            float r = k % 2 == 0 ? outer : inner;
+            float a = (-90 + k * 36) * MathF.PI / 180f;
+            return c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+        }
+        for (int k = 0; k < Corners; k++) Triangle(c, Corner(k), Corner((k + 1) % Corners), color);
+    }
+
     private static void Coin(Vector2 c, float s, Raylib_cs.Color color)
     {
         var rim = new Raylib_cs.Color(170, 120, 20, 255);

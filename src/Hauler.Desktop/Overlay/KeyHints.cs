@@ -14,10 +14,11 @@ public sealed class KeyHints : IDisposable
     private readonly NativeText?[] pads = new NativeText?[Enum.GetValues<GamepadButton>().Length];
 
     /// <summary>The hint for the button's shortcut now, or null when it has none to show.</summary>
-    public NativeText? For(UiButton button, InputDevice device)
+    public NativeText? For(UiButton button, InputDevice device) => button.HasLiveShortcut ? For(button.Shortcut!, device) : null;
+
+    /// <summary>The hint for a shortcut whether or not it applies now (a key cap names its key on both of a toggle's buttons).</summary>
+    public NativeText? For(Binding binding, InputDevice device)
     {
-        if (!button.HasLiveShortcut) return null;
-        var binding = button.Shortcut!;
         if (device == InputDevice.Gamepad && binding.Pad is { } pad)
             return pads[(int)pad] ??= new NativeText(SettingsScreenText.PadName(pad));
         var key = binding.Primary != Key.None ? binding.Primary : binding.Secondary;

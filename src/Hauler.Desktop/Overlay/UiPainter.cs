@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hauler.Desktop.Rendering;
 using Hauler.Engine.Ui;
+using Hauler.Game.Scenes.Hud;
+using Hauler.Game.View.Hud;
 using Raylib_cs;
 
 namespace Hauler.Desktop.Overlay;
@@ -30,7 +32,8 @@ public sealed class UiPainter : IDisposable
     public void Draw(UiSystem ui)
     {
         var ordered = ui.Ordered;
-        for (int i = 0; i < ordered.Count; i++)
+        // What lies beneath a panel that fills the screen is not drawn: no text shows through a panel.
+        for (int i = ui.FirstShown; i < ordered.Count; i++)
         {
             if (ordered[i].DrawOpacity <= 0) continue;
             switch (ordered[i])
@@ -43,7 +46,7 @@ public sealed class UiPainter : IDisposable
             }
         }
         // The focus ring last, so no sibling drawn later hides it.
-        if (ui.Navigation.ShowsFocus && ui.Navigation.Focused is { IsShown: true } focused) DrawFocus(focused, focused.DrawScale);
+        if (ui.Navigation.ShowsFocus && ui.Navigation.Focused is { IsShown: true } focused && !ui.IsHiddenBeneath(focused)) DrawFocus(focused, focused.DrawScale);
     }
 
     private static Raylib_cs.Color Faded(Raylib_cs.Color c, float opacity) =>
@@ -114,7 +117,46 @@ public sealed class UiPainter : IDisposable
         if (button.IsHeld) color = Colours.Shade(color, 0.72f);
         else if (button.Interactable && ui.Hovered == button) color = Colours.Shade(color, 1.22f);
         DrawImage(button, Faded(color, button.DrawOpacity));
+        if (button.GameObject.GetComponent<KeyCap>() is not null)
+        {
+            DrawKeyCap(button, ui);
+            return;
+        }
         if (hints.For(button, ui.LastUsedDevice) is { } hint) DrawHint(button, hint, button.DrawScale);
+    }
+
+    private static readonly Raylib_cs.Color KeyRim = Colours.ToRaylib(HudPalette.KeyRim);
+    private static readonly Raylib_cs.Color CapFace = Colours.ToRaylib(HudPalette.CapFace);
+    private static readonly Raylib_cs.Color CapText = Colours.ToRaylib(HudPalette.CapText);
+
+    /// <summary>
+    /// A slim HUD key: a light rim round its face, so a dark key shows against a night sky, and at its left end a light
+    /// cap with the name of the key or pad button that presses it; the label, a child text, is drawn after the cap.
+    /// </summary>
+    private unsafe void DrawKeyCap(UiButton button, UiSystem ui)
+    {
+        var r = ToRect(button.ScreenRect);
+        float scale = button.DrawScale;
+        float roundness = Math.Clamp(button.Roundness, 0.1f, 1);
+        Raylib.DrawRectangleRoundedLinesEx(r, roundness, CornerSegments(r, roundness), MathF.Max(1, scale), Faded(KeyRim, button.DrawOpacity));
+        if (button.Shortcut is not { } shortcut || hints.For(shortcut, ui.LastUsedDevice) is not { } name) return;
+        float pad = 4 * scale;
+        var cap = new Rectangle(r.X + pad, r.Y + pad, (KeyCap.CapRoom - 6) * scale, r.Height - 2 * pad);
+        Raylib.DrawRectangleRounded(cap, 0.3f, CornerSegments(cap, 0.3f), Faded(CapFace, button.DrawOpacity));
+        float size = MathF.Max(8, 14 * scale);
+        var face = font.At(size);
+        float spacing = font.SpacingFor(size);
+        var measured = Raylib.MeasureTextEx(face, name.Pointer, size, spacing);
+        // A long name (a pad's "D-pad up") shrinks to the cap's width.
+        if (measured.X > cap.Width - 2)
+        {
+            size = MathF.Max(6, size * (cap.Width - 2) / measured.X);
+            face = font.At(size);
+            spacing = font.SpacingFor(size);
+            measured = Raylib.MeasureTextEx(face, name.Pointer, size, spacing);
+        }
+        var at = new Vector2(MathF.Round(cap.X + (cap.Width - measured.X) / 2), MathF.Round(cap.Y + (cap.Height - measured.Y) / 2));
+        Raylib.DrawTextEx(face, name.Pointer, at, size, spacing, Faded(CapText, button.DrawOpacity));
     }
 
     /// <summary>The shortcut's name in a dark tab at the button's top-right corner.</summary>

@@ -8,7 +8,7 @@ namespace Hauler.Desktop.Rendering;
 /// linker, a shader that does not read normals would put it where another shader reads them, and the instanced draw
 /// would then point that location of the mesh's vertex array at the instance data.
 /// </summary>
-internal static class InstanceShaderCode
+public static class InstanceShaderCode
 {
     public const string Head = """
         #version 330

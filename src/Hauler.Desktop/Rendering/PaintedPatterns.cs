@@ -1,6 +1,5 @@
 using Hauler.Desktop.Window;
 using Hauler.Engine.Rendering;
-using Raylib_cs;
 
 namespace Hauler.Desktop.Rendering;
 
@@ -8,9 +7,9 @@ namespace Hauler.Desktop.Rendering;
 /// Every pattern's pixels and mipmaps, painted each on a worker thread. The window run starts the painting before it
 /// opens the window, so that the painting overlaps the window's start instead of delaying the first frame; the
 /// texture library then only uploads, waiting for what is not done yet. Each pattern paints from its own seed, so
-/// painting them side by side gives the same pixels as painting them in turn. The mipmaps are made on the CPU by the
-/// graphics library's image code, which touches no graphics state and so may run off the main thread; only the
-/// upload needs the window's context. Whoever starts the painting owns what it makes.
+/// painting them side by side gives the same pixels as painting them in turn. The mipmaps are made on the CPU
+/// (<see cref="BoxMipmaps"/>), which touches no graphics state and so may run off the main thread; only the upload
+/// needs the window's context. Whoever starts the painting owns what it makes.
 /// </summary>
 public sealed class PaintedPatterns
 {
@@ -32,26 +31,14 @@ public sealed class PaintedPatterns
     /// <summary>The pattern's texels and mipmaps, waiting for them if they are still being painted.</summary>
     public MipChain Get(TexturePattern pattern) => painting[(int)pattern].Result;
 
-    private static unsafe MipChain Paint(TexturePattern pattern, StartupPhases? phases)
+    private static MipChain Paint(TexturePattern pattern, StartupPhases? phases)
     {
         var pixels = PatternPainter.Paint(pattern);
-        var image = Raylib.GenImageColor(PatternPainter.Size, PatternPainter.Size, Raylib_cs.Color.White);
-        try
-        {
-            fixed (PatternPainter.Rgba* source = pixels)
-                Buffer.MemoryCopy(source, image.Data, pixels.Length * 4L, pixels.Length * 4L);
-            // Mipmaps made on the CPU: the graphics driver's own mipmap pass can cost more at its first use than
-            // all the textures' uploads together.
-            Raylib.ImageMipmaps(ref image);
-            var texels = new byte[ChainBytes(image.Width, image.Height, image.Mipmaps)];
-            fixed (byte* target = texels) Buffer.MemoryCopy(image.Data, target, texels.Length, texels.Length);
-            phases?.Mark(pattern.ToString());
-            return new MipChain(texels, image.Mipmaps);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        // Mipmaps made on the CPU: the graphics driver's own mipmap pass can cost more at its first use than all the
+        // textures' uploads together.
+        var texels = BoxMipmaps.Chain(pixels, PatternPainter.Size);
+        phases?.Mark(pattern.ToString());
+        return new MipChain(texels, BoxMipmaps.LevelsOf(PatternPainter.Size));
     }
 
     /// <summary>Bytes of an RGBA image and its mipmaps, each level half the one before (at least one texel a side).</summary>

@@ -7,17 +7,22 @@ namespace Hauler.Desktop.Rendering;
 
 /// <summary>
 /// Draws the live particles of a scene's active emitters, inside the 3D pass after the see-through objects: puffs as
-/// soft camera-facing discs, chips as tumbling cards, sparks as small cubes. Particles are see-through, so they test
-/// depth but do not write it. Everything goes through raylib's batched immediate mode: no allocation per frame.
+/// soft camera-facing discs, chips as tumbling cards, sparks (embers, fireflies, welding sparks) as soft glowing
+/// points added to the picture, a bright core in a halo three times their size. Particles are see-through, so they
+/// test depth but do not write it. Everything goes through raylib's batched immediate mode: no allocation per frame.
 /// </summary>
 public sealed class ParticleDrawer : IDisposable
 {
     private const int PuffTextureSize = 64;
 
-    private readonly Texture2D puff;
+    /// <summary>How much wider a spark's halo is drawn than the spark itself.</summary>
+    private const float GlowSpread = 3f;
+
+    private readonly Texture2D puff, glow;
 
     public unsafe ParticleDrawer()
     {
+        glow = GlowTexture();
         // A soft round puff: white, its alpha falling off smoothly from the middle.
         var image = Raylib.GenImageColor(PuffTextureSize, PuffTextureSize, new Raylib_cs.Color(255, 255, 255, 0));
         var pixels = (Raylib_cs.Color*)image.Data;
@@ -31,6 +36,27 @@ public sealed class ParticleDrawer : IDisposable
         puff = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(puff, TextureFilter.Bilinear);
+    }
+
+    /// <summary>A glowing point: a white core that falls off steeply into a faint halo, black (adding nothing) at the edge.</summary>
+    private static unsafe Texture2D GlowTexture()
+    {
+        var image = Raylib.GenImageColor(PuffTextureSize, PuffTextureSize, Raylib_cs.Color.Black);
+        var pixels = (Raylib_cs.Color*)image.Data;
+        for (int y = 0; y < PuffTextureSize; y++)
+            for (int x = 0; x < PuffTextureSize; x++)
+            {
+                float dx = (x + 0.5f) / PuffTextureSize * 2 - 1, dy = (y + 0.5f) / PuffTextureSize * 2 - 1;
+                float r = MathF.Sqrt(dx * dx + dy * dy);
+                float core = Math.Clamp(1 - r * GlowSpread, 0, 1), halo = Math.Clamp(1 - r, 0, 1);
+                byte v = (byte)(Math.Clamp(core * core + halo * halo * halo * 0.45f, 0, 1) * 255);
+                pixels[y * PuffTextureSize + x] = new Raylib_cs.Color(v, v, v, v);
+            }
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
     }
 
     /// <summary>Particles drawn in the last call.</summary>
@@ -55,6 +81,8 @@ public sealed class ParticleDrawer : IDisposable
             var toWorld = emitter.Transform.LocalToWorld;
             var particles = emitter.Particles;
             float shade = emitter.unlit ? 1f : light;
+            bool glows = emitter.shape == ParticleShape.Spark;
+            if (glows) Raylib.BeginBlendMode(BlendMode.Additive);
             for (int i = 0; i < particles.Length; i++)
             {
                 ref readonly var p = ref particles[i];
@@ -74,15 +102,20 @@ public sealed class ParticleDrawer : IDisposable
                         Rlgl.PopMatrix();
                         break;
                     default:
-                        Raylib.DrawCube(at, p.Size, p.Size, p.Size, color);
+                        Raylib.DrawBillboard(camera, glow, at, p.Size * GlowSpread, color);
                         break;
                 }
                 DrawnLastFrame++;
             }
+            if (glows) Raylib.EndBlendMode();
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
 
-    public void Dispose() => Raylib.UnloadTexture(puff);
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(puff);
+        Raylib.UnloadTexture(glow);
+    }
 }

@@ -15,17 +15,51 @@ public static class PatternPainter
 
     public readonly record struct Rgba(byte R, byte G, byte B, byte A);
 
+    /// <summary>Subsamples a side a texel of a hard-edged pattern averages (see <see cref="IsHardEdged"/>).</summary>
+    public const int EdgeSamples = 4;
+
     /// <summary>The pattern's pixels, row by row from the top; the same every run.</summary>
     public static Rgba[] Paint(TexturePattern pattern)
     {
         var pixels = new Rgba[Size * Size];
         var noise = new Random(7919 + (int)pattern);
+        bool hard = IsHardEdged(pattern);
         for (int y = 0; y < Size; y++)
             for (int x = 0; x < Size; x++)
             {
-                float u = (x + 0.5f) / Size, v = (y + 0.5f) / Size;
                 float grain = (float)noise.NextDouble();
-                pixels[y * Size + x] = pattern switch
+                pixels[y * Size + x] = hard ? Covered(pattern, x, y, grain) : Sample(pattern, (x + 0.5f) / Size, (y + 0.5f) / Size, grain);
+            }
+        return pixels;
+    }
+
+    /// <summary>
+    /// Patterns of painted shapes with hard edges (stripes, lines, arrows, joints): each texel is the average of
+    /// <see cref="EdgeSamples"/> squared points inside it, so an edge crossing a texel blends across it. A texel that
+    /// takes one side or the other whole makes stair-steps up close and, once the texture is seen small, a pattern
+    /// the mipmaps cannot smooth: far stripes crawl and flicker as the view moves.
+    /// </summary>
+    public static bool IsHardEdged(TexturePattern pattern) => pattern is TexturePattern.Stripes or TexturePattern.Checker
+        or TexturePattern.Arrow or TexturePattern.Road or TexturePattern.Bricks or TexturePattern.Concrete or TexturePattern.Wood
+        or TexturePattern.Facade or TexturePattern.BrickFacade or TexturePattern.RoofTiles or TexturePattern.Metal;
+
+    private static Rgba Covered(TexturePattern pattern, int x, int y, float grain)
+    {
+        int r = 0, g = 0, b = 0, a = 0;
+        for (int sy = 0; sy < EdgeSamples; sy++)
+            for (int sx = 0; sx < EdgeSamples; sx++)
+            {
+                var p = Sample(pattern, (x + (sx + 0.5f) / EdgeSamples) / Size, (y + (sy + 0.5f) / EdgeSamples) / Size, grain);
+                r += p.R;
+                g += p.G;
+                b += p.B;
+                a += p.A;
+            }
+        const int n = EdgeSamples * EdgeSamples;
+        return new Rgba((byte)((r + n / 2) / n), (byte)((g + n / 2) / n), (byte)((b + n / 2) / n), (byte)((a + n / 2) / n));
+    }
+
+    private static Rgba Sample(TexturePattern pattern, float u, float v, float grain) => pattern switch
                 {
                     TexturePattern.Checker => Checker(u, v),
                     TexturePattern.Road => Road(u, v, grain),
@@ -44,11 +78,9 @@ public static class PatternPainter
                     TexturePattern.BrickFacade => Facade(u, v, grain, bricks: true),
                     TexturePattern.RoofTiles => RoofTiles(u, v, grain),
                     TexturePattern.Dirt => Dirt(u, v, grain),
+                    TexturePattern.LightPool => LightPool(u, v),
                     _ => Tint(1f),
                 };
-            }
-        return pixels;
-    }
 
     private static Rgba Tint(float grey)
     {
@@ -211,6 +243,14 @@ public static class PatternPainter
         float soil = Noise(u, v, 7, 81) * 0.6f + Noise(u, v, 23, 82) * 0.4f;
         if (grain > 0.992f) return new Rgba(140, 134, 124, 0);
         return Tint(0.72f + soil * 0.22f + grain * 0.08f);
+    }
+
+    /// <summary>A pool of light: full in the middle, falling off smoothly to black at the circle's edge (no grain: it is added to the picture).</summary>
+    private static Rgba LightPool(float u, float v)
+    {
+        float du = u * 2 - 1, dv = v * 2 - 1;
+        float fall = Math.Clamp(1 - MathF.Sqrt(du * du + dv * dv), 0, 1);
+        return Tint(fall * fall * (3 - 2 * fall));
     }
 
     /// <summary>Smooth value noise from 0 to 1 that tiles with the texture: a lattice of <paramref name="cells"/> per side, wrapped.</summary>

@@ -13,6 +13,48 @@ public sealed class RenderOptions
 {
     public ShadowQuality Shadows { get; set; } = ShadowQuality.Medium;
 
+    /// <summary>The preset: lamps lit by the pixel and texture filtering (see <see cref="PictureQuality"/>).</summary>
+    public PictureQuality Quality { get; set; } = PictureQuality.Medium;
+
+    /// <summary>True when the settings leave the preset to the game ("auto"): the window measures a few frames and chooses (see Window.QualityProbe).</summary>
+    public bool ChoosesQuality { get; set; }
+
+    /// <summary>The lamps and headlights nearest the eye that light a dark frame by the pixel (at most <see cref="SceneLights.Max"/>).</summary>
+    public int LitLamps => Quality switch
+    {
+        PictureQuality.Low => 2,
+        PictureQuality.High => 8,
+        _ => 4,
+    };
+
+    /// <summary>Most texels a texture read blends along a grazing view (anisotropic filtering; 1 is none), from the next start; none on a software rasterizer.</summary>
+    public float Anisotropy => Quality switch
+    {
+        PictureQuality.Low => 1f,
+        PictureQuality.High => 8f,
+        _ => 4f,
+    };
+
+    /// <summary>The shadows a preset comes with.</summary>
+    public static ShadowQuality ShadowsOf(PictureQuality quality) => quality switch
+    {
+        PictureQuality.Low => ShadowQuality.Low,
+        PictureQuality.High => ShadowQuality.High,
+        _ => ShadowQuality.Medium,
+    };
+
+    /// <summary>Reads a preset as the settings file writes it (any case); "auto" and anything else is not one.</summary>
+    public static bool TryParseQuality(string text, out PictureQuality quality)
+    {
+        switch (text.Trim().ToLowerInvariant())
+        {
+            case "low": quality = PictureQuality.Low; return true;
+            case "medium": quality = PictureQuality.Medium; return true;
+            case "high": quality = PictureQuality.High; return true;
+            default: quality = PictureQuality.Medium; return false;
+        }
+    }
+
     /// <summary>4x multisampling of the window's picture.</summary>
     public bool AntiAliasing { get; set; } = true;
 
@@ -34,8 +76,16 @@ public sealed class RenderOptions
         _ => 0f,
     };
 
-    /// <summary>How many texels each side of a point the shadow's edge is softened over (a square of taps).</summary>
-    public int ShadowSoftness => Shadows == ShadowQuality.High ? 2 : 1;
+    /// <summary>
+    /// How many texels each side of a point the shadow's edge is softened over (a square of 2k+1 texels, read in
+    /// (k+1) squared taps of four texels each); 0 reads the four texels round the point in one tap.
+    /// </summary>
+    public int ShadowSoftness => Shadows switch
+    {
+        ShadowQuality.High => 2,
+        ShadowQuality.Medium => 1,
+        _ => 0,
+    };
 
     /// <summary>
     /// The options the player's settings give; a setting that is absent keeps its default, one that does not read
@@ -49,6 +99,14 @@ public sealed class RenderOptions
         else if (shadows.Length > 0)
             log?.Write(EventKind.Error, $"setting {GameSettings.ShadowQuality} = \"{shadows}\" in {SettingsStore.FileName} is not off, low, medium or high; using {options.Shadows.ToString().ToLowerInvariant()}");
         if (settings.GetString(GameSettings.AntiAliasing).Length > 0) options.AntiAliasing = settings.GetBool(GameSettings.AntiAliasing);
+        string presetText = settings.GetString(GameSettings.PictureQuality);
+        if (TryParseQuality(presetText, out var preset)) options.Quality = preset;
+        else
+        {
+            options.ChoosesQuality = true;
+            if (presetText.Length > 0 && !presetText.Trim().Equals("auto", StringComparison.OrdinalIgnoreCase))
+                log?.Write(EventKind.Error, $"setting {GameSettings.PictureQuality} = \"{presetText}\" in {SettingsStore.FileName} is not low, medium, high or auto; one is chosen as for auto");
+        }
         return options;
     }
 

@@ -4,12 +4,13 @@ using Hauler.Engine.Rendering;
 namespace Hauler.Desktop.Rendering;
 
 /// <summary>
-/// The lamps and headlights that light a frame: when the scene is dark, the <see cref="Max"/> nearest to the eye
-/// whose reach touches the view, packed for the shader in OpenGL's space. In daylight there are none.
+/// The lamps and headlights that light a frame by the pixel: when the scene is dark, the nearest to the eye whose reach
+/// touches the view (as many as the quality allows, at most <see cref="Max"/>), packed for the shader in OpenGL's
+/// space. In daylight there are none. Farther lamps show by their glowing heads and the pools of light under them.
 /// </summary>
 public sealed class SceneLights
 {
-    public const int Max = 16;
+    public const int Max = 8;
 
     /// <summary>xyz: position; w: range.</summary>
     public readonly Vector4[] Positions = new Vector4[Max];
@@ -31,10 +32,11 @@ public sealed class SceneLights
         return Math.Clamp((0.40f - luminance) / 0.22f, 0f, 1f);
     }
 
-    public void Gather(IReadOnlyList<Light> lights, float darkness, Vector3 eye, in ViewFrustum view)
+    public void Gather(IReadOnlyList<Light> lights, float darkness, Vector3 eye, in ViewFrustum view, int limit = Max)
     {
         Count = 0;
-        if (darkness <= 0) return;
+        limit = Math.Clamp(limit, 0, Max);
+        if (darkness <= 0 || limit == 0) return;
         for (int i = 0; i < lights.Count; i++)
         {
             var light = lights[i];
@@ -42,11 +44,11 @@ public sealed class SceneLights
             var at = light.Transform.Position;
             if (!view.Touches(at, light.Range)) continue;
             float d = Vector3.DistanceSquared(at, eye);
-            int slot = Count < Max ? Count++ : Max;
-            if (slot == Max)
+            int slot = Count < limit ? Count++ : limit;
+            if (slot == limit)
             {
-                if (d >= distances[Max - 1]) continue;
-                slot = Max - 1;
+                if (d >= distances[limit - 1]) continue;
+                slot = limit - 1;
             }
             // Keep the list sorted by distance: move farther ones down to make room.
             while (slot > 0 && distances[slot - 1] > d)

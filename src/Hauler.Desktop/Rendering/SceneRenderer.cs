@@ -32,7 +32,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextureLibrary textures;
     private readonly LitShader shader;
     private readonly RenderOptions options;
-    private readonly DrawBatches opaque = new(), seeThrough = new(), casters = new();
+    private readonly DrawBatches opaque = new(), seeThrough = new(), casters = new(), glows = new();
     private readonly SceneLights lights = new();
     private ShadowMap? shadows;
     private ShadowQuality? shadowsMadeFor;
@@ -47,11 +47,11 @@ public sealed class SceneRenderer : IDisposable
     {
         var phases = start?.Trace.Main;
         meshes = new MeshLibrary(start?.Shapes ?? BuiltShapes.Start(), phases);
-        textures = new TextureLibrary(start?.Patterns ?? PaintedPatterns.Start(), phases);
         shader = new LitShader();
         particles = new ParticleDrawer();
         phases?.Mark("shader compiled");
         this.options = options ?? new RenderOptions();
+        textures = new TextureLibrary(start?.Patterns ?? PaintedPatterns.Start(), this.options.Anisotropy, phases);
         material = Raylib.LoadMaterialDefault();
         if (shader.IsReady) material.Shader = shader.Shader;
         // The patterns come from their array on its own unit; rlgl need not bind a plain texture for every draw.
@@ -83,6 +83,9 @@ public sealed class SceneRenderer : IDisposable
     public LitShader Shader => shader;
     public ShadowMap? Shadows => shadows;
     public MeshLibrary Meshes => meshes;
+
+    /// <summary>The last frame's lamps and headlights.</summary>
+    public SceneLights Lights => lights;
     public RenderOptions Options => options;
 
     /// <summary>Only the sky, as the scene's rendering camera sees it (see <see cref="WorldReveal"/>).</summary>
@@ -116,19 +119,22 @@ public sealed class SceneRenderer : IDisposable
         if (!ReferenceEquals(scene, sizedFor) || scene.AllRenderers.Count > sizedForRenderers) SizeBatches(scene);
         var view = FrameView.Of(camera, width, height);
         var focus = view.ShadowFocus(options.ShadowReach);
-        Sort(scene.AllRenderers, view.Frustum, focus);
-
         float darkness = SceneLights.Darkness(scene.AmbientLight);
-        lights.Gather(scene.AllLights, darkness, view.Eye, view.Frustum);
+        Sort(scene.AllRenderers, view.Frustum, focus, darkness > 0);
+
+        lights.Gather(scene.AllLights, darkness, view.Eye, view.Frustum, options.LitLamps);
         var sunDirection = Vector3.Normalize(scene.SunDirection);
         if (shadows is not null) DrawShadowMap(focus, sunDirection);
 
         var lighting = Lighting(scene, sunDirection, darkness, view.Far);
         var glCamera = view.ToCamera3D();
         Rlgl.SetClipPlanes(view.Near, view.Far);
-        shader.SetFrame(lighting, glCamera.Position);
+        shader.UseLamps(lights.Count > 0);
+        if (shader.IsReady) material.Shader = shader.Shader;
+        shader.SetFrame(lighting);
         SetShadows(shader, material, shadows, options);
         shader.SetLights(lights);
+        shader.SetNight(darkness);
         textures.Patterns.Bind(LitShader.PatternUnit);
 
         Raylib.BeginMode3D(glCamera);
@@ -145,10 +151,11 @@ public sealed class SceneRenderer : IDisposable
             blobShadows.Draw(scene, meshes[PrimitiveMesh.Plane], material, shader);
         }
         DrawBatches(seeThrough, material, withMaterial: true);
+        if (glows.Count > 0) DrawGlows(darkness);
         Rlgl.EnableDepthMask();
         particles.Draw(scene, glCamera);
         Raylib.EndMode3D();
-        DrawnLastFrame = opaque.InstanceCount + seeThrough.InstanceCount;
+        DrawnLastFrame = opaque.InstanceCount + seeThrough.InstanceCount + glows.InstanceCount;
         worldDrawn = true;
         LastView = view;
         LastLighting = lighting;
@@ -220,25 +227,32 @@ public sealed class SceneRenderer : IDisposable
         opaque.Clear();
         seeThrough.Clear();
         casters.Clear();
+        glows.Clear();
         var renderers = scene.AllRenderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             var look = r.Material;
+            if (look.GlowsAtNight)
+            {
+                glows.Add(BatchKey.Of(r.Mesh, look), look.Texture, default);
+                continue;
+            }
             (look.Color.A < 255 ? seeThrough : opaque).Add(BatchKey.Of(r.Mesh, look), look.Texture, default);
             if (!look.Unlit && r.CastsShadow) casters.Add(BatchKey.Plain(r.Mesh), default);
         }
         // Laid out once too, so the array the draws share is as big as the scene.
-        _ = opaque.Count + seeThrough.Count + casters.Count;
+        _ = opaque.Count + seeThrough.Count + casters.Count + glows.Count;
         sizedFor = scene;
         sizedForRenderers = renderers.Count;
     }
 
-    private void Sort(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum, Vector3 focus)
+    private void Sort(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum, Vector3 focus, bool dark)
     {
         opaque.Clear();
         seeThrough.Clear();
         casters.Clear();
+        glows.Clear();
         bool withShadows = shadows is not null;
         // The map's square reaches its half width along each axis, so its corners lie up to sqrt(2) times that away.
         float reach = options.ShadowReach * 1.42f;
@@ -248,8 +262,14 @@ public sealed class SceneRenderer : IDisposable
             var look = r.Material;
             var tint = look.Color;
             if (tint.A == 0 || !r.IsActiveAndEnabled) continue;
+            if (look.GlowsAtNight && !dark) continue;
             r.GetWorldBounds(out var centre, out float radius);
             bool inView = frustum.Touches(centre, radius);
+            if (look.GlowsAtNight)
+            {
+                if (inView) glows.Add(BatchKey.Of(r.Mesh, look), look.Texture, Rendering.DrawBatches.TintedModel(r.Transform.LocalToWorld, tint, look.TextureScale, TextureLibrary.LayerOf(look.Texture)));
+                continue;
+            }
             bool casts = withShadows && tint.A == 255 && !look.Unlit && r.CastsShadow
                 && Vector3.DistanceSquared(centre, focus) < (reach + radius) * (reach + radius);
             if (!inView && !casts) continue;
@@ -259,6 +279,22 @@ public sealed class SceneRenderer : IDisposable
             if (inView) (tint.A < 255 ? seeThrough : opaque).Add(BatchKey.Of(r.Mesh, look), look.Texture, model);
             if (casts) casters.Add(BatchKey.Plain(r.Mesh), model);
         }
+    }
+
+    /// <summary>The pools of light and other glows, added to the picture as strongly as the scene is dark.</summary>
+    private unsafe void DrawGlows(float darkness)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        for (int i = 0; i < glows.Count; i++)
+        {
+            var batch = glows[i];
+            shader.SetGlow(batch.Key.Offset, darkness);
+            fixed (Matrix4x4* instances = batch.Instances)
+                Raylib.DrawMeshInstanced(meshes[batch.Key.Mesh], material, instances + batch.Start, batch.Count);
+            DrawCallsLastFrame++;
+        }
+        Raylib.EndBlendMode();
     }
 
     private void DrawShadowMap(Vector3 focus, Vector3 sunDirection)

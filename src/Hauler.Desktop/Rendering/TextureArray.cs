@@ -25,9 +25,10 @@ public sealed unsafe class TextureArray : IDisposable
     /// <summary>
     /// An empty array of <paramref name="layers"/> layers with <paramref name="levels"/> mip levels each, the first
     /// <paramref name="size"/> texels square and each next one half as wide (fill them with <see cref="Fill"/>):
-    /// repeated, and sampled trilinear when it has mipmaps, nearest when not.
+    /// repeated, and sampled trilinear when it has mipmaps (blending up to <paramref name="anisotropy"/> reads along
+    /// a grazing view, so a road or a stripe seen at a slant stays sharp without shimmering), nearest when not.
     /// </summary>
-    public static TextureArray Create(int size, int layers, int levels)
+    public static TextureArray Create(int size, int layers, int levels, float anisotropy = 1f)
     {
         if (!GlEntryPoints.IsReady) return new TextureArray(0, size, layers);
         uint id = GlEntryPoints.GenTexture();
@@ -39,6 +40,9 @@ public sealed unsafe class TextureArray : IDisposable
         GlEntryPoints.ArrayParameter(GlEntryPoints.TextureMagFilter, mipmapped ? GlEntryPoints.Linear : GlEntryPoints.Nearest);
         GlEntryPoints.ArrayParameter(GlEntryPoints.TextureWrapS, GlEntryPoints.Repeat);
         GlEntryPoints.ArrayParameter(GlEntryPoints.TextureWrapT, GlEntryPoints.Repeat);
+        // Not on a software rasterizer: its anisotropic reads made a frame of the game fifty times as slow.
+        if (mipmapped && anisotropy > 1 && !GlEntryPoints.IsSoftwareRasterizer())
+            GlEntryPoints.ArrayParameter(GlEntryPoints.TextureMaxAnisotropy, anisotropy);
         GlEntryPoints.BindArray(0, 0);
         return new TextureArray(id, size, layers);
     }

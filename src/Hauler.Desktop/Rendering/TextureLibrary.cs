@@ -11,11 +11,12 @@ namespace Hauler.Desktop.Rendering;
 public sealed class TextureLibrary : IDisposable
 {
     /// <summary>Uploads every pattern of <paramref name="painted"/>; the upload is a phase of <paramref name="phases"/> when given.</summary>
-    public unsafe TextureLibrary(PaintedPatterns painted, Window.StartupPhases? phases = null)
+    /// <param name="anisotropy">Most reads a texture read blends along a grazing view (1: plain trilinear).</param>
+    public unsafe TextureLibrary(PaintedPatterns painted, float anisotropy = 1f, Window.StartupPhases? phases = null)
     {
         var patterns = Enum.GetValues<TexturePattern>();
         int levels = 1 + (int)Math.Log2(PatternPainter.Size);
-        Patterns = TextureArray.Create(PatternPainter.Size, patterns.Length, levels);
+        Patterns = TextureArray.Create(PatternPainter.Size, patterns.Length, levels, anisotropy);
         foreach (var pattern in patterns)
         {
             // Painted, with its mipmaps, on a worker thread while the window opened: only the upload is left.

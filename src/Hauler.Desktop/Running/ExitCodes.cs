@@ -19,4 +19,7 @@ public static class ExitCodes
 
     /// <summary>Standard output or standard error could not be written (a full disk behind it, a closed pipe).</summary>
     public const int StreamUnwritable = 5;
+
+    /// <summary>The game met an error it could not go on from; a crash report was written (see <see cref="CrashReport"/>).</summary>
+    public const int Crashed = 6;
 }

@@ -11,7 +11,18 @@ namespace Hauler.Desktop.Running;
 /// </summary>
 public static class HeadlessRun
 {
+    /// <summary>Runs the frames; an error no callback caught ends the run with a crash report (<see cref="ExitCodes.Crashed"/>).</summary>
     public static int Execute(PreparedRun run, TextWriter stderr)
+    {
+        try { return PlayFrames(run, stderr); }
+        catch (Exception e)
+        {
+            CrashReport.Handle(run, e, recordingPath: null, stderr);
+            return ExitCodes.Crashed;
+        }
+    }
+
+    private static int PlayFrames(PreparedRun run, TextWriter stderr)
     {
         var host = new HeadlessHost(run.Runtime);
         var script = run.Script;

@@ -1,4 +1,5 @@
 using Hauler.Desktop.CommandLine;
+using Hauler.Desktop.Recording;
 using Hauler.Desktop.Scripting;
 using Hauler.Engine.Device;
 using Hauler.Engine.Hosting;
@@ -50,6 +51,15 @@ public sealed class PreparedRun : IDisposable
     /// <summary>Run seconds the script's waits add up to, or null without a script.</summary>
     public double? ScriptLength { get; }
 
+    /// <summary>The data folder the run keeps its progress and settings in.</summary>
+    public string Folder { get; private init; } = "";
+
+    /// <summary>Window runs: the data folder's progress and settings files as they were before the run read them (for its recording).</summary>
+    public IReadOnlyList<(string Name, byte[] Bytes)>? StartFiles { get; private init; }
+
+    /// <summary>The script's file name and bytes as read, when the run plays one.</summary>
+    public (string Name, byte[] Text)? ScriptSource { get; private init; }
+
     /// <summary>
     /// Reads the script, checks the data folder, opens the log and makes the run. <paramref name="device"/> is the
     /// window's device (made with <see cref="LogRelay.Log"/> of <paramref name="relay"/>); null gives the headless device.
@@ -62,7 +72,7 @@ public sealed class PreparedRun : IDisposable
         // Every path is looked at before any is opened or made, so a pipe or a device never holds the run up.
         var folder = DataFolderChoice.Of(options);
         CommandLinePaths.CheckFiles(options);
-        var script = options.ScriptPath is null ? null : ReadScript(options.ScriptPath);
+        var (script, scriptText) = options.ScriptPath is null ? (null, null) : ReadScript(options.ScriptPath);
         if (DataFolderCheck.EnsureWritable(folder) is { } warning) relay.Log.Write(EventKind.Warning, warning);
         var folderLock = DataFolderLock.TryTake(folder) ?? throw new FolderInUseException(folder);
         phases?.Mark("data folder");
@@ -70,10 +80,15 @@ public sealed class PreparedRun : IDisposable
         Monkey? monkey = null;
         try
         {
+            // A window session's recording starts from the files as they are before the run reads them.
+            var startFiles = options.Headless ? null : Recording.StartFiles.Read(folder);
             var progress = OpenProgress(folder, relay);
             var settings = new SettingsStore(folder, GameSettings.Defaults, relay.Log);
             phases?.Mark("progress and settings read");
-            ownedLog = options.LogPath is null ? null : OpenLogFile(options.LogPath);
+            // A window run keeps its log in the data folder unless told where; a headless one writes it out as before.
+            bool window = !options.Headless;
+            ownedLog = options.LogPath is not null ? OpenLogFile(options.LogPath) : window ? OpenRunLog(folder, relay) : null;
+            var logPath = options.LogPath ?? (window && ownedLog is not null ? RunLogFiles.Current(folder) : null);
             var runtime = HaulerGame.CreateRuntime(new GameSetup
             {
                 Progress = progress,
@@ -83,14 +98,21 @@ public sealed class PreparedRun : IDisposable
                 Options = new GameRunOptions { Autopilot = options.Autopilot, AutopilotDevice = options.Device, AdvertPictures = !options.NoAdPictures },
             });
             phases?.Mark("runtime made");
-            runtime.Log.AddWriter(ownedLog ?? (options.PrintsJson ? stderr : stdout));
-            runtime.Log.WriterFailed += (_, e) => ReportLogFailure(stderr, options.LogPath, e);
+            if (ownedLog is not null) runtime.Log.AddWriter(ownedLog);
+            else if (!window) runtime.Log.AddWriter(options.PrintsJson ? stderr : stdout);
+            // The window's terminal shows only what the player should know of: warnings and errors.
+            if (window) runtime.Log.AddWriter(stderr, static kind => kind is EventKind.Warning or EventKind.Error);
+            runtime.Log.WriterFailed += (_, e) => ReportLogFailure(stderr, logPath, e);
+            // The first line says which build wrote the log, so a log sent with a bug report names its version.
+            runtime.Log.Write(EventKind.Info, GameVersion.Title);
             relay.ConnectTo(runtime.Log);
             if (runtime.Device is HostDevice host)
             {
                 host.MemoryOverrideMb = options.MemoryMb;
                 host.Offline = options.Offline;
                 host.LocalDateOverride = options.LocalDate;
+                host.ReachabilityOverride = options.Reachability;
+                if (options.PinDevice) host.Pin();
             }
             SetSelections(options, CurrentSelections.Of(runtime));
             monkey = options.MonkeySeed is int seed ? MakeMonkey(seed, options, runtime) : null;
@@ -99,8 +121,14 @@ public sealed class PreparedRun : IDisposable
                 : newcomer is not null ? new ScriptRunner(newcomer.Script, runtime, newcomer)
                 : script is null ? null : new ScriptRunner(script, runtime);
             runtime.Start(options.SceneName ?? HaulerGame.FirstScene);
+            if (options.CrashAfter is double crashAfter) CrashDrill.Arm(runtime, crashAfter);
             phases?.Mark("first scene built");
-            return new PreparedRun(options, runtime, runner, script?.Length, ownedLog, folderLock, monkey, newcomer);
+            return new PreparedRun(options, runtime, runner, script?.Length, ownedLog, folderLock, monkey, newcomer)
+            {
+                Folder = folder,
+                StartFiles = startFiles,
+                ScriptSource = scriptText is null ? null : (Path.GetFileName(options.ScriptPath!), scriptText),
+            };
         }
         catch
         {
@@ -141,7 +169,7 @@ public sealed class PreparedRun : IDisposable
         if (options.Vehicle is int vehicle) selections.Vehicle = vehicle;
     }
 
-    private static Script ReadScript(string path)
+    private static (Script, byte[]) ReadScript(string path)
     {
         FileRead read;
         try { read = SmallFile.Read(path, MaxScriptBytes); }
@@ -153,7 +181,7 @@ public sealed class PreparedRun : IDisposable
         string text;
         try { text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(read.Bytes); }
         catch (DecoderFallbackException) { throw new UsageException(CommandLinePaths.Message("--script", "read script", path, "it is not UTF-8 text")); }
-        return ScriptParser.Parse(text.TrimStart('\uFEFF'), Path.GetFileName(path));
+        return (ScriptParser.Parse(text.TrimStart('\uFEFF'), Path.GetFileName(path)), read.Bytes);
     }
 
     private static ProgressStore OpenProgress(string folder, LogRelay relay)
@@ -177,6 +205,14 @@ public sealed class PreparedRun : IDisposable
         {
             throw new UsageException(CommandLinePaths.Message("--monkey-script", "write the monkey's script to", options.MonkeyScriptPath!, e.Message));
         }
+    }
+
+    /// <summary>This window run's log file in the data folder, the last runs' kept beside it; none, with a warning, where it cannot be written.</summary>
+    private static StreamWriter? OpenRunLog(string folder, LogRelay relay)
+    {
+        var file = RunLogFiles.OpenNew(folder, out var problem);
+        if (file is null) relay.Log.Write(EventKind.Warning, $"cannot keep this run's event log in \"{RunLogFiles.Current(folder)}\": {problem}");
+        return file;
     }
 
     private static StreamWriter OpenLogFile(string path)

@@ -8,6 +8,7 @@ using Hauler.Game.Cargo;
 using Hauler.Game.Levels;
 using Hauler.Game.Progress;
 using Hauler.Game.Transport;
+using Hauler.Game.View.Hud;
 
 namespace Hauler.Desktop.Scripting;
 
@@ -15,9 +16,10 @@ namespace Hauler.Desktop.Scripting;
 /// A new player who plays the whole game with one device, the keyboard alone or the gamepad alone (<c>--newcomer</c>):
 /// from the splash screen to the main menu (the day's reward claimed when it is offered), through the garage to the
 /// mode screen, every car-transport level and then every cargo level in order through the level selection and the
-/// complete panels (each level paused once on the way), then back to the garage to buy a vehicle with the coins earned
+/// complete panels (each level paused once on the way, the first one's HOME answered NO), then back to the garage to buy a vehicle with the coins earned
 /// and take it, and back out to the main menu. The autopilot drives each level on the same device.
-/// Each frame the newcomer reads the screen as a player would, closes an advert card that covers it, picks the button
+/// Each frame the newcomer reads the screen as a player would, closes an advert card that covers it (a rewarded video;
+/// the interstitials take no keys and are let be), waits while a card that just closed itself still owns the keys, picks the button
 /// its errand needs by its name, and taps its way there (<see cref="FocusWalk"/>); the taps are ordinary script steps, so nothing is pressed by name, and
 /// the run is the same every time. It gives up, stopping the run, when the focus cannot reach the button it needs, when
 /// nothing it needs has come up for <see cref="PatienceSeconds"/>, or when a level fails <see cref="MostFailures"/> times.
@@ -48,6 +50,7 @@ public sealed class Newcomer : IStepPlanner
     // The level scenes in which the pause panel and the failure panel have been seen: what a tap did is read off the
     // screen, since a tap can fall where nothing takes it (a scene's first frame, before its set-up hides the HUD).
     private Scene? pausedIn, failedIn;
+    private bool askedToLeave;
 
     public Newcomer(GameRuntime runtime, AutopilotDevice device)
     {
@@ -103,6 +106,8 @@ public sealed class Newcomer : IStepPlanner
             Pressed(runSeconds);
             return null;
         }
+        // A card that has just closed itself still takes the keys for a moment: a player waits for the screen beneath.
+        if (runtime.InputGate is { CoversUi: true }) return null;
         var errand = errandNow = Errand(active.Name);
         if (Finished) return null;
         if (failures >= MostFailures) return $"newcomer: gave up after {failures} failed attempts at levels";
@@ -198,7 +203,7 @@ public sealed class Newcomer : IStepPlanner
     }
 
     /// <summary>
-    /// Skips an intro, pauses once in each level and resumes, goes on from the complete panel, tries again after a
+    /// Skips an intro, pauses once in each level and resumes (in the first, asks to leave and answers no), goes on from the complete panel, tries again after a
     /// failure; otherwise the autopilot plays.
     /// </summary>
     private string? InLevel()
@@ -206,8 +211,15 @@ public sealed class Newcomer : IStepPlanner
         if (Reachable("skipL1") is not null) return "skipL1";
         if (Reachable("next") is not null) return "next";
         var level = runtime.Scenes.Active;
+        // Once in the run, HOME on the pause panel: the level asks first, and NO (Escape, or B) keeps the player in it.
+        if (Reachable(nameof(LeaveConfirm.StayInLevel)) is not null)
+        {
+            askedToLeave = true;
+            return nameof(LeaveConfirm.StayInLevel);
+        }
         if (Reachable("resume") is not null)
         {
+            if (!askedToLeave) return nameof(LeaveConfirm.AskToLeave);
             pausedIn = level;
             return "resume";
         }

@@ -8,9 +8,9 @@ namespace Hauler.Desktop.Sound;
 /// <summary>
 /// Plays what the game's audio model says: every frame each audio source of the running scene is mirrored onto a
 /// sound of the device, started when it began playing (a new play count restarts it), paused, resumed and stopped
-/// with it, at its volume times the listener volume and at its pitch; a looping clip is started again when the
-/// device's sound ends. Each clip becomes one device sound once; sources play it through their own aliases.
-/// Everything stops when the scene changes.
+/// with it, at the volume the model gives it (its own, the listener's, the player's master and channel volumes) and at
+/// its pitch; a looping clip is started again when the device's sound ends. Each clip becomes one device sound once;
+/// sources play it through their own aliases. Everything stops when the scene changes.
 /// </summary>
 public sealed unsafe class SoundMirror : IDisposable
 {
@@ -36,12 +36,12 @@ public sealed unsafe class SoundMirror : IDisposable
             scene = active;
         }
         if (active is null) return;
-        float listener = runtime.Audio.ListenerVolume;
+        var audio = runtime.Audio;
         var sources = active.AllAudioSources;
-        for (int i = 0; i < sources.Count; i++) Mirror(sources[i], listener);
+        for (int i = 0; i < sources.Count; i++) Mirror(sources[i], audio);
     }
 
-    private void Mirror(AudioSource source, float listener)
+    private void Mirror(AudioSource source, AudioSystem audio)
     {
         if (!voices.TryGetValue(source, out var voice))
         {
@@ -55,7 +55,7 @@ public sealed unsafe class SoundMirror : IDisposable
 
         if (source.IsPlaying)
         {
-            Raylib.SetSoundVolume(sound, Math.Clamp(source.Volume, 0, 1) * listener);
+            Raylib.SetSoundVolume(sound, audio.VolumeOf(source));
             Raylib.SetSoundPitch(sound, Math.Clamp(source.Pitch, 0.05f, 8f));
             if (source.PlayCount != voice.PlayCount) Raylib.PlaySound(sound);
             else if (voice.Paused) Raylib.ResumeSound(sound);

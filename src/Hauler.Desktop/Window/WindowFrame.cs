@@ -65,7 +65,7 @@ public sealed class WindowFrame : IDisposable
         else world.Draw(scene, width, height);
         reveal?.AfterWorld(scene.Skybox, width, height, runtime.Time.UnscaledTime);
         ui.Draw(runtime.Ui);
-        if (display is not null) adverts.Draw(display, width, height, runtime.Ui.Scale);
+        if (display is not null) adverts.Draw(display, runtime.Ui, width, height);
         world.RebindWorld();
     }
 

@@ -1,6 +1,7 @@
 using Hauler.Adverts;
 using Hauler.Desktop.CommandLine;
 using Hauler.Desktop.Overlay;
+using Hauler.Desktop.Recording;
 using Hauler.Desktop.Rendering;
 using Hauler.Desktop.Running;
 using Hauler.Desktop.Sound;
@@ -53,7 +54,9 @@ public static class WindowRun
         // log is known.
         var flags = WindowSettings.OpeningFlags(SettingsStore.Peek(DataFolderChoice.Of(options), GameSettings.Defaults));
         phases.Mark("window flags read");
-        var making = Task.Run(() => PreparedRun.Create(options, stdout, stderr, relay, device, trace.Worker()));
+        // The device reports what it reported at the start for the whole session, so its recording can be replayed.
+        var pinned = options with { PinDevice = true };
+        var making = Task.Run(() => PreparedRun.Create(pinned, stdout, stderr, relay, device, trace.Worker()));
         // The window opens hidden and is shown once the run goes ahead: a run refused (another copy on the data folder,
         // unreadable progress, a bad script) says why without a window flashing up.
         Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
@@ -76,6 +79,7 @@ public static class WindowRun
             stderr.WriteLine(DisplayCheck.Message);
             return ExitCodes.NoDisplay;
         }
+        GameIcon.SetOnWindow();
         using var window = new WindowSettings(run.Runtime.Services.Get<SettingsStore>(), run.Runtime);
         var render = RenderOptions.From(run.Runtime.Services.Get<SettingsStore>(), run.Runtime.Log);
         // Escape belongs to the game (back, pause), not to the library's close-the-window shortcut.
@@ -108,7 +112,6 @@ public static class WindowRun
         var runtime = run.Runtime;
         var phases = work.Trace.Main;
         bool audio = AudioDevice.Open(runtime.Log, raylibLog);
-        if (audio) window.ApplyVolume();
         phases.Mark("sound device");
 
         // The first frame's UI is laid out for the window before that frame, to make its glyphs meanwhile.
@@ -118,8 +121,20 @@ public static class WindowRun
         raylibLog.TakeWorkersMessages();
         window.Follow(render);
         if (run.Script is { } scripted) scripted.Resize = window.Resize;
-        var input = new InputPoller();
+        using var buttonEvents = X11PointerButtonEvents.TryOpen();
+        var input = new InputPoller(new RaylibWindowInput(), buttonEvents);
+        // Every session is recorded (for a crash report); --record FILE keeps it there, otherwise the setting decides.
+        var settings = runtime.Services.Get<SettingsStore>();
+        bool keepSessions = settings.GetBool(GameSettings.RecordSessions);
+        string? sessionPath = null;
+        if (run.Options.RecordPath is null)
+        {
+            SessionRecordings.Tidy(run.Folder, keepSessions, current: null);
+            sessionPath = SessionRecordings.NewPath(run.Folder, DateTime.Now);
+        }
+        using var recording = WindowRecording.Start(run, run.Options.RecordPath ?? sessionPath!);
         var adverts = runtime.Services.Find<IAdvertDisplay>();
+        var probe = render.ChoosesQuality ? new QualityProbe() : null;
         double elapsed = 0;
         bool firstFrameShown = false;
         int code = ExitCodes.Done;
@@ -128,7 +143,7 @@ public static class WindowRun
         {
             while (!Raylib.WindowShouldClose())
             {
-                window.BeforeFrame();
+                bool focusLost = window.BeforeFrame();
                 float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
 
                 // An advert card takes the click, Escape or B that closes it inside the run's frame (its input gate).
@@ -141,17 +156,21 @@ public static class WindowRun
                     break;
                 }
                 TakeScreenSize(runtime);
+                probe?.BeginFrame();
+                recording?.Frame(dt, focusLost);
                 runtime.RunFrame(dt);
                 if (!firstFrameShown) phases.Mark("first frame run");
                 window.AfterFrame();
                 elapsed += dt;
                 frame.Sound?.Mirror(runtime);
+                InputPoller.Rumble(runtime.Input);
 
                 bool last = run.Options.Seconds is double s && elapsed >= s - 1e-9 || runtime.Device.QuitRequested
                     || run.Monkey is { } monkey && monkey.IsDone(elapsed) || run.Newcomer is { Finished: true };
                 Raylib.BeginDrawing();
                 frame.Draw(adverts);
                 if (!firstFrameShown) phases.Mark("first frame drawn");
+                probe?.EndFrame(settings);
                 string? shotProblem = last && run.Options.ScreenshotPath is { } path ? Screenshot.SaveFrame(path) : null;
                 Raylib.EndDrawing();
                 if (!firstFrameShown)
@@ -178,8 +197,19 @@ public static class WindowRun
                 break;
             }
         }
+        catch (Exception e)
+        {
+            // An error no callback caught: the report holds the recording up to and with the frame that met it.
+            recording?.End();
+            var (message, folder) = CrashReport.Handle(run, e, recording?.Path, stderr);
+            CrashScreen.Show(message, folder, run.Options, stderr);
+            code = ExitCodes.Crashed;
+        }
         finally
         {
+            recording?.End();
+            recording?.Dispose();
+            if (sessionPath is not null) SessionRecordings.EndSession(run.Folder, sessionPath, keepSessions);
             frame.Dispose();
             if (audio) Raylib.CloseAudioDevice();
         }

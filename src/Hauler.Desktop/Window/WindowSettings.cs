@@ -11,9 +11,9 @@ namespace Hauler.Desktop.Window;
 
 /// <summary>
 /// The window's side of the player's settings: the size, position and fullscreen it opens with (remembered when it
-/// closes), F11 and Alt+Enter, the frame-rate cap and vertical sync, the master volume, and pausing a level when the
-/// window loses focus, and the quality of the sun's shadows. Changes made on the settings screen arrive through <see cref="SettingsStore.Changed"/> and are
-/// applied at once (anti-aliasing only at the next start: the window's multisampling is fixed when it opens).
+/// closes), F11 and Alt+Enter, the frame-rate cap and vertical sync, pausing a level when the window loses focus or is
+/// minimised, and the quality of the sun's shadows (the volumes are the audio model's, <see cref="Hauler.Game.SoundLevels"/>).
+/// Changes made on the settings screen arrive through <see cref="SettingsStore.Changed"/> and are applied at once (anti-aliasing only at the next start: the window's multisampling is fixed when it opens).
 /// "Fullscreen" is a borderless window over the whole monitor, so switching does not change the display's mode.
 /// </summary>
 public sealed class WindowSettings : IDisposable
@@ -26,9 +26,8 @@ public sealed class WindowSettings : IDisposable
 
     private readonly SettingsStore store;
     private readonly GameRuntime runtime;
-    private bool wasFocused = true;
+    private bool wasHere = true;
     private RenderOptions? render;
-    private bool soundOpen;
     private int gameFrameRate = -1, appliedFrameRate = -1;
     private int playerFrameRateCap;
 
@@ -112,13 +111,6 @@ public sealed class WindowSettings : IDisposable
         return 0;
     }
 
-    /// <summary>Once the sound device is open (the device starts at full volume): the player's master volume.</summary>
-    public void ApplyVolume()
-    {
-        soundOpen = true;
-        Raylib.SetMasterVolume(store.GetFloat(GameSettings.MasterVolume, 0, 1));
-    }
-
     /// <summary>
     /// The size a window opens at: the remembered one when it fits the monitor (shrunk when it does not), else the
     /// largest 16:9 size up to 1280 x 720 points (<paramref name="unitsPerPoint"/> window units each, see
@@ -175,32 +167,38 @@ public sealed class WindowSettings : IDisposable
         options.Shadows = RenderOptions.ShadowsOf(store.GetString(GameSettings.ShadowQuality));
     }
 
-    /// <summary>Once a frame before the game's frame: the frame rate and the focus.</summary>
-    public void BeforeFrame()
+    /// <summary>
+    /// Once a frame before the game's frame: the frame rate, and whether the player has left the window. Returns
+    /// whether they left it just now (a recording keeps that).
+    /// </summary>
+    public bool BeforeFrame()
     {
         ApplyFrameRate(runtime.Device.TargetFrameRate);
-        bool focused = Raylib.IsWindowFocused();
-        if (wasFocused && !focused) OnFocusLost();
-        wasFocused = focused;
+        return FollowWindowState(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
     }
 
     /// <summary>
-    /// Once a frame after the game's frame: F11 or Alt+Enter, as the frame's input has them (a script's keys too),
-    /// switch fullscreen.
+    /// The window's focus and whether it is minimised, as read this frame: the moment the player leaves it either way
+    /// (another window takes the focus, or it is minimised, which not every system reports as losing the focus), a
+    /// level being played pauses (<see cref="OnFocusLost"/>); coming back changes nothing. Returns whether they left just now.
     /// </summary>
+    public bool FollowWindowState(bool focused, bool minimized)
+    {
+        bool here = focused && !minimized;
+        bool left = wasHere && !here;
+        if (left) OnFocusLost();
+        wasHere = here;
+        return left;
+    }
+
+    /// <summary>Once a frame after the game's frame: F11, or Enter with Alt held, as the frame's input has them (a script's too), switch fullscreen.</summary>
     public void AfterFrame()
     {
-        var input = runtime.Input;
-        bool alt = input.IsKeyDown(Key.LeftAlt) || input.IsKeyDown(Key.RightAlt);
-        if (input.WasKeyPressed(Key.F11) || alt && input.WasKeyPressed(Key.Enter))
-            store.SetBool(GameSettings.Fullscreen, !IsFullscreen);
+        if (WindowEvents.FullscreenKeysPressed(runtime.Input)) store.SetBool(GameSettings.Fullscreen, !IsFullscreen);
     }
 
     /// <summary>A level that is being played pauses, as if its pause button were pressed (when the setting says so).</summary>
-    public void OnFocusLost()
-    {
-        if (store.GetBool(GameSettings.PauseOnFocusLoss)) runtime.Ui.Navigation.PressTopmost(UiButtonRole.Pause);
-    }
+    public void OnFocusLost() => WindowEvents.PauseForFocusLoss(runtime, store);
 
     /// <summary>The player's cap; with none (0), the rate the game asks for, and with neither no cap at all (vsync paces it).</summary>
     private void ApplyFrameRate(int gameWants)
@@ -232,8 +230,8 @@ public sealed class WindowSettings : IDisposable
             case GameSettings.ShadowQuality when render is not null:
                 render.Shadows = RenderOptions.ShadowsOf(store.GetString(key));
                 break;
-            case GameSettings.MasterVolume when soundOpen:
-                ApplyVolume();
+            case GameSettings.PictureQuality when render is not null:
+                if (RenderOptions.TryParseQuality(store.GetString(key), out var quality)) render.Quality = quality;
                 break;
         }
     }

@@ -12,8 +12,11 @@ public sealed class AudioSource : Component
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
 
-    /// <summary>Volume of this source from 0 to 1, multiplied by the listener volume.</summary>
+    /// <summary>Volume of this source from 0 to 1, multiplied by the listener, master and channel volumes.</summary>
     public float Volume { get; set; } = 1f;
+
+    /// <summary>Which of the player's volumes it follows besides the master: music, effects (the default) or engines.</summary>
+    public SoundChannel Channel { get; set; }
 
     /// <summary>Pitch multiplier (engine hum rises with speed).</summary>
     public float Pitch { get; set; } = 1f;

@@ -29,6 +29,20 @@ public sealed class HostDevice : IDevice
     /// <summary>The date to report instead of the system's local date (tests and checks set it).</summary>
     public DateOnly? LocalDateOverride { get; set; }
 
+    /// <summary>The network reachability to report instead of the machine's (unless <see cref="Offline"/>).</summary>
+    public NetworkReachability? ReachabilityOverride { get; set; }
+
+    /// <summary>
+    /// From now on reports what the device reports now (memory, date, network) wherever nothing is set yet, so a
+    /// recorded session can be played again on another machine, another day, with the same device.
+    /// </summary>
+    public void Pin()
+    {
+        MemoryOverrideMb ??= ReadSystemMemoryMb();
+        LocalDateOverride ??= LocalDate;
+        ReachabilityOverride ??= Reachability;
+    }
+
     public int SystemMemoryMb => MemoryOverrideMb ?? ReadSystemMemoryMb();
 
     // The one place the game learns the calendar: only through the device, never inside the simulation.
@@ -39,6 +53,7 @@ public sealed class HostDevice : IDevice
         get
         {
             if (Offline) return NetworkReachability.NotReachable;
+            if (ReachabilityOverride is { } pinned) return pinned;
             try
             {
                 return NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ViaLocalArea : NetworkReachability.NotReachable;
@@ -73,6 +88,13 @@ public sealed class HostDevice : IDevice
             return false;
         }
         log?.Write(EventKind.Url, url);
+        return true;
+    }
+
+    public bool TryTakeUnopenedUrl(out string url)
+    {
+        if (!opener.TryTakeUnopened(out url)) return false;
+        log?.Write(EventKind.Error, $"could not open {url}: no web browser opened it");
         return true;
     }
 

@@ -21,8 +21,18 @@ public interface IDevice
     /// </summary>
     DateOnly LocalDate { get; }
 
-    /// <summary>Opens an http or https address in the system's browser; anything else is refused. Returns whether it was opened.</summary>
+    /// <summary>
+    /// Opens an http or https address in the system's browser; anything else is refused. Returns false when it could
+    /// not even be handed on; a browser that fails to open after that is reported by <see cref="TryTakeUnopenedUrl"/>.
+    /// </summary>
     bool OpenUrl(string url);
+
+    /// <summary>An address handed on earlier that no browser opened after all (the system's opener gave up), once each.</summary>
+    bool TryTakeUnopenedUrl(out string url)
+    {
+        url = "";
+        return false;
+    }
 
     /// <summary>Asks the host to end the game after this frame.</summary>
     void Quit();

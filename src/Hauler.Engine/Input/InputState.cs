@@ -13,6 +13,8 @@ public sealed class InputState : IInput
     private readonly bool[] now = new bool[KeyCount];
     private readonly bool[] before = new bool[KeyCount];
     private readonly bool[] heldByGame = new bool[KeyCount];
+    private readonly int[] pendingTaps = new int[KeyCount];
+    private readonly int[] tapsWritten = new int[KeyCount];
     private static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
     private readonly float[] axes = new float[6];
     private readonly float[] axesBefore = new float[6];
@@ -24,10 +26,49 @@ public sealed class InputState : IInput
     private readonly float[] gameAxesNow = new float[6];
     private readonly Queue<Vector2> pendingClicks = new();
     private bool rawPointerDown, pointerDown, pointerBefore, clickHeld;
+    private float rumbleStrength, rumbleSeconds;
+
+    // ---- asked for by the game, carried out by hosts ----
+
+    /// <summary>
+    /// Asks the host to shake the gamepad (0 to 1) for a moment; the strongest ask since the host last took it wins.
+    /// A host without a pad, or one that cannot drive its motors, simply never takes it.
+    /// </summary>
+    public void Rumble(float strength, float seconds)
+    {
+        strength = Math.Clamp(float.IsFinite(strength) ? strength : 0, 0, 1);
+        if (strength <= rumbleStrength) return;
+        rumbleStrength = strength;
+        rumbleSeconds = Math.Clamp(seconds, 0, 2);
+    }
+
+    /// <summary>The host takes the rumble asked for since it last took one; false when there is none.</summary>
+    public bool TakeRumble(out float strength, out float seconds)
+    {
+        strength = rumbleStrength;
+        seconds = rumbleSeconds;
+        rumbleStrength = rumbleSeconds = 0;
+        return strength > 0 && seconds > 0;
+    }
 
     // ---- written by hosts ----
 
     public void SetKey(Key key, bool down) => raw[(int)key] = down;
+
+    /// <summary>
+    /// A key pressed and let go again before the frame could see it held (a quick tap between two frames): it reads as
+    /// down for one frame and up the next, as a press the game sees once. Taps of a key come one after the other, each
+    /// in a frame of its own after one with the key up.
+    /// </summary>
+    public void TapKey(Key key)
+    {
+        if (key == Key.None) return;
+        pendingTaps[(int)key]++;
+        tapsWritten[(int)key]++;
+    }
+
+    /// <summary>Taps of the key the host wrote since the last frame latched (a recording keeps them with the frame).</summary>
+    public int TapsWritten(Key key) => tapsWritten[(int)key];
 
     /// <summary>
     /// Holds a key from inside the game (the autopilot): it reads as down while the host or the game holds it, so a
@@ -73,10 +114,11 @@ public sealed class InputState : IInput
     public void SetGamepadButton(GamepadButton button, bool down) => rawPad[(int)button] = down;
     public void SetGamepadConnected(bool connected) => IsGamepadConnected = connected;
 
-    /// <summary>Lets go of every key, the pointer and the pad.</summary>
+    /// <summary>Lets go of every key, the pointer and the pad, and forgets taps not yet seen.</summary>
     public void ReleaseAll()
     {
         Array.Clear(raw);
+        Array.Clear(pendingTaps);
         rawPointerDown = false;
         Array.Clear(axes);
         Array.Clear(rawPad);
@@ -93,12 +135,25 @@ public sealed class InputState : IInput
     /// <summary>Whether the host holds the pad button down.</summary>
     public bool IsRawGamepadButtonDown(GamepadButton button) => rawPad[(int)button];
 
+    /// <summary>Where the host has put a stick or trigger (before what the game itself pushes).</summary>
+    public float GetRawAxis(GamepadAxis axis) => axes[(int)axis];
+
     /// <summary>Latches the raw state for the new frame; the runtime calls it first in every frame.</summary>
     public void BeginFrame()
     {
         Array.Copy(now, before, KeyCount);
         Array.Copy(raw, now, KeyCount);
-        for (int i = 0; i < KeyCount; i++) now[i] |= heldByGame[i];
+        Array.Clear(tapsWritten);
+        for (int i = 0; i < KeyCount; i++)
+        {
+            now[i] |= heldByGame[i];
+            // A tap shows after a frame with the key up, so each one is a press of its own.
+            if (pendingTaps[i] > 0 && !now[i] && !before[i])
+            {
+                now[i] = true;
+                pendingTaps[i]--;
+            }
+        }
         Array.Copy(padNow, padBefore, PadButtonCount);
         Array.Copy(rawPad, padNow, PadButtonCount);
         for (int i = 0; i < PadButtonCount; i++) padNow[i] |= padHeldByGame[i];

@@ -10,6 +10,8 @@ public sealed class EventLog
 {
     private readonly Func<double> clock;
     private readonly List<TextWriter> writers = new();
+    // Per writer: the kinds it takes, or null for every kind.
+    private readonly List<Predicate<EventKind>?> accepts = new();
     private readonly List<EventEntry> entries = new();
 
     public EventLog(Func<double> clock) => this.clock = clock;
@@ -22,7 +24,12 @@ public sealed class EventLog
     /// <summary>Raised for every new entry.</summary>
     public event Action<EventEntry>? Written;
 
-    public void AddWriter(TextWriter writer) => writers.Add(writer);
+    /// <summary>Sends every later line to <paramref name="writer"/>, or only those of the kinds <paramref name="only"/> takes.</summary>
+    public void AddWriter(TextWriter writer, Predicate<EventKind>? only = null)
+    {
+        writers.Add(writer);
+        accepts.Add(only);
+    }
 
     /// <summary>
     /// Raised once for a writer that failed (a full disk, a closed pipe), which is then detached: the log must never
@@ -41,6 +48,7 @@ public sealed class EventLog
             for (int i = 0; i < writers.Count; i++)
             {
                 var writer = writers[i];
+                if (accepts[i] is { } only && !only(kind)) continue;
                 try
                 {
                     writer.WriteLine(line);
@@ -48,7 +56,8 @@ public sealed class EventLog
                 }
                 catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
                 {
-                    writers.RemoveAt(i--);
+                    writers.RemoveAt(i);
+                    accepts.RemoveAt(i--);
                     WriterFailed?.Invoke(writer, e);
                 }
             }

@@ -18,6 +18,12 @@ public abstract class Collider : Component
     /// <summary>Ground that vehicles ride on rather than an obstacle.</summary>
     public bool IsSurface { get; set; }
 
+    /// <summary>
+    /// A solid shape only: it stops and is stopped, but triggers never hear of it. For the extra shapes of a body
+    /// whose main collider already enters the zones (a vehicle's mirrors and cab roof), so a zone fires once.
+    /// </summary>
+    public bool IgnoresTriggers { get; set; }
+
     /// <summary>Shape centre in the object's local space.</summary>
     public Vector3 Center { get; set; }
 

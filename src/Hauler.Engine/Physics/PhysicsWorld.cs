@@ -213,6 +213,8 @@ public sealed class PhysicsWorld
                 }
                 body.ContactCount++;
                 body.ContactNormal += n;
+                // Where on the body's shape it touched: its side that faces the obstacle.
+                body.ContactPoint = b.Center - n * Vector3.Dot(b.AabbHalf, Vector3.Abs(n));
             }
         }
     }
@@ -257,6 +259,7 @@ public sealed class PhysicsWorld
                 if (j == i || (attached[j] is not null && j < i)) continue;
                 var b = colliders[j];
                 if (!a.IsTrigger && !b.IsTrigger) continue;
+                if (a.IgnoresTriggers || b.IgnoresTriggers) continue;
                 if (aabbMax[i].X < aabbMin[j].X || aabbMin[i].X > aabbMax[j].X ||
                     aabbMax[i].Y < aabbMin[j].Y || aabbMin[i].Y > aabbMax[j].Y ||
                     aabbMax[i].Z < aabbMin[j].Z || aabbMin[i].Z > aabbMax[j].Z) continue;

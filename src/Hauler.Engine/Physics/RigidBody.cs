@@ -32,5 +32,8 @@ public sealed class RigidBody : Component
     /// <summary>Sum of the push-out normals of the last step's contacts.</summary>
     public Vector3 ContactNormal { get; internal set; }
 
+    /// <summary>About where the last solid contact touched the body (the side of its shape facing the obstacle), in world space.</summary>
+    public Vector3 ContactPoint { get; internal set; }
+
     public void AddVelocity(Vector3 delta) => Velocity += delta;
 }

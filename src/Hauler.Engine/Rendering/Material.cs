@@ -22,6 +22,13 @@ public sealed class Material
     /// <summary>Drawn lit by the sun and ambient light; unlit materials (markers, arrows) glow in their colour.</summary>
     public bool Unlit { get; set; }
 
+    /// <summary>
+    /// Light that falls on what lies behind the shape (a pool of lamplight on the road, a beam's patch ahead of a
+    /// vehicle): its colour, times its alpha, is added to the picture, and only as the scene darkens; by day it is
+    /// not drawn at all. It casts no shadow and hides nothing.
+    /// </summary>
+    public bool GlowsAtNight { get; set; }
+
     /// <summary>Gets a texture offset by property name; only "_MainTex" exists.</summary>
     public Vector2 GetTextureOffset(string property) => property == "_MainTex" ? TextureOffset : Vector2.Zero;
 

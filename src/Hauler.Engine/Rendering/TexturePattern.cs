@@ -34,4 +34,6 @@ public enum TexturePattern
     Dirt,
     /// <summary>The house front of <see cref="Facade"/> in brickwork: the bricks take the material colour.</summary>
     BrickFacade,
+    /// <summary>A round pool of light, brightest in the middle and fading to nothing at the edge (for <see cref="Material.GlowsAtNight"/>).</summary>
+    LightPool,
 }

@@ -128,6 +128,7 @@ public sealed class UiButton : UiImage
     {
         if (!IsShown || !Interactable) return false;
         Scene.Runtime.Ui.CountPress(source);
+        if (source != UiPressSource.Code) Scene.Runtime.Ui.Navigation.TakeFocusOnPress(this);
         Scene.Runtime.Log.Write(Logging.EventKind.Press, GameObject.Name);
         CallAll(OnClick);
         Clicked?.Invoke();

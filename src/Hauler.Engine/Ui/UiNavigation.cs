@@ -11,10 +11,11 @@ namespace Hauler.Engine.Ui;
 /// 2. A button's own key or pad button presses it (the first in drawing order that can be pressed).
 /// 3. Arrows, the d-pad or the left stick move the focus to the nearest focusable button or slider that way (left and
 ///    right move a focused slider's value instead); Tab and Shift+Tab to the next and previous in drawing order.
-/// 4. Enter, Space or the pad's A press the focused button.
+/// 4. Enter (not with Alt, which is the window's), Space or the pad's A press the focused button.
 /// Only buttons and sliders a click could reach take part (shown, interactable, not covered), so a panel opened over a screen
 /// takes the keys for itself. Focus lands on the panel's <see cref="UiButton.FocusFirst"/> button, else its first one,
-/// and goes back to the button focused before when the panel closes.
+/// and goes back to the button focused before when the panel closes; a button the player presses takes the focus, so
+/// that is the button that opened the panel, whether by a key or a click.
 /// </summary>
 public sealed class UiNavigation
 {
@@ -59,6 +60,15 @@ public sealed class UiNavigation
     {
         if (Focused is not null && Focused != button) Remember(Focused);
         Focused = button;
+    }
+
+    /// <summary>
+    /// A button pressed by the player (a click, a key) takes the focus when it could have it, so that the panel it
+    /// opens gives the focus back to it when it closes, whichever way it was opened.
+    /// </summary>
+    internal void TakeFocusOnPress(UiButton button)
+    {
+        if (Focused != button && IsCandidate(button)) Focus(button);
     }
 
     /// <summary>Focusable buttons and sliders a click could reach now, in drawing order.</summary>
@@ -111,7 +121,9 @@ public sealed class UiNavigation
             Step(input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift) ? -1 : 1);
             return;
         }
-        if (Focused is UiButton button && (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space) || input.WasGamepadButtonPressed(GamepadButton.South)))
+        // Alt+Enter is the window's own (fullscreen), not a press.
+        bool enter = input.WasKeyPressed(Key.Enter) && !input.IsKeyDown(Key.LeftAlt) && !input.IsKeyDown(Key.RightAlt);
+        if (Focused is UiButton button && (enter || input.WasKeyPressed(Key.Space) || input.WasGamepadButtonPressed(GamepadButton.South)))
             button.Press(UiPressSource.Navigation);
     }
 
@@ -235,34 +247,57 @@ public sealed class UiNavigation
     }
 
     /// <summary>
-    /// The candidate whose centre lies that way from <paramref name="from"/>'s, nearest by distance along the way plus
-    /// twice the distance across it, so a button straight ahead beats a closer one off to the side.
+    /// The candidate that way from <paramref name="from"/>: the nearest whose centre lies that way among those on the
+    /// same row (left and right: their heights overlap) or in the same column (up and down: their widths overlap); on
+    /// a tie, the one whose centre is nearer across, then the one first in reading order (left of, or above, the
+    /// other). Up and down with nothing in the column go to the nearest control that way, by distance along the way
+    /// plus twice the distance across, as rows of different widths need; left and right never leave the row, so they
+    /// do not jump down to a corner button.
     /// </summary>
     private UiImage? NeighbourAmongCandidates(UiImage from, Direction direction)
     {
-        var c = from.ScreenRect.Center;
-        UiImage? best = null;
-        float bestScore = float.MaxValue;
+        var r = from.ScreenRect;
+        var c = r.Center;
+        bool vertical = direction is Direction.Up or Direction.Down;
+        UiImage? inLine = null, anyWay = null;
+        float lineAlong = float.MaxValue, lineAcross = float.MaxValue, lineOrder = float.MaxValue, bestScore = float.MaxValue;
         for (int i = 0; i < candidates.Count; i++)
         {
             var other = candidates[i];
             if (other == from) continue;
-            var d = other.ScreenRect.Center - c;
-            var (along, across) = direction switch
+            var o = other.ScreenRect;
+            var d = o.Center - c;
+            float along = direction switch
             {
-                Direction.Up => (-d.Y, d.X),
-                Direction.Down => (d.Y, d.X),
-                Direction.Left => (-d.X, d.Y),
-                _ => (d.X, d.Y),
+                Direction.Up => -d.Y,
+                Direction.Down => d.Y,
+                Direction.Left => -d.X,
+                _ => d.X,
             };
             if (along <= 1f) continue;
-            float score = along + 2 * MathF.Abs(across);
-            if (score < bestScore)
+            float across = MathF.Abs(vertical ? d.X : d.Y);
+            // Reading order across the way: the left one of a row below, the upper one of a column beside.
+            float order = vertical ? o.X : o.Y;
+            bool sameLine = vertical ? Overlap(r.X, r.Width, o.X, o.Width) : Overlap(r.Y, r.Height, o.Y, o.Height);
+            if (sameLine && (along < lineAlong - 0.5f || along <= lineAlong + 0.5f
+                && (across < lineAcross - 0.5f || across <= lineAcross + 0.5f && order < lineOrder)))
+            {
+                inLine = other;
+                lineAlong = along;
+                lineAcross = across;
+                lineOrder = order;
+            }
+            float score = along + 2 * across;
+            if (vertical && score < bestScore)
             {
                 bestScore = score;
-                best = other;
+                anyWay = other;
             }
         }
-        return best;
+        return inLine ?? anyWay;
     }
+
+    /// <summary>True when two spans overlap by more than a pixel.</summary>
+    private static bool Overlap(float start, float length, float otherStart, float otherLength) =>
+        MathF.Min(start + length, otherStart + otherLength) - MathF.Max(start, otherStart) > 1f;
 }

@@ -96,6 +96,7 @@ public sealed class UiSystem
         var screen = new ScreenRect(0, 0, w, h);
         // A level holds thousands of scenery objects and a few canvases: walk only the roots that hold an element,
         // still in root order so the drawing order stays parents first, earlier siblings first.
+        FirstShown = 0;
         CollectUiRoots(scene);
         if (uiRoots.Count == 0) return;
         for (int i = 0; i < scene.RootCount; i++)
@@ -103,6 +104,33 @@ public sealed class UiSystem
             var root = scene.GetRoot(i);
             if (uiRoots.Contains(root)) Lay(root, screen, Scale, 1f, false);
         }
+        FirstShown = TopmostScreenCover(w, h);
+    }
+
+    /// <summary>
+    /// Index in <see cref="Ordered"/> of the first element that shows: the topmost panel that fills the screen (a card's
+    /// dimming, a loading panel, a black cover) hides everything drawn before it, so a panel never shows what is beneath
+    /// it; 0 when none does. Hosts draw from here on.
+    /// </summary>
+    public int FirstShown { get; private set; }
+
+    /// <summary>True when the element is laid out this frame but lies beneath a panel that fills the screen.</summary>
+    public bool IsHiddenBeneath(UiElement element)
+    {
+        for (int i = 0; i < FirstShown && i < ordered.Count; i++)
+            if (ordered[i] == element) return true;
+        return false;
+    }
+
+    private int TopmostScreenCover(float width, float height)
+    {
+        for (int i = ordered.Count - 1; i > 0; i--)
+        {
+            if (ordered[i] is not UiPanel { BlocksPointer: true } panel || panel.Color.A == 0 || panel.DrawOpacity < 1f) continue;
+            var r = panel.ScreenRect;
+            if (r.X <= 0.5f && r.Y <= 0.5f && r.X + r.Width >= width - 0.5f && r.Y + r.Height >= height - 0.5f) return i;
+        }
+        return 0;
     }
 
     private void CollectUiRoots(Scene scene)

@@ -42,6 +42,11 @@ public static class GameSounds
     public static AudioClip EveningAmbience { get; } = Loop("evening-ambience", 6.0f, 0.45f, Countryside.Evening);
     public static AudioClip AirHorn { get; } = OneShot("air-horn", 1.0f, 0.8f, Horns.AirHorn);
     public static AudioClip DoubleHorn { get; } = OneShot("double-horn", 1.0f, 0.8f, Horns.DoubleHorn);
+    public static AudioClip Crash { get; } = OneShot("crash", 1.2f, 0.9f, Road.Crash);
+    public static AudioClip WallScrape { get; } = Loop("wall-scrape", 1.0f, 0.6f, Road.Scrape);
+    public static AudioClip TyreSqueal { get; } = Loop("tyre-squeal", 1.0f, 0.55f, Road.TyreSqueal);
+    public static AudioClip ReverseBeeper { get; } = Loop("reverse-beeper", 1.0f, 0.5f, Road.ReverseBeeper);
+    public static AudioClip AirBrakeHiss { get; } = OneShot("air-brake-hiss", 1.2f, 0.6f, Road.AirBrakeHiss);
 
     /// <summary>Every clip, in the order above.</summary>
     public static IReadOnlyList<AudioClip> All => clips;

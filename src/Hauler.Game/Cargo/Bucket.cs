@@ -43,7 +43,7 @@ public sealed class Bucket : Behaviour
                 manager.Level_cams[CargoCamera.ExcavatorView].SetActive(false);
                 manager.Stage.SetChaseView(true);
                 lodedwood.SetActive(false);
-                manager.Stage.Trailer.GetChild(1).SetActive(true);
+                manager.Stage.Trailer.GetChild(TrailerLoad.Logs).SetActive(true);
                 manager.destinationpoint[CargoDestination.TrailerBeacon].SetActive(false);
                 manager.destinationpoint[CargoDestination.SawmillFinish].SetActive(true);
                 manager.black_p.SetActive(false);

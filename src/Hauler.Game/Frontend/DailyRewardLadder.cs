@@ -14,7 +14,7 @@ namespace Hauler.Game.Frontend;
 public sealed class DailyRewardLadder : Behaviour
 {
     public static readonly Color TakenColor = Color.Hex(0x2FA84F);
-    public static readonly Color NextColor = Color.Hex(0xE38A1E);
+    public static readonly Color NextColor = Color.Hex(0xC25E0C);
     public static readonly Color LaterColor = new(44, 52, 70, 255);
 
     /// <summary>The panel that shows the ladder.</summary>
@@ -25,6 +25,18 @@ public sealed class DailyRewardLadder : Behaviour
 
     /// <summary>The seven day tiles, day 1 first.</summary>
     public UiImage[] days = Array.Empty<UiImage>();
+
+    /// <summary>The coins written on each tile, day 1 first: gold on the dark tiles, white on the lit ones.</summary>
+    public UiText[] dayCoins = Array.Empty<UiText>();
+
+    /// <summary>The close button, beside the claim while one is due and in the middle once it is gone.</summary>
+    public UiButton closeButton = null!;
+
+    /// <summary>Reference pixels from the card's middle to the claim's and the close button's centres while both show.</summary>
+    public const float ButtonSpread = 170;
+
+    /// <summary>The coins' colour on a dark tile, and on the taken and next tiles, where gold would not stand out.</summary>
+    public static readonly Color CoinsColor = Color.Hex(0xF5C542), LitCoinsColor = Color.White;
 
     /// <summary>The line under the tiles: what the next claim pays, or when it comes.</summary>
     public UiText status = null!;
@@ -61,9 +73,16 @@ public sealed class DailyRewardLadder : Behaviour
         int next = Wallet.DailyRewardStep;
         bool due = ClaimDue;
         for (int i = 0; i < days.Length; i++)
+        {
             days[i].Color = i < next ? TakenColor : i == next ? NextColor : LaterColor;
+            if (i < dayCoins.Length) dayCoins[i].Color = i <= next ? LitCoinsColor : CoinsColor;
+        }
         claimButton.SetActive(due);
         dueBadge.SetActive(due);
+        // Alone, the close button stands in the middle of the card.
+        var layout = closeButton.Layout;
+        layout.Offset.X = due ? ButtonSpread : 0;
+        closeButton.Layout = layout;
         status.Text = next < 0 || next >= MainMenu.DailyRewardCoins.Length ? "The reward ladder is closed."
             : due ? "Today: day " + CoinText.Format(next + 1) + ", " + CoinText.Format(MainMenu.DailyRewardCoins[next]) + " coins"
             : ComeBack() + " for day " + CoinText.Format(next + 1) + ": " + CoinText.Format(MainMenu.DailyRewardCoins[next]) + " coins";

@@ -19,6 +19,12 @@ public abstract class Garage : MenuScreen
 
     public const string OwnedText = "Owned";
 
+    /// <summary>How a price is written: in coins, as the balance is.</summary>
+    public static string PriceText(int coins) => CoinText.Format(coins) + " COINS";
+
+    /// <summary>The buy control's colour while the balance is short of the shown vehicle's price.</summary>
+    public static readonly Engine.Rendering.Color ShortColor = new(92, 100, 116, 255);
+
     /// <summary>Message panels: 0 after a purchase, 1 when the balance is too low.</summary>
     public List<GameObject> Panel = new();
 
@@ -43,12 +49,23 @@ public abstract class Garage : MenuScreen
     public UiText totalCoins = null!;
     public UiText price = null!;
 
+    /// <summary>The buy control's label: BUY while the balance pays for the shown vehicle, else how many coins are short.</summary>
+    public UiText? buyLabel;
+
+    private Engine.Rendering.Color buyColor;
+    private float buyFontSize;
+    private int shownShortfall = -1, affordabilityCash = int.MinValue, affordabilityIndex = -1;
+
     /// <summary>Kept as the garage always had it; the turntable keeps its own drag state.</summary>
     public bool isDragging;
 
     /// <summary>The shown vehicle's name, and the names in roster order (ours: the garage shows what it sells).</summary>
     public UiText vehicleName = null!;
     public List<string> VehicleName = new();
+
+    /// <summary>The shown vehicle's figures (power, top speed, load), and the figures in roster order (ours).</summary>
+    public UiText? figures;
+    public List<string> VehicleFigures = new();
 
     private readonly TimedSequence closeblack;
 
@@ -69,12 +86,39 @@ public abstract class Garage : MenuScreen
         Index = 0;
         Wallet.Grant(0);
         Audio.ListenerVolume = 1;
+        buyColor = buyButton.GetComponent<UiButton>()!.Color;
+        buyFontSize = buyLabel?.FontSize ?? 0;
         SetVehicle();
         StartSequence(closeblack);
     }
 
-    /// <summary>Every physics step: the balance follows every change.</summary>
-    protected override void FixedUpdate() => ShowBalance(totalCoins);
+    /// <summary>Every physics step: the balance follows every change, and so does whether it pays for the shown vehicle.</summary>
+    protected override void FixedUpdate()
+    {
+        ShowBalance(totalCoins);
+        ShowAffordability();
+    }
+
+    /// <summary>
+    /// Before any press, the buy control says whether the coins are enough: BUY in its colour, or greyed with the
+    /// coins still needed. Pressing it when short still brings up the "not enough coins" message. Text is made on changes only.
+    /// </summary>
+    private void ShowAffordability()
+    {
+        if (buyLabel is null) return;
+        // Read again only when the balance or the shown vehicle changed: the ownership key is a string made on each read.
+        int cash = TotalCash;
+        if (cash == affordabilityCash && Index == affordabilityIndex) return;
+        affordabilityCash = cash;
+        affordabilityIndex = Index;
+        int shortfall = Owned(Index) ? 0 : Math.Max(0, VehiclePrice[Index] - cash);
+        if (shortfall == shownShortfall) return;
+        shownShortfall = shortfall;
+        buyButton.GetComponent<UiButton>()!.Color = shortfall > 0 ? ShortColor : buyColor;
+        buyLabel.Text = shortfall > 0 ? "NEED " + CoinText.Format(shortfall) + " MORE" : "BUY";
+        // The longer words in a smaller size, so they stay inside the button.
+        buyLabel.FontSize = shortfall > 0 ? buyFontSize * 0.75f : buyFontSize;
+    }
 
     private bool Owned(int index) => Wallet.Owns(index);
 
@@ -89,14 +133,18 @@ public abstract class Garage : MenuScreen
         }
         else
         {
-            price.Text = "$ " + CoinText.Format(VehiclePrice[Index]);
+            price.Text = PriceText(VehiclePrice[Index]);
             buyButton.SetActive(true);
             selectButton.SetActive(false);
         }
         ShowBalance(totalCoins);
+        // Ownership may have changed with the balance the same (a free vehicle): read it afresh.
+        affordabilityIndex = -1;
+        ShowAffordability();
         DisableAllVehicles();
         Vehicle[Index].SetActive(true);
         if (Index < VehicleName.Count) vehicleName.Text = VehicleName[Index];
+        if (figures is not null && Index < VehicleFigures.Count) figures.Text = VehicleFigures[Index];
     }
 
     private void DisableAllVehicles()

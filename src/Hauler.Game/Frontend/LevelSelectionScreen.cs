@@ -28,6 +28,9 @@ public abstract class LevelSelectionScreen : MenuScreen
 
     public UiText totalcoins = null!;
 
+    /// <summary>Each level button's stars and best time, by level.</summary>
+    public List<LevelBadge> Badges = new();
+
     private readonly TimedSequence closeblack;
 
     protected LevelSelectionScreen()
@@ -57,6 +60,12 @@ public abstract class LevelSelectionScreen : MenuScreen
             // The screen only ever unlocks: other buttons stay as the scene made them.
             LevelButton[i].GetComponent<UiButton>()!.Interactable = true;
             LevelButton[i].GetChild(0).SetActive(false);
+        }
+        // The key a button position unlocks after is the completion key of the level with that number.
+        for (int i = 0; i < Badges.Count; i++)
+        {
+            string key = UnlockKey(Badges[i].Level);
+            Badges[i].Show(BestTimes.Best(Progress, key), LevelStars.For(key));
         }
         StartSequence(closeblack);
     }

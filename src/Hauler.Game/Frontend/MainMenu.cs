@@ -31,6 +31,9 @@ public sealed class MainMenu : MenuScreen
     /// <summary>Markers of the control schemes: 0 touch buttons, 1 steering wheel, 2 tilt.</summary>
     public List<GameObject> selectedbars = new();
 
+    /// <summary>Markers under the sound buttons: 0 under ON, 1 under OFF; the one of the sound as it is now shows.</summary>
+    public List<GameObject> soundmarkers = new();
+
     /// <summary>In-memory copy of the daily-reward step, loaded from "count" at scene start.</summary>
     public int count;
 
@@ -41,6 +44,7 @@ public sealed class MainMenu : MenuScreen
         Time.TimeScale = 1;
         count = Wallet.DailyRewardStep;
         Audio.ListenerVolume = 1;
+        ShowSoundState();
         Adverts.ShowTopLeftBanner();
         Adverts.ShowTopRightBanner();
         // The balance shows from the first frame, not from the first physics step, which may come a frame later.
@@ -118,12 +122,21 @@ public sealed class MainMenu : MenuScreen
     {
         Audio.ListenerVolume = 1;
         Progress.SetInt(ProgressKeys.Sound, 1);
+        ShowSoundState();
     }
 
     public void SoundOff()
     {
         Audio.ListenerVolume = 0;
         Progress.SetInt(ProgressKeys.Sound, 0);
+        ShowSoundState();
+    }
+
+    /// <summary>Marks ON or OFF by the sound as it is now (the listener volume), so the card shows which is on.</summary>
+    private void ShowSoundState()
+    {
+        bool on = Audio.ListenerVolume > 0;
+        for (int i = 0; i < soundmarkers.Count; i++) soundmarkers[i].SetActive(i == 0 ? on : !on);
     }
 
     public void rateus() => OpenPage(GameSettings.Links.Rate);

@@ -13,6 +13,12 @@ public abstract class MenuScreen : Behaviour
 {
     private int shownBalance = int.MinValue;
 
+    /// <summary>The panel that says a web page could not be opened, on screens with web buttons (null elsewhere).</summary>
+    public GameObject? webnotice;
+
+    /// <summary>The address on <see cref="webnotice"/>, so the player can open the page by hand.</summary>
+    public UiText? webaddress;
+
     protected IAdvertService Adverts => Runtime.Services.Get<IAdvertService>();
 
     /// <summary>The run's current selections, which the level selections and the garage write.</summary>
@@ -50,6 +56,23 @@ public abstract class MenuScreen : Behaviour
             Log.Write(EventKind.Error, $"setting {linkSetting} cannot be opened ({problem}); the page was not opened");
             return;
         }
-        Device.OpenUrl(address);
+        if (!Device.OpenUrl(address)) ShowWebNotice(address);
     }
+
+    /// <summary>Every frame on a screen with web buttons: a page the system could not open after all is said on screen.</summary>
+    protected override void Update()
+    {
+        if (webnotice is not null && Device.TryTakeUnopenedUrl(out var address)) ShowWebNotice(address);
+    }
+
+    /// <summary>Says on screen that no browser opened, with the address to open by hand.</summary>
+    private void ShowWebNotice(string address)
+    {
+        if (webnotice is null) return;
+        if (webaddress is not null) webaddress.Text = address;
+        webnotice.SetActive(true);
+    }
+
+    /// <summary>The notice's OK: closes it.</summary>
+    public void closewebnotice() => webnotice?.SetActive(false);
 }

@@ -42,17 +42,32 @@ public sealed class SettingRow
     public static SettingRow Range(string operation, string key, string label, float min, float max, float step, Func<float, string> show) =>
         new(operation, key, label, Array.Empty<string>(), v => show(float.Parse(v, CultureInfo.InvariantCulture)), min, max, step);
 
+    /// <summary>
+    /// The master volume from 0 to 1, which lives in saved progress ("VolumeValue", <see cref="SoundLevels"/>) as the main
+    /// menu's volume slider keeps it, not in the settings file: one value, whichever of the two changes it.
+    /// </summary>
+    public static SettingRow MasterVolume(string operation, string label, float step, Func<float, string> show) =>
+        new(operation, Progress.ProgressKeys.VolumeValue, label, Array.Empty<string>(), v => show(float.Parse(v, CultureInfo.InvariantCulture)), 0, 1, step)
+        {
+            InSavedProgress = true,
+        };
+
+    /// <summary>True for the master volume: the screen reads and changes it through <see cref="SoundLevels"/>.</summary>
+    public bool InSavedProgress { get; private init; }
+
     /// <summary>The value as the screen shows it.</summary>
     public string Shown(SettingsStore store) => show(Normalised(store));
+
+    /// <summary>A range's value as the screen shows it.</summary>
+    public string Shown(float value) => show(value.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>A range's value one step up (+1) or down (-1), on its steps and within its bounds.</summary>
+    public float Stepped(float value, int by) => MathF.Round(Math.Clamp(MathF.Round((value + by * step) / step) * step, min, max), 3);
 
     /// <summary>Moves the setting one step up (+1) or down (-1) and stores it.</summary>
     public void Step(SettingsStore store, int by)
     {
-        if (step > 0)
-        {
-            float v = Math.Clamp(MathF.Round((store.GetFloat(Key, min, max) + by * step) / step) * step, min, max);
-            store.SetFloat(Key, MathF.Round(v, 3));
-        }
+        if (step > 0) store.SetFloat(Key, Stepped(store.GetFloat(Key, min, max), by));
         else if (choices.Length == 0) store.SetBool(Key, !store.GetBool(Key));
         else
         {

@@ -1,4 +1,3 @@
-using Hauler.Adverts;
 using Hauler.Engine.Input;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
@@ -9,7 +8,7 @@ namespace Hauler.Game.Frontend;
 
 /// <summary>
 /// The settings screen, an overlay panel any scene can hold (the main menu, a level's pause panel): a general page of
-/// window, picture, sound and control settings, and pages of key and pad bindings. Every change is written to the
+/// window, picture and control settings, a sound page of the player's volumes, and pages of key and pad bindings. Every change is written to the
 /// settings file at once and applied by whoever reads it. A binding is changed by pressing its button and then the
 /// key (or pad button) to use: Escape (or the pad's Start) cancels, Backspace or Delete clears it. A key or button
 /// that two actions share is shown in red with the other action named.
@@ -22,15 +21,16 @@ public sealed class SettingsPanel : Behaviour
     /// <summary>The panel's root, shown by <see cref="opensettings"/>.</summary>
     public GameObject panel = null!;
     public GameObject generalpage = null!;
+    public GameObject soundpage = null!;
     public GameObject keyspage = null!;
     public GameObject gamepadpage = null!;
 
-    /// <summary>The page tabs (general, keys, gamepad); the open page's is lit.</summary>
+    /// <summary>The page tabs (general, sound, keys, gamepad); the open page's is lit.</summary>
     public UiButton[] tabs = [];
     public static readonly Color OpenTabColor = Color.Hex(0x2E7BD6);
     public static readonly Color TabColor = new(48, 56, 74, 235);
 
-    /// <summary>The general page's rows and the text that shows each one's value.</summary>
+    /// <summary>The general and sound pages' rows and the text that shows each one's value.</summary>
     public SettingRow[] rows = [];
     public UiText[] rowvalues = [];
 
@@ -53,20 +53,8 @@ public sealed class SettingsPanel : Behaviour
     /// <summary>True while the screen waits for the key or pad button to bind.</summary>
     public bool IsCapturing => capture != Capture.None;
 
-    // The script sits on the screen's root, so these follow the screen being shown and hidden (and the scene ending).
-    protected override void OnEnable() => CoverScreen(true);
-
-    protected override void OnDisable()
-    {
-        StopCapture();
-        CoverScreen(false);
-    }
-
-    /// <summary>The screen fills the window: the advert placeholders stand aside while it is up.</summary>
-    private void CoverScreen(bool covered)
-    {
-        if (Runtime.Services.Find<PlayState>() is { } play) play.ScreenCovered = covered;
-    }
+    // The script sits on the screen's root, so this follows the screen being hidden (and the scene ending).
+    protected override void OnDisable() => StopCapture();
 
     // ---- opening and pages ----
 
@@ -83,17 +71,21 @@ public sealed class SettingsPanel : Behaviour
     }
 
     public void general() => ShowPage(generalpage);
+    public void sound() => ShowPage(soundpage);
     public void keys() => ShowPage(keyspage);
     public void gamepad() => ShowPage(gamepadpage);
+
+    /// <summary>The pages in the order of their tabs.</summary>
+    private GameObject Page(int tab) => tab switch { 0 => generalpage, 1 => soundpage, 2 => keyspage, _ => gamepadpage };
 
     private void ShowPage(GameObject page)
     {
         StopCapture();
-        generalpage.SetActive(page == generalpage);
-        keyspage.SetActive(page == keyspage);
-        gamepadpage.SetActive(page == gamepadpage);
         for (int i = 0; i < tabs.Length; i++)
-            tabs[i].Color = (i == 0 ? generalpage : i == 1 ? keyspage : gamepadpage) == page ? OpenTabColor : TabColor;
+        {
+            Page(i).SetActive(Page(i) == page);
+            tabs[i].Color = Page(i) == page ? OpenTabColor : TabColor;
+        }
         Refresh();
     }
 
@@ -106,6 +98,9 @@ public sealed class SettingsPanel : Behaviour
     public void shadows(int step) => Change(nameof(shadows), step);
     public void uiscale(int step) => Change(nameof(uiscale), step);
     public void volume(int step) => Change(nameof(volume), step);
+    public void music(int step) => Change(nameof(music), step);
+    public void effects(int step) => Change(nameof(effects), step);
+    public void engines(int step) => Change(nameof(engines), step);
     public void steering(int step) => Change(nameof(steering), step);
     public void camera(int step) => Change(nameof(camera), step);
     public void focuspause(int step) => Change(nameof(focuspause), step);
@@ -116,10 +111,16 @@ public sealed class SettingsPanel : Behaviour
         for (int i = 0; i < rows.Length; i++)
         {
             if (rows[i].Operation != operation) continue;
-            rows[i].Step(Store, step);
-            rowvalues[i].Text = rows[i].Shown(Store);
+            if (rows[i].InSavedProgress) Levels.Master = rows[i].Stepped(Levels.Master, step);
+            else rows[i].Step(Store, step);
+            rowvalues[i].Text = Shown(rows[i]);
         }
     }
+
+    /// <summary>A row's value as stored, the master volume's in saved progress and every other in the settings file.</summary>
+    private string Shown(SettingRow row) => row.InSavedProgress ? row.Shown(Levels.Master) : row.Shown(Store);
+
+    private SoundLevels Levels => Runtime.Services.Get<SoundLevels>();
 
     // ---- the binding pages: the argument is the action's place in the bindings ----
 
@@ -188,7 +189,7 @@ public sealed class SettingsPanel : Behaviour
     private void Refresh()
     {
         var store = Store;
-        for (int i = 0; i < rows.Length; i++) rowvalues[i].Text = rows[i].Shown(store);
+        for (int i = 0; i < rows.Length; i++) rowvalues[i].Text = Shown(rows[i]);
         var all = Bindings.All;
         for (int i = 0; i < keybuttons.Length && i < all.Count; i++)
         {

@@ -28,6 +28,9 @@ public sealed class Autopilot : Behaviour
     public const float CornerSpeedPerMetre = 0.55f;
     public const float SlowestCorner = 4f;
 
+    /// <summary>Share of the vehicle's cornering limit the autopilot takes corners at, so the lock keeps some in hand.</summary>
+    public const float CorneringShare = 0.7f;
+
     /// <summary>Speed the vehicle rolls into the last point at (the finish zones stop it).</summary>
     public const float ArrivalSpeed = 5f;
 
@@ -137,7 +140,7 @@ public sealed class Autopilot : Behaviour
         float error = MathUtil.Wrap180(MathUtil.YawOf(Flat(target - pos)) - MathUtil.YawOf(Flat(vehicle.Transform.Forward)));
         hands.Steer(SteeringFor(error));
 
-        float wanted = WantedSpeed(leg, points, pos, next);
+        float wanted = WantedSpeed(leg, points, pos, next, vehicle.spec.CorneringLimit * CorneringShare);
         if (MathF.Abs(error) > 35f) wanted = MathF.Min(wanted, SlowestCorner);
         hands.Pedals(gas: speed < wanted - 0.3f, brake: speed > wanted + 1.5f && speed > 1f);
 
@@ -188,8 +191,11 @@ public sealed class Autopilot : Behaviour
         return points[^1];
     }
 
-    /// <summary>Cruise speed, less where a corner or the end of the leg lies ahead within braking distance.</summary>
-    private static float WantedSpeed(RouteLeg leg, Vector3[] points, Vector3 pos, int next)
+    /// <summary>
+    /// Cruise speed, less where a corner or the end of the leg lies ahead within braking distance; a corner is taken at
+    /// no more than <paramref name="sideways"/> m/s² sideways.
+    /// </summary>
+    private static float WantedSpeed(RouteLeg leg, Vector3[] points, Vector3 pos, int next, float sideways)
     {
         float wanted = leg.CruiseSpeed;
         float ahead = FlatDistance(pos, points[next]);
@@ -203,7 +209,8 @@ public sealed class Autopilot : Behaviour
                 if (turn > 0.02f)
                 {
                     float radius = MathF.Min(FlatDistance(points[i], points[i - 1]), FlatDistance(points[i + 1], points[i])) / turn;
-                    float corner = Math.Clamp(radius * CornerSpeedPerMetre, SlowestCorner, leg.CruiseSpeed);
+                    // No faster than the vehicle can take the corner at its share of its cornering limit.
+                    float corner = Math.Clamp(MathF.Min(radius * CornerSpeedPerMetre, MathF.Sqrt(sideways * radius)), SlowestCorner, leg.CruiseSpeed);
                     wanted = MathF.Min(wanted, MathF.Sqrt(corner * corner + 2 * PlanningDeceleration * ahead));
                 }
             }

@@ -4,15 +4,24 @@ using Hauler.Vehicles;
 
 namespace Hauler.Game.Levels;
 
-/// <summary>The engine's hum on a vehicle: it runs while the vehicle is out, and its pitch rises with the speed.</summary>
+/// <summary>
+/// The engine's hum on a vehicle: it runs while the vehicle is out; its pitch follows the engine's speed (so it
+/// climbs through each gear and drops at each change) and it grows louder as the engine works harder.
+/// </summary>
 public sealed class EngineSound : Behaviour
 {
     public AudioSource source = null!;
     public VehicleController vehicle = null!;
 
-    /// <summary>Pitch at a standstill; top speed adds <see cref="PitchRange"/>.</summary>
-    public const float IdlePitch = 0.75f;
+    /// <summary>The hum's loudness with the engine idling or dragged along; working flat out adds <see cref="LoadVolume"/>.</summary>
+    public float volume = 0.25f;
+
+    /// <summary>Pitch at idle; the engine at its shift point adds <see cref="PitchRange"/>.</summary>
+    public const float IdlePitch = 0.6f;
     public const float PitchRange = 0.9f;
+
+    /// <summary>Loudness added at full load, as a share of <see cref="volume"/>.</summary>
+    public const float LoadVolume = 0.8f;
 
     protected override void OnEnable() => source.Play();
 
@@ -20,7 +29,10 @@ public sealed class EngineSound : Behaviour
 
     protected override void Update()
     {
-        float share = MathF.Min(1, MathF.Abs(vehicle.ForwardSpeed) / MathF.Max(1, vehicle.topSpeed));
-        source.Pitch = IdlePitch + PitchRange * share;
+        var spec = vehicle.spec;
+        var engine = vehicle.Drivetrain;
+        float revs = (engine.EngineRpm - spec.IdleRpm) / MathF.Max(1, spec.UpshiftRpm - spec.IdleRpm);
+        source.Pitch = IdlePitch + PitchRange * Math.Clamp(revs, 0, 1.2f);
+        source.Volume = volume * (1 + LoadVolume * engine.EngineLoad);
     }
 }

@@ -1,11 +1,10 @@
 using Hauler.Engine.Audio;
 using Hauler.Engine.Scenes;
 using Hauler.Game.Audio;
-using Hauler.Vehicles;
 
 namespace Hauler.Game.Levels;
 
-/// <summary>The level sounds (<c>allsounds</c>) from a mode's table, the siren cycle (<c>gamemusic</c>) and the engine hum on each vehicle.</summary>
+/// <summary>The level sounds (<c>allsounds</c>) from a mode's table and the siren cycle (<c>gamemusic</c>); a vehicle's own sounds are <c>VehicleSounds</c>'.</summary>
 internal static class GameplaySounds
 {
     /// <summary>
@@ -31,7 +30,11 @@ internal static class GameplaySounds
     {
         var sounds = world.Scene.CreateObject("Sounds");
         for (int i = 0; i < table.Length; i++)
-            world.allsounds[i] = Source(sounds, table[i].Name, table[i].Clip, table[i].Loop);
+        {
+            var source = Source(sounds, table[i].Name, table[i].Clip, table[i].Loop);
+            source.Channel = table[i].Channel;
+            world.allsounds[i] = source;
+        }
         world.gamemusic[Siren.Wail] = Source(sounds, "Siren wail", GameSounds.SirenWail, loop: true);
         world.gamemusic[Siren.Yelp] = Source(sounds, "Siren yelp", GameSounds.SirenYelp, loop: true);
         world.gamemusic[Siren.HiLo] = Source(sounds, "Siren hi-lo", GameSounds.SirenHiLo, loop: true);
@@ -39,11 +42,4 @@ internal static class GameplaySounds
 
     private static AudioSource Source(GameObject parent, string name, AudioClip clip, bool loop = false) =>
         parent.CreateChild(name).WithSound(clip, loop);
-
-    /// <summary>Gives a vehicle its engine hum.</summary>
-    public static void AddEngineHum(GameObject vehicle)
-    {
-        var source = vehicle.WithSound(GameSounds.EngineHum, loop: true, volume: 0.35f);
-        vehicle.AddComponent(new EngineSound { source = source, vehicle = vehicle.GetComponent<VehicleController>()! });
-    }
 }

@@ -25,6 +25,7 @@ public sealed class LevelAttempt
     private readonly TimedSequence closeaddNext;
     private readonly TimedSequence closeaddRestart;
     private AttemptPhase phaseBeforePause;
+    private readonly LevelClock clock = new();
 
     internal LevelAttempt(LevelDirector director)
     {
@@ -60,7 +61,16 @@ public sealed class LevelAttempt
     private GameRuntime Runtime => director.Scene.Runtime;
     private IAdvertService Adverts => Runtime.Services.Get<IAdvertService>();
 
-    // ---- the intro ----
+    // ---- the intro, and the attempt's time ----
+
+    /// <summary>The attempt's time so far, from the end of the intro to the finish (or to now), in game seconds; null before the intro ends.</summary>
+    public double? Seconds => clock.Seconds(Runtime.Time.Time);
+
+    /// <summary>The level's set-up has run: a level without an intro is the player's from now on.</summary>
+    internal void SetUpDone()
+    {
+        if (!IntroRunning) clock.Start(Runtime.Time.Time);
+    }
 
     /// <summary>Intro start: the HUD goes, the picture goes to the intro cameras, and the intro overlay shows.</summary>
     internal void StartIntro()
@@ -78,6 +88,7 @@ public sealed class LevelAttempt
         if (Phase == AttemptPhase.Intro) Phase = AttemptPhase.Driving;
         if (Phase == AttemptPhase.Paused && phaseBeforePause == AttemptPhase.Intro) phaseBeforePause = AttemptPhase.Driving;
         director.SkipControl?.SetActive(false);
+        clock.Start(Runtime.Time.Time);
     }
 
     /// <summary>
@@ -94,8 +105,15 @@ public sealed class LevelAttempt
 
     // ---- outcomes ----
 
-    /// <summary>Runs the director's complete after <paramref name="seconds"/> of game time (the finish triggers' delayed call).</summary>
-    public void CompleteAfter(float seconds) => director.CallLater(nameof(LevelDirector.complete), seconds);
+    /// <summary>
+    /// The finish is reached: the director's complete runs after <paramref name="seconds"/> of game time (the finish
+    /// triggers' delayed call), and the level's time stops now.
+    /// </summary>
+    public void CompleteAfter(float seconds)
+    {
+        if (!IsOver) clock.Finish(Runtime.Time.Time);
+        director.CallLater(nameof(LevelDirector.complete), seconds);
+    }
 
     /// <summary>The level is won: complete panel, advert, level marked completed, coins paid.</summary>
     public void Complete()
@@ -106,7 +124,11 @@ public sealed class LevelAttempt
         int n = director.CurrentLevel;
         director.completepanel.SetActive(true);
         Adverts.ShowInterstitial();
-        PayLevel(n);
+        using (Runtime.Progress.Batch())
+        {
+            ShowTime(KeepTime(n), n);
+            PayLevel(n);
+        }
         director.totalcoins.Text = Cash.ToString(CultureInfo.InvariantCulture);
         director.levelcoins.Text = RewardText;
         Runtime.Audio.ListenerVolume = 0;
@@ -155,8 +177,38 @@ public sealed class LevelAttempt
         director.CancelCallLater(complete);
         Phase = AttemptPhase.Finished;
         int n = director.CurrentLevel;
-        PayLevel(n);
+        using (Runtime.Progress.Batch())
+        {
+            KeepTime(n);
+            PayLevel(n);
+        }
         LogOutcome("complete level ", n);
+    }
+
+    /// <summary>
+    /// The attempt's time (to the finish, or to now when the finish was not marked), kept as the level's best when it
+    /// is faster; null when the level never left its intro. Written in the batch of the level's mark and coins.
+    /// </summary>
+    private (int Ms, bool NewBest)? KeepTime(int n)
+    {
+        if (Seconds is not double seconds) return null;
+        int ms = BestTimes.Milliseconds(seconds);
+        bool best = BestTimes.Keep(Runtime.Progress, director.CompletionKeyOf(n), ms);
+        Runtime.Log.Write(EventKind.Info, string.Create(CultureInfo.InvariantCulture, $"level {n} finished in {ms} ms{(best ? ", a new best" : "")}"));
+        return (ms, best);
+    }
+
+    /// <summary>The complete panel's time, best, "New best" and stars.</summary>
+    private void ShowTime((int Ms, bool NewBest)? time, int n)
+    {
+        string key = director.CompletionKeyOf(n);
+        int best = BestTimes.Best(Runtime.Progress, key);
+        if (director.leveltime is not null) director.leveltime.Text = time is { } t ? BestTimes.Format(t.Ms) : "-";
+        if (director.besttime is not null) director.besttime.Text = best > 0 ? BestTimes.Format(best) : "-";
+        director.newbest?.SetActive(time is { NewBest: true });
+        int stars = time is { } shown ? LevelStars.For(key).StarsFor(shown.Ms) : 0;
+        var icons = director.levelstars;
+        for (int i = 0; i < icons.Length; i++) icons[i].Icon = i < stars ? LevelStars.EarnedIcon : LevelStars.MissedIcon;
     }
 
     private void LogOutcome(string what, int level) =>

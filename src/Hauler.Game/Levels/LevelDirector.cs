@@ -46,6 +46,10 @@ public abstract class LevelDirector : Behaviour
     public UiText levelcoins = null!;
     public UiText totalcoins = null!;
     public UiText failtotalcoins = null!;
+    public UiText leveltime = null!;
+    public UiText besttime = null!;
+    public GameObject newbest = null!;
+    public UiImage[] levelstars = [];
     public AudioSource[] allsounds = [];
     public AudioSource[] gamemusic = [];
     public ThrottleButton racebtn = null!;
@@ -120,7 +124,11 @@ public abstract class LevelDirector : Behaviour
         if (n < 0 || n >= levels.Length) return;
         levels[n].SetActive(true);
         Scripts.SetUp(n);
+        Attempt.SetUpDone();
     }
+
+    /// <summary>This attempt's time so far, from the end of the intro to the finish (or to now), in game seconds; null before the intro ends.</summary>
+    public double? AttemptSeconds => Attempt.Seconds;
 
     /// <summary>What the mode switches by the memory tier besides the far clip (heavy scenery, traffic).</summary>
     protected abstract void ApplyMemoryTier(MemoryTier tier);

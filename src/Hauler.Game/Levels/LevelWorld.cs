@@ -35,6 +35,9 @@ internal class LevelWorld
     /// <summary>The in-play HUD (the director's <c>ui</c>); instruction panels live under it.</summary>
     public GameObject Hud { get; set; } = null!;
 
+    /// <summary>Where a level's own on-screen controls go (the excavator's panel, the door control): over the HUD, under the black cut and the panels.</summary>
+    public GameObject LevelControls { get; set; } = null!;
+
     public WiringSheet Sheet { get; } = new();
 
     public WiringSheet.Slots<GameObject> levels => Sheet.Objects(nameof(levels));

@@ -7,8 +7,8 @@ namespace Hauler.Game.Levels;
 
 /// <summary>
 /// On a water zone, beside the trigger components that fail the level: what the player sees of a vehicle that drives
-/// in. The vehicle is taken out of the driver's hands and carries on over the edge, falling, until it meets the
-/// surface; there the splash goes up and the vehicle sinks slowly, nose first, out of sight. At the splash the picture
+/// in. The vehicle is taken out of the driver's hands and rolls on until its middle is past the edge, then falls
+/// until it meets the surface; there the splash goes up and the vehicle sinks slowly, nose first, out of sight. At the splash the picture
 /// cuts to the splash view: a camera above the water on the side the vehicle came from, with the splash in the upper
 /// part of the picture, clear of the failure card below it, so the sinking shows behind the failure panel. The outcome
 /// itself is the triggers' business; this only shows it.
@@ -80,9 +80,13 @@ public sealed class WaterSplash : Behaviour
         var pos = t.Position + drift * dt;
         if (!Splashed)
         {
-            fallSpeed -= VehicleController.Gravity * dt;
-            pos.Y += fallSpeed * dt;
-            if (pos.Y <= surfaceY) Splash(pos);
+            // It rolls on over the quay (or bank) until the middle of it is over the water, then drops.
+            if (OverWater(pos) && !OnQuay(pos))
+            {
+                fallSpeed -= VehicleController.Gravity * dt;
+                pos.Y += fallSpeed * dt;
+                if (pos.Y <= surfaceY) Splash(pos);
+            }
         }
         else
         {
@@ -93,6 +97,24 @@ public sealed class WaterSplash : Behaviour
         t.Position = pos;
         float depth = Math.Clamp((surfaceY - pos.Y) / RestDepth, 0, 1);
         t.Rotation = MathUtil.FromEulerDegrees(new Vector3(SinkPitch * depth, yaw, 0));
+    }
+
+    /// <summary>True when the vehicle's middle is inside this zone's water, seen from above.</summary>
+    private bool OverWater(Vector3 pos)
+    {
+        if (GameObject.GetComponent<BoxCollider>() is not { } box) return true;
+        var local = Transform.InverseTransformPoint(pos) - box.Center;
+        var half = box.Size * 0.5f;
+        return MathF.Abs(local.X) <= half.X && MathF.Abs(local.Z) <= half.Z;
+    }
+
+    /// <summary>Drivable ground above the water close under the vehicle's middle (a quay it has not yet left), if there is any.</summary>
+    private bool OnQuay(Vector3 pos)
+    {
+        var origin = pos + Vector3.UnitY * VehicleController.StepHeight;
+        if (!Runtime.Physics.Raycast(Scene, origin, -Vector3.UnitY, VehicleController.StepHeight + VehicleController.SnapDepth, out var hit,
+                ignore: vehicle!.GameObject, surfacesOnly: true) || hit.Distance <= 1e-4f) return false;
+        return hit.Point.Y > surfaceY + 0.05f;
     }
 
     /// <summary>The vehicle meets the surface: the splash goes up there, and the picture cuts to the splash view.</summary>

@@ -93,7 +93,7 @@ public class Sandbox : Behaviour
         if (v.Body is { } body)
         {
             body.Velocity = Vector3.Zero;
-            body.Drag = 0.05f;
+            body.Drag = VehiclePrefabs.BodyDrag;
         }
         if (v.GameObject.ChildCount > 0) v.GameObject.GetChild(0).GetComponent<Trailer>()?.Realign();
     }

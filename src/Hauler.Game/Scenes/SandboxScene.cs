@@ -140,7 +140,8 @@ public static class SandboxScene
         Color.Hex(0xC0392B), Color.Hex(0xECF0F1), Color.Hex(0x2E86C1), Color.Hex(0xF1C40F), Color.Hex(0x27AE60), Color.Hex(0x34495E), Color.Hex(0x8E44AD),
     };
 
-    private static void DressTrafficCar(GameObject car, int index) => VehiclePrefabs.CarModel(car, "Model", TrafficColors[index % TrafficColors.Length]);
+    private static void DressTrafficCar(GameObject car, int index) =>
+        VehiclePrefabs.CarModel(car, "Model", TrafficColors[index % TrafficColors.Length], VehiclePrefabs.Bodies[index % VehiclePrefabs.Bodies.Length]);
 
     /// <summary>A rectangle's outline with rounded corners, clockwise seen from above, as waypoints.</summary>
     private static Vector3[] RoundedLoop(Vector2 centre, Vector2 half, float radius, float y)
@@ -206,7 +207,7 @@ public static class SandboxScene
         {
             var parked = scene.CreateObject("Parked" + i).At(30 + i * 3.2f, 0, 30);
             parked.AddComponent(new Hauler.Engine.Physics.BoxCollider { Size = new Vector3(1.8f, 1.4f, 3.9f), Center = new Vector3(0, 0.8f, 0) });
-            VehiclePrefabs.CarModel(parked, "Model", TrafficColors[(i * 3 + 1) % TrafficColors.Length]);
+            VehiclePrefabs.CarModel(parked, "Model", TrafficColors[(i * 3 + 1) % TrafficColors.Length], VehiclePrefabs.Bodies[(i + 1) % VehiclePrefabs.Bodies.Length]);
         }
     }
 

@@ -12,18 +12,18 @@ namespace Hauler.Game.Scenes;
 /// <summary>
 /// Builds the settings screen as a hidden overlay panel "settings" on a scene's canvas; a button that calls
 /// <see cref="SettingsPanel.opensettings"/> (<see cref="OpenButton"/> makes one) shows it and its "closesettings" button (or Escape, or the pad's B) hides it again.
-/// Buttons are named after their operation: "opensettings", "general", "keys", "gamepad", "closesettings", "resetkeys"; a general row's
+/// Buttons are named after their operation: "opensettings", "general", "sound", "keys", "gamepad", "closesettings", "resetkeys"; a row's
 /// buttons "OPERATION-" and "OPERATION+" ("volume-", "fullscreen+"); a binding's "key ACTION", "key2 ACTION" and "pad ACTION".
 /// </summary>
 public static class SettingsScreen
 {
     private const float RowTop = 112, RowStep = 44, BindingStep = 46;
-    private static readonly Color CardColor = new(24, 30, 44, 245);
+    private static readonly Color CardColor = new(24, 30, 44, 255);
 
     /// <summary>The general page's rows, in the order they are shown.</summary>
     public static SettingRow[] Rows() => new[]
     {
-        SettingRow.Switch(nameof(SettingsPanel.fullscreen), GameSettings.Fullscreen, "Fullscreen (F11)"),
+        SettingRow.Switch(nameof(SettingsPanel.fullscreen), GameSettings.Fullscreen, "Fullscreen (F11, Alt+Enter)"),
         SettingRow.Choice(nameof(SettingsPanel.framerate), GameSettings.FrameRateCap, "Frame-rate cap",
             Array.ConvertAll(GameSettings.FrameRateCaps, c => c.ToString(CultureInfo.InvariantCulture)), v => v == "0" ? "Unlimited" : v + " fps"),
         SettingRow.Switch(nameof(SettingsPanel.vsync), GameSettings.VSync, "Vertical sync"),
@@ -31,13 +31,21 @@ public static class SettingsScreen
         SettingRow.Choice(nameof(SettingsPanel.shadows), GameSettings.ShadowQuality, "Shadows", GameSettings.ShadowQualities,
             v => char.ToUpperInvariant(v[0]) + v[1..]),
         SettingRow.Range(nameof(SettingsPanel.uiscale), GameSettings.UiScale, "UI scale", UiSystem.MinUserScale, UiSystem.MaxUserScale, 0.05f, Percent),
-        SettingRow.Range(nameof(SettingsPanel.volume), GameSettings.MasterVolume, "Master volume", 0, 1, 0.1f, Percent),
         SettingRow.Range(nameof(SettingsPanel.steering), GameSettings.SteeringSensitivity, "Steering sensitivity",
             Vehicles.VehicleSettings.MinSteeringSensitivity, Vehicles.VehicleSettings.MaxSteeringSensitivity, 0.1f, Percent),
         SettingRow.Range(nameof(SettingsPanel.camera), GameSettings.ChaseCameraDistance, "Chase-camera distance",
             Vehicles.VehicleSettings.MinChaseDistanceScale, Vehicles.VehicleSettings.MaxChaseDistanceScale, 0.1f, Percent),
-        SettingRow.Switch(nameof(SettingsPanel.focuspause), GameSettings.PauseOnFocusLoss, "Pause when the window loses focus"),
+        SettingRow.Switch(nameof(SettingsPanel.focuspause), GameSettings.PauseOnFocusLoss, "Pause when the window is left"),
         SettingRow.Switch(nameof(SettingsPanel.adverts), GameSettings.AdvertPlaceholders, "Advert placeholders"),
+    };
+
+    /// <summary>The sound page's rows: the master volume (the main menu's slider too), then each channel's.</summary>
+    public static SettingRow[] SoundRows() => new[]
+    {
+        SettingRow.MasterVolume(nameof(SettingsPanel.volume), "Master volume (the menu's VOLUME)", 0.1f, Percent),
+        SettingRow.Range(nameof(SettingsPanel.music), GameSettings.MusicVolume, "Music", 0, 1, 0.1f, Percent),
+        SettingRow.Range(nameof(SettingsPanel.effects), GameSettings.EffectsVolume, "Effects: horns, chimes, sirens", 0, 1, 0.1f, Percent),
+        SettingRow.Range(nameof(SettingsPanel.engines), GameSettings.EngineVolume, "Engines and machines", 0, 1, 0.1f, Percent),
     };
 
     private static string Percent(float v) => MathF.Round(v * 100).ToString(CultureInfo.InvariantCulture) + "%";
@@ -53,12 +61,18 @@ public static class SettingsScreen
 
         screen.tabs = new[]
         {
-            Tab(card, screen, nameof(SettingsPanel.general), "GENERAL", -220),
-            Tab(card, screen, nameof(SettingsPanel.keys), "KEYS", 0),
-            Tab(card, screen, nameof(SettingsPanel.gamepad), "GAMEPAD", 220),
+            Tab(card, screen, nameof(SettingsPanel.general), "GENERAL", -330),
+            Tab(card, screen, nameof(SettingsPanel.sound), "SOUND", -110),
+            Tab(card, screen, nameof(SettingsPanel.keys), "KEYS", 110),
+            Tab(card, screen, nameof(SettingsPanel.gamepad), "GAMEPAD", 330),
         };
 
-        screen.generalpage = GeneralPage(card, screen);
+        var general = Rows();
+        var sound = SoundRows();
+        screen.rows = [.. general, .. sound];
+        screen.rowvalues = new UiText[screen.rows.Length];
+        screen.generalpage = RowPage(card, screen, "General", 0, general.Length);
+        screen.soundpage = RowPage(card, screen, "Sound", general.Length, sound.Length);
         var bindings = canvas.Scene.Runtime.Services.Find<InputBindings>() ?? new InputBindings(new SettingsStore(GameSettings.Defaults));
         screen.keyspage = KeysPage(card, screen, bindings);
         screen.gamepadpage = GamepadPage(card, screen, bindings);
@@ -76,16 +90,15 @@ public static class SettingsScreen
     private static UiButton Tab(GameObject card, SettingsPanel screen, string operation, string label, float x) =>
         card.Button(operation, UiLayout.At(0.5f, 0, new Vector2(200, 42), new Vector2(x, 58)), label, SettingsPanel.TabColor, 22).Calls(screen, operation);
 
-    private static GameObject GeneralPage(GameObject card, SettingsPanel screen)
+
+    /// <summary>A page of <paramref name="count"/> of the screen's rows from <paramref name="first"/> on: label, &lt;, value, &gt;.</summary>
+    private static GameObject RowPage(GameObject card, SettingsPanel screen, string name, int first, int count)
     {
-        var page = card.Panel("General", UiLayout.Fill, Color.Clear, blocksPointer: false);
-        var rows = Rows();
-        screen.rows = rows;
-        screen.rowvalues = new UiText[rows.Length];
-        for (int i = 0; i < rows.Length; i++)
+        var page = card.Panel(name, UiLayout.Fill, Color.Clear, blocksPointer: false);
+        for (int i = first; i < first + count; i++)
         {
-            float y = RowTop + i * RowStep;
-            var row = rows[i];
+            float y = RowTop + (i - first) * RowStep;
+            var row = screen.rows[i];
             page.Text(row.Operation + " label", UiLayout.At(0, 0, new Vector2(460, 40), new Vector2(50, y)), row.Label, 22, align: TextAlign.Left);
             page.Button(row.Operation + "-", UiLayout.At(0, 0, new Vector2(50, 38), new Vector2(540, y + 1)), "<", SettingsPanel.TabColor, 24).Calls(screen, row.Operation, -1);
             screen.rowvalues[i] = page.Text(row.Operation + " value", UiLayout.At(0, 0, new Vector2(240, 40), new Vector2(600, y)), "", 22, Palette.Gold);

@@ -47,6 +47,21 @@ public static class GameProcess
         return Run(psi);
     }
 
+    /// <summary>
+    /// Runs a program file of its own (an unpacked release's launcher) with environment variables set or removed (a null
+    /// value removes one); with <paramref name="windowed"/>, on a display of its own for the while (see <see cref="WindowDisplays"/>).
+    /// </summary>
+    public static RunResult RunFile(string file, bool windowed, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        using var display = windowed ? WindowDisplays.Take() : null;
+        var psi = new ProcessStartInfo { FileName = file };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        if (display?.Name is { } displayName) psi.Environment["DISPLAY"] = displayName;
+        foreach (var (name, value) in environment)
+            if (value is null) psi.Environment.Remove(name); else psi.Environment[name] = value;
+        return Run(psi);
+    }
+
     /// <summary>Runs the game with a window (on a display of its own for the while, see <see cref="WindowDisplays"/>) and environment variables set.</summary>
     public static RunResult RunWindowedWith(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {

@@ -27,6 +27,21 @@ public sealed record SavedState(IReadOnlyDictionary<string, int> Ints, IReadOnly
         return this with { Ints = ints };
     }
 
+    /// <summary>
+    /// Entries whose value the test cannot know before the game makes it (a level's best time: whatever the autopilot
+    /// took): two states agree on such an entry when both hold it, above 0.
+    /// </summary>
+    public IReadOnlySet<string> Measured { get; init; } = new HashSet<string>(StringComparer.Ordinal);
+
+    /// <summary>This state with an entry the game measures (see <see cref="Measured"/>), kept at its old value when it had one.</summary>
+    public SavedState WithMeasured(string key)
+    {
+        var measured = new HashSet<string>(Measured, StringComparer.Ordinal) { key };
+        var ints = new SortedDictionary<string, int>(Ints.ToDictionary(), StringComparer.Ordinal);
+        if (!ints.ContainsKey(key)) ints[key] = 1;
+        return this with { Ints = ints, Measured = measured };
+    }
+
     /// <summary>This state with a setting changed.</summary>
     public SavedState WithSetting(string key, string value)
     {
@@ -35,8 +50,20 @@ public sealed record SavedState(IReadOnlyDictionary<string, int> Ints, IReadOnly
     }
 
     public bool Equals(SavedState? other) =>
-        other is not null && Ints.OrderBy(kv => kv.Key, StringComparer.Ordinal).SequenceEqual(other.Ints.OrderBy(kv => kv.Key, StringComparer.Ordinal))
+        other is not null && SameInts(other)
         && Settings.OrderBy(kv => kv.Key, StringComparer.Ordinal).SequenceEqual(other.Settings.OrderBy(kv => kv.Key, StringComparer.Ordinal));
+
+    private bool SameInts(SavedState other)
+    {
+        if (Ints.Count != other.Ints.Count) return false;
+        foreach (var (key, value) in Ints)
+        {
+            if (!other.Ints.TryGetValue(key, out int theirs)) return false;
+            bool measured = Measured.Contains(key) || other.Measured.Contains(key);
+            if (measured ? value <= 0 || theirs <= 0 : value != theirs) return false;
+        }
+        return true;
+    }
 
     public override int GetHashCode() => Ints.Count ^ Settings.Count;
 

@@ -43,7 +43,9 @@ public sealed record SavingOperation(
             // The complete panel's advert comes just before the save, the outcome line just after it.
             "] advert  interstitial", round => "complete level " + LevelOf(round).ToString(CultureInfo.InvariantCulture),
             Nothing,
-            (s, round) => s.With((ProgressKeys.TransportLevel(LevelOf(round)), 1), (ProgressKeys.TotalCash, s.Int(ProgressKeys.TotalCash) + ProgressKeys.LevelReward))),
+            // The level's best time is in the same save as its mark and coins.
+            (s, round) => s.With((ProgressKeys.TransportLevel(LevelOf(round)), 1), (ProgressKeys.TotalCash, s.Int(ProgressKeys.TotalCash) + ProgressKeys.LevelReward))
+                .WithMeasured(BestTimes.Key(ProgressKeys.TransportLevel(LevelOf(round))))),
         new("vehicle bought",
             round => Menu(SceneNames.Garage, round, "wait 0.2\npress Right\npress Buy\nwait 0.1\npress Canvas/Panel0/Card/Ok\n"),
             "] press   Buy", _ => "] press   Ok",

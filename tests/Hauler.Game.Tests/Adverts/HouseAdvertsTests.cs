@@ -162,26 +162,29 @@ public class AdvertRegistrationTests
     }
 }
 
-/// <summary>Where the card goes: in a corner while play is in progress, over the whole screen otherwise, following play as it changes.</summary>
-public class AdvertCardPlacementTests
+/// <summary>What each card is: an interstitial a small card that takes no input, a rewarded video a cover over the screen, whatever play does.</summary>
+public class AdvertCardKindTests
 {
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, true)]
-    public void A_card_during_play_is_a_corner_card_that_takes_no_input(bool playing, bool inCorner)
+    [InlineData(AdvertCard.Interstitial, false)]
+    [InlineData(AdvertCard.Interstitial, true)]
+    [InlineData(AdvertCard.RewardedVideo, false)]
+    [InlineData(AdvertCard.RewardedVideo, true)]
+    public void Only_the_rewarded_video_covers_the_screen_in_play_or_on_a_panel(AdvertCard card, bool playing)
     {
         var play = new PlayState { InProgress = playing };
         var house = new HouseAdverts(new EventLog(() => 0), play: play);
         IAdvertDisplay ads = house;
         Assert.False(ads.CardInCorner || ads.CardCoversScreen); // nothing up
-        house.ShowInterstitial();
-        Assert.Equal(inCorner, ads.CardInCorner);
-        Assert.Equal(!inCorner, ads.CardCoversScreen);
+        if (card == AdvertCard.Interstitial) house.ShowInterstitial(); else house.ShowRewardedVideo();
 
-        // Play stopping (a pause) lets the card cover the screen; play resuming puts it back in its corner.
+        bool covers = card == AdvertCard.RewardedVideo;
+        Assert.Equal(covers, ads.CardCoversScreen);
+        Assert.Equal(!covers, ads.CardInCorner);
+        // Play stopping or resuming (a pause, a result) changes nothing of it.
         play.InProgress = !playing;
-        Assert.Equal(!inCorner, ads.CardInCorner);
-        Assert.Equal(inCorner, ads.CardCoversScreen);
+        Assert.Equal(covers, ads.CardCoversScreen);
+        Assert.Equal(!covers, ads.CardInCorner);
     }
 
     [Theory]
@@ -198,15 +201,5 @@ public class AdvertCardPlacementTests
         Assert.True(ads.TopLeftBannerShown && ads.TopRightBannerShown);
         play.InProgress = !playing;
         Assert.Equal(!playing, ads.BannersAside);
-    }
-
-    [Fact]
-    public void Without_a_play_state_every_card_covers_the_screen()
-    {
-        var house = new HouseAdverts(new EventLog(() => 0));
-        IAdvertDisplay ads = house;
-        house.ShowRewardedVideo();
-        Assert.True(ads.CardCoversScreen);
-        Assert.False(ads.CardInCorner);
     }
 }

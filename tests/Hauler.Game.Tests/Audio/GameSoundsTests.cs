@@ -138,6 +138,11 @@ public sealed class GameSoundsTests
     [InlineData(nameof(GameSounds.Celebration), "celebration", 2f, 3f)]
     [InlineData(nameof(GameSounds.Click), "click", 0.03f, 0.08f)]
     [InlineData(nameof(GameSounds.FailSting), "fail-sting", 1.5f, 2.5f)]
+    [InlineData(nameof(GameSounds.Crash), "crash", 1f, 1.5f)]
+    [InlineData(nameof(GameSounds.WallScrape), "wall-scrape", 0.8f, 1.2f)]
+    [InlineData(nameof(GameSounds.TyreSqueal), "tyre-squeal", 0.8f, 1.2f)]
+    [InlineData(nameof(GameSounds.ReverseBeeper), "reverse-beeper", 0.8f, 1.2f)]
+    [InlineData(nameof(GameSounds.AirBrakeHiss), "air-brake-hiss", 1f, 1.5f)]
     public void Property_gives_the_named_clip_of_about_its_length(string property, string name, float shortest, float longest)
     {
         var clip = (AudioClip)typeof(GameSounds).GetProperty(property)!.GetValue(null)!;
@@ -152,7 +157,7 @@ public sealed class GameSoundsTests
         var loops = GameSounds.Recipes.Where(r => r.Loops).Select(r => r.Name).ToArray();
 
         Assert.Equal(["siren-wail", "siren-yelp", "siren-hi-lo", "harbour-ambience", "engine-hum", "hydraulic-motor",
-            "refinery-hum", "door-motor", "night-ambience", "evening-ambience"], loops);
+            "refinery-hum", "door-motor", "night-ambience", "evening-ambience", "wall-scrape", "tyre-squeal", "reverse-beeper"], loops);
     }
 
     [Fact]

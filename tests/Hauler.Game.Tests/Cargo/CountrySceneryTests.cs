@@ -169,7 +169,8 @@ public class CountrySceneryTests
     }
     /// <summary>
     /// The country's ground, buildings and shore foam are opaque: a see-through material is drawn in a pass of its own,
-    /// after the opaque batches, so one slipped into the scenery costs every view that sees it an extra draw.
+    /// after the opaque batches, so one slipped into the scenery costs every view that sees it an extra draw. The
+    /// lamps' pools of light are not see-through shapes but light, drawn only after dark, in one draw of their own.
     /// </summary>
     [Theory]
     [InlineData(0)]
@@ -191,7 +192,7 @@ public class CountrySceneryTests
             if (o.GetComponent<MeshRenderer>() is { } renderer)
             {
                 drawn++;
-                if (renderer.Material.Color.A < 255) seeThrough.Add(o.Path);
+                if (renderer.Material.Color.A < 255 && !renderer.Material.GlowsAtNight) seeThrough.Add(o.Path);
             }
             for (int i = 0; i < o.ChildCount; i++) Walk(o.GetChild(i));
         }

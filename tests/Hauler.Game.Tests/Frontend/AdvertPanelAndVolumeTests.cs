@@ -53,7 +53,7 @@ public class AdvertPanelAndVolumeTests
     {
         var (run, _) = Menu(storedVolume: stored);
         Assert.Equal(expected, run.Object("Volumeslider").GetComponent<UiSlider>()!.Value);
-        Assert.Equal(expected, run.Runtime.Audio.ListenerVolume);
+        Assert.Equal(expected, run.Runtime.Audio.MasterVolume);
         // Start-up stores nothing of its own.
         Assert.Equal(stored is not null, run.Progress.HasKey(ProgressKeys.VolumeValue));
     }
@@ -65,7 +65,7 @@ public class AdvertPanelAndVolumeTests
         run.Press("seting");
         run.Object("Volumeslider").GetComponent<UiSlider>()!.Value = 0.6f;
         Assert.Equal(0.6f, run.Progress.GetFloat(ProgressKeys.VolumeValue));
-        Assert.Equal(0.6f, run.Runtime.Audio.ListenerVolume);
+        Assert.Equal(0.6f, run.Runtime.Audio.MasterVolume);
     }
 
     [Fact]
@@ -74,6 +74,6 @@ public class AdvertPanelAndVolumeTests
         var (run, _) = Menu(storedVolume: 0.4f);
         run.Find<VolumeSaveController>().VolumeSlider(0.9f);
         Assert.Equal(0.4f, run.Progress.GetFloat(ProgressKeys.VolumeValue));
-        Assert.Equal(0.4f, run.Runtime.Audio.ListenerVolume);
+        Assert.Equal(0.4f, run.Runtime.Audio.MasterVolume);
     }
 }

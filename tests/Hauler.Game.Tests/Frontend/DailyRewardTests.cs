@@ -167,5 +167,30 @@ public class DailyRewardTests
         Assert.Equal(DailyRewardLadder.NextColor, colors[3]);
         Assert.All(colors[4..], c => Assert.Equal(DailyRewardLadder.LaterColor, c));
         Assert.Equal("Today: day 4, 200 coins", run.Text("status"));
+        // Each tile's coins stand out from the tile, the lit ones too (WCAG's 3:1 for large text).
+        for (int i = 0; i < ladder.days.Length; i++)
+            Assert.True(Contrast(ladder.dayCoins[i].Color, colors[i]) >= 3, $"day {i + 1}: coins {ladder.dayCoins[i].Color} on {colors[i]}");
+    }
+
+    [Fact]
+    public void Once_the_day_is_claimed_the_close_button_stands_alone_in_the_middle_of_the_card()
+    {
+        var run = new MenuRun(SceneNames.Mainmenu);
+        float cardMiddle = run.Object("Canvas/rewardpanel/Card").GetComponent<Engine.Ui.UiPanel>()!.ScreenRect.Center.X;
+        Assert.NotEqual(cardMiddle, run.Button("CloseDailyReward").ScreenRect.Center.X, 1f);
+
+        run.Press("Dailyreward");
+        run.Host.Frame();
+
+        Assert.Equal(cardMiddle, run.Button("CloseDailyReward").ScreenRect.Center.X, 1f);
+    }
+
+    /// <summary>The contrast ratio of two colours, from their relative luminance.</summary>
+    private static double Contrast(Engine.Rendering.Color a, Engine.Rendering.Color b)
+    {
+        static double Channel(byte c) => c / 255.0 <= 0.03928 ? c / 255.0 / 12.92 : Math.Pow((c / 255.0 + 0.055) / 1.055, 2.4);
+        static double Luminance(Engine.Rendering.Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
     }
 }

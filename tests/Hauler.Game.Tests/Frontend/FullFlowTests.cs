@@ -62,6 +62,7 @@ public class FullFlowTests
         run.Press("next");
         run.RunUntil(() => run.Find<LevelDirector>().CurrentLevel == 1 && run.Shown("Pause"), 10, "level 2 to start");
         run.Press("Pause");
+        run.Press("AskToLeave");
         run.Press("home");
         run.RunUntilScene(SceneNames.Mainmenu, 1);
         MenuToMode(run);

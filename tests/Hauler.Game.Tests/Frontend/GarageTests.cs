@@ -1,3 +1,4 @@
+using Hauler.Engine.Ui;
 using Hauler.Engine.Logging;
 using Hauler.Game.Progress;
 using Hauler.Game.Scenes.Transport;
@@ -46,7 +47,7 @@ public class GarageTests
         for (int i = 0; i < presses; i++) run.Press(button);
         Assert.Equal(shown, run.Selections.Vehicle);
         Assert.Equal(shown, ShownVehicle(run));
-        Assert.Equal(shown == 0 ? "Owned" : "$ " + Shop(run).VehiclePrice[shown], run.Text("price"));
+        Assert.Equal(shown == 0 ? "Owned" : Hauler.Game.Frontend.Garage.PriceText(Shop(run).VehiclePrice[shown]), run.Text("price"));
     }
 
     [Theory]
@@ -64,11 +65,33 @@ public class GarageTests
         Assert.Equal(bought, run.Shown("Panel0"));
         Assert.Equal(!bought, run.Shown("Panel1"));
         // The screen follows the purchase in the same press.
-        Assert.Equal(bought ? "Owned" : "$ 1000", run.Text("price"));
+        Assert.Equal(bought ? "Owned" : "1000 COINS", run.Text("price"));
         Assert.Equal(bought, run.Shown("selectButton"));
         Assert.Equal(!bought, run.Shown("Buy"));
         run.Press(bought ? "Canvas/Panel0/Card/Ok" : "Canvas/Panel1/Card/Ok");
         Assert.False(run.Shown("Panel0") || run.Shown("Panel1"));
+    }
+
+    /// <summary>Before any press the buy control says whether the coins are enough, and follows the balance as it changes.</summary>
+    [Theory]
+    [InlineData(0, 1, "NEED 1000 MORE", true)]
+    [InlineData(999, 1, "NEED 1 MORE", true)]
+    [InlineData(1000, 1, "BUY", false)]
+    [InlineData(1000, 2, "NEED 1500 MORE", true)]
+    [InlineData(3000, 2, "BUY", false)]
+    public void The_buy_control_shows_when_the_coins_are_short(int cash, int rights, string label, bool greyed)
+    {
+        var run = Garage(cash);
+        for (int i = 0; i < rights; i++) run.Press("Right");
+
+        Assert.Equal(label, run.Button("Buy").GameObject.GetComponentInChildren<UiText>()!.Text);
+        Assert.Equal(greyed, run.Button("Buy").Color == Hauler.Game.Frontend.Garage.ShortColor);
+
+        // The balance reaching the price (a rewarded video, say) turns it back to BUY by the next physics step.
+        run.Progress.SetInt(ProgressKeys.TotalCash, 5000);
+        run.Host.RunFrames(3);
+        Assert.Equal("BUY", run.Button("Buy").GameObject.GetComponentInChildren<UiText>()!.Text);
+        Assert.NotEqual(Hauler.Game.Frontend.Garage.ShortColor, run.Button("Buy").Color);
     }
 
     [Fact]
@@ -91,7 +114,7 @@ public class GarageTests
         var run = Garage();
         run.Progress.SetInt(ProgressKeys.Vehicle(1), stored);
         run.Press("Right");
-        Assert.Equal("$ 1000", run.Text("price"));
+        Assert.Equal("1000 COINS", run.Text("price"));
         Assert.True(run.Shown("Buy"));
     }
 

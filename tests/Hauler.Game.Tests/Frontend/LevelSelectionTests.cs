@@ -115,3 +115,29 @@ public class LevelSelectionTests
         Assert.Equal(2, run.Find<GameManager>().CurrentLevel);
     }
 }
+
+/// <summary>The stars and best times on the level buttons.</summary>
+public class LevelButtonBestTests
+{
+    [Theory]
+    [InlineData(SceneNames.Level, "BestLevel2", 2, 55_000, 3)]
+    [InlineData(SceneNames.Level, "BestLevel2", 2, 70_000, 2)]
+    [InlineData(SceneNames.Level, "BestLevel0", 0, 200_000, 1)]
+    [InlineData(SceneNames.Level1, "BestLevel27", 7, 69_000, 3)]
+    [InlineData(SceneNames.Level1, "BestLevel20", 0, 99_000, 2)]
+    public void A_level_s_button_shows_its_stars_and_best_time(string screen, string key, int level, int best, int stars)
+    {
+        var run = new MenuRun(screen, beforeStart: r => r.Progress.SetInt(key, best));
+        var button = run.Object("SelectLevel" + level);
+
+        Assert.Equal(BestTimes.Format(best), button.Find("Best")!.GetComponent<Hauler.Engine.Ui.UiText>()!.Text);
+        Assert.True(button.Find("Best")!.ActiveSelf);
+        var icons = Enumerable.Range(1, 3).Select(i => button.Find("Star " + i)!).ToList();
+        Assert.All(icons, star => Assert.True(star.ActiveSelf));
+        Assert.Equal(stars, icons.Count(star => star.GetComponent<Hauler.Engine.Ui.UiImage>()!.Icon == LevelStars.EarnedIcon));
+        // A level without a time shows neither.
+        var other = run.Object("SelectLevel" + (level == 0 ? 1 : 0));
+        Assert.False(other.Find("Best")!.ActiveSelf);
+        Assert.False(other.Find("Star 1")!.ActiveSelf);
+    }
+}

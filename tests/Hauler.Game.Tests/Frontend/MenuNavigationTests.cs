@@ -67,6 +67,12 @@ public class MenuNavigationTests
         {
             case "pause": Shown(runtime, "Pause").Press(); break;
             case "complete": director.complete(); break;
+            case "leave":
+                Shown(runtime, "Pause").Press();
+                host.RunFrames(2);
+                WaitOutCards(runtime, host);
+                Shown(runtime, "AskToLeave").Press();
+                break;
             default: director.fail(); break;
         }
         host.RunFrames(2);
@@ -75,8 +81,8 @@ public class MenuNavigationTests
     }
 
     /// <summary>
-    /// Waits, as a player would, while an advert card covers the screen: the keys and pad buttons press nothing beneath
-    /// it until it has closed itself.
+    /// Waits, as a player would, while an advert card covers the screen (a rewarded video): the keys and pad buttons
+    /// press nothing beneath it until it has closed itself.
     /// </summary>
     private static void WaitOutCards(GameRuntime runtime, HeadlessHost host)
     {
@@ -98,7 +104,10 @@ public class MenuNavigationTests
     private static IEnumerable<string> Actions() =>
         GameSettings.Defaults.Where(d => d.Key.StartsWith(InputBindings.KeyPrefix, StringComparison.Ordinal)).Select(d => d.Key[InputBindings.KeyPrefix.Length..]);
 
-    private static readonly string[] SettingsFrame = { "general", "keys", "gamepad", "closesettings" };
+    private static readonly string[] SettingsFrame = { "general", "sound", "keys", "gamepad", "closesettings" };
+
+    private static string[] SoundRowButtons() =>
+        SettingsScreen.SoundRows().SelectMany(r => new[] { r.Operation + "-", r.Operation + "+" }).ToArray();
 
     /// <summary>Each screen: how to bring it up, and every button it offers.</summary>
     private static readonly Dictionary<string, (Func<(GameRuntime, HeadlessHost)> Open, string[] Buttons)> Screens = new()
@@ -110,6 +119,7 @@ public class MenuNavigationTests
         ["daily reward"] = (() => Menu("OpenDailyReward"), new[] { "Dailyreward", "CloseDailyReward" }),
         ["exit panel"] = (() => Menu("exitpanelopen"), new[] { "exitpanelclose", "quit" }),
         ["settings"] = (() => Menu("seting", "opensettings"), SettingsFrame.Concat(SettingsRowButtons()).ToArray()),
+        ["sound settings"] = (() => Menu("seting", "opensettings", "sound"), SettingsFrame.Concat(SoundRowButtons()).ToArray()),
         ["key bindings"] = (() => Menu("seting", "opensettings", "keys"),
             SettingsFrame.Concat(Actions().SelectMany(a => new[] { "key " + a, "key2 " + a })).Append("resetkeys").ToArray()),
         ["pad bindings"] = (() => Menu("seting", "opensettings", "gamepad"), SettingsFrame.Concat(Actions().Select(a => "pad " + a)).Append("resetkeys").ToArray()),
@@ -119,12 +129,14 @@ public class MenuNavigationTests
         ["car-transport levels"] = (() => Scene(SceneNames.Level), WhatItShows),
         ["cargo levels"] = (() => Scene(SceneNames.Level1), WhatItShows),
         ["yard demo"] = (() => Scene(SceneNames.Demo), new[] { "mainmenu" }),
-        ["pause panel"] = (() => Level(SceneNames.Gameplay, "pause"), new[] { "home", "restart", "resume", "opensettings" }),
-        ["complete panel"] = (() => Level(SceneNames.Gameplay, "complete"), new[] { "home", "restart", "next" }),
-        ["failure panel"] = (() => Level(SceneNames.Gameplay, "fail"), new[] { "home", "restart" }),
-        ["cargo pause panel"] = (() => Level(SceneNames.Gameplay1, "pause"), new[] { "home", "restart", "resume", "opensettings" }),
-        ["cargo complete panel"] = (() => Level(SceneNames.Gameplay1, "complete"), new[] { "home", "restart", "next" }),
-        ["cargo failure panel"] = (() => Level(SceneNames.Gameplay1, "fail"), new[] { "home", "restart" }),
+        ["pause panel"] = (() => Level(SceneNames.Gameplay, "pause"), new[] { "AskToLeave", "restart", "resume", "opensettings" }),
+        ["complete panel"] = (() => Level(SceneNames.Gameplay, "complete"), new[] { "AskToLeave", "restart", "next" }),
+        ["failure panel"] = (() => Level(SceneNames.Gameplay, "fail"), new[] { "AskToLeave", "restart" }),
+        ["cargo pause panel"] = (() => Level(SceneNames.Gameplay1, "pause"), new[] { "AskToLeave", "restart", "resume", "opensettings" }),
+        ["cargo complete panel"] = (() => Level(SceneNames.Gameplay1, "complete"), new[] { "AskToLeave", "restart", "next" }),
+        ["cargo failure panel"] = (() => Level(SceneNames.Gameplay1, "fail"), new[] { "AskToLeave", "restart" }),
+        ["leave question"] = (() => Level(SceneNames.Gameplay, "leave"), new[] { "home", "StayInLevel" }),
+        ["cargo leave question"] = (() => Level(SceneNames.Gameplay1, "leave"), new[] { "home", "StayInLevel" }),
     };
 
     public static TheoryData<string, string> Cases()
@@ -237,6 +249,92 @@ public class MenuNavigationTests
         host.Frame();
     }
 
+    /// <summary>
+    /// One arrow from a focused control, on the screens as the player meets them: the nearest control that way on its
+    /// row or in its column comes first, a tab row is walked along, a slider is in the up and down order (left and
+    /// right move it instead), and left or right with nothing on the row leaves the focus where it is.
+    /// </summary>
+    [Theory]
+    [InlineData("garage", "Left", UiNavigation.Direction.Right, "Right")]                // not BACK, below and nearer
+    [InlineData("garage", "Right", UiNavigation.Direction.Left, "Left")]
+    [InlineData("garage", "SelectVehicle", UiNavigation.Direction.Right, "CarrierMode")]
+    [InlineData("garage", "SelectVehicle", UiNavigation.Direction.Left, "Back")]
+    [InlineData("key bindings", "keys", UiNavigation.Direction.Right, "gamepad")]      // along the tabs, not into a key cell
+    [InlineData("key bindings", "keys", UiNavigation.Direction.Left, "sound")]
+    [InlineData("pad bindings", "gamepad", UiNavigation.Direction.Left, "keys")]
+    [InlineData("settings", "general", UiNavigation.Direction.Right, "sound")]
+    [InlineData("sound settings", "sound", UiNavigation.Direction.Right, "keys")]
+    [InlineData("sound settings", "volume-", UiNavigation.Direction.Right, "volume+")]
+    [InlineData("main menu's settings card", "SoundOn", UiNavigation.Direction.Down, "Volumeslider")]
+    [InlineData("main menu's settings card", "SoundOff", UiNavigation.Direction.Down, "Volumeslider")]
+    [InlineData("main menu's settings card", "Volumeslider", UiNavigation.Direction.Up, "SoundOn")]
+    [InlineData("main menu's settings card", "Volumeslider", UiNavigation.Direction.Down, "opensettings")]  // MORE..., first of the row below
+    [InlineData("main menu's settings card", "Volumeslider", UiNavigation.Direction.Right, "Volumeslider")]
+    [InlineData("main menu's settings card", "setingclose", UiNavigation.Direction.Up, "Volumeslider")]
+    [InlineData("main menu's settings card", "setcontrolsarrow", UiNavigation.Direction.Right, "setcontrolsStearing")]
+    [InlineData("mode selection", "cartransport", UiNavigation.Direction.Left, "cartransport")]  // not BACK, off the row
+    [InlineData("mode selection", "cartransport", UiNavigation.Direction.Right, "cargomode")]
+    [InlineData("mode selection", "cartransport", UiNavigation.Direction.Down, "Back")]
+    [InlineData("mode selection", "Back", UiNavigation.Direction.Right, "Addbtn")]
+    [InlineData("main menu", "play", UiNavigation.Direction.Down, "Garadge")]
+    [InlineData("main menu", "exitpanelopen", UiNavigation.Direction.Right, "Addbtn")]
+    [InlineData("main menu", "Addbtn", UiNavigation.Direction.Up, "Garadge")]
+    [InlineData("cargo levels", "SelectLevel0", UiNavigation.Direction.Right, "SelectLevel0")]  // the others locked on a fresh install
+    [InlineData("cargo levels", "SelectLevel0", UiNavigation.Direction.Down, "Back")]
+    [InlineData("pause panel", "AskToLeave", UiNavigation.Direction.Right, "restart")]
+    [InlineData("pause panel", "resume", UiNavigation.Direction.Up, "opensettings")]
+    public void An_arrow_moves_the_focus_to_the_nearest_control_that_way_on_its_row_or_column(string screen, string focused,
+        UiNavigation.Direction way, string expected)
+    {
+        var (runtime, host) = Screens[screen].Open();
+        var nav = runtime.Ui.Navigation;
+        nav.Focus(Focusable(runtime, focused));
+
+        Move(runtime, host, "keyboard", way);
+
+        Assert.Equal(expected, nav.Focused?.GameObject.Name);
+    }
+
+    /// <summary>The shown button or slider of that name that the focus can take.</summary>
+    private static UiImage Focusable(GameRuntime runtime, string name) =>
+        runtime.Ui.Navigation.Candidates().FirstOrDefault(c => c.GameObject.Name == name)
+        ?? throw new InvalidOperationException($"\"{name}\" cannot take the focus on {runtime.Scenes.Active!.Name}");
+
+    /// <summary>
+    /// Closing a panel gives the focus back to the button that opened it, whether the panel was opened by Enter, by a
+    /// click or by Escape (the main menu's back button asks whether to leave), and closed by Escape.
+    /// </summary>
+    [Theory]
+    [InlineData("seting", "Enter")]
+    [InlineData("seting", "click")]
+    [InlineData("OpenDailyReward", "click")]
+    [InlineData("exitpanelopen", "Escape")]
+    public void Closing_a_panel_gives_the_focus_back_to_its_opener(string opener, string how)
+    {
+        var (runtime, host) = Menu();
+        var nav = runtime.Ui.Navigation;
+        var button = Shown(runtime, opener);
+        switch (how)
+        {
+            case "Enter":
+                nav.Focus(button);
+                Tap(runtime, host, Key.Enter, null);
+                break;
+            case "click":
+                runtime.Input.Click(button.ScreenRect.Center);
+                host.RunFrames(3);
+                break;
+            default:
+                Tap(runtime, host, Key.Escape, null);
+                break;
+        }
+        Assert.NotEqual(opener, nav.Focused?.GameObject.Name);
+
+        Tap(runtime, host, Key.Escape, null);
+
+        Assert.Equal(opener, nav.Focused?.GameObject.Name);
+    }
+
     /// <summary>Each screen as it opens (the main menu with the day's reward closed), and its main action.</summary>
     [Theory]
     [InlineData(SceneNames.Splash, "Accept")]
@@ -259,8 +357,8 @@ public class MenuNavigationTests
         var (runtime, host) = Scene(SceneNames.Level);
         Assert.Equal("SelectLevel0", runtime.Ui.Navigation.Focused?.GameObject.Name);
         Tap(runtime, host, Key.Enter, null);
-        // The level button's interstitial covers the screen and would take an Escape: the player waits it out.
-        host.Advance(Hauler.Adverts.HouseAdverts.InterstitialSeconds + 0.2);
+        // The level button's interstitial is up and takes neither key: the second one reaches the loading panel at once.
+        Assert.Equal(Hauler.Adverts.AdvertCard.Interstitial, runtime.Services.Get<Hauler.Adverts.IAdvertDisplay>().Card);
         Tap(runtime, host, second, null);
 
         host.Advance(8);

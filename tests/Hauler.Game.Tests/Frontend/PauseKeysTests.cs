@@ -31,11 +31,12 @@ public class PauseKeysTests
 
     private static bool Paused(GameplayRun run) => run.Object("pause_p").ActiveSelf;
 
-    /// <summary>The pause panel's interstitial covers the screen and would take the next Escape or B: it is let close itself.</summary>
-    private static void WaitOutTheAdvertCard(GameplayRun run)
+    /// <summary>The pause panel's interstitial is up, and it takes none of the keys that follow: nothing is waited out.</summary>
+    private static void TheAdvertCardIsUpAndTakesNothing(GameplayRun run)
     {
-        run.Run(HouseAdverts.InterstitialSeconds + 0.1);
-        Assert.Equal(AdvertCard.None, run.Runtime.Services.Get<IAdvertDisplay>().Card);
+        var display = run.Runtime.Services.Get<IAdvertDisplay>();
+        Assert.Equal(AdvertCard.Interstitial, display.Card);
+        Assert.False(display.CardCoversScreen);
     }
 
     [Theory]
@@ -53,7 +54,7 @@ public class PauseKeysTests
         Tap(run, pause);
         Assert.True(Paused(run));
         Assert.Equal(0, run.Runtime.Time.TimeScale);
-        WaitOutTheAdvertCard(run);
+        TheAdvertCardIsUpAndTakesNothing(run);
 
         Tap(run, resume);
         Assert.False(Paused(run));
@@ -67,7 +68,7 @@ public class PauseKeysTests
         var run = new GameplayRun(1);
         run.SkipIntro();
         Tap(run, "Escape");
-        WaitOutTheAdvertCard(run);
+        TheAdvertCardIsUpAndTakesNothing(run);
         run.Press("opensettings");
         run.Host.Frame();
         Assert.True(run.Object("settings").ActiveSelf);

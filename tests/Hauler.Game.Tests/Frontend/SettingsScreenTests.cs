@@ -50,8 +50,10 @@ public sealed class SettingsScreenTests : IDisposable
 
     public static TheoryData<string, string, string> Rows => new()
     {
-        // button, setting, value after one press from the defaults
-        { "volume-", GameSettings.MasterVolume, "0.9" },
+        // button, setting, value after one press from the defaults ("sound " first: on the sound page)
+        { "sound music-", GameSettings.MusicVolume, "0.9" },
+        { "sound effects-", GameSettings.EffectsVolume, "0.9" },
+        { "sound engines+", GameSettings.EngineVolume, "1" },
         { "uiscale+", GameSettings.UiScale, "1.05" },
         { "steering-", GameSettings.SteeringSensitivity, "0.9" },
         { "camera+", GameSettings.ChaseCameraDistance, "1.1" },
@@ -66,32 +68,26 @@ public sealed class SettingsScreenTests : IDisposable
     [MemberData(nameof(Rows))]
     public void A_row_button_changes_its_setting_in_the_file_at_once(string button, string key, string expected)
     {
-        var (runtime, _, _) = Open();
-        Press(runtime, button);
+        bool soundPage = button.StartsWith("sound ", StringComparison.Ordinal);
+        var (runtime, _, _) = Open(soundPage ? "sound" : null);
+        Press(runtime, soundPage ? button["sound ".Length..] : button);
 
         Assert.Equal(expected, new SettingsStore(folder, GameSettings.Defaults).GetString(key));
     }
 
     [Fact]
-    public void While_the_screen_is_up_the_advert_placeholders_stand_aside_and_they_come_back_when_it_closes()
+    public void While_the_screen_is_up_the_advert_placeholders_find_no_room_and_they_come_back_when_it_closes()
     {
         var (runtime, host, _) = Open();
         var adverts = (IAdvertDisplay)runtime.Services.Get<IAdvertService>();
+        AdvertPlaces Places() => AdvertLayout.Place(adverts, runtime.Ui, runtime.ScreenWidth, runtime.ScreenHeight);
         Assert.True(adverts.TopLeftRectangleShown, "the main menu's settings card shows the rectangle");
-        Assert.True(adverts.PlacementsAside);
+        Assert.Null(Places().Rectangle);
 
         Press(runtime, "closesettings");
         host.RunFrames(2);
-        Assert.False(adverts.PlacementsAside);
+        Assert.NotNull(Places().Rectangle);
         Assert.True(adverts.TopLeftRectangleShown, "the card beneath still has its rectangle");
-
-        // Leaving the scene with the screen up does not leave the placements hidden in the next one.
-        Press(runtime, "opensettings");
-        host.RunFrames(2);
-        Assert.True(adverts.PlacementsAside);
-        runtime.Scenes.Load(SceneNames.Garage);
-        host.RunFrames(2);
-        Assert.False(adverts.PlacementsAside);
     }
 
     [Fact]

@@ -30,5 +30,8 @@ internal static class LevelPlaythrough
         Assert.Equal(0, run.Runtime.Log.Count(EventKind.Error));
         // A cargo level is a real job: from half a minute to three minutes of play.
         if (mode == Mode.Cargo) Assert.InRange(playedFor, 30, 180);
+        // The autopilot drives as a careful driver does: its time is kept, and earns the level's three stars.
+        Assert.True(run.Progress.GetInt(Hauler.Game.Progress.BestTimes.Key(ModeRun.CompletionKey(mode, level))) > 0, "no best time kept");
+        Assert.Equal(3, BestTimeTests.Earned(d));
     }
 }

@@ -158,6 +158,7 @@ public class OutcomeTests
     {
         var run = new GameplayRun(3, GameplayRun.LowTier);
         run.Director.Pause();
+        run.Press("AskToLeave");
         run.Press("home");
         Assert.Equal(1f, run.Runtime.Audio.ListenerVolume);
         run.Host.Frame();
@@ -270,6 +271,7 @@ public class OutcomeTests
         run.Run(6); // frozen: the delayed complete does not come while paused
 
         // The pause panel has home, restart and resume; next is called as the operation itself.
+        if (leave == "home") run.Press("AskToLeave");
         if (leave == "next") d.next(); else run.Press(leave);
         run.Run(12); // through the reload (or the delayed complete, after resume)
 

@@ -34,26 +34,37 @@ public class DrivingHudTests
     {
         var run = new GameplayRun(3, GameplayRun.LowTier);
         var vehicle = Driven(run);
-        Assert.Equal(("0", DrivingHud.Drive), (Text(run, "speed"), Text(run, "gear")));
+        Assert.Equal(("0", "N"), (Text(run, "speed"), Text(run, "gear")));
 
+        // Pulling away in first, then up through the gears one at a time.
         run.Runtime.Input.SetKey(Key.Up, true);
-        run.Run(3);
+        var seen = new List<string>();
+        for (int frame = 0; frame < 10 * 60; frame++)
+        {
+            run.Host.Frame();
+            if (seen.Count == 0 || seen[^1] != Text(run, "gear")) seen.Add(Text(run, "gear"));
+        }
         float kmh = vehicle.ForwardSpeed * 3.6f;
         Assert.True(kmh > 30, $"driving at {kmh:0} km/h");
         Assert.Equal(((int)MathF.Round(kmh)).ToString(CultureInfo.InvariantCulture), Text(run, "speed"));
-        Assert.Equal(DrivingHud.Drive, Text(run, "gear"));
+        // The first frame may still show neutral: the gearbox takes first as the throttle goes down.
+        var gears = seen.SkipWhile(g => g == "N").Select(g => int.Parse(g, CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(Enumerable.Range(1, gears.Count), gears);
+        Assert.True(gears.Count >= 4, $"only up to gear {gears[^1]} at {kmh:0} km/h");
 
         // Braking to a stop and holding the brake backs the vehicle up.
         run.Runtime.Input.SetKey(Key.Up, false);
         run.Runtime.Input.SetKey(Key.Down, true);
-        run.RunUntil(() => vehicle.ForwardSpeed < -2, 10, "reversing");
-        Assert.Equal(DrivingHud.Reverse, Text(run, "gear"));
+        run.RunUntil(() => vehicle.ForwardSpeed < -2, 15, "reversing");
+        Assert.Equal("R", Text(run, "gear"));
         Assert.Equal(((int)MathF.Round(-vehicle.ForwardSpeed * 3.6f)).ToString(CultureInfo.InvariantCulture), Text(run, "speed"));
 
+        // Let go, standing: neutral; then forward again in first.
         run.Runtime.Input.SetKey(Key.Down, false);
+        run.RunUntil(() => Text(run, "gear") == "N", 10, "neutral at a standstill");
         run.Runtime.Input.SetKey(Key.Up, true);
         run.RunUntil(() => vehicle.ForwardSpeed > 1, 10, "driving forward again");
-        Assert.Equal(DrivingHud.Drive, Text(run, "gear"));
+        Assert.Equal("1", Text(run, "gear"));
     }
 
     /// <summary>The driven vehicle's leg: its start (where the vehicle starts) and a point half way along it, facing along the route.</summary>

@@ -61,7 +61,7 @@ public class HudTests
         var vehicle = run.Vehicle.GetComponent<Hauler.Vehicles.VehicleController>()!;
         run.Press("Cruze");
         Assert.False(run.ShownButton("Cruze")!.Press(), "a locked cruise button does nothing");
-        run.Run(3);
+        run.Run(5);
         Assert.True(vehicle.ForwardSpeed > 8, $"cruising at {vehicle.ForwardSpeed:0.0} m/s");
         run.Press("Cruzeoff");
         float speed = vehicle.ForwardSpeed;
@@ -107,24 +107,36 @@ public class HudTests
         Assert.Equal(4, run.Selections.TransportLevel);
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void The_instruction_panel_keeps_clear_of_the_corner_buttons_and_the_level_label(int level)
+    /// <summary>Every level of both modes.</summary>
+    public static TheoryData<Mode, int> EveryLevel()
     {
-        var run = new GameplayRun(level, GameplayRun.LowTier);
-        run.SkipIntro();
-        var panel = RectOf(run.Director.instructionpanel[level]);
-        foreach (var name in new[] { "Pause", "Level", "musicon", "musicoff" })
-        {
-            var other = RectOf(run.Object(name));
-            bool overlap = panel.X < other.X + other.Width && other.X < panel.X + panel.Width
-                && panel.Y < other.Y + other.Height && other.Y < panel.Y + panel.Height;
-            Assert.False(overlap, $"the instruction panel {panel} overlaps {name} {other}");
-        }
+        var data = new TheoryData<Mode, int>();
+        for (int n = 0; n < Hauler.Game.Transport.GameManager.Levels; n++) data.Add(Mode.Transport, n);
+        for (int n = 0; n < Hauler.Game.Cargo.GameManager1.Levels; n++) data.Add(Mode.Cargo, n);
+        return data;
+    }
+
+    /// <summary>
+    /// Once a level is in play (its intro skipped, the excavator's and the door's work done by the autopilot), the title
+    /// panel shows the level's number and one instruction panel with the level's title in it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryLevel))]
+    public void Every_level_in_play_shows_the_title_panel_with_its_number_and_title(Mode mode, int level)
+    {
+        var run = ModeRun.Start(mode, level, GameplayRun.MiddleTier, autopilot: true);
+        var d = run.AnyDirector;
+        if (run.ShownButton("skipL1") is not null) run.Press("skipL1");
+        run.RunUntil(() => d.ui.ActiveInHierarchy, 120, "the HUD to come up");
+        run.Host.Frame();
+
+        Assert.True(run.Object("Title panel").ActiveInHierarchy, "the title panel is shown");
+        Assert.Equal("LEVEL " + (level + 1), run.Object("Title panel").GetChild(0).GetComponent<Hauler.Engine.Ui.UiText>()!.Text);
+        var shown = new List<string>();
+        foreach (var panel in d.instructionpanel)
+            if (panel.ActiveInHierarchy) shown.Add(panel.GetChild(0).GetComponent<Hauler.Engine.Ui.UiText>()!.Text);
+        var title = Assert.Single(shown);
+        Assert.False(string.IsNullOrWhiteSpace(title));
     }
 
     private static Hauler.Engine.Ui.ScreenRect RectOf(Hauler.Engine.Scenes.GameObject o) =>

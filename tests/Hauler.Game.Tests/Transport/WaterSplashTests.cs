@@ -84,6 +84,8 @@ public class WaterSplashTests
         Assert.True(d.fail_p.ActiveSelf);
         Assert.Same(run.Object("Splash view").GetComponent<Hauler.Engine.Rendering.Camera>(), run.Scene.RenderingCamera);
         float surface = splash.Transform.Position.Y;
+        // However slowly it rolled in, the splash goes up over the water, not on the bank behind it.
+        Assert.True(splash.Transform.Position.Z >= bank - 0.5f, $"splashed on the bank at z = {splash.Transform.Position.Z}");
         run.Run(10);
         Assert.Equal(surface - WaterSplash.RestDepth, truck.Transform.Position.Y, 2);
         Assert.True(truck.Transform.Position.Z > bank, "in the river");

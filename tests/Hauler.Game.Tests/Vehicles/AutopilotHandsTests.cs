@@ -35,9 +35,13 @@ public class AutopilotHandsTests
     {
         var (world, car, hands) = Drive(device);
         float sum = 0;
-        const int Frames = 40;
-        hands.Steer(amount);
-        world.Frame();
+        const int Frames = 60;
+        // Keys ease the steering in: a second and a half first, then the average over a second.
+        for (int i = 0; i < 90; i++)
+        {
+            hands.Steer(amount);
+            world.Frame();
+        }
         for (int i = 0; i < Frames; i++)
         {
             hands.Steer(amount);
@@ -47,7 +51,7 @@ public class AutopilotHandsTests
         Assert.InRange(sum / Frames, amount - 0.03f, amount + 0.03f);
 
         hands.LetGoOfDriving();
-        world.Frame(2);
+        world.Seconds(2);
         Assert.Equal(0f, car.Steer);
     }
 

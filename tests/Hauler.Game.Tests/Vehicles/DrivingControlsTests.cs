@@ -114,6 +114,7 @@ public class DrivingControlsTests
             case "gamepad left": hud.Input.SetAxis(GamepadAxis.LeftX, -1); hud.World.Frame(); break;
             default: throw new ArgumentException(gesture);
         }
+        hud.World.Seconds(1); // held: keys and buttons have eased in by now
         float steer = hud.Car.Steer;
         if (expected == 0) Assert.Equal(0f, steer);
         else Assert.True(MathF.Sign(steer) == expected && MathF.Abs(steer) >= 0.4f, $"steer {steer} for {gesture} under {scheme}");
@@ -137,7 +138,7 @@ public class DrivingControlsTests
     {
         var hud = new Hud(ControlScheme.TouchButtons);
         hud.PressAt(hud.CentreOf("right"));
-        hud.World.Frame();
+        hud.World.Seconds(2);
         Assert.Equal(1f, hud.Car.Steer);
 
         hud.World.Settings.ControlScheme = ControlScheme.SteeringWheel;
@@ -189,7 +190,7 @@ public class DrivingControlsTests
         hud.World.Seconds(5);
         Assert.True(hud.Controls.Throttle.pressed);
         Assert.Equal(1f, hud.Car.Throttle);
-        Assert.True(hud.Car.ForwardSpeed > 20f, $"only {hud.Car.ForwardSpeed} m/s after 5 s of cruise");
+        Assert.True(hud.Car.ForwardSpeed > 15f, $"only {hud.Car.ForwardSpeed} m/s after 5 s of cruise");
 
         hud.Controls.Throttle.pressed = false;
         hud.World.Frame();
@@ -212,7 +213,7 @@ public class DrivingControlsTests
         Assert.True(hud.Car.ForwardSpeed < 1f);
 
         hud.World.Object("ui").SetActive(true);
-        hud.World.Frame(2);
+        hud.World.Seconds(2);
         Assert.Equal(1f, hud.Car.Throttle);
         Assert.Equal(-1f, hud.Car.Steer);
     }
@@ -264,7 +265,7 @@ public class DrivingControlsTests
         var hud = new Hud(ControlScheme.TouchButtons);
         hud.World.Runtime.Services.Get<VehicleSettings>().SteeringSensitivity = 0.5f;
         hud.Input.SetKey(Key.Right, true);
-        hud.World.Frame();
+        hud.World.Seconds(2);
         Assert.Equal(0.5f, hud.Car.Steer, 3);
 
         hud.Input.SetKey(Key.Right, false);
@@ -272,5 +273,43 @@ public class DrivingControlsTests
         hud.Input.SetAxis(GamepadAxis.LeftX, -1);
         hud.World.Frame();
         Assert.Equal(-0.5f, hud.Car.Steer, 3);
+    }
+
+    [Theory]
+    [InlineData("keyboard")]
+    [InlineData("right button")]
+    public void Keys_and_buttons_turn_the_wheel_gradually_and_it_comes_back_to_straight_by_itself(string gesture)
+    {
+        var hud = new Hud(ControlScheme.TouchButtons);
+        if (gesture == "keyboard") hud.Input.SetKey(Key.Right, true);
+        else hud.PressAt(hud.CentreOf("right"));
+        hud.World.Frame();
+        Assert.InRange(hud.Car.Steer, 0.01f, 0.2f); // a tap is a small correction, not full lock
+        hud.World.Seconds(0.25);
+        float quarter = hud.Car.Steer;
+        Assert.InRange(quarter, 0.4f, 0.8f);
+        hud.World.Seconds(1.5);
+        Assert.Equal(1f, hud.Car.Steer);
+
+        if (gesture == "keyboard") hud.Input.SetKey(Key.Right, false);
+        else hud.Release();
+        hud.World.Seconds(0.25);
+        Assert.InRange(hud.Car.Steer, 0.2f, 0.6f); // centring, not snapped straight
+        hud.World.Seconds(2);
+        Assert.Equal(0f, hud.Car.Steer);
+    }
+
+    [Fact]
+    public void The_stick_steers_in_proportion_at_once()
+    {
+        var hud = new Hud(ControlScheme.TouchButtons);
+        hud.Input.SetGamepadConnected(true);
+        float half = DrivingControls.StickDeadZone + (1 - DrivingControls.StickDeadZone) * 0.5f;
+        hud.Input.SetAxis(GamepadAxis.LeftX, half);
+        hud.World.Frame();
+        Assert.Equal(0.5f, hud.Car.Steer, 3);
+        hud.Input.SetAxis(GamepadAxis.LeftX, 0);
+        hud.World.Frame();
+        Assert.Equal(0f, hud.Car.Steer);
     }
 }

@@ -8,7 +8,7 @@ using Hauler.Vehicles;
 namespace Hauler.Game.Tests.Vehicles;
 
 /// <summary>
-/// A small driving world for tests: flat drivable ground (its top at y = 0) and whatever the test adds, on the
+/// A small driving world for tests: flat drivable ground 10 km across (its top at y = 0) and whatever the test adds, on the
 /// simulated clock (60 frames a second unless told; 50 gives one physics step a frame), with callback faults rethrown.
 /// </summary>
 public sealed class DrivingWorld
@@ -17,7 +17,7 @@ public sealed class DrivingWorld
     {
         var catalog = new SceneCatalog().Add("Drive", s =>
         {
-            s.CreateObject("Ground").At(0, -0.5f, 0).Mesh(PrimitiveMesh.Cube, Color.White, new Vector3(2000, 1, 2000)).Surface();
+            s.CreateObject("Ground").At(0, -0.5f, 0).Mesh(PrimitiveMesh.Cube, Color.White, new Vector3(10000, 1, 10000)).Surface();
             build(s);
         });
         Runtime = new GameRuntime(catalog) { StrictCallbacks = true };

@@ -16,7 +16,7 @@ public class ObstacleTests
 
     [Theory]
     [MemberData(nameof(WallCases))]
-    public void A_wall_stops_a_vehicle_at_top_speed_without_tunnelling_or_jitter(string kind, float thickness)
+    public void A_wall_stops_a_vehicle_at_full_throttle_without_tunnelling_or_jitter(string kind, float thickness)
     {
         const float wallZ = 150f;
         var w = new DrivingWorld(s =>
@@ -26,7 +26,7 @@ public class ObstacleTests
         });
         var v = w.Get<VehicleController>("V");
         v.Body!.Drag = 0.01f;
-        w.Seconds(12, () => v.Throttle = 1);
+        w.Seconds(25, () => v.Throttle = 1);
 
         float front = wallZ - thickness / 2;
         Assert.True(v.Transform.Position.Z < front, $"went through the wall to z = {v.Transform.Position.Z}");
@@ -54,7 +54,7 @@ public class ObstacleTests
         });
         var v = w.Get<VehicleController>("V");
         float steepest = 0;
-        w.Seconds(4, () =>
+        w.Seconds(5, () =>
         {
             v.Throttle = 0.6f;
             float p = MathUtil.Wrap180(v.Transform.EulerAngles.X);
@@ -138,7 +138,7 @@ public class ObstacleTests
     [Fact]
     public void Driving_up_a_long_ramp_keeps_the_speed_along_the_slope()
     {
-        // 6 m up over 40 m, reached at top speed with the throttle held: arcade driving keeps the pace up the slope.
+        // 6 m up over 40 m, reached fast with the throttle held: arcade driving keeps the pace up the slope.
         var w = new DrivingWorld(s =>
         {
             DragTests.Make(s, "car").At(0, 0, -200);
@@ -147,13 +147,15 @@ public class ObstacleTests
         });
         var v = w.Get<VehicleController>("V");
         v.Body!.Drag = 0.01f;
-        float slowest = float.MaxValue;
+        float slowest = float.MaxValue, atFoot = float.NaN;
         w.Seconds(12, () =>
         {
             v.Throttle = 1;
+            if (float.IsNaN(atFoot) && v.Transform.Position.Z > 0) atFoot = v.ForwardSpeed;
             if (v.Transform.Position.Z > 5 && v.Transform.Position.Z < 38) slowest = MathF.Min(slowest, v.ForwardSpeed);
         });
         Assert.True(v.Transform.Position.Z > 40, "never got up the ramp");
-        Assert.True(slowest > v.topSpeed * 0.95f, $"slowed to {slowest} m/s on the ramp");
+        Assert.True(atFoot > 20, $"reached the ramp at only {atFoot} m/s");
+        Assert.True(slowest > atFoot * 0.95f, $"slowed from {atFoot} to {slowest} m/s on the ramp");
     }
 }

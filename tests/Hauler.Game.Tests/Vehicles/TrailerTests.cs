@@ -109,12 +109,17 @@ public class TrailerTests
         var rig = new Rig();
         DriveWatched(rig, 3, _ => (1, 0, 0.4f)); // a slight bend first, so reversing has an angle to work on
         DriveWatched(rig, 3, _ => (0, 1, 0));    // stop
-        DriveWatched(rig, 12, t => (0, 1, steer));
+        float fastestBack = 0;
+        DriveWatched(rig, 12, t =>
+        {
+            fastestBack = MathF.Min(fastestBack, rig.Truck.ForwardSpeed);
+            return (0, 1, steer);
+        });
 
-        Assert.True(rig.Truck.ForwardSpeed < -1f, "never reversed");
+        Assert.True(fastestBack < -1f, "never reversed");
         Assert.True(rig.WorstGap < 1e-3f, $"kingpin came {rig.WorstGap} m off the hitch");
         Assert.True(rig.WorstArticulation <= rig.Trailer.maxArticulation + 1e-3f);
-        float bound = rig.Truck.topSpeed / rig.Trailer.length * MathUtil.Rad2Deg * 0.02f;
+        float bound = rig.Truck.TopSpeed / rig.Trailer.length * MathUtil.Rad2Deg * 0.02f;
         Assert.True(rig.WorstTurn <= bound, $"heading jumped {rig.WorstTurn}° in one step");
     }
 
@@ -185,5 +190,29 @@ public class TrailerTests
         rig.World.Frame(2);
         Assert.Equal(0f, rig.Trailer.Articulation, 0.01f);
         Assert.Equal(90f, MathUtil.YawOf(rig.Trailer.Transform.Forward), 0.1f);
+    }
+
+    [Fact]
+    public void Backing_up_carelessly_jackknifes_the_trailer_to_its_limit_where_the_rig_jams_until_driven_out_forwards()
+    {
+        var rig = new Rig();
+        DriveWatched(rig, 2, _ => (1, 0, 0));
+        DriveWatched(rig, 3, _ => (0, 1, 0)); // stop
+        bool jammed = false;
+        DriveWatched(rig, 25, _ =>
+        {
+            jammed |= rig.Trailer.Binding;
+            return (0, 1, 1);
+        });
+        Assert.True(jammed, $"never jammed: the hitch angle got to {rig.WorstArticulation}°");
+        Assert.True(rig.WorstArticulation <= rig.Trailer.maxArticulation + 1e-3f, $"swung to {rig.WorstArticulation}°");
+        Assert.Equal(rig.Trailer.maxArticulation, MathF.Abs(rig.Trailer.Articulation), 0.5f);
+        Assert.True(MathF.Abs(rig.Truck.ForwardSpeed) < 0.5f, $"still backing at {rig.Truck.ForwardSpeed} m/s, jammed");
+        Assert.True(rig.WorstGap < 1e-3f);
+
+        // Forwards and straight, the trailer comes back in line.
+        DriveWatched(rig, 20, _ => (rig.Truck.ForwardSpeed < 4 ? 1 : 0, 0, 0));
+        Assert.True(MathF.Abs(rig.Trailer.Articulation) < 10f, $"still at {rig.Trailer.Articulation}°");
+        Assert.False(rig.Trailer.Binding);
     }
 }

@@ -35,4 +35,7 @@ public static class CargoPanel
 
     /// <summary>The third level: the tanker from the refinery to the depot.</summary>
     [Holds("instructionpanel 8")] public const int FuelRun = 8;
+
+    /// <summary>The tenth level: the flown-in car to the dealer. Its set-up shows it under the HUD, which the door's opening brings up.</summary>
+    [Holds("instructionpanel 9")] public const int FlownInCar = 9;
 }

@@ -83,24 +83,19 @@ public static class CargoScene
         {
             var truck = CargoVehiclePrefabs.CargoTruck(world.Scene, "Cargo truck " + i, RosterColors[i], i).Tagged(Tags.PlayerVehicle);
             truck.AddComponent(new Player2 { manager = world.Director });
-            GameplaySounds.AddEngineHum(truck);
+            VehicleSounds.Add(truck, truck: true);
             truck.GetChild(0).SetActive(false);
             truck.SetActive(false);
             world.Players.Add(truck);
         }
     }
 
-    /// <summary>The cargo HUD's three extra horns, in a column beside the horn button, starting below the objective line, on the keys 1, 2 and 3.</summary>
+    /// <summary>The cargo HUD's three extra horns, at the end of the key row, on the keys 1, 2 and 3.</summary>
     private static void Horns(CargoWorld world)
     {
         var d = world.Director;
-        var hud = world.Hud;
-        var color = new Color(24, 30, 44, 190);
-        hud.Button("horn1", UiLayout.At(1, 0, new Vector2(70, 48), new Vector2(-178, 160)), "AIR", color, 20).Calls(d, nameof(d.horn1))
-            .WithShortcut(Binding.Fixed("horn1", Key.Digit1));
-        hud.Button("horn2", UiLayout.At(1, 0, new Vector2(70, 48), new Vector2(-178, 216)), "DUO", color, 20).Calls(d, nameof(d.horn2))
-            .WithShortcut(Binding.Fixed("horn2", Key.Digit2));
-        hud.Button("horn3", UiLayout.At(1, 0, new Vector2(70, 48), new Vector2(-178, 272)), "SHIP", color, 20).Calls(d, nameof(d.horn3))
-            .WithShortcut(Binding.Fixed("horn3", Key.Digit3));
+        GameplayHud.Key(world.Hud, "horn1", "AIR", Binding.Fixed("horn1", Key.Digit1)).Calls(d, nameof(d.horn1));
+        GameplayHud.Key(world.Hud, "horn2", "DUO", Binding.Fixed("horn2", Key.Digit2)).Calls(d, nameof(d.horn2));
+        GameplayHud.Key(world.Hud, "horn3", "SHIP", Binding.Fixed("horn3", Key.Digit3)).Calls(d, nameof(d.horn3));
     }
 }

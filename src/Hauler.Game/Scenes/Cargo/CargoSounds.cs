@@ -1,3 +1,4 @@
+using Hauler.Engine.Audio;
 using Hauler.Game.Audio;
 using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
@@ -9,13 +10,13 @@ internal static class CargoSounds
 {
     public static readonly SoundEntry[] Table = GameplaySounds.BySlot(
         (CargoSound.CheckpointChime, new("Checkpoint chime", GameSounds.CheckpointChime)),
-        (CargoSound.Completion, new("Completion", GameSounds.Fanfare)),
+        (CargoSound.Completion, new("Completion", GameSounds.Fanfare, Channel: SoundChannel.Music)),
         (CargoSound.Horn, new("Horn", GameSounds.Horn)),
         (CargoSound.CraneWarning, new("Crane warning", GameSounds.CraneWarning)),
         (CargoSound.SteamBlast, new("Steam blast", GameSounds.SteamBlast)),
-        (CargoSound.IntroMusic, new("Intro music", GameSounds.IntroJingle)),
-        (CargoSound.IntroSting, new("Intro sting", GameSounds.IntroSting)),
-        (CargoSound.DoorMotor, new("Door motor", GameSounds.DoorMotor, Loop: true)),
+        (CargoSound.IntroMusic, new("Intro music", GameSounds.IntroJingle, Channel: SoundChannel.Music)),
+        (CargoSound.IntroSting, new("Intro sting", GameSounds.IntroSting, Channel: SoundChannel.Music)),
+        (CargoSound.DoorMotor, new("Door motor", GameSounds.DoorMotor, Loop: true, SoundChannel.Engine)),
         (CargoSound.TreeFalling, new("Tree falling", GameSounds.TreeFall)),
         (CargoSound.NightAmbience, new("Night", GameSounds.NightAmbience, Loop: true)),
         (CargoSound.EveningAmbience, new("Evening", GameSounds.EveningAmbience, Loop: true)),

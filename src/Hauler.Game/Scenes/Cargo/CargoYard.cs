@@ -189,7 +189,8 @@ internal static class CargoYard
         for (int i = 0; i < ring.Length; i++) reverse[i] = ring[ring.Length - 1 - i];
         var traffic = scene.CreateObject("traffic").Inactive();
         var system = traffic.AddComponent(new TrafficSystem { carCount = 12, seed = 11, cruiseSpeed = 12f, laneOffset = 3f });
-        system.dressCar = (car, index) => VehiclePrefabs.CarModel(car, "Model", TrafficColors[index % TrafficColors.Length]);
+        system.dressCar = (car, index) => VehiclePrefabs.CarModel(car, "Model", TrafficColors[index % TrafficColors.Length],
+            VehiclePrefabs.Bodies[index % VehiclePrefabs.Bodies.Length]);
         system.AddRoute(ring).AddRoute(reverse);
         return traffic;
     }

@@ -23,10 +23,10 @@ public static class DoorControlPanel
     /// <summary>The door control as a player's hands reach it: its key and its pad button.</summary>
     public static readonly HandControl Hand = HandControl.OnButton("opendoor", DoorKey, DoorPadButton);
 
-    /// <summary>Builds the panel, inactive, under <paramref name="canvas"/>, driving <paramref name="director"/>'s door; returns it.</summary>
-    public static GameObject Build(GameObject canvas, LevelDirector director)
+    /// <summary>Builds the panel, inactive, under <paramref name="parent"/> (a layer that fills the screen), driving <paramref name="director"/>'s door; returns it.</summary>
+    public static GameObject Build(GameObject parent, LevelDirector director)
     {
-        var panel = canvas.CreateChild("aeroplanebtn").Inactive();
+        var panel = parent.CreateChild("aeroplanebtn").Inactive();
         panel.AddComponent(new UiPanel { Color = Color.Clear, BlocksPointer = false, Layout = UiLayout.Fill });
 
         var card = panel.Panel("Door card", UiLayout.At(1, 0.5f, new Vector2(330, 250), new Vector2(-36, 0)), new Color(20, 24, 32, 215), blocksPointer: false);

@@ -35,10 +35,10 @@ public static class ExcavatorPanel
         (1, 2), (1, 0), (2, 1), (0, 1), // arm out, arm in, scoop, dump (right cluster)
     ];
 
-    /// <summary>Builds the panel, inactive, under <paramref name="canvas"/>, driving <paramref name="excavator"/>; returns it.</summary>
-    public static GameObject Build(GameObject canvas, ExcivtorControllar excavator)
+    /// <summary>Builds the panel, inactive, under <paramref name="parent"/> (a layer that fills the screen), driving <paramref name="excavator"/>; returns it.</summary>
+    public static GameObject Build(GameObject parent, ExcivtorControllar excavator)
     {
-        var panel = canvas.CreateChild("exclavtorui").Inactive();
+        var panel = parent.CreateChild("exclavtorui").Inactive();
         // Held controls with keys of their own: they take no keyboard or pad focus, like the driving HUD's.
         panel.AddComponent(new UiPanel { Color = Color.Clear, BlocksPointer = false, Layout = UiLayout.Fill, FocusesButtons = false, LeastSize = LeastSize });
         panel.AddComponent(new ExcavatorControls { excavator = excavator });

@@ -21,6 +21,10 @@ public static class Level0
     /// <summary>The level's number, by which the director, the level selection and the saved progress know it.</summary>
     public const int Number = 0;
 
+    /// <summary>The level's title and what it asks, on its instruction panel and on the level's wait.</summary>
+    public const string Title = "NIGHT SHIFT";
+    public const string Summary = "Take the tractor out of the east gate and up the highway to the truck stop.";
+
     /// <summary>The finish in the truck stop's lot.</summary>
     public static readonly Vector3 Finish = P(HighwayX - 34, 412);
 
@@ -53,8 +57,7 @@ public static class Level0
         world.partical_system[CargoIntroEffect.Steam] = EffectPrefabs.Steam(root, new Vector3(90, 11.2f, 70));
         world.partical_system[CargoIntroEffect.WeldingSparks] = EffectPrefabs.WeldingSparks(root, new Vector3(58, 17, -56));
 
-        GameplayHud.InstructionPanel(world, CargoPanel.NightShift, "NIGHT SHIFT",
-            "Take the tractor out of the east gate and up the highway to the truck stop.");
+        GameplayHud.InstructionPanel(world, CargoPanel.NightShift, Title, Summary);
         world.AddRoute(Number, "tractor to the truck stop", 13, Route, world.Roster).Guides("Out of the east gate and up the highway to the truck stop");
 
         Script(world);

@@ -19,6 +19,10 @@ public static class Level1
     /// <summary>The level's number, by which the director, the level selection and the saved progress know it.</summary>
     public const int Number = 1;
 
+    /// <summary>The level's title and what it asks, on its instruction panel and on the level's wait.</summary>
+    public const string Title = "CONTAINER FOR THE SHIP";
+    public const string Summary = "Take the container from the dock to the port and park it in the marked bay.";
+
     /// <summary>The parking bay in the port, facing north; the "complete1" finish puts the truck on it.</summary>
     public static readonly Vector3 Bay = P(645, 52);
 
@@ -45,8 +49,7 @@ public static class Level1
         finish.Beacon("Finish beacon", Bay.X, Bay.Z, Palette.Finish);
         world.destinationpoint[CargoDestination.PortFinish] = finish;
 
-        GameplayHud.InstructionPanel(world, CargoPanel.ContainerForTheShip, "CONTAINER FOR THE SHIP",
-            "Take the container from the dock to the port and park it in the marked bay.");
+        GameplayHud.InstructionPanel(world, CargoPanel.ContainerForTheShip, Title, Summary);
         world.AddRoute(Number, "container to the port", 12, Route, world.Roster).Guides("Take the container to the marked bay in the port");
 
         var d = world.Director;
@@ -56,7 +59,7 @@ public static class Level1
             d.Ambient(GameManager1.AmbientWarm);
             d.allsounds[CargoSound.EveningAmbience].Play();
             d.CameraEffect(2);
-            d.PlaceWithTrailer(load: 0);
+            d.PlaceWithTrailer(TrailerLoad.Container);
             d.Stage.DriveView(12.5f, 3.5f);
             d.instructionpanel[CargoPanel.ContainerForTheShip].SetActive(true);
         }));

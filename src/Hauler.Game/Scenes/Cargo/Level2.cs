@@ -21,6 +21,10 @@ public static class Level2
     /// <summary>The level's number, by which the director, the level selection and the saved progress know it.</summary>
     public const int Number = 2;
 
+    /// <summary>The level's title and what it asks, on its instruction panel and on the level's wait.</summary>
+    public const string Title = "FUEL RUN";
+    public const string Summary = "Bring the full tanker from the refinery to the fuel depot in the yard.";
+
     public static readonly Vector3 Depot = P(80, 48);
 
     public static readonly Vector3[] Route = RoutePath.Rounded(14,
@@ -55,8 +59,7 @@ public static class Level2
             new[] { new Vector3(250, 9, -180), new Vector3(232, 5, -192) },
             new[] { new Vector3(220, 4, -210), new Vector3(216, 5, -207) });
 
-        GameplayHud.InstructionPanel(world, CargoPanel.FuelRun, "FUEL RUN",
-            "Bring the full tanker from the refinery to the fuel depot in the yard.");
+        GameplayHud.InstructionPanel(world, CargoPanel.FuelRun, Title, Summary);
         world.AddRoute(Number, "tanker to the depot", 12, Route, world.Roster).Guides("Bring the fuel to the depot in the yard");
 
         Script(world);

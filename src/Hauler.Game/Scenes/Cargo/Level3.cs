@@ -21,6 +21,10 @@ public static class Level3
     /// <summary>The level's number, by which the director, the level selection and the saved progress know it.</summary>
     public const int Number = 3;
 
+    /// <summary>The level's title and what it asks, on its instruction panel and on the level's wait.</summary>
+    public const string Title = "NIGHT DELIVERY";
+    public const string Summary = "Leave by the north gate, cross the river and fill up the fuel station.";
+
     public static readonly Vector3 Station = P(210, ForestRoadZ + 24);
 
     public static readonly Vector3[] Route = RoutePath.Rounded(14,
@@ -44,8 +48,7 @@ public static class Level3
             new[] { new Vector3(-40, 30, 120), new Vector3(80, 26, 230), new Vector3(170, 16, 280) },
             new[] { new Vector3(0, 0, 180), new Vector3(150, 0, 300), new Vector3(210, 3, 322) });
 
-        GameplayHud.InstructionPanel(world, CargoPanel.NightDelivery, "NIGHT DELIVERY",
-            "Leave by the north gate, cross the river and fill up the fuel station.");
+        GameplayHud.InstructionPanel(world, CargoPanel.NightDelivery, Title, Summary);
         world.AddRoute(Number, "tanker to the fuel station", 12, Route, world.Roster).Guides("Over the river bridge to the fuel station on the forest road");
 
         Script(world);
@@ -95,6 +98,7 @@ public static class Level3
         var lights = root.CreateChild("Fuel station lights").Inactive();
         var glow = new Material(Color.Hex(0xFFF1B8)) { Unlit = true };
         lights.CreateChild("Canopy light").At(210, 5.6f, ForestRoadZ + 22).Mesh(PrimitiveMesh.Cube, glow, new Vector3(26, 0.1f, 10));
+        NightLights.CanopyLights(lights, "Forecourt lights", new Vector3(210, 0, ForestRoadZ + 22), new Vector2(30, 14), 5.7f);
         lights.CreateChild("Sign post").At(175, 4, ForestRoadZ + 10).Mesh(PrimitiveMesh.Cube, Color.Hex(0x3A3D42), new Vector3(0.4f, 8, 0.4f));
         lights.CreateChild("Sign").At(175, 8.5f, ForestRoadZ + 10).Mesh(PrimitiveMesh.Cube, new Material(Color.Hex(0x35B6F0)) { Unlit = true }, new Vector3(3, 2.4f, 0.3f));
         return lights;

@@ -20,6 +20,10 @@ public static class Level4
     /// <summary>The level's number, by which the director, the level selection and the saved progress know it.</summary>
     public const int Number = 4;
 
+    /// <summary>The level's title and what it asks, on its instruction panel and on the level's wait.</summary>
+    public const string Title = "TREE FELLING";
+    public const string Summary = "Drive the feller to the marked pines and cut them, then take the truck to the yard.";
+
     private const float TrackX = CargoYard.ForestTrackX, TrackEndZ = CargoYard.ForestTrackEndZ;
 
     /// <summary>Where the feller stands to cut each tree (facing it), and where each tree stands.</summary>
@@ -45,7 +49,7 @@ public static class Level4
 
         var feller = CargoVehiclePrefabs.Feller(world.Scene, "Feller", root).At(ToFirstTree[0]).Yaw(-90).Tagged(Tags.PlayerVehicle).Inactive();
         feller.AddComponent(new Player2 { manager = world.Director });
-        GameplaySounds.AddEngineHum(feller);
+        VehicleSounds.Add(feller, truck: true);
         world.cars[CargoCar.Feller] = feller;
 
         // The first stop: the track's zone, where the feller stands facing the tree, and the tree.
@@ -64,7 +68,10 @@ public static class Level4
         TreeMark(world.extraob[CargoExtra.SecondTree]!);
 
         // After the second cut: the felled logs by the road, the truck's arrows and the finish in the yard.
-        world.extraob[CargoExtra.FelledLogs] = FelledLogs(root);
+        // The truck takes over beside them and hauls them to the yard: its trailer comes on loaded as they are shown.
+        var felled = FelledLogs(root);
+        felled.AddComponent(new LoadedTrailerWhenShown { manager = world.Director, load = TrailerLoad.Logs });
+        world.extraob[CargoExtra.FelledLogs] = felled;
         var finish = root.CreateChild("Yard finish").Inactive();
         finish.Pad("Finish", Tags.Complete, Finish.X, Finish.Z, 0, Palette.Finish, 12);
         finish.Beacon("Finish beacon", Finish.X, Finish.Z, Palette.Finish);
@@ -74,8 +81,7 @@ public static class Level4
         world.directionarrows[CargoArrow.ToSecondTree] = root.Arrows("Arrows to the second tree", ToSecondTree, Palette.Marker, spacing: 12).Inactive();
         world.directionarrows[CargoArrow.ToYard] = root.Arrows("Arrows to the yard", TruckRoute, Palette.Marker).Inactive();
 
-        GameplayHud.InstructionPanel(world, CargoPanel.TreeFelling, "TREE FELLING",
-            "Drive the feller to the marked pines and cut them, then take the truck to the yard.");
+        GameplayHud.InstructionPanel(world, CargoPanel.TreeFelling, Title, Summary);
         // The feller drives both of its legs: each is the one to drive while its stop is still ahead.
         world.AddRoute(Number, "feller to the first tree", 7, ToFirstTree, feller).Guides("Drive the feller up the track to the first marked pine", firstStop);
         world.AddRoute(Number, "feller to the second tree", 7, ToSecondTree, feller).Guides("Drive on to the second marked pine", second);

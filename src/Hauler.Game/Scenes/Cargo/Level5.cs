@@ -23,6 +23,10 @@ public static class Level5
     /// <summary>The level's number, by which the director, the level selection and the saved progress know it.</summary>
     public const int Number = 5;
 
+    /// <summary>The level's title and what it asks, on its instruction panel and on the level's wait.</summary>
+    public const string Title = "LOGS FOR THE SAWMILL";
+    public const string Summary = "The logs are on. Drive down to the forest road and east to the sawmill.";
+
     /// <summary>The wood yard's clearing: the excavator at its origin; turned so the truck there faces the forest road.</summary>
     public static readonly Vector3 ClearingAt = P(-290, 345);
     public const float ClearingYaw = 180;
@@ -56,8 +60,7 @@ public static class Level5
         world.extraob[CargoExtra.LoadingGuides] = site.PileMarker;
         world.destinationpoint[CargoDestination.TrailerBeacon] = site.LoadMarker;
 
-        var canvas = world.Hud.Parent!;
-        var panel = ExcavatorPanel.Build(canvas, site.Excavator.Controller);
+        var panel = ExcavatorPanel.Build(world.LevelControls, site.Excavator.Controller);
         panel.Text("Hint", UiLayout.At(0.5f, 0, new Vector2(900, 40), new Vector2(0, 24)),
             "Reach the log pile with the bucket, then swing the logs onto the trailer.", 24, Palette.Gold);
         d.exclavtorui = panel;
@@ -75,8 +78,7 @@ public static class Level5
         world.checkpoints[CargoCheckpoint.SawmillRoute] = gates;
         world.directionarrows[CargoArrow.ToSawmill] = root.Arrows("Arrows to the sawmill", Route, Palette.Marker).Inactive();
 
-        GameplayHud.InstructionPanel(world, CargoPanel.LogsForTheSawmill, "LOGS FOR THE SAWMILL",
-            "The logs are on. Drive down to the forest road and east to the sawmill.");
+        GameplayHud.InstructionPanel(world, CargoPanel.LogsForTheSawmill, Title, Summary);
         world.AddRoute(Number, "logs to the sawmill", 12, Route, world.Roster).Guides("Take the logs east along the forest road to the sawmill");
         world.Plans[Number] = LoadingPlan(site, d);
 

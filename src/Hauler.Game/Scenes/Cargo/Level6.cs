@@ -21,6 +21,10 @@ public static class Level6
     /// <summary>The level's number, by which the director, the level selection and the saved progress know it.</summary>
     public const int Number = 6;
 
+    /// <summary>The level's title and what it asks, on its instruction panel and on the level's wait.</summary>
+    public const string Title = "PIPES BY NIGHT";
+    public const string Summary = "Take the pipes down the highway to the pipeline works on the south road.";
+
     /// <summary>The finish at the pipeline works, on the south side of the south road.</summary>
     public static readonly Vector3 Finish = P(600, SouthRoadZ - 3);
 
@@ -43,8 +47,7 @@ public static class Level6
         PipelineWorks(root, world);
         root.FinishPad("Pipeline works finish", Finish, 90);
 
-        GameplayHud.InstructionPanel(world, CargoPanel.PipesByNight, "PIPES BY NIGHT",
-            "Take the pipes down the highway to the pipeline works on the south road.");
+        GameplayHud.InstructionPanel(world, CargoPanel.PipesByNight, Title, Summary);
         world.AddRoute(Number, "pipes to the pipeline works", 12, Route, world.Roster).Guides("Take the pipes to the pipeline works on the south road");
 
         world.Script(Number, new LevelScript(() =>
@@ -53,7 +56,7 @@ public static class Level6
             d.Ambient(GameManager1.AmbientDark);
             d.allsounds[CargoSound.NightAmbience].Play();
             d.CameraEffect(1);
-            d.PlaceWithTrailer(load: 2);
+            d.PlaceWithTrailer(TrailerLoad.Pipes);
             d.Stage.DriveView(12.5f, 3.5f);
             d.instructionpanel[CargoPanel.PipesByNight].SetActive(true);
         }));

@@ -20,6 +20,10 @@ public static class Level7
     /// <summary>The level's number, by which the director, the level selection and the saved progress know it.</summary>
     public const int Number = 7;
 
+    /// <summary>The level's title and what it asks, on its instruction panel and on the level's wait.</summary>
+    public const string Title = "SUPPLIES AT SUNSET";
+    public const string Summary = "Take the crates from the port up the highway to the truck stop.";
+
     /// <summary>The truck stop store's loading bay, and the lane into the truck stop off the highway.</summary>
     public static readonly Vector3 Finish = P(360, 422);
     private const float StopEntryZ = 422;
@@ -43,8 +47,7 @@ public static class Level7
         StoreBay(root, world);
         root.FinishPad("Truck stop finish", Finish, 90);
 
-        GameplayHud.InstructionPanel(world, CargoPanel.SuppliesAtSunset, "SUPPLIES AT SUNSET",
-            "Take the crates from the port up the highway to the truck stop.");
+        GameplayHud.InstructionPanel(world, CargoPanel.SuppliesAtSunset, Title, Summary);
         world.AddRoute(Number, "crates to the truck stop", 12, Route, world.Roster).Guides("Bring the crates to the store at the truck stop");
 
         world.Script(Number, new LevelScript(() =>
@@ -53,7 +56,7 @@ public static class Level7
             d.Ambient(GameManager1.AmbientWarm);
             d.allsounds[CargoSound.EveningAmbience].Play();
             d.CameraEffect(2);
-            d.PlaceWithTrailer(load: 3);
+            d.PlaceWithTrailer(TrailerLoad.Crates);
             d.Stage.DriveView(12.5f, 3.5f);
             d.instructionpanel[CargoPanel.SuppliesAtSunset].SetActive(true);
         }));
@@ -69,6 +72,6 @@ public static class Level7
         for (int i = 0; i < 3; i++)
             bay.Block("Pallet", 340, 0, 414 + i * 2.2f, new Vector3(1.2f, 0.9f, 1.2f), Color.Hex(0xC89A62));
         for (int i = 0; i < 2; i++)
-            VehiclePrefabs.ParkedCar(bay, "Parked car", P(350 + i * 12, 392), 0, VehiclePrefabs.LoadColors[i]);
+            VehiclePrefabs.ParkedCar(bay, "Parked car", P(350 + i * 12, 392), 0, VehiclePrefabs.LoadColors[i], VehiclePrefabs.Bodies[(i + 3) % VehiclePrefabs.Bodies.Length]);
     }
 }

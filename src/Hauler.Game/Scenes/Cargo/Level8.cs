@@ -20,6 +20,10 @@ public static class Level8
     /// <summary>The level's number, by which the director, the level selection and the saved progress know it.</summary>
     public const int Number = 8;
 
+    /// <summary>The level's title and what it asks, on its instruction panel and on the level's wait.</summary>
+    public const string Title = "SERVICE RUN";
+    public const string Summary = "Take the tractor along the coast road to the workshop. Mind the water.";
+
     /// <summary>The workshop's service bay on the east road, beside the basin.</summary>
     public static readonly Vector3 Finish = P(EastRoadX - 3, 10);
 
@@ -42,8 +46,7 @@ public static class Level8
         Workshop(root, world);
         root.FinishPad("Workshop finish", Finish, 0);
 
-        GameplayHud.InstructionPanel(world, CargoPanel.ServiceRun, "SERVICE RUN",
-            "Take the tractor along the coast road to the workshop. Mind the water.");
+        GameplayHud.InstructionPanel(world, CargoPanel.ServiceRun, Title, Summary);
         world.AddRoute(Number, "tractor to the workshop", 14, Route, world.Roster).Guides("Drive the tractor to the workshop by the harbour basin");
 
         world.Script(Number, new LevelScript(() =>

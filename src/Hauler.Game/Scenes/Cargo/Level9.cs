@@ -5,6 +5,7 @@ using Hauler.Engine.Timing;
 using Hauler.Game.Cargo;
 using Hauler.Game.Cargo.Slots;
 using Hauler.Game.Levels;
+using Hauler.Game.Scenes.Hud;
 using Hauler.Game.Scenes.Prefabs;
 using static Hauler.Game.Scenes.Cargo.YardMap;
 
@@ -20,6 +21,10 @@ public static class Level9
 {
     /// <summary>The level's number, by which the director, the level selection and the saved progress know it.</summary>
     public const int Number = 9;
+
+    /// <summary>The level's title and what it asks, on its instruction panel and on the level's wait.</summary>
+    public const string Title = "FLOWN-IN CAR";
+    public const string Summary = "Hold the door control until the door is up, then take the car to the dealer.";
 
     /// <summary>The hangar's door, in the middle of its opening; the door faces north.</summary>
     public static readonly Vector3 HangarAt = P(-290, -170);
@@ -78,12 +83,15 @@ public static class Level9
             new[] { new Vector3(-380, 40, -60), new Vector3(-330, 22, -110), new Vector3(-300, 9, -140) },
             new[] { new Vector3(-320, 2, -150), new Vector3(-295, 4, -165), HangarAt + new Vector3(0, 3.5f, 0) });
         // From across the west road, clear of the showroom behind the lot.
-        world.MovingCamera(CargoCamera.DeliveryLotView, "Final view: the delivery lot", FinalViewPoint.CompleteDelay,
+        var finalView = world.MovingCamera(CargoCamera.DeliveryLotView, "Final view: the delivery lot", FinalViewPoint.CompleteDelay,
             new[] { FinalPoint + new Vector3(-14, 6, 16), FinalPoint + new Vector3(10, 4, 13) },
             new[] { FinalPoint + new Vector3(0, 1, -6), FinalPoint + new Vector3(0, 1, -8) });
+        // The final car point hides the car as this view comes on: its parked copy stands on the lot where it stopped.
+        var delivered = VehiclePrefabs.ParkedCar(root, "Delivered car on the lot", FinalPoint, -90, CarRed).Inactive();
+        finalView.AddComponent(new DeliveredStandIn { car = world.cars[CargoCar.DeliveredCar]!, standIn = delivered });
 
-        var canvas = world.Hud.Parent!;
-        d.aeroplanebtn = DoorControlPanel.Build(canvas, d);
+        GameplayHud.InstructionPanel(world, CargoPanel.FlownInCar, Title, Summary);
+        d.aeroplanebtn = DoorControlPanel.Build(world.LevelControls, d);
 
         world.AddRoute(Number, "car out of the hangar to customs", 6, ToCustoms, world.cars[CargoCar.WrappedCar]!).Guides("Drive the car out to the customs booth");
         world.AddRoute(Number, "car to the delivery lot", 12, ToDelivery, world.cars[CargoCar.DeliveredCar]!).Guides("Deliver the car to the dealer's lot on the west road");
@@ -117,6 +125,8 @@ public static class Level9
             {
                 d.Skybox(CargoSky.Overcast);
                 d.Ambient(GameManager1.AmbientGrey);
+                // Under the hidden HUD: it shows with the HUD once the door is up.
+                d.instructionpanel[CargoPanel.FlownInCar].SetActive(true);
                 d.Attempt.StartIntro();
                 d.Level_cams[CargoCamera.AirfieldIntro].SetActive(true);
                 d.allsounds[CargoSound.IntroSting].Play();
@@ -129,7 +139,7 @@ public static class Level9
     private static GameObject Car(CargoWorld world, GameObject root, string name, Vector3 at, Color color)
     {
         var car = VehiclePrefabs.Car(world.Scene, name, root, color).At(at).Tagged(Tags.Cars);
-        GameplaySounds.AddEngineHum(car);
+        VehicleSounds.Add(car, truck: false);
         return car;
     }
 
@@ -154,6 +164,6 @@ public static class Level9
         // Its glazed front faces the cars on the lot.
         BuildingPrefabs.Office(lot, "Showroom", new Vector3(FinalPoint.X, 0, -32), 0, 26, 10, 6, Color.Hex(0xE6EEF4));
         for (int i = 0; i < 4; i++)
-            VehiclePrefabs.ParkedCar(lot, "Showroom car", P(FinalPoint.X - 12 + i * 8, -20), 0, VehiclePrefabs.LoadColors[i % 3]);
+            VehiclePrefabs.ParkedCar(lot, "Showroom car", P(FinalPoint.X - 12 + i * 8, -20), 0, VehiclePrefabs.LoadColors[i % 3], VehiclePrefabs.Bodies[i % VehiclePrefabs.Bodies.Length]);
     }
 }

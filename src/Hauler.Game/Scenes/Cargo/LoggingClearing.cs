@@ -65,7 +65,8 @@ public static class LoggingClearing
         root.Lot("Working ground", -6, -6, 12, 12, Mud, TexturePattern.Dirt, y: 0.016f, tile: 6).AddComponent<DustyGround>();
         root.Lot("Ruts", TruckStart.X - 1.6f, -12, TruckStart.X + 1.6f, 26, Mud, TexturePattern.Dirt, y: 0.019f, tile: 6).AddComponent<DustyGround>();
         var stacks = root.CreateChild("Log stacks");
-        PropPrefabs.LogPile(stacks.CreateChild("Stack").At(-9, 0, 6).Yaw(15), rows: 3, across: 5, length: 5);
+        // Behind the machine, out of the excavator's view and the truck's, so no pile is seen lying where the bucket took one.
+        PropPrefabs.LogPile(stacks.CreateChild("Stack").At(-15, 0, -12).Yaw(15), rows: 3, across: 5, length: 5);
         PropPrefabs.LogPile(stacks.CreateChild("Stack").At(-10, 0, -4).Yaw(-10), rows: 2, across: 4, length: 5);
         PropPrefabs.Stump(stacks, -4, 12);
         PropPrefabs.Stump(stacks, 3, -9, 1.1f);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
@@ -8,6 +9,7 @@ using Hauler.Game.Scenes.Cargo;
 using Hauler.Game.Scenes.Prefabs;
 using Hauler.Game.View;
 using Hauler.Game.Scenes.Transport;
+using Hauler.Vehicles;
 
 namespace Hauler.Game.Scenes.Menus;
 
@@ -22,8 +24,11 @@ public static class GarageScene
     /// <summary>Prices in coins, in roster order; the first vehicle is always owned.</summary>
     public static readonly int[] Prices = { 0, 1000, 2500 };
 
-    /// <summary>Names shown under the turntable, in roster order.</summary>
+    /// <summary>Names shown beside the turntable, in roster order.</summary>
     public static readonly string[] Names = { "RED HAULER", "BLUE LINER", "GREEN GIANT" };
+
+    /// <summary>The engines' rated power in kilowatts, in roster order: a figure of each cab's spec sheet (the driving does not model power).</summary>
+    public static readonly int[] PowerKw = { 310, 375, 440 };
 
     /// <summary>Degrees per pixel per second of the drag (about 5 degrees for a 10-pixel move at 60 frames a second).</summary>
     public const float TurnSpeed = 30f;
@@ -72,7 +77,8 @@ public static class GarageScene
             // Vehicle i of the garage is vehicle i of both rosters: the car transporter and the cargo truck side by side.
             // A truck's origin is between its axles and the trailer trails behind: shifted so the pair turns about its middle.
             var vehicle = turntable.CreateChild("Vehicle " + i);
-            MenuBackdrop.Showpiece(VehiclePrefabs.Truck(scene, "Transporter", vehicle, GameplayScene.RosterColors[i])).At(-PairHalfSpacing, 0.2f, 5.5f);
+            var transporter = MenuBackdrop.Showpiece(VehiclePrefabs.Truck(scene, "Transporter", vehicle, GameplayScene.RosterColors[i], cab: i));
+            transporter.At(-PairHalfSpacing, 0.2f, 5.5f);
             var cargo = MenuBackdrop.Showpiece(CargoVehiclePrefabs.CargoTruck(scene, "Cargo truck", CargoScene.RosterColors[i], i));
             cargo.SetParent(vehicle, keepWorldPose: false);
             cargo.At(PairHalfSpacing, 0.2f, 5.5f);
@@ -80,6 +86,7 @@ public static class GarageScene
             garage.Vehicle.Add(vehicle);
             garage.VehiclePrice.Add(Prices[i]);
             garage.VehicleName.Add(Names[i]);
+            garage.VehicleFigures.Add(Figures(i, transporter.GetComponent<VehicleController>()!));
         }
 
         var camera = scene.CreateObject("Camera").At(-6, 7, -19);
@@ -88,6 +95,14 @@ public static class GarageScene
         return turntable;
     }
 
+    /// <summary>
+    /// A truck's figures as the garage lists them: its power, its top speed as its controller drives it, and what it
+    /// carries (the transporter's three car slots, the flatbed's payload).
+    /// </summary>
+    public static string Figures(int index, VehicleController controller) =>
+        string.Create(CultureInfo.InvariantCulture,
+            $"POWER {PowerKw[index]} kW\nTOP SPEED {MathF.Round(controller.TopSpeed * 3.6f):0} km/h\nLOAD {VehiclePrefabs.LoadSlotZ.Length} cars or {CargoVehiclePrefabs.PayloadTonnes:0} t");
+
     private static void Controls(GameObject ui, Vehicalselection garage)
     {
         ui.Button("Left", UiLayout.At(0, 0.5f, new Vector2(96, 96), new Vector2(40, 0)), "", Palette.ButtonBlue, icon: "arrow-left")
@@ -95,12 +110,15 @@ public static class GarageScene
         ui.Button("Right", UiLayout.At(1, 0.5f, new Vector2(96, 96), new Vector2(-40, 0)), "", Palette.ButtonBlue, icon: "arrow-right")
             .Calls(garage, nameof(Vehicalselection.Right)).Roundness = 1;
 
-        var plate = ui.Panel("Vehicle plate", UiLayout.At(0.5f, 1, new Vector2(460, 110), new Vector2(0, -118)), MenuKit.Plate, blocksPointer: false);
-        garage.vehicleName = plate.Text("vehicleName", UiLayout.At(0.5f, 0, new Vector2(440, 44), new Vector2(0, 10)), "", 34);
-        garage.price = plate.Text("price", UiLayout.At(0.5f, 1, new Vector2(440, 50), new Vector2(0, -8)), "", 38, Palette.Gold);
+        // Beside the turntable, above the left arrow, so the trucks on it stay in full view.
+        var plate = ui.Panel("Vehicle plate", UiLayout.At(0, 0.5f, new Vector2(262, 196), new Vector2(28, -200)), MenuKit.Plate, blocksPointer: false);
+        garage.vehicleName = plate.Text("vehicleName", UiLayout.At(0.5f, 0, new Vector2(250, 38), new Vector2(0, 8)), "", 30);
+        garage.figures = plate.Text("figures", UiLayout.At(0.5f, 0, new Vector2(236, 90), new Vector2(0, 50)), "", 20, null, TextAlign.Left);
+        garage.price = plate.Text("price", UiLayout.At(0.5f, 1, new Vector2(250, 42), new Vector2(0, -6)), "", 30, Palette.Gold);
 
         var buy = MenuKit.BigButton(ui, "Buy", UiLayout.At(0.5f, 1, new Vector2(300, 84), new Vector2(0, -20)), "BUY", Palette.ButtonGreen, garage, nameof(Vehicalselection.Buy), 38);
         garage.buyButton = buy.GameObject;
+        garage.buyLabel = buy.GameObject.GetComponentInChildren<UiText>();
 
         var select = ui.Panel("selectButton", UiLayout.At(0.5f, 1, new Vector2(640, 84), new Vector2(0, -20)), Color.Clear, blocksPointer: false);
         // The keys start on going on with the vehicle every player owns, not on browsing.

@@ -58,6 +58,7 @@ public static class MainMenuScene
         RewardPanel(canvas, menu, ladder);
         menu.seting_panel = SettingsPanel(scene, canvas, menu);
         menu.exitpanel = ExitPanel(canvas, menu);
+        MenuKit.WebNotice(canvas, menu);
     }
 
     /// <summary>The seven days of the ladder, the line about the next claim, the claim button and the close button.</summary>
@@ -66,21 +67,22 @@ public static class MainMenuScene
         var (panel, card) = MenuKit.Card(canvas, "rewardpanel", "DAILY REWARD", new Vector2(940, 470));
         int days = MainMenu.DailyRewardCoins.Length;
         ladder.days = new UiImage[days];
+        ladder.dayCoins = new UiText[days];
         for (int i = 0; i < days; i++)
         {
             var tile = card.Image("day" + (i + 1), UiLayout.At(0.5f, 0, new Vector2(112, 150), new Vector2((i - (days - 1) / 2f) * 124, 100)), DailyRewardLadder.LaterColor);
             tile.Roundness = 0.25f;
             tile.GameObject.Text("Day", UiLayout.At(0.5f, 0, new Vector2(110, 34), new Vector2(0, 10)), "DAY " + CoinText.Format(i + 1), 24);
             tile.GameObject.Image("Coin", UiLayout.Centered(new Vector2(44, 44), new Vector2(0, 4)), Color.Clear, "coin");
-            tile.GameObject.Text("Coins", UiLayout.At(0.5f, 1, new Vector2(110, 34), new Vector2(0, -8)), CoinText.Format(MainMenu.DailyRewardCoins[i]), 26, Palette.Gold);
+            ladder.dayCoins[i] = tile.GameObject.Text("Coins", UiLayout.At(0.5f, 1, new Vector2(110, 34), new Vector2(0, -8)), CoinText.Format(MainMenu.DailyRewardCoins[i]), 26, DailyRewardLadder.CoinsColor);
             ladder.days[i] = tile;
         }
         ladder.status = MenuKit.Line(card, "status", 272, 880, "", 26);
-        var claim = MenuKit.BigButton(card, "Dailyreward", UiLayout.At(0.5f, 1, new Vector2(300, 80), new Vector2(-170, -34)), "CLAIM", Palette.ButtonGreen, menu, nameof(MainMenu.Dailyreward), 34);
+        var claim = MenuKit.BigButton(card, "Dailyreward", UiLayout.At(0.5f, 1, new Vector2(300, 80), new Vector2(-DailyRewardLadder.ButtonSpread, -34)), "CLAIM", Palette.ButtonGreen, menu, nameof(MainMenu.Dailyreward), 34);
         // One press pays the day (the menu) and then marks today as claimed (the ladder).
         claim.Calls(ladder, nameof(DailyRewardLadder.Claimed));
         ladder.claimButton = claim.GameObject;
-        MenuKit.BigButton(card, "CloseDailyReward", UiLayout.At(0.5f, 1, new Vector2(300, 80), new Vector2(170, -34)), "CLOSE", Palette.ButtonBlue, ladder, nameof(DailyRewardLadder.CloseDailyReward), 34)
+        ladder.closeButton = MenuKit.BigButton(card, "CloseDailyReward", UiLayout.At(0.5f, 1, new Vector2(300, 80), new Vector2(DailyRewardLadder.ButtonSpread, -34)), "CLOSE", Palette.ButtonBlue, ladder, nameof(DailyRewardLadder.CloseDailyReward), 34)
             .WithRole(UiButtonRole.Back);
         ladder.rewardpanel = panel;
     }
@@ -91,7 +93,8 @@ public static class MainMenuScene
         var (panel, card) = MenuKit.Card(canvas, "seting_panel", "SETTINGS", SettingsCardSize);
         panel.AddComponent<RectangleAds>();
 
-        MenuKit.Line(card, "Controls label", 96, 700, "CONTROLS", 24, MenuKit.Muted);
+        // The keyboard and the gamepad always drive on the desktop; the schemes are the on-screen controls for the mouse.
+        MenuKit.Line(card, "Controls label", 96, 700, "ON-SCREEN CONTROLS (keys and gamepad always drive)", 22, MenuKit.Muted);
         var schemes = new (string Operation, string Label)[]
         {
             (nameof(MainMenu.setcontrolsarrow), "BUTTONS"),
@@ -109,8 +112,11 @@ public static class MainMenuScene
         }
 
         MenuKit.Line(card, "Sound label", 250, 700, "SOUND", 24, MenuKit.Muted);
-        MenuKit.BigButton(card, "SoundOn", UiLayout.At(0.5f, 0, new Vector2(210, 64), new Vector2(-115, 288)), "ON", Palette.ButtonGreen, menu, nameof(MainMenu.SoundOn), 26);
-        MenuKit.BigButton(card, "SoundOff", UiLayout.At(0.5f, 0, new Vector2(210, 64), new Vector2(115, 288)), "OFF", Palette.ButtonRed, menu, nameof(MainMenu.SoundOff), 26);
+        var on = MenuKit.BigButton(card, "SoundOn", UiLayout.At(0.5f, 0, new Vector2(210, 64), new Vector2(-115, 288)), "ON", Palette.ButtonGreen, menu, nameof(MainMenu.SoundOn), 26);
+        var off = MenuKit.BigButton(card, "SoundOff", UiLayout.At(0.5f, 0, new Vector2(210, 64), new Vector2(115, 288)), "OFF", Palette.ButtonRed, menu, nameof(MainMenu.SoundOff), 26);
+        // The same marker as the control schemes' under the one that is on now.
+        foreach (var button in new[] { on, off })
+            menu.soundmarkers.Add(button.GameObject.Panel("soundmarker", UiLayout.At(0.5f, 1, new Vector2(170, 8), new Vector2(0, 14)), Palette.Gold, blocksPointer: false));
 
         MenuKit.Line(card, "Volume label", 368, 700, "VOLUME", 24, MenuKit.Muted);
         var slider = card.Slider("Volumeslider", UiLayout.At(0.5f, 0, new Vector2(440, 36), new Vector2(0, 404)), 0, 1, 1);

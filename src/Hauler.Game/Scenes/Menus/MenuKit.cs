@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Scenes;
 using Hauler.Engine.Ui;
+using Hauler.Game.Frontend;
 
 namespace Hauler.Game.Scenes.Menus;
 
@@ -13,7 +14,7 @@ namespace Hauler.Game.Scenes.Menus;
 internal static class MenuKit
 {
     public static readonly Color Plate = new(16, 22, 36, 215);
-    public static readonly Color CardColor = new(24, 30, 44, 240);
+    public static readonly Color CardColor = new(24, 30, 44, 255);
     public static readonly Color Dim = new(0, 0, 0, 150);
     public static readonly Color Muted = new(180, 190, 205, 255);
     public static readonly Color LockedTile = new(60, 66, 80, 230);
@@ -52,22 +53,36 @@ internal static class MenuKit
         return (panel, card);
     }
 
+    /// <summary>
+    /// The notice that a web page could not be opened (no browser came up), with the page's address to open by hand,
+    /// over the screen of <paramref name="screen"/>; its OK closes it, as Escape and the pad's B do.
+    /// </summary>
+    public static void WebNotice(GameObject canvas, MenuScreen screen)
+    {
+        var (panel, card) = Card(canvas, "webnotice", "NO BROWSER OPENED", new Vector2(760, 330), Palette.ButtonRed);
+        Line(card, "Line 1", 96, 700, "The page could not be opened here. Its address:");
+        screen.webaddress = Line(card, "webaddress", 140, 720, "", 22, Palette.Gold);
+        Line(card, "Line 2", 184, 700, "Open it in a web browser by hand.", 22, Muted);
+        BigButton(card, "closewebnotice", UiLayout.At(0.5f, 1, new Vector2(220, 70), new Vector2(0, -28)), "OK", Palette.ButtonBlue, screen, nameof(MenuScreen.closewebnotice), 30)
+            .WithRole(UiButtonRole.Back);
+        screen.webnotice = panel;
+    }
+
     /// <summary>A line of text on a card at <paramref name="y"/> from its top.</summary>
     public static UiText Line(GameObject card, string name, float y, float width, string text, float fontSize = 24, Color? color = null) =>
         card.Text(name, UiLayout.At(0.5f, 0, new Vector2(width, 34), new Vector2(0, y)), text, fontSize, color ?? Color.White);
 
-    /// <summary>The black cover a screen starts under; its timed sequence removes it.</summary>
+    /// <summary>
+    /// The cover a screen starts under for its first second, which its timed sequence removes: a veil the backdrop shows
+    /// through at once, clearing with its bar as the second runs out.
+    /// </summary>
     public static GameObject BlackCover(GameObject canvas, string name = "blackpanel") =>
-        canvas.Panel(name, UiLayout.Fill, Color.Black);
+        Waits.WaitPanels.SceneVeil(canvas, name, CoverSeconds);
 
-    /// <summary>A full-screen loading panel with a line under the word, hidden unless <paramref name="shown"/>.</summary>
-    public static GameObject LoadingPanel(GameObject canvas, string name, string tip, bool shown)
-    {
-        var panel = canvas.Panel(name, UiLayout.Fill, new Color(16, 20, 30, 255));
-        panel.Text("Text", UiLayout.Centered(new Vector2(600, 80)), "LOADING...", 52, Palette.Gold);
-        panel.Text("Tip", UiLayout.Centered(new Vector2(1000, 40), new Vector2(0, 76)), tip, 24, Muted);
-        panel.Panel("Bar", UiLayout.Centered(new Vector2(420, 10), new Vector2(0, 130)), Palette.ButtonOrange, blocksPointer: false);
-        if (!shown) panel.SetActive(false);
-        return panel;
-    }
+    /// <summary>How long the screens' timed sequences keep the first cover up.</summary>
+    public const float CoverSeconds = 1;
+
+    /// <summary>A loading panel over the screen's backdrop whose bar fills over its <paramref name="seconds"/>, hidden unless <paramref name="shown"/>.</summary>
+    public static GameObject LoadingPanel(GameObject canvas, string name, string tip, float seconds, bool shown) =>
+        Waits.WaitPanels.Loading(canvas, name, tip, seconds, shown);
 }

@@ -16,6 +16,9 @@ public static class ModeScene
     /// <summary>Degrees of orbit per pixel of horizontal pointer movement.</summary>
     public const float OrbitSpeed = 0.25f;
 
+    /// <summary>How long the mode screen's timed sequences keep the loading panel up: the first cover's second, then 2 s and 3 s.</summary>
+    public const float LoadingSeconds = 6f;
+
     public static void Build(Scene scene)
     {
         var camera = MenuBackdrop.Build(scene, cameraSpeed: 0f, cameraRadius: 26f, cameraHeight: 9f);
@@ -39,7 +42,8 @@ public static class ModeScene
             .WithRole(UiButtonRole.Back);
         MenuKit.BigButton(ui, "Addbtn", UiLayout.At(1, 1, new Vector2(260, 64), new Vector2(-28, -28)), "TRY: CITY BUS", Palette.ButtonGreen, mode, nameof(ModeScript.Addbtn), 24);
 
-        mode.loadingpanel = MenuKit.LoadingPanel(canvas, "loadingpanel", "Tip: the first level of each mode is always open.", shown: true);
+        MenuKit.WebNotice(canvas, mode);
+        mode.loadingpanel = MenuKit.LoadingPanel(canvas, "loadingpanel", "Tip: the first level of each mode is always open.", LoadingSeconds, shown: true);
         mode.blackpanel = MenuKit.BlackCover(canvas);
     }
 

@@ -31,5 +31,6 @@ public static class SplashScene
         MenuKit.BigButton(card, "Accept", UiLayout.At(0.5f, 1, new Vector2(260, 76), new Vector2(150, -36)), "ACCEPT", Palette.ButtonGreen, splash, nameof(Splash.Accept))
             .FocusFirst = true;
         splash.privacypanel = privacypanel;
+        MenuKit.WebNotice(canvas, splash);
     }
 }

@@ -38,34 +38,44 @@ public static class CargoVehiclePrefabs
 
     // ---- the cargo truck ----
 
+    /// <summary>What the flatbed is rated to carry, in tonnes (the figure the garage shows).</summary>
+    public const float PayloadTonnes = 24;
+
     /// <summary>A tractor unit (about 9 m) with its flatbed trailer (about 12 m) and its loads.</summary>
     public static GameObject CargoTruck(Scene scene, string name, Color color, int index)
     {
         var root = scene.CreateObject(name);
-        root.AddComponent(new RigidBody { Mass = 10f, Drag = 0.05f });
-        root.AddComponent(new BoxCollider { Size = new Vector3(2.5f, 2.9f, 8.8f), Center = new Vector3(0, VehiclePrefabs.Clearance + 1.45f, -0.1f) });
-        root.AddComponent(new VehicleController
-        {
-            topSpeed = 20f, reverseSpeed = 6f, acceleration = 5f, braking = 12f,
-            maxSteerAngle = 36f, wheelBase = 5f, wheelRadius = 0.55f,
-        });
+        root.AddComponent(new RigidBody { Mass = 10f, Drag = VehiclePrefabs.BodyDrag });
+        root.AddComponent(new VehicleController { spec = DrivingSpecs.Tractor() });
         Flatbed(root, index);
-        Tank(root.CreateChild("Tank").Inactive());
+        var tank = root.CreateChild("Tank").Inactive();
+        Tank(tank);
         CheckpointGlow(root.CreateChild("Checkpoint glow").Inactive());
-        VehiclePrefabs.BuildTractor(root.CreateChild("Body"), color);
+        var body = root.CreateChild("Body");
+        VehiclePrefabs.BuildTractor(body, color, index);
+        root.AddComponent(new BodySway { parts = [body, tank], pivotHeight = VehiclePrefabs.TractorRollPivot });
+        VehiclePrefabs.TractorShape(root);
         return root;
     }
 
     private static void Flatbed(GameObject truck, int index)
     {
         var trailer = truck.CreateChild("Trailer").At(0, 0, -2.6f);
-        trailer.AddComponent(new Trailer { hitch = new Vector3(0, 0, -2.6f), length = 9.0f, wheelRadius = 0.45f });
+        trailer.AddComponent(new Trailer
+        {
+            hitch = new Vector3(0, 0, -2.6f), length = 9.0f, wheelRadius = 0.45f,
+            mass = DrivingSpecs.FlatbedMass, brakeForce = DrivingSpecs.FlatbedBrakes,
+        });
         const float front = 1.0f, back = -11.4f, mid = (front + back) / 2, length = front - back;
 
         var container = trailer.CreateChild("Container").At(0, DeckHeight, mid).Inactive();
-        container.CreateChild("Box").At(0, 1.3f, 0).Mesh(PrimitiveMesh.Cube, ContainerColors[index % ContainerColors.Length], new Vector3(2.45f, 2.6f, 11.8f), TexturePattern.Stripes);
+        container.AddComponent(new Payload { mass = DrivingSpecs.ContainerMass });
+        // Corrugated like the port's containers, its ribs 0.5 m apart along the sides.
+        var box = container.CreateChild("Box").At(0, 1.3f, 0).Mesh(PrimitiveMesh.Cube, ContainerColors[index % ContainerColors.Length], new Vector3(2.45f, 2.6f, 11.8f), TexturePattern.Metal);
+        box.GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(2, 1);
 
         var logs = trailer.CreateChild("Logs").At(0, DeckHeight, mid).Inactive();
+        logs.AddComponent(new Payload { mass = DrivingSpecs.LogsMass });
         for (int layer = 0; layer < 3; layer++)
             for (int i = 0; i < 4 - layer; i++)
             {
@@ -78,33 +88,40 @@ public static class CargoVehiclePrefabs
                 logs.CreateChild("Stake").At(x, 1, z).Mesh(PrimitiveMesh.Cube, Chassis, new Vector3(0.12f, 2, 0.12f));
 
         var pipes = trailer.CreateChild("Pipes").At(0, DeckHeight, mid).Inactive();
+        pipes.AddComponent(new Payload { mass = DrivingSpecs.PipesMass });
         for (int layer = 0; layer < 2; layer++)
             for (int i = 0; i < 3; i++)
                 pipes.CreateChild("Pipe").At(-0.75f + 0.75f * i, 0.37f + layer * 0.7f, 0).Euler(90, 0, 0)
                     .Mesh(PrimitiveMesh.Cylinder, Color.Hex(0x9AA0A6), new Vector3(0.7f, 11.4f, 0.7f));
 
         var crates = trailer.CreateChild("Crates").At(0, DeckHeight, mid).Inactive();
+        crates.AddComponent(new Payload { mass = DrivingSpecs.CratesMass });
         // One layer: the drive view of a crate run (12.5 m behind, 3.5 m up) looks over the trailer's back, and a
         // second layer would fill the picture.
         for (int i = 0; i < 5; i++)
             for (int level = 0; level < 1; level++)
                 crates.CreateChild("Crate").At(0, 0.6f + level * 1.2f, -4.8f + i * 2.4f)
-                    .Mesh(PrimitiveMesh.Cube, Color.Hex(0xB98A52), new Vector3(2.3f, 1.15f, 2.25f), TexturePattern.Stripes);
+                    .Mesh(PrimitiveMesh.Cube, Color.Hex(0xB98A52), new Vector3(2.3f, 1.15f, 2.25f), TexturePattern.Wood);
 
         var body = trailer.CreateChild("Body");
         body.CreateChild("Deck").At(0, DeckHeight - 0.12f, mid).Mesh(PrimitiveMesh.Cube, Steel, new Vector3(2.55f, 0.24f, length));
         body.CreateChild("Frame").At(0, 0.8f, mid - 0.4f).Mesh(PrimitiveMesh.Cube, Chassis, new Vector3(1.6f, 0.7f, length - 0.8f));
         body.CreateChild("Hull").At(0, (VehiclePrefabs.Clearance + DeckHeight) / 2, mid)
-            .AddComponent(new BoxCollider { Size = new Vector3(2.55f, DeckHeight - VehiclePrefabs.Clearance, length) });
+            .AddComponent(new BoxCollider { Size = new Vector3(2.62f, DeckHeight - VehiclePrefabs.Clearance, length) }); // out to the wheels
         body.CreateChild("Headboard").At(0, DeckHeight + 0.7f, front - 0.05f).Mesh(PrimitiveMesh.Cube, Steel, new Vector3(2.55f, 1.4f, 0.1f));
         VehiclePrefabs.WheelPair(body, "WheelA", -8.1f, 1.05f, 0.45f, 0.5f);
         VehiclePrefabs.WheelPair(body, "WheelB", -9.0f, 1.05f, 0.45f, 0.5f);
         VehiclePrefabs.WheelPair(body, "WheelC", -9.9f, 1.05f, 0.45f, 0.5f);
+        body.Box("RearBar", Chassis, new(0, 0.75f, back + 0.05f), new(2.3f, 0.12f, 0.1f));
+        body.Glow("TailLightLeft", PrimitiveMesh.Cube, Color.Hex(0xD8261E), new(-1.1f, 0.95f, back - 0.02f), new(0.3f, 0.15f, 0.05f));
+        body.Glow("TailLightRight", PrimitiveMesh.Cube, Color.Hex(0xD8261E), new(1.1f, 0.95f, back - 0.02f), new(0.3f, 0.15f, 0.05f));
+        NightLights.TailGlow(body, back, 2.5f);
     }
 
     /// <summary>The tank body over the tractor's rear axles, for fuel runs without the trailer.</summary>
     private static void Tank(GameObject tank)
     {
+        tank.AddComponent(new Payload { mass = DrivingSpecs.TankMass });
         var shell = Color.Hex(0xD8DCE0);
         tank.CreateChild("Shell").At(0, 2.55f, -2.4f).Euler(90, 0, 0).Mesh(PrimitiveMesh.Cylinder, shell, new Vector3(2.2f, 4.2f, 2.0f));
         tank.CreateChild("Band").At(0, 2.55f, -2.4f).Euler(90, 0, 0).Mesh(PrimitiveMesh.Cylinder, Color.Hex(0xE38A1E), new Vector3(2.25f, 0.5f, 2.05f));
@@ -126,13 +143,9 @@ public static class CargoVehiclePrefabs
     public static GameObject Feller(Scene scene, string name, GameObject? parent)
     {
         var root = scene.CreateObject(name, parent);
-        root.AddComponent(new RigidBody { Mass = 8f, Drag = 0.05f });
-        root.AddComponent(new BoxCollider { Size = new Vector3(2.6f, 2.8f, 6.4f), Center = new Vector3(0, VehiclePrefabs.Clearance + 1.4f, 0) });
-        root.AddComponent(new VehicleController
-        {
-            topSpeed = 12f, reverseSpeed = 5f, acceleration = 4f, braking = 10f,
-            maxSteerAngle = 38f, wheelBase = 3.6f, wheelRadius = 0.65f,
-        });
+        root.AddComponent(new RigidBody { Mass = 8f, Drag = VehiclePrefabs.BodyDrag });
+        root.AddComponent(new BoxCollider { Size = new Vector3(3.22f, 2.8f, 6.4f), Center = new Vector3(0, VehiclePrefabs.Clearance + 1.4f, 0) }); // out to the tyres
+        root.AddComponent(new VehicleController { spec = DrivingSpecs.Feller() });
 
         // The cutting view is child 0, so the cutting stop can show it: the saw head at the arm's tip and a camera off
         // the left side that frames the trunk ahead and the tree's fall (it wins over the chase view while shown).
@@ -151,6 +164,7 @@ public static class CargoVehiclePrefabs
 
         // Low at the back, so the chase camera behind it sees over the engine to the cab and the road ahead.
         var model = root.CreateChild("Body");
+        root.AddComponent(new BodySway { parts = [model], pivotHeight = 0.7f });
         var green = Color.Hex(0x3D8B37);
         model.CreateChild("Chassis").At(0, 0.95f, 0).Mesh(PrimitiveMesh.Cube, Chassis, new Vector3(1.9f, 0.5f, 6.0f));
         model.CreateChild("Engine").At(0, 1.35f, -2.2f).Mesh(PrimitiveMesh.Cube, green, new Vector3(2.0f, 0.7f, 1.6f));

@@ -87,6 +87,18 @@ public static class EffectPrefabs
     }
 
     /// <summary>
+    /// Sparks for a vehicle's hits and scrapes, on a child of <paramref name="parent"/>: nothing of its own, it throws
+    /// a shower of hot points where it is told (<see cref="ParticleEmitter.BurstAt"/>) that bounce off and die within a second.
+    /// </summary>
+    public static ParticleEmitter ImpactSparks(GameObject parent) => parent.CreateChild("Impact sparks").AddComponent(new ParticleEmitter
+    {
+        capacity = 96, lifetime = 0.6f, lifetimeSpread = 0.4f, shape = ParticleShape.Spark, unlit = true,
+        velocity = new Vector3(0, 2.5f, 0), velocitySpread = new Vector3(4.5f, 2.5f, 4.5f), spawnSize = new Vector3(0.4f, 0.4f, 0.4f),
+        gravity = new Vector3(0, -9.81f, 0), drag = 0.3f, startSize = 0.22f, endSize = 0.05f,
+        colors = new[] { SparkHot, SparkWhite }, seed = 47,
+    });
+
+    /// <summary>
     /// Small pieces drifting down across the view in the viewing camera's space, inactive until shown, and shown
     /// already under way: glowing embers (<see cref="ParticleShape.Spark"/>) or tumbling leaves
     /// (<see cref="ParticleShape.Chip"/>) of <paramref name="size"/> metres falling at about

@@ -30,6 +30,9 @@ public static class ExcavatorPrefab
     private static readonly Color Wood = Color.Hex(0x8A5A32);
     private static readonly Color WoodEnd = Color.Hex(0xC89A62);
 
+    /// <summary>Thickness of the logs the bucket carries.</summary>
+    private const float BucketLog = 0.38f;
+
     // Arm lengths and the built-in pitch of each part inside its joint (a positive pitch tips the part's forward axis down).
     private const float BoomLength = 5.6f, BoomPitch = -25f;
     private const float StickLength = 3.2f, StickPitch = 155f;
@@ -44,7 +47,7 @@ public static class ExcavatorPrefab
             endClip = GameSounds.HydraulicStop,
         });
         // The source starts without a clip: the controller starts the motor loop only when the source holds another one.
-        controller.audioSource = root.AddComponent(new AudioSource { Volume = 0.8f });
+        controller.audioSource = root.AddComponent(new AudioSource { Volume = 0.8f, Channel = SoundChannel.Engine });
 
         Undercarriage(root);
         var body = root.CreateChild("mainBody").At(0, 1.05f, 0);
@@ -144,13 +147,17 @@ public static class ExcavatorPrefab
         bucket.AddComponent(new RigidBody { IsKinematic = true });
         bucket.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1.3f, 0.9f, 1.3f), Center = new Vector3(0, 0, 0.6f) });
 
+        // What it lifts from the pile: logs of the pile's length heaped across the scoop, reaching out on both sides,
+        // so the pile is seen to go up with the bucket.
         var wood = bucket.CreateChild("Wood").Inactive();
-        for (int i = 0; i < 3; i++)
-        {
-            var log = wood.CreateChild("Log" + i).At(-0.05f + 0.05f * i, -0.12f + 0.2f * (i % 2), 0.3f + 0.3f * i).Euler(0, 0, 90);
-            log.Mesh(PrimitiveMesh.Cylinder, Wood, new Vector3(0.26f, 1.1f, 0.26f));
-            log.CreateChild("Ends").Mesh(PrimitiveMesh.Cylinder, WoodEnd, new Vector3(0.9f, 1.02f, 0.9f));
-        }
+        for (int row = 0, n = 0; row < 3; row++)
+            for (int i = 0; i < 3 - row; i++, n++)
+            {
+                float z = 0.55f + (i - (2 - row) / 2f) * BucketLog, y = -0.09f + row * BucketLog * 0.86f;
+                var log = wood.CreateChild("Log" + n).At(0.04f * (n % 3 - 1), y, z).Euler(0, 0, 90);
+                log.Mesh(PrimitiveMesh.Cylinder, Wood, new Vector3(BucketLog, 3.2f, BucketLog));
+                log.CreateChild("Ends").Mesh(PrimitiveMesh.Cylinder, WoodEnd, new Vector3(0.88f, 1.01f, 0.88f));
+            }
         return (bucket, wood);
     }
 

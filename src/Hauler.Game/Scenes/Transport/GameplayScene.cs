@@ -69,9 +69,9 @@ public static class GameplayScene
     {
         for (int i = 0; i < RosterColors.Length; i++)
         {
-            var truck = VehiclePrefabs.Truck(world.Scene, "Transporter " + i, null, RosterColors[i]).Tagged(Tags.PlayerVehicle);
+            var truck = VehiclePrefabs.Truck(world.Scene, "Transporter " + i, null, RosterColors[i], cab: i).Tagged(Tags.PlayerVehicle);
             truck.AddComponent(new Player { manager = world.Director });
-            GameplaySounds.AddEngineHum(truck);
+            VehicleSounds.Add(truck, truck: true);
             truck.GetChild(0).SetActive(false);
             truck.SetActive(false);
             world.Players.Add(truck);

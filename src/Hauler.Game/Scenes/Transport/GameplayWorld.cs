@@ -39,11 +39,11 @@ internal sealed class GameplayWorld : LevelWorld
     public WiringSheet.Slots<GameObject> cameras => Sheet.Objects(nameof(cameras));
 
     /// <summary>A car the player drives: tagged "cars", with the car trigger component and an engine hum.</summary>
-    public GameObject DrivableCar(GameObject parent, string name, Vector3 at, float yaw, Color color)
+    public GameObject DrivableCar(GameObject parent, string name, Vector3 at, float yaw, Color color, CarBody body = CarBody.Saloon)
     {
-        var car = VehiclePrefabs.Car(Scene, name, parent, color).At(at).Yaw(yaw).Tagged(Tags.Cars);
+        var car = VehiclePrefabs.Car(Scene, name, parent, color, body).At(at).Yaw(yaw).Tagged(Tags.Cars);
         car.AddComponent(new Carplayer { manager = Director });
-        GameplaySounds.AddEngineHum(car);
+        VehicleSounds.Add(car, truck: false);
         return car;
     }
 }

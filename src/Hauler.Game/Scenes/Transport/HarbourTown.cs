@@ -50,10 +50,11 @@ internal static class HarbourTown
         MapAreas(world);
         Quay(town, props, world);
         Ship(scene);
-        // The end view of a car arriving on the ship: the deck seen from the quay, gliding along the hull.
+        // The end view of a car arriving on the ship: the deck seen from over the water by the quay, gliding along the
+        // hull, near enough that the cars in the bays read well.
         var shipEndView = world.MovingCamera("End view: the ship", 5,
-            new[] { new Vector3(52, 15, 231), new Vector3(108, 13, 234) },
-            new[] { new Vector3(72, 5, 278), new Vector3(88, 5, 278) });
+            new[] { new Vector3(58, 16, 249), new Vector3(102, 15, 251) },
+            new[] { new Vector3(68, 4, 279), new Vector3(92, 4, 279) });
         Blocks(town, trees, props);
         Depot(town, props, world);
         Landmarks(town, cape, trees, world);
@@ -161,8 +162,9 @@ internal static class HarbourTown
             for (float z = SouthRoadZ + 24; z < HarbourRoadZ - 20; z += 30)
             {
                 if (NearJunctionZ(z)) continue;
-                lamps.LampPost(StreetXs[i] - 7.5f, z, 90);
-                lamps.LampPost(StreetXs[i] + 7.5f, z + 15, -90);
+                bool loadingPlace = StreetXs[i] == WestStreetX;
+                if (!(loadingPlace && AtLoadingPlace(z))) lamps.LampPost(StreetXs[i] - 7.5f, z, 90);
+                if (!(loadingPlace && AtLoadingPlace(z + 15))) lamps.LampPost(StreetXs[i] + 7.5f, z + 15, -90);
             }
         for (int j = 0; j < StreetZs.Length; j++)
         {
@@ -170,11 +172,15 @@ internal static class HarbourTown
             for (float x = WestStreetX + 24; x < xEnd - 16; x += 30)
             {
                 if (NearJunctionX(x)) continue;
+                // The garage's forecourt stays open to the road.
+                if (j == 2 && x > GarageX - 34 && x < GarageX + 14) continue;
                 lamps.LampPost(x, StreetZs[j] - 7.5f, 0);
                 if (j != 2) lamps.LampPost(x + 15, StreetZs[j] + 7.5f, 180);
             }
         }
     }
+
+    private static bool AtLoadingPlace(float z) => MathF.Abs(z - LoadingPlaceZ) < LoadingPlaceHalfLength;
 
     private static bool NearJunctionZ(float z)
     {
@@ -379,9 +385,10 @@ internal static class HarbourTown
         BuildingPrefabs.Office(east, "Showroom", new Vector3(365, 0, -100), -90, 46, 40, 10, Color.Hex(0x8FC1E3));
         east.Block("Showroom sign", 343, 10.5f, -100, new Vector3(1, 3, 34), Palette.Gold, solid: false);
 
-        world.MappedLot(east, "Garage forecourt", 360, HarbourRoadZ - 18, 404, HarbourRoadZ - 6, Color.Hex(0xB1ACA1), y: 0.014f);
-        BuildingPrefabs.Shed(east, "Garage", new Vector3(382, 0, HarbourRoadZ - 30), 0, 34, 14, 6, Color.Hex(0xD8C38E));
-        east.Block("Garage sign", 382, 6.5f, HarbourRoadZ - 22.8f, new Vector3(20, 1.6f, 0.4f), Palette.ButtonBlue, solid: false);
+        // The garage stands at the back of its forecourt with its door to the road, where the coast-road level leaves the sports car.
+        world.MappedLot(east, "Garage forecourt", GarageX - 32, GarageFrontZ, GarageX + 12, HarbourRoadZ - 6, Color.Hex(0xB1ACA1), y: 0.014f);
+        BuildingPrefabs.Shed(east, "Garage", new Vector3(GarageX, 0, GarageFrontZ - 6), 0, 24, 12, 6, Color.Hex(0xD8C38E));
+        east.Block("Garage sign", GarageX, 6.5f, GarageFrontZ + 0.2f, new Vector3(16, 1.6f, 0.4f), Palette.ButtonBlue, solid: false);
 
         // The cape: houses along the south side of the coast road and the lighthouse on the beach.
         var random = new Random(77);

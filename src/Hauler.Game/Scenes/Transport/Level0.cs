@@ -21,8 +21,12 @@ public static class Level0
     /// <summary>The level number: its root, start marker, instruction panel, routes and script.</summary>
     public const int Number = 0;
 
+    /// <summary>The level's title and what it asks, on its instruction panel and on the level's wait.</summary>
+    public const string Title = "DELIVER THE NEW CAR";
+    public const string Summary = "Drive the car up onto the trailer, then take it to the harbour car park.";
+
     private const float TruckX = WestStreetX + 3; // the northbound lane of West Street
-    private const float TruckZ = -30;
+    private const float TruckZ = LoadingPlaceZ;
     private const float KingpinZ = TruckZ - 2.6f;
 
     public static readonly Vector3[] CarRoute = RoutePath.Rounded(14,
@@ -71,14 +75,14 @@ public static class Level0
             new[] { new Vector3(170, 60, 430), new Vector3(30, 45, 330), new Vector3(-70, 32, 255) },
             new[] { new Vector3(80, 5, 276), new Vector3(0, 0, 230), new Vector3(-140, 0, 150) });
         world.MovingCamera(TransportLevelCam.WestStreetIntro, "Intro: West Street", 16,
-            new[] { new Vector3(WestStreetX, 26, 195), new Vector3(WestStreetX - 1, 21, 40), new Vector3(WestStreetX + 1, 13, -55) },
-            new[] { new Vector3(-150, 0, 110), new Vector3(-150, 0, -20), new Vector3(-175, 0, -95) });
+            // Down the street, then off it over the depot's side, so the kerb's lamps stay beside the shot of the depot.
+            new[] { new Vector3(WestStreetX, 26, 195), new Vector3(WestStreetX - 1, 21, 40), new Vector3(WestStreetX - 16, 15, -50) },
+            new[] { new Vector3(-150, 0, 110), new Vector3(-150, 0, -20), new Vector3(-185, 0, -100) });
         world.MovingCamera(TransportLevelCam.LoadingCut, "Cut: loaded transporter", 7,
             new[] { new Vector3(TruckX + 5, 6, TruckZ + 14), new Vector3(TruckX + 6, 3.5f, TruckZ - 24) },
             new[] { new Vector3(TruckX, 1.5f, TruckZ - 2), new Vector3(TruckX, 1.8f, TruckZ - 6) });
 
-        GameplayHud.InstructionPanel(world, Number, "DELIVER THE NEW CAR",
-            "Drive the car up onto the trailer, then take it to the harbour car park.");
+        GameplayHud.InstructionPanel(world, Number, Title, Summary);
 
         world.AddRoute(Number, "car onto the trailer", 9, CarRoute, car).Guides("Drive the car up onto the trailer");
         world.AddRoute(Number, "transporter to the harbour", 12, TruckRoute, world.Roster).Guides("Take the car to the harbour car park");

@@ -22,6 +22,10 @@ public static class Level1
     /// <summary>The level number: its root, start marker, instruction panel, routes and script.</summary>
     public const int Number = 1;
 
+    /// <summary>The level's title and what it asks, on its instruction panel and on the level's wait.</summary>
+    public const string Title = "LOAD THE SHIP";
+    public const string Summary = "Drive both cars from the car park up the ramp onto the ship's deck.";
+
     private static readonly Color CarA = Color.Hex(0xC8362B);
     private static readonly Color CarB = Color.Hex(0xF2C230);
 
@@ -42,6 +46,9 @@ public static class Level1
         var carA = world.DrivableCar(root, "Red car", RouteA[0], 90, CarA).Inactive();
         var carB = world.DrivableCar(root, "Yellow car", RouteB[0], 90, CarB).Inactive();
         var parkedA = VehiclePrefabs.ParkedCar(root, "Red car on deck", SlotA, 0, CarA).Inactive();
+        // The finish on bay 2 hides the yellow car as the end view comes on: its parked copy stands where it stopped.
+        var parkedB = VehiclePrefabs.ParkedCar(root, "Yellow car on deck", SlotB, 0, CarB).Inactive();
+        world.Level_cams[TransportLevelCam.ShipEndView]!.AddComponent(new DeliveredStandIn { car = carB, standIn = parkedB });
         world.cars[TransportCar.RedCar] = carA;
         world.cars[TransportCar.YellowCar] = carB;
 
@@ -67,8 +74,7 @@ public static class Level1
         cam.AddComponent<VehicleFraming>();
         world.cameras[TransportFixedCamera.CarPark] = cam;
 
-        GameplayHud.InstructionPanel(world, Number, "LOAD THE SHIP",
-            "Drive both cars from the car park up the ramp onto the ship's deck.");
+        GameplayHud.InstructionPanel(world, Number, Title, Summary);
 
         world.AddRoute(Number, "red car to bay 1", 12, RouteA, carA).Guides("Drive the red car up the ramp to bay 1");
         world.AddRoute(Number, "yellow car to bay 2", 12, RouteB, carB).Guides("Drive the yellow car up the ramp to bay 2");

@@ -21,6 +21,10 @@ public static class Level2
     /// <summary>The level number: its root, start marker, instruction panel, routes and script.</summary>
     public const int Number = 2;
 
+    /// <summary>The level's title and what it asks, on its instruction panel and on the level's wait.</summary>
+    public const string Title = "COAST ROAD";
+    public const string Summary = "Leave the sports car at the garage, then drive the blue car onto the ship.";
+
     private static readonly Color Sports = Color.Hex(0xF5C542);
     private static readonly Color Customer = Color.Hex(0x2D7FD3);
 
@@ -38,9 +42,12 @@ public static class Level2
         var root = world.LevelRoot(Number);
         world.StartMarker(Number, LegToGarage[0].X, LegToGarage[0].Z, -90);
 
-        var sports = world.DrivableCar(root, "Sports car", LegToGarage[0], -90, Sports).Inactive();
-        var parked = VehiclePrefabs.ParkedCar(root, "Sports car at the garage", P(392, HarbourRoadZ - 11), 0, Sports).Inactive();
+        var sports = world.DrivableCar(root, "Sports car", LegToGarage[0], -90, Sports, CarBody.Sports).Inactive();
+        var parked = VehiclePrefabs.ParkedCar(root, "Sports car at the garage", P(GarageX, HarbourRoadZ - 11), 0, Sports, CarBody.Sports).Inactive();
         var customer = world.DrivableCar(root, "Customer car", LegToShip[0], -90, Customer).Inactive();
+        // The ship's finish hides the blue car as the end view comes on: its parked copy stands where it stopped.
+        var shipped = VehiclePrefabs.ParkedCar(root, "Customer car on deck", Finish, 0, Customer).Inactive();
+        world.Level_cams[TransportLevelCam.ShipEndView]!.AddComponent(new DeliveredStandIn { car = customer, standIn = shipped });
         world.cars[TransportCar.SportsCar] = sports;
 
         var stop = root.Zone("Garage stop", "Untagged", GarageStopX, HarbourRoadZ, new Vector3(3, 4, Scenery.RoadWidth));
@@ -56,11 +63,11 @@ public static class Level2
         world.extraob[TransportExtra.ArrowsToShip] = root.Arrows("Arrows to the ship", LegToShip, Palette.Marker, spacing: 24).Inactive();
 
         world.MovingCamera(TransportLevelCam.LighthouseIntro, "Intro: the lighthouse", 5,
-            new[] { new Vector3(684, 5, 222), new Vector3(672, 10, 190) },
-            new[] { new Vector3(705, 1.5f, 203), new Vector3(712, 3, 215) });
+            // From the beach, north of the road's lamps, so none stands between the camera and the car.
+            new[] { new Vector3(684, 5, 222), new Vector3(676, 12, 236) },
+            new[] { new Vector3(705, 1.5f, 203), new Vector3(712, 3, 212) });
 
-        GameplayHud.InstructionPanel(world, Number, "COAST ROAD",
-            "Leave the sports car at the garage, then drive the blue car onto the ship.");
+        GameplayHud.InstructionPanel(world, Number, Title, Summary);
 
         world.AddRoute(Number, "sports car to the garage", 16, LegToGarage, sports).Guides("Leave the sports car at the garage");
         world.AddRoute(Number, "customer car to the ship", 14, LegToShip, customer).Guides("Drive the blue car onto the ship");

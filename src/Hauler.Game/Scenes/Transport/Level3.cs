@@ -20,6 +20,10 @@ public static class Level3
     /// <summary>The level number: its root, start marker, instruction panel, routes and script.</summary>
     public const int Number = 3;
 
+    /// <summary>The level's title and what it asks, on its instruction panel and on the level's wait.</summary>
+    public const string Title = "SHOWROOM DELIVERY";
+    public const string Summary = "Take the white car to the showroom on East Street. Follow the arrows.";
+
     public static readonly Vector3[] Route = RoutePath.Rounded(16,
         P(WestStreetX + 22, SouthRoadZ - 3), P(ChurchStreetX + 3, SouthRoadZ - 3), P(ChurchStreetX + 3, MarketStreetZ - 3),
         P(EastStreetX - 3, MarketStreetZ - 3), P(EastStreetX - 3, -104));
@@ -43,11 +47,11 @@ public static class Level3
             new[] { new Vector3(-190, 42, -210), new Vector3(-60, 30, -196) },
             new[] { new Vector3(-130, 0, -150), new Vector3(60, 0, -150) });
         world.MovingCamera(TransportLevelCam.ShowroomIntro, "Intro: the showroom", 13,
-            new[] { new Vector3(EastStreetX - 2, 20, -15), new Vector3(EastStreetX - 4, 9, -72) },
+            // Over the showroom's forecourt, east of the street's lamps, so none stands between the camera and the showroom.
+            new[] { new Vector3(EastStreetX + 30, 22, -30), new Vector3(EastStreetX + 22, 10, -70) },
             new[] { new Vector3(EastStreetX + 20, 2, -100), new Vector3(EastStreetX + 55, 5, -102) });
 
-        GameplayHud.InstructionPanel(world, Number, "SHOWROOM DELIVERY",
-            "Take the white car to the showroom on East Street. Follow the arrows.");
+        GameplayHud.InstructionPanel(world, Number, Title, Summary);
 
         world.AddRoute(Number, "transporter to the showroom", 13, Route, world.Roster).Guides("Drive to the showroom on East Street");
 

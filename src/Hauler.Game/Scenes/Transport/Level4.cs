@@ -21,6 +21,10 @@ public static class Level4
     /// <summary>The level number: its root, start marker, instruction panel, routes and script.</summary>
     public const int Number = 4;
 
+    /// <summary>The level's title and what it asks, on its instruction panel and on the level's wait.</summary>
+    public const string Title = "DEALER PICK-UP";
+    public const string Summary = "Collect a car at the dealer on East Street, then bring it to the quay.";
+
     private static readonly Vector3 PickUp = P(EastStreetX + 3, 90);
     private static readonly Vector3 Drop = P(197, 231);
 
@@ -40,7 +44,7 @@ public static class Level4
         pickUp.Beacon("Pick-up beacon", EastStreetX, PickUp.Z, Palette.Marker);
         world.extraob[TransportExtra.PickUpPoint] = pickUp;
         for (int i = 0; i < 3; i++)
-            VehiclePrefabs.ParkedCar(root, "Dealer car", P(322, 70 + i * 9), 90, VehiclePrefabs.LoadColors[(i + 2) % 3]);
+            VehiclePrefabs.ParkedCar(root, "Dealer car", P(322, 70 + i * 9), 90, VehiclePrefabs.LoadColors[(i + 2) % 3], VehiclePrefabs.Bodies[i % VehiclePrefabs.Bodies.Length]);
 
         var bay = root.CreateChild("Quay drop bay").Inactive();
         bay.Lot("Bay", Drop.X - 7, Drop.Z - 9, Drop.X + 7, Drop.Z + 9, Color.Hex(0x3B5F8A), y: 0.02f);
@@ -64,12 +68,12 @@ public static class Level4
             new[] { new Vector3(250, 26, 55), new Vector3(330, 32, 150), new Vector3(230, 36, 175) },
             new[] { new Vector3(345, 2, 92), new Vector3(300, 0, 180), new Vector3(197, 2, 232) });
         // The delivered car rides on the trailer's rear slot, some 16 m short of the pad's centre when the transporter stops.
+        // The glide comes up the rig's east side from behind it, never over it, so the car stays between the camera and the cab.
         world.MovingCamera(TransportLevelCam.QuayEnding, "Ending: the quay", 10,
-            new[] { new Vector3(Drop.X - 15, 12, Drop.Z - 32), new Vector3(Drop.X + 14, 8, Drop.Z - 14) },
+            new[] { new Vector3(Drop.X + 12, 13, Drop.Z - 36), new Vector3(Drop.X + 14, 8, Drop.Z - 14) },
             new[] { new Vector3(Drop.X, 2, Drop.Z - 17), new Vector3(Drop.X, 2, Drop.Z - 15) });
 
-        GameplayHud.InstructionPanel(world, Number, "DEALER PICK-UP",
-            "Collect a car at the dealer on East Street, then bring it to the quay.");
+        GameplayHud.InstructionPanel(world, Number, Title, Summary);
 
         // Two legs for one transporter: each lasts while its pad is shown, so the HUD guides to the dealer, then the quay.
         world.AddRoute(Number, "transporter to the dealer", 13, ToDealer, world.Roster).Guides("Collect a car at the dealer on East Street", pickUp);

@@ -41,6 +41,12 @@ public static class TownMap
     public const float RampFootZ = 240f;
     public const float RampWidth = 8f;
 
+    /// <summary>The garage on the coast road: the middle of its door, and the front of the building, where its forecourt begins.</summary>
+    public const float GarageX = 392f, GarageFrontZ = 182f;
+
+    /// <summary>West Street's loading place, where a transporter waits at the kerb for a car: no lamps stand along it, so the cut of the loading sees the rig clear.</summary>
+    public const float LoadingPlaceZ = -30f, LoadingPlaceHalfLength = 30f;
+
     /// <summary>Where the coast road is closed, except in the coast-road level.</summary>
     public const float RoadClosedX = 440f;
 

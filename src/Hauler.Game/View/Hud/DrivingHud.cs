@@ -7,7 +7,7 @@ using Hauler.Vehicles;
 namespace Hauler.Game.View.Hud;
 
 /// <summary>
-/// The gauges of the in-play HUD, for any mode's director: the speed in km/h and the gear (D or R) of the vehicle being
+/// The gauges of the in-play HUD, for any mode's director: the speed in km/h and the gear (N, R or its number) of the vehicle being
 /// driven, the metres still to go to the end of its route leg with a compass pointing the way, a minimap of the ground
 /// round it with the route ahead and the target, and the objective line of the leg being driven. It sits on the HUD's
 /// object, so it works only while the HUD is shown. Texts come from caches and are handed on only when they change,
@@ -15,11 +15,8 @@ namespace Hauler.Game.View.Hud;
 /// </summary>
 public sealed class DrivingHud : Behaviour
 {
-    /// <summary>Gear letters: forward, and reverse (rolling backwards, or the brake held at a standstill, which backs up).</summary>
-    public const string Drive = "D", Reverse = "R";
-
-    /// <summary>Metres per second below which a vehicle counts as standing for the gear letter.</summary>
-    public const float StandingSpeed = 0.3f;
+    /// <summary>The gear shown with no vehicle driven.</summary>
+    public const string Neutral = "N";
 
     public LevelDirector manager = null!;
 
@@ -78,11 +75,8 @@ public sealed class DrivingHud : Behaviour
     {
         float metresPerSecond = vehicle?.ForwardSpeed ?? 0;
         speed.Text = HudTexts.Number((int)MathF.Round(MathF.Abs(metresPerSecond) * 3.6f));
-        gear.Text = vehicle is not null && IsReversing(vehicle, metresPerSecond) ? Reverse : Drive;
+        gear.Text = vehicle?.Drivetrain.GearLabel ?? Neutral;
     }
-
-    private static bool IsReversing(VehicleController vehicle, float metresPerSecond) =>
-        metresPerSecond < -StandingSpeed || metresPerSecond <= StandingSpeed && vehicle.Brake > 0 && vehicle.Throttle <= 0;
 
     private void ShowRoute(VehicleController? vehicle, RouteLeg? leg)
     {
