@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hauler.Engine.Scenes;
+using Hauler.Engine.Tests.Kit;
 using Hauler.Game.Tests.Transport;
 
 namespace Hauler.Game.Tests.Levels;
@@ -8,6 +9,7 @@ namespace Hauler.Game.Tests.Levels;
 /// The designed shots (intro flights, cuts, fixed and end views) are placed so that no street lamp stands in the middle
 /// of the picture in front of what the shot shows: played through by the autopilot, frame by frame, in both modes.
 /// </summary>
+[RunsLong]
 public class ShotClearanceTests
 {
     /// <summary>A lamp post's pole, from its foot up to its head.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hauler.Engine.Rendering;
+using Hauler.Engine.Tests.Kit;
 using Hauler.Game.Progress;
 using Hauler.Vehicles;
 
@@ -11,6 +12,7 @@ namespace Hauler.Game.Tests.Transport;
 /// picture never stands inside solid scenery or inside the vehicle and its load, and the chase view, wherever no
 /// wall holds it in, keeps the rig in the lower third with the road ahead above it.
 /// </summary>
+[RunsLong]
 public class TightViewTests
 {
     [Theory]
