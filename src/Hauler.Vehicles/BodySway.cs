@@ -6,7 +6,7 @@ namespace Hauler.Vehicles;
 
 /// <summary>
 /// The body of a vehicle leaning on its springs: outwards in a turn, nose down under braking and back when pulling
-/// away, by the vehicle's <see cref="DrivingSpec.RollPerG"/> and <see cref="DrivingSpec.PitchPerG"/>, swinging
+/// away, by the vehicle's <see cref="Handling.RollPerG"/> and <see cref="Handling.PitchPerG"/>, swinging
 /// about a point at axle height and settling as a damped spring does. Only the parts listed move: the model, not the
 /// vehicle's collider, trailer or effects. Sits on the vehicle beside its <see cref="VehicleController"/>.
 /// </summary>
@@ -58,9 +58,9 @@ public sealed class BodySway : Behaviour
     {
         if (vehicle is null) return;
         const float dt = GameTime.FixedDeltaTime;
-        var spec = vehicle.spec;
-        float rollTarget = Math.Clamp(vehicle.LateralAcceleration / Drivetrain.Gravity * spec.RollPerG, -MostLean, MostLean);
-        float pitchTarget = Math.Clamp(-vehicle.LongitudinalAcceleration / Drivetrain.Gravity * spec.PitchPerG, -MostLean, MostLean);
+        var handling = vehicle.handling;
+        float rollTarget = Math.Clamp(vehicle.LateralAcceleration / Drivetrain.Gravity * handling.RollPerG, -MostLean, MostLean);
+        float pitchTarget = Math.Clamp(-vehicle.LongitudinalAcceleration / Drivetrain.Gravity * handling.PitchPerG, -MostLean, MostLean);
         Spring(ref roll, ref rollRate, rollTarget, dt);
         Spring(ref pitch, ref pitchRate, pitchTarget, dt);
         Apply();

@@ -43,14 +43,14 @@ public sealed class Drivetrain
     private float standing;
     private float boost;
 
-    public Drivetrain(DrivingSpec spec)
+    public Drivetrain(Handling handling)
     {
-        if (spec.GearCount is < 1 or > 16) throw new ArgumentException("A gearbox has from 1 to 16 forward gears.", nameof(spec));
-        Spec = spec;
+        if (handling.GearCount is < 1 or > 16) throw new ArgumentException("A gearbox has from 1 to 16 forward gears.", nameof(handling));
+        Handling = handling;
         Reset();
     }
 
-    public DrivingSpec Spec { get; }
+    public Handling Handling { get; }
 
     /// <summary>The gear engaged, or being changed into: <see cref="Reverse"/>, <see cref="Neutral"/> or 1 up to the top gear.</summary>
     public int Gear { get; private set; }
@@ -86,7 +86,7 @@ public sealed class Drivetrain
         shiftLeft = 0;
         standing = NeutralDelay;
         boost = 0;
-        EngineRpm = Spec.IdleRpm;
+        EngineRpm = Handling.IdleRpm;
         EngineLoad = 0;
         BrakePressure = 0;
         WheelSpin = false;
@@ -104,7 +104,7 @@ public sealed class Drivetrain
     public float Step(float throttle, float brake, bool handbrake, float speed, float mass, float drivenLoad,
         float trailerBrakeForce, float scrub, float bodyDrag, float dt)
     {
-        var s = Spec;
+        var s = Handling;
         throttle = Math.Clamp(throttle, 0, 1);
         brake = Math.Clamp(brake, 0, 1);
         mass = MathF.Max(1, mass);
@@ -172,18 +172,18 @@ public sealed class Drivetrain
     /// <summary>Overall ratio from the engine to the wheels in a gear (0 in neutral).</summary>
     public float OverallRatio(int gear) => gear switch
     {
-        Reverse => Spec.ReverseRatio * Spec.FinalDrive,
+        Reverse => Handling.ReverseRatio * Handling.FinalDrive,
         Neutral => 0,
-        _ => Spec.GearRatios[gear - 1] * Spec.FinalDrive,
+        _ => Handling.GearRatios[gear - 1] * Handling.FinalDrive,
     };
 
     /// <summary>Engine rpm at <paramref name="speed"/> in <paramref name="gear"/>.</summary>
-    public float RpmAt(float speed, int gear) => MathF.Abs(speed) / Spec.WheelRadius * (60f / MathF.Tau) * OverallRatio(gear);
+    public float RpmAt(float speed, int gear) => MathF.Abs(speed) / Handling.WheelRadius * (60f / MathF.Tau) * OverallRatio(gear);
 
     /// <summary>The automatic gearbox: a gear for the way the driver wants to go, then up and down by the engine's speed.</summary>
     private void ChooseGear(float forward, float backward, float speed, float throttle, float dt)
     {
-        var s = Spec;
+        var s = Handling;
         if (shiftLeft > 0) shiftLeft = MathF.Max(0, shiftLeft - dt);
         bool still = MathF.Abs(speed) < VehicleController.RestSpeed;
         standing = still && forward <= 0 && backward <= 0 ? standing + dt : 0;
@@ -209,14 +209,14 @@ public sealed class Drivetrain
     {
         bool fromRest = Gear == Neutral;
         Gear = gear;
-        shiftLeft = fromRest ? 0 : Spec.ShiftSeconds;
+        shiftLeft = fromRest ? 0 : Handling.ShiftSeconds;
         standing = 0;
     }
 
     /// <summary>The engine's speed for the sound: idling or revving free in neutral and while shifting, else what the wheels turn.</summary>
     private void FollowRevs(float coupled, float pedal, float dt)
     {
-        var s = Spec;
+        var s = Handling;
         float target;
         if (Gear == Neutral) target = s.IdleRpm + (s.UpshiftRpm - s.IdleRpm) * 0.6f * pedal;
         else if (Shifting) target = MathF.Max(s.IdleRpm, coupled);

@@ -9,9 +9,9 @@ namespace Hauler.Vehicles;
 /// </summary>
 public sealed class Steering
 {
-    public Steering(DrivingSpec spec) => Spec = spec;
+    public Steering(Handling handling) => Handling = handling;
 
-    public DrivingSpec Spec { get; }
+    public Handling Handling { get; }
 
     /// <summary>Front-wheel angle in degrees, positive to the right.</summary>
     public float Angle { get; private set; }
@@ -28,11 +28,11 @@ public sealed class Steering
 
     /// <summary>
     /// Largest wheel angle at <paramref name="speed"/>: the full lock at walking pace, narrowing so that the curve it
-    /// drives needs no more than <see cref="DrivingSpec.CorneringLimit"/> sideways, never below <see cref="DrivingSpec.LeastLock"/>.
+    /// drives needs no more than <see cref="Handling.CorneringLimit"/> sideways, never below <see cref="Handling.LeastLock"/>.
     /// </summary>
     public float LockAt(float speed)
     {
-        var s = Spec;
+        var s = Handling;
         float v2 = speed * speed;
         if (v2 < 1e-4f) return s.MaxLock;
         float angle = MathF.Atan(s.WheelBase * s.CorneringLimit / v2) * MathUtil.Rad2Deg;
@@ -48,10 +48,10 @@ public sealed class Steering
     {
         float lockNow = LockAt(speed);
         float wanted = Math.Clamp(steer, -1, 1) * lockNow;
-        float rate = Spec.LockRate * dt;
+        float rate = Handling.LockRate * dt;
         Angle = wanted > Angle ? MathF.Min(wanted, Angle + rate) : MathF.Max(wanted, Angle - rate);
         // A wheel turned further than the speed allows (the vehicle sped up on full lock) only scrubs: it turns no tighter.
         EffectiveAngle = Math.Clamp(Angle, -lockNow, lockNow);
-        return speed / MathF.Max(0.5f, Spec.WheelBase) * MathF.Tan(EffectiveAngle * MathUtil.Deg2Rad) * MathUtil.Rad2Deg;
+        return speed / MathF.Max(0.5f, Handling.WheelBase) * MathF.Tan(EffectiveAngle * MathUtil.Deg2Rad) * MathUtil.Rad2Deg;
     }
 }

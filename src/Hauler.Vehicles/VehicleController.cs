@@ -8,7 +8,7 @@ namespace Hauler.Vehicles;
 /// <summary>
 /// A drivable vehicle on the rigid body of its object. Driving input (throttle, brake, steer, handbrake) is written
 /// each frame by the package's controls for the active vehicle, or by code; the driving model of its
-/// <see cref="spec"/> (<see cref="Drivetrain"/>, <see cref="Steering"/>) turns it into speed and heading, with the
+/// <see cref="handling"/> (<see cref="Drivetrain"/>, <see cref="Steering"/>) turns it into speed and heading, with the
 /// mass of the loads it shows and of the trailer it tows. The body's linear drag is honoured: drag 10 stops the
 /// vehicle within about a second even with the throttle held.
 /// The object's origin is the point on the ground midway between the axles; the vehicle rides drivable
@@ -26,7 +26,7 @@ public class VehicleController : Behaviour
     public const float SnapDepth = 0.35f;
 
     /// <summary>What the vehicle is made of: mass, engine, gearbox, tyres, brakes, steering (the driving model's figures).</summary>
-    public DrivingSpec spec = new();
+    public Handling handling = new();
 
     private readonly WheelSet wheels = new();
     private readonly List<Payload> ownLoads = new();
@@ -65,14 +65,14 @@ public class VehicleController : Behaviour
     /// <summary>Front-wheel angle of the last physics step in degrees (positive to the right).</summary>
     public float SteerAngle => Steering.Angle;
 
-    /// <summary>The engine, gearbox and brakes of this vehicle's <see cref="spec"/>.</summary>
-    public Drivetrain Drivetrain => drivetrain is not null && drivetrain.Spec == spec ? drivetrain : drivetrain = new Drivetrain(spec);
+    /// <summary>The engine, gearbox and brakes of this vehicle's <see cref="handling"/>.</summary>
+    public Drivetrain Drivetrain => drivetrain is not null && drivetrain.Handling == handling ? drivetrain : drivetrain = new Drivetrain(handling);
 
-    /// <summary>The steering of this vehicle's <see cref="spec"/>.</summary>
-    public Steering Steering => steering is not null && steering.Spec == spec ? steering : steering = new Steering(spec);
+    /// <summary>The steering of this vehicle's <see cref="handling"/>.</summary>
+    public Steering Steering => steering is not null && steering.Handling == handling ? steering : steering = new Steering(handling);
 
     /// <summary>The speed limiter's speed in metres per second.</summary>
-    public float TopSpeed => spec.TopSpeed;
+    public float TopSpeed => handling.TopSpeed;
 
     /// <summary>Mass of the whole rig in the last physics step, its shown loads and its trailer included, in kilograms.</summary>
     public float TotalMass { get; private set; }
@@ -211,7 +211,7 @@ public class VehicleController : Behaviour
             float next = Drivetrain.Step(Throttle, Brake, Handbrake, speed, mass, drivenLoad, trailerBrake, JackknifeScrub(speed, mass), body.Drag, dt);
             LongitudinalAcceleration = (next - speed) / dt;
             speed = next;
-            side *= MathF.Max(0, 1 - (Handbrake ? spec.SideGrip * spec.HandbrakeSideGrip : spec.SideGrip) * dt);
+            side *= MathF.Max(0, 1 - (Handbrake ? handling.SideGrip * handling.HandbrakeSideGrip : handling.SideGrip) * dt);
             float yawRate = Steering.Step(Steer, speed, dt);
             yaw += yawRate * dt;
             LateralAcceleration = speed * yawRate * MathUtil.Deg2Rad;
@@ -243,7 +243,7 @@ public class VehicleController : Behaviour
         t.Rotation = MathUtil.FromEulerDegrees(new Vector3(-pitch, yaw, 0));
         drivenVelocity = body.Velocity;
 
-        wheels.Animate(Steering.Angle, speed * dt / MathF.Max(0.05f, spec.WheelRadius) * MathUtil.Rad2Deg);
+        wheels.Animate(Steering.Angle, speed * dt / MathF.Max(0.05f, handling.WheelRadius) * MathUtil.Rad2Deg);
     }
 
     /// <summary>
@@ -282,7 +282,7 @@ public class VehicleController : Behaviour
     private float Weigh(out float drivenLoad, out float trailerBrake)
     {
         FindLoads();
-        float own = spec.Mass + Carried(ownLoads);
+        float own = handling.Mass + Carried(ownLoads);
         float towed = 0;
         trailerBrake = 0;
         if (trailer is not null && trailer.IsActiveAndEnabled)
@@ -291,7 +291,7 @@ public class VehicleController : Behaviour
             trailerBrake = trailer.brakeForce;
         }
         TotalMass = own + towed;
-        drivenLoad = spec.Mass * spec.DrivenAxleShare + (own - spec.Mass) + spec.CouplingShare * towed;
+        drivenLoad = handling.Mass * handling.DrivenAxleShare + (own - handling.Mass) + handling.CouplingShare * towed;
         return TotalMass;
     }
 
@@ -310,7 +310,7 @@ public class VehicleController : Behaviour
     private float JackknifeScrub(float speed, float mass)
     {
         if (trailer is null || !trailer.IsActiveAndEnabled || !trailer.Binding || MathF.Abs(speed) < RestSpeed) return 0;
-        return spec.Grip * Gravity * mass * 0.8f;
+        return handling.Grip * Gravity * mass * 0.8f;
     }
 
     /// <summary>Below this speed (m/s) a vehicle counts as standing.</summary>
@@ -324,7 +324,7 @@ public class VehicleController : Behaviour
     {
         groundY = position.Y;
         pitch = 0;
-        float half = spec.WheelBase * 0.5f;
+        float half = handling.WheelBase * 0.5f;
         float reach = StepHeight + SnapDepth + MathF.Max(0, -vertical * GameTime.FixedDeltaTime);
         var front = position + heading * half;
         var rear = position - heading * half;
@@ -334,7 +334,7 @@ public class VehicleController : Behaviour
         if (!hitFront) yFront = yRear;
         if (!hitRear) yRear = yFront;
         groundY = (yFront + yRear) * 0.5f;
-        pitch = MathF.Atan2(yFront - yRear, spec.WheelBase) * MathUtil.Rad2Deg;
+        pitch = MathF.Atan2(yFront - yRear, handling.WheelBase) * MathUtil.Rad2Deg;
         return true;
     }
 

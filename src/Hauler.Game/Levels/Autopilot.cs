@@ -140,7 +140,7 @@ public sealed class Autopilot : Behaviour
         float error = MathUtil.Wrap180(MathUtil.YawOf(Flat(target - pos)) - MathUtil.YawOf(Flat(vehicle.Transform.Forward)));
         hands.Steer(SteeringFor(error));
 
-        float wanted = WantedSpeed(leg, points, pos, next, vehicle.spec.CorneringLimit * CorneringShare);
+        float wanted = WantedSpeed(leg, points, pos, next, vehicle.handling.CorneringLimit * CorneringShare);
         if (MathF.Abs(error) > 35f) wanted = MathF.Min(wanted, SlowestCorner);
         hands.Pedals(gas: speed < wanted - 0.3f, brake: speed > wanted + 1.5f && speed > 1f);
 

@@ -29,9 +29,9 @@ public sealed class EngineSound : Behaviour
 
     protected override void Update()
     {
-        var spec = vehicle.spec;
+        var handling = vehicle.handling;
         var engine = vehicle.Drivetrain;
-        float revs = (engine.EngineRpm - spec.IdleRpm) / MathF.Max(1, spec.UpshiftRpm - spec.IdleRpm);
+        float revs = (engine.EngineRpm - handling.IdleRpm) / MathF.Max(1, handling.UpshiftRpm - handling.IdleRpm);
         source.Pitch = IdlePitch + PitchRange * Math.Clamp(revs, 0, 1.2f);
         source.Volume = volume * (1 + LoadVolume * engine.EngineLoad);
     }

@@ -50,7 +50,7 @@ public class DrivingModelTests
             lastMass = drive.Vehicle.TotalMass;
         }
         // The rig with the logs: tractor, flatbed and logs.
-        Assert.Equal(DrivingSpecs.Tractor().Mass + DrivingSpecs.FlatbedMass + DrivingSpecs.LogsMass, lastMass);
+        Assert.Equal(RosterHandling.Tractor().Mass + RosterHandling.FlatbedMass + RosterHandling.LogsMass, lastMass);
     }
 
     /// <summary>The limiter's speed and the fastest backing up, in km/h.</summary>
@@ -121,7 +121,7 @@ public class DrivingModelTests
         var drive = new TestDrive(kind);
         float circle = drive.CircleAt(10 * Kmh);
         Assert.InRange(circle, least, most);
-        Assert.Equal(drive.Vehicle.spec.TurningCircle, circle, 0.05f * circle);
+        Assert.Equal(drive.Vehicle.handling.TurningCircle, circle, 0.05f * circle);
     }
 
     [Theory]
@@ -138,9 +138,9 @@ public class DrivingModelTests
             drive.Drive(drive.Speed < 70 * Kmh ? 1 : 0, 0, 1);
             worst = MathF.Max(worst, MathF.Abs(drive.Vehicle.LateralAcceleration));
         }
-        var spec = drive.Vehicle.spec;
-        Assert.True(worst <= spec.CorneringLimit * 1.05f, $"{worst} m/s² sideways, the limit is {spec.CorneringLimit}");
-        Assert.True(drive.Vehicle.SteerAngle < spec.MaxLock * 0.5f, $"the wheels stand at {drive.Vehicle.SteerAngle}° at 70 km/h");
+        var handling = drive.Vehicle.handling;
+        Assert.True(worst <= handling.CorneringLimit * 1.05f, $"{worst} m/s² sideways, the limit is {handling.CorneringLimit}");
+        Assert.True(drive.Vehicle.SteerAngle < handling.MaxLock * 0.5f, $"the wheels stand at {drive.Vehicle.SteerAngle}° at 70 km/h");
     }
 
     [Theory]
@@ -182,13 +182,13 @@ public class DrivingModelTests
     public void The_wheels_turn_at_their_own_rate_towards_the_lock_asked_for()
     {
         var drive = new TestDrive("tractor");
-        var spec = drive.Vehicle.spec;
+        var handling = drive.Vehicle.handling;
         drive.Drive(0, 0, 1);
-        Assert.Equal(spec.LockRate * TestDrive.Step, drive.Vehicle.SteerAngle, 0.01f);
+        Assert.Equal(handling.LockRate * TestDrive.Step, drive.Vehicle.SteerAngle, 0.01f);
         drive.Drive(0, 0, 1, 100);
-        Assert.Equal(spec.MaxLock, drive.Vehicle.SteerAngle, 0.01f);
+        Assert.Equal(handling.MaxLock, drive.Vehicle.SteerAngle, 0.01f);
         drive.Drive(0, 0, -1);
-        Assert.Equal(spec.MaxLock - spec.LockRate * TestDrive.Step, drive.Vehicle.SteerAngle, 0.01f);
+        Assert.Equal(handling.MaxLock - handling.LockRate * TestDrive.Step, drive.Vehicle.SteerAngle, 0.01f);
     }
 
     [Fact]
@@ -210,8 +210,8 @@ public class DrivingModelTests
             }
             highest = MathF.Max(highest, box.EngineRpm);
         }
-        Assert.Equal(drive.Vehicle.spec.GearCount, gear);
-        Assert.True(highest <= drive.Vehicle.spec.Torque.CutOffRpm);
+        Assert.Equal(drive.Vehicle.handling.GearCount, gear);
+        Assert.True(highest <= drive.Vehicle.handling.Torque.CutOffRpm);
 
         // Braking to a stop, it changes down again and stands in neutral once let go.
         for (int i = 0; i < 1500 && drive.Speed > 0.05f; i++) drive.Drive(0, 1, 0);

@@ -27,7 +27,7 @@ public static class GarageScene
     /// <summary>Names shown beside the turntable, in roster order.</summary>
     public static readonly string[] Names = { "RED HAULER", "BLUE LINER", "GREEN GIANT" };
 
-    /// <summary>The engines' rated power in kilowatts, in roster order: a figure of each cab's spec sheet (the driving does not model power).</summary>
+    /// <summary>The engines' rated power in kilowatts, in roster order: a figure of each cab's data sheet (the driving does not model power).</summary>
     public static readonly int[] PowerKw = { 310, 375, 440 };
 
     /// <summary>Degrees per pixel per second of the drag (about 5 degrees for a 10-pixel move at 60 frames a second).</summary>

@@ -46,7 +46,7 @@ public static class CargoVehiclePrefabs
     {
         var root = scene.CreateObject(name);
         root.AddComponent(new RigidBody { Mass = 10f, Drag = VehiclePrefabs.BodyDrag });
-        root.AddComponent(new VehicleController { spec = DrivingSpecs.Tractor() });
+        root.AddComponent(new VehicleController { handling = RosterHandling.Tractor() });
         Flatbed(root, index);
         var tank = root.CreateChild("Tank").Inactive();
         Tank(tank);
@@ -64,18 +64,18 @@ public static class CargoVehiclePrefabs
         trailer.AddComponent(new Trailer
         {
             hitch = new Vector3(0, 0, -2.6f), length = 9.0f, wheelRadius = 0.45f,
-            mass = DrivingSpecs.FlatbedMass, brakeForce = DrivingSpecs.FlatbedBrakes,
+            mass = RosterHandling.FlatbedMass, brakeForce = RosterHandling.FlatbedBrakes,
         });
         const float front = 1.0f, back = -11.4f, mid = (front + back) / 2, length = front - back;
 
         var container = trailer.CreateChild("Container").At(0, DeckHeight, mid).Inactive();
-        container.AddComponent(new Payload { mass = DrivingSpecs.ContainerMass });
+        container.AddComponent(new Payload { mass = RosterHandling.ContainerMass });
         // Corrugated like the port's containers, its ribs 0.5 m apart along the sides.
         var box = container.CreateChild("Box").At(0, 1.3f, 0).Mesh(PrimitiveMesh.Cube, ContainerColors[index % ContainerColors.Length], new Vector3(2.45f, 2.6f, 11.8f), TexturePattern.Metal);
         box.GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(2, 1);
 
         var logs = trailer.CreateChild("Logs").At(0, DeckHeight, mid).Inactive();
-        logs.AddComponent(new Payload { mass = DrivingSpecs.LogsMass });
+        logs.AddComponent(new Payload { mass = RosterHandling.LogsMass });
         for (int layer = 0; layer < 3; layer++)
             for (int i = 0; i < 4 - layer; i++)
             {
@@ -88,14 +88,14 @@ public static class CargoVehiclePrefabs
                 logs.CreateChild("Stake").At(x, 1, z).Mesh(PrimitiveMesh.Cube, Chassis, new Vector3(0.12f, 2, 0.12f));
 
         var pipes = trailer.CreateChild("Pipes").At(0, DeckHeight, mid).Inactive();
-        pipes.AddComponent(new Payload { mass = DrivingSpecs.PipesMass });
+        pipes.AddComponent(new Payload { mass = RosterHandling.PipesMass });
         for (int layer = 0; layer < 2; layer++)
             for (int i = 0; i < 3; i++)
                 pipes.CreateChild("Pipe").At(-0.75f + 0.75f * i, 0.37f + layer * 0.7f, 0).Euler(90, 0, 0)
                     .Mesh(PrimitiveMesh.Cylinder, Color.Hex(0x9AA0A6), new Vector3(0.7f, 11.4f, 0.7f));
 
         var crates = trailer.CreateChild("Crates").At(0, DeckHeight, mid).Inactive();
-        crates.AddComponent(new Payload { mass = DrivingSpecs.CratesMass });
+        crates.AddComponent(new Payload { mass = RosterHandling.CratesMass });
         // One layer: the drive view of a crate run (12.5 m behind, 3.5 m up) looks over the trailer's back, and a
         // second layer would fill the picture.
         for (int i = 0; i < 5; i++)
@@ -121,7 +121,7 @@ public static class CargoVehiclePrefabs
     /// <summary>The tank body over the tractor's rear axles, for fuel runs without the trailer.</summary>
     private static void Tank(GameObject tank)
     {
-        tank.AddComponent(new Payload { mass = DrivingSpecs.TankMass });
+        tank.AddComponent(new Payload { mass = RosterHandling.TankMass });
         var shell = Color.Hex(0xD8DCE0);
         tank.CreateChild("Shell").At(0, 2.55f, -2.4f).Euler(90, 0, 0).Mesh(PrimitiveMesh.Cylinder, shell, new Vector3(2.2f, 4.2f, 2.0f));
         tank.CreateChild("Band").At(0, 2.55f, -2.4f).Euler(90, 0, 0).Mesh(PrimitiveMesh.Cylinder, Color.Hex(0xE38A1E), new Vector3(2.25f, 0.5f, 2.05f));
@@ -145,7 +145,7 @@ public static class CargoVehiclePrefabs
         var root = scene.CreateObject(name, parent);
         root.AddComponent(new RigidBody { Mass = 8f, Drag = VehiclePrefabs.BodyDrag });
         root.AddComponent(new BoxCollider { Size = new Vector3(3.22f, 2.8f, 6.4f), Center = new Vector3(0, VehiclePrefabs.Clearance + 1.4f, 0) }); // out to the tyres
-        root.AddComponent(new VehicleController { spec = DrivingSpecs.Feller() });
+        root.AddComponent(new VehicleController { handling = RosterHandling.Feller() });
 
         // The cutting view is child 0, so the cutting stop can show it: the saw head at the arm's tip and a camera off
         // the left side that frames the trunk ahead and the tree's fall (it wins over the chase view while shown).

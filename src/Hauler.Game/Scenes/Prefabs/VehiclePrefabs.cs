@@ -72,7 +72,7 @@ public static class VehiclePrefabs
     {
         var root = scene.CreateObject(name, parent);
         root.AddComponent(new RigidBody { Mass = 10f, Drag = BodyDrag });
-        root.AddComponent(new VehicleController { spec = DrivingSpecs.Tractor() });
+        root.AddComponent(new VehicleController { handling = RosterHandling.Tractor() });
         BuildTrailer(root);
         var body = root.CreateChild("Body");
         BuildTractor(body, color, cab);
@@ -195,14 +195,14 @@ public static class VehiclePrefabs
         trailerObject.AddComponent(new Trailer
         {
             hitch = new Vector3(0, 0, -2.6f), length = 9.0f, wheelRadius = 0.45f,
-            mass = DrivingSpecs.TransporterTrailerMass, brakeForce = DrivingSpecs.TransporterTrailerBrakes,
+            mass = RosterHandling.TransporterTrailerMass, brakeForce = RosterHandling.TransporterTrailerBrakes,
         });
 
         for (int i = 0; i < LoadSlotZ.Length; i++)
         {
             var load = CarModel(trailerObject, "Load" + i, LoadColors[i], LoadBodies[i]);
             load.Transform.LocalPosition = new Vector3(0, DeckHeight, LoadSlotZ[i]);
-            load.AddComponent(new Payload { mass = DrivingSpecs.CarriedCarMass });
+            load.AddComponent(new Payload { mass = RosterHandling.CarriedCarMass });
             load.SetActive(false);
         }
 
@@ -307,7 +307,7 @@ public static class VehiclePrefabs
         root.AddComponent(new RigidBody { Mass = 1.3f, Drag = BodyDrag });
         // Bumper to bumper and up to the roof, as the model is; the mirrors' shape (after the model) only stops it.
         root.AddComponent(new BoxCollider { Size = new Vector3(1.86f, 1.25f, 4.22f), Center = new Vector3(0, Clearance + 0.625f, 0) });
-        var controller = root.AddComponent(new VehicleController { spec = DrivingSpecs.Car() });
+        var controller = root.AddComponent(new VehicleController { handling = RosterHandling.Car() });
         var model = CarModel(root, "Model", color, body);
         root.AddComponent(new BodySway { parts = [model], pivotHeight = CarRollPivot });
         NightLights.HeadBeam(model, new(0, 0.72f, 2.05f));

@@ -7,7 +7,7 @@ namespace Hauler.Vehicles;
 /// A vehicle's load and trailer add their own mass (<see cref="Payload"/>, <see cref="Trailer.mass"/>); everything
 /// else a vehicle does follows from these figures.
 /// </summary>
-public sealed class DrivingSpec
+public sealed class Handling
 {
     /// <summary>The kind's name, for reports.</summary>
     public string Name { get; init; } = "vehicle";

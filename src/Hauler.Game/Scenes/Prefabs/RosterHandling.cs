@@ -5,9 +5,9 @@ namespace Hauler.Game.Scenes.Prefabs;
 /// <summary>
 /// The driving figures of the game's vehicle kinds and the masses of what they carry: a tractor unit that drives like
 /// a loaded truck (a diesel with a broad torque band, eight gears, air brakes, a speed limiter at 85 km/h), the cars
-/// of the car-transport levels that stay car-like, and the slow feller. Each call makes a fresh spec.
+/// of the car-transport levels that stay car-like, and the slow feller. Each call makes a fresh set of figures.
 /// </summary>
-public static class DrivingSpecs
+public static class RosterHandling
 {
     /// <summary>The car transporter's trailer, empty, and each car it carries, in kilograms.</summary>
     public const float TransporterTrailerMass = 9000f, CarriedCarMass = 1500f;
@@ -25,7 +25,7 @@ public static class DrivingSpecs
     public const float TransporterTrailerBrakes = 90000f, FlatbedBrakes = 150000f;
 
     /// <summary>A tractor unit: about 8 t, a big diesel of some 560 kW, eight gears, limited to 85 km/h.</summary>
-    public static DrivingSpec Tractor() => new()
+    public static Handling Tractor() => new()
     {
         Name = "tractor",
         Mass = 8000f, DrivenAxleShare = 0.62f, CouplingShare = 0.4f, RotatingShare = 0.08f,
@@ -41,7 +41,7 @@ public static class DrivingSpecs
     };
 
     /// <summary>A family car of some 1.3 t with a lively petrol engine and six gears, as a car drives.</summary>
-    public static DrivingSpec Car() => new()
+    public static Handling Car() => new()
     {
         Name = "car",
         Mass = 1300f, DrivenAxleShare = 0.6f, RotatingShare = 0.05f,
@@ -57,7 +57,7 @@ public static class DrivingSpecs
     };
 
     /// <summary>A 16 t wheeled forestry machine with all wheels driven, four gears and 45 km/h at most.</summary>
-    public static DrivingSpec Feller() => new()
+    public static Handling Feller() => new()
     {
         Name = "feller",
         Mass = 16000f, DrivenAxleShare = 1f, RotatingShare = 0.08f,
