@@ -70,17 +70,21 @@ public sealed class DataFolderLock : IDisposable
             // A pipe or a device opened for reading and writing does not block; it is still not a lock file.
             if (OperatingSystem.IsLinux() && PathEntries.OfDescriptor(fd) is var kind and not EntryKind.File)
                 throw Unusable(path, $"it is {PathEntries.Describe(path, kind)}");
-            if (flock(fd, LockExclusive | LockNonBlocking) != 0)
+            // A process forked in this one at the moment an earlier run closed the lock still holds it until that
+            // child execs (a close on exec takes effect only then), so a lock that is held is tried again for a
+            // moment before it counts as another copy's.
+            for (int attempt = 0; ; attempt++)
             {
+                if (flock(fd, LockExclusive | LockNonBlocking) == 0) return new DataFolderLock(owned);
                 int errno = Marshal.GetLastPInvokeError();
-                if (errno == WouldBlock)
+                if (errno != WouldBlock) throw Unusable(path, Marshal.GetPInvokeErrorMessage(errno));
+                if (attempt == HeldLockTries)
                 {
                     owned.Dispose();
                     return null;
                 }
-                throw Unusable(path, Marshal.GetPInvokeErrorMessage(errno));
+                Thread.Sleep(HeldLockPauseMs);
             }
-            return new DataFolderLock(owned);
         }
         catch
         {
@@ -96,6 +100,9 @@ public sealed class DataFolderLock : IDisposable
 
     private const int OwnerReadWriteOthersRead = 0b110_100_100;
     private const int LockExclusive = 2, LockNonBlocking = 4;
+
+    /// <summary>How often, and how many milliseconds apart, a held lock is tried again (half a second in all).</summary>
+    private const int HeldLockTries = 25, HeldLockPauseMs = 20;
 
     // open(2) flags and errno values, which differ between the Unix systems the game runs on: read and write, create,
     // no following a link, closed on exec, non-blocking (a pipe must not hold the open).
