@@ -176,6 +176,13 @@ internal class LevelWorld
         return marker;
     }
 
+    /// <summary>A start marker where <paramref name="route"/> begins, heading <paramref name="yaw"/>.</summary>
+    public GameObject StartMarker(int n, Vector3[] route, float yaw)
+    {
+        var start = RoutePath.StartOf(route);
+        return StartMarker(n, start.X, start.Z, yaw);
+    }
+
     /// <summary>Gives level <paramref name="n"/> its script (set-up, and the skip of its intro).</summary>
     public void Script(int n, LevelScript script) => Director.Scripts.Set(n, script);
 

@@ -11,9 +11,12 @@ internal static class RoutePath
     /// <summary>Largest turn between two points of a rounded corner, in degrees.</summary>
     private const float StepDegrees = 15f;
 
+    /// <summary>Where a route begins: its first point.</summary>
+    public static Vector3 StartOf(Vector3[] route) => route[0];
+
     public static Vector3[] Rounded(float radius, params Vector3[] corners)
     {
-        var result = new List<Vector3> { corners[0] };
+        var result = new List<Vector3> { StartOf(corners) };
         for (int i = 1; i + 1 < corners.Length; i++)
         {
             var a = corners[i - 1];

@@ -39,7 +39,7 @@ public static class Level2
     internal static void Build(CargoWorld world)
     {
         var root = world.LevelRoot(Number);
-        world.StartMarker(Number, Route[0].X, Route[0].Z, 90);
+        world.StartMarker(Number, Route, 90);
 
         root.Arrows("Arrows to the depot", Route, Palette.Marker);
         var gates = root.CreateChild("Level 2 checkpoints");

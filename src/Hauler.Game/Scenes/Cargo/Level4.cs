@@ -45,9 +45,9 @@ public static class Level4
     internal static void Build(CargoWorld world)
     {
         var root = world.LevelRoot(Number);
-        world.StartMarker(Number, TruckRoute[0].X, TruckRoute[0].Z, 90);
+        world.StartMarker(Number, TruckRoute, 90);
 
-        var feller = CargoVehiclePrefabs.Feller(world.Scene, "Feller", root).At(ToFirstTree[0]).Yaw(-90).Tagged(Tags.PlayerVehicle).Inactive();
+        var feller = CargoVehiclePrefabs.Feller(world.Scene, "Feller", root).At(RoutePath.StartOf(ToFirstTree)).Yaw(-90).Tagged(Tags.PlayerVehicle).Inactive();
         feller.AddComponent(new Player2 { manager = world.Director });
         VehicleSounds.Add(feller, truck: true);
         world.cars[CargoCar.Feller] = feller;

@@ -36,7 +36,7 @@ public static class Level7
     {
         var d = world.Director;
         var root = world.LevelRoot(Number);
-        world.StartMarker(Number, Route[0].X, Route[0].Z, -90);
+        world.StartMarker(Number, Route, -90);
 
         root.Arrows("Arrows to the truck stop", Route, Palette.Marker);
         var gates = root.CreateChild("Level 7 checkpoints");

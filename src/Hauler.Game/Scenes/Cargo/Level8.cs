@@ -35,7 +35,7 @@ public static class Level8
     {
         var d = world.Director;
         var root = world.LevelRoot(Number);
-        world.StartMarker(Number, Route[0].X, Route[0].Z, 90);
+        world.StartMarker(Number, Route, 90);
 
         root.Arrows("Arrows to the workshop", Route, Palette.Marker);
         var gates = root.CreateChild("Level 8 checkpoints");

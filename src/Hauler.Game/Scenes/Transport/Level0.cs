@@ -43,7 +43,7 @@ public static class Level0
         // The car and the trailer it drives onto.
         var carGroup = root.CreateChild("Level 0 car").Inactive();
         world.cars[TransportCar.NewCarGroup] = carGroup;
-        var car = world.DrivableCar(carGroup, "Customer car", CarRoute[0], 90, VehiclePrefabs.LoadColors[0]);
+        var car = world.DrivableCar(carGroup, "Customer car", RoutePath.StartOf(CarRoute), 90, VehiclePrefabs.LoadColors[0]);
         world.cars[TransportCar.NewCar] = car;
         var waiting = VehiclePrefabs.WaitingTrailer(root, "Waiting trailer", TruckX, KingpinZ).Inactive();
         world.dummytrailers[TransportDummyTrailer.WaitingTrailer] = waiting;

@@ -43,8 +43,8 @@ public static class Level1
         var root = world.LevelRoot(Number);
         world.StartMarker(Number, -125, 222, 90);
 
-        var carA = world.DrivableCar(root, "Red car", RouteA[0], 90, CarA).Inactive();
-        var carB = world.DrivableCar(root, "Yellow car", RouteB[0], 90, CarB).Inactive();
+        var carA = world.DrivableCar(root, "Red car", RoutePath.StartOf(RouteA), 90, CarA).Inactive();
+        var carB = world.DrivableCar(root, "Yellow car", RoutePath.StartOf(RouteB), 90, CarB).Inactive();
         var parkedA = VehiclePrefabs.ParkedCar(root, "Red car on deck", SlotA, 0, CarA).Inactive();
         // The finish on bay 2 hides the yellow car as the end view comes on: its parked copy stands where it stopped.
         var parkedB = VehiclePrefabs.ParkedCar(root, "Yellow car on deck", SlotB, 0, CarB).Inactive();

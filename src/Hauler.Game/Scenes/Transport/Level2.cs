@@ -40,11 +40,11 @@ public static class Level2
     internal static void Build(GameplayWorld world)
     {
         var root = world.LevelRoot(Number);
-        world.StartMarker(Number, LegToGarage[0].X, LegToGarage[0].Z, -90);
+        world.StartMarker(Number, LegToGarage, -90);
 
-        var sports = world.DrivableCar(root, "Sports car", LegToGarage[0], -90, Sports, CarBody.Sports).Inactive();
+        var sports = world.DrivableCar(root, "Sports car", RoutePath.StartOf(LegToGarage), -90, Sports, CarBody.Sports).Inactive();
         var parked = VehiclePrefabs.ParkedCar(root, "Sports car at the garage", P(GarageX, HarbourRoadZ - 11), 0, Sports, CarBody.Sports).Inactive();
-        var customer = world.DrivableCar(root, "Customer car", LegToShip[0], -90, Customer).Inactive();
+        var customer = world.DrivableCar(root, "Customer car", RoutePath.StartOf(LegToShip), -90, Customer).Inactive();
         // The ship's finish hides the blue car as the end view comes on: its parked copy stands where it stopped.
         var shipped = VehiclePrefabs.ParkedCar(root, "Customer car on deck", Finish, 0, Customer).Inactive();
         world.Level_cams[TransportLevelCam.ShipEndView]!.AddComponent(new DeliveredStandIn { car = customer, standIn = shipped });

@@ -31,7 +31,7 @@ public static class Level3
     internal static void Build(GameplayWorld world)
     {
         var root = world.LevelRoot(Number);
-        world.StartMarker(Number, Route[0].X, Route[0].Z, 90);
+        world.StartMarker(Number, Route, 90);
 
         var gates = root.CreateChild("Level 3 checkpoints").Inactive();
         gates.Gate("Checkpoint", Tags.Checkpoint, 40, SouthRoadZ, 90, Palette.Checkpoint);

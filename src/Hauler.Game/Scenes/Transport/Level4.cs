@@ -37,7 +37,7 @@ public static class Level4
     internal static void Build(GameplayWorld world)
     {
         var root = world.LevelRoot(Number);
-        world.StartMarker(Number, ToDealer[0].X, ToDealer[0].Z, 0);
+        world.StartMarker(Number, ToDealer, 0);
 
         var pickUp = root.CreateChild("Pick-up point").Inactive();
         pickUp.Pad("Pick-up pad", Tags.Pickpoint5, EastStreetX, PickUp.Z, 0, Palette.Marker, 11);
